@@ -1,0 +1,3 @@
+namespace Brinedeck.Engine;
+
+public static class App;

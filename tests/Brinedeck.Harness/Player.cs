@@ -1,0 +1,3 @@
+namespace Brinedeck.Harness;
+
+public sealed class Player;
