@@ -1,0 +1,101 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Brinedeck.Engine;
+
+/// <summary>
+/// The one JSON form of stored records: compact, fields and then properties in declaration order, enums and bytes as
+/// numbers, grids as arrays of rows. Mark a private member <c>[JsonInclude]</c> to have it stored.
+/// </summary>
+public static class Json
+{
+    public static JsonSerializerOptions Options { get; } = new()
+    {
+        IncludeFields = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { PutFieldsFirst } },
+        Converters = { new BytesAsNumbers(), new GridAsRows() },
+    };
+
+    // A null where the record allows none is damage, and is better refused here than met in the middle of a game.
+    private static readonly JsonSerializerOptions s_readOptions = new(Options) { RespectNullableAnnotations = true };
+
+    /// <summary>Writes the members of the value's own type, whatever the type of the variable that holds it.</summary>
+    public static string Write(object? value) => JsonSerializer.Serialize(value, Options);
+
+    /// <summary>Members that the text lacks keep the values of a new record.</summary>
+    /// <exception cref="JsonException">The text is not a <typeparamref name="T"/>.</exception>
+    public static T Read<T>(string text) =>
+        JsonSerializer.Deserialize<T>(text, s_readOptions) ?? throw new JsonException($"Expected {typeof(T).Name}, found null.");
+
+    public static bool TryRead<T>(string? text, [NotNullWhen(true)] out T? value)
+    {
+        try
+        {
+            value = Read<T>(text ?? "")!;
+            return true;
+        }
+        catch (JsonException)
+        {
+            value = default;
+            return false;
+        }
+    }
+
+    private static void PutFieldsFirst(JsonTypeInfo type)
+    {
+        if (type.Kind != JsonTypeInfoKind.Object)
+            return;
+
+        var members = type.Properties
+            .OrderBy(member => member.AttributeProvider is not FieldInfo)
+            .ThenBy(member => (member.AttributeProvider as MemberInfo)?.MetadataToken)
+            .ToList();
+        type.Properties.Clear();
+        members.ForEach(type.Properties.Add);
+    }
+
+    private sealed class BytesAsNumbers : JsonConverter<byte[]>
+    {
+        public override byte[] Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
+            [.. JsonSerializer.Deserialize<List<byte>>(ref reader, options)!];
+
+        public override void Write(Utf8JsonWriter writer, byte[] bytes, JsonSerializerOptions options) =>
+            JsonSerializer.Serialize(writer, bytes.ToList(), options);
+    }
+
+    private sealed class GridAsRows : JsonConverter<int[,]>
+    {
+        public override int[,] Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options)
+        {
+            var rows = JsonSerializer.Deserialize<int[]?[]>(ref reader, options)!;
+            var width = rows.FirstOrDefault()?.Length ?? 0;
+            var grid = new int[rows.Length, width];
+            for (var y = 0; y < rows.Length; y++)
+            {
+                if (rows[y] is not { } row || row.Length != width)
+                    throw new JsonException("The rows of a grid must be of one length.");
+                for (var x = 0; x < width; x++)
+                    grid[y, x] = row[x];
+            }
+            return grid;
+        }
+
+        public override void Write(Utf8JsonWriter writer, int[,] grid, JsonSerializerOptions options)
+        {
+            writer.WriteStartArray();
+            for (var y = 0; y < grid.GetLength(0); y++)
+            {
+                writer.WriteStartArray();
+                for (var x = 0; x < grid.GetLength(1); x++)
+                    writer.WriteNumberValue(grid[y, x]);
+                writer.WriteEndArray();
+            }
+            writer.WriteEndArray();
+        }
+    }
+}
