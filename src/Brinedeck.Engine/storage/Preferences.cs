@@ -1,0 +1,36 @@
+namespace Brinedeck.Engine;
+
+/// <summary>
+/// Everything that outlives the process, as integers, floats and strings by key. Changes reach the disk by themselves,
+/// between frames. A key that is missing, or holds another type, reads as the fallback.
+/// </summary>
+public static class Preferences
+{
+    internal static PreferenceStore Store { get; } = new();
+
+    public static IReadOnlyCollection<string> Keys => Store.Keys;
+
+    /// <summary>Ties the store to its files. Until then it works in memory alone.</summary>
+    public static void Open(IFileSystem files) => Store.Open(files);
+
+    public static int GetInt(string key, int fallback = 0) => Store.Get(key, fallback);
+
+    public static float GetFloat(string key, float fallback = 0) => Store.Get(key, fallback);
+
+    public static string GetString(string key, string fallback = "") => Store.Get(key, fallback);
+
+    public static void SetInt(string key, int value) => Store.Set(key, value);
+
+    public static void SetFloat(string key, float value) => Store.Set(key, value);
+
+    public static void SetString(string key, string? value) => Store.Set(key, value ?? "");
+
+    public static bool HasKey(string key) => Store.Has(key);
+
+    public static void DeleteKey(string key) => Store.Delete(key);
+
+    public static void DeleteAll() => Store.DeleteAll();
+
+    /// <summary>Saves when this frame ends: never at once, which could store one half of a purchase.</summary>
+    public static void Save() => Store.SaveSoon();
+}
