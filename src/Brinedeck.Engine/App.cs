@@ -1,3 +1,0 @@
-namespace Brinedeck.Engine;
-
-public static class App;

@@ -1,0 +1,152 @@
+using SkiaSharp;
+
+namespace Brinedeck.Engine;
+
+/// <summary>What a graphic draws with. The canvas is in the node's own space: origin at the pivot, y up.</summary>
+public sealed class Painter
+{
+    private const float kStillTolerance = 0.004f;
+    private const float kMovingTolerance = 0.12f;
+
+    private static readonly SKSamplingOptions s_smooth = new(SKFilterMode.Linear);
+    private static readonly SKSamplingOptions s_reduced = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+
+    private readonly SKPaint m_paint = new();
+    private Matrix3x2 m_matrix;
+    private float m_restingScale;
+    private bool m_isSnapshot;
+    private bool m_isSteady;
+    private bool m_isStill;
+
+    public SKCanvas Canvas { get; private set; } = null!;
+
+    /// <summary>The node's rectangle.</summary>
+    public Rect Rect { get; private set; }
+
+    /// <summary>The graphic's colour, with the alpha that it inherits.</summary>
+    public Color Color { get; private set; }
+
+    public Material Material { get; private set; }
+
+    /// <summary>Screen pixels for each unit of the node.</summary>
+    public float PixelScale { get; private set; }
+
+    /// <summary>The shared paint, set to draw pictures and shaders in the graphic's colour times a tint.</summary>
+    public SKPaint PicturePaint(Color tint, bool additive = false)
+    {
+        var color = Color * tint;
+        return Prepare(Color.White.WithAlpha(color.A), color, additive);
+    }
+
+    /// <summary>The shared paint, set to fill shapes in the graphic's colour times a tint.</summary>
+    public SKPaint ShapePaint(Color tint, bool additive = false) => Prepare(Color * tint, Color.White, additive);
+
+    /// <summary>A sprite's bitmap, for a graphic that draws it at about a given scale by its own means. Do not dispose it.</summary>
+    public SKImage ImageOf(Sprite sprite, float scale = 1) => sprite.Rasterised(
+        new RasterRequest(PixelScale * scale, m_restingScale * scale, kMovingTolerance, m_isSteady, m_isSnapshot));
+
+    /// <summary>Draws a sprite over a rectangle. A sprite with a border is stretched in nine slices.</summary>
+    public void DrawSprite(Sprite sprite, Rect target, SKPaint paint)
+    {
+        if (IsUnseen(target))
+            return;
+
+        if (sprite.Border == default)
+            DrawRegion(sprite, Rect.Unit, target, paint);
+        else
+            DrawSliced(sprite, target, paint);
+    }
+
+    /// <summary>Draws a part of a sprite, given in fractions from its lower left corner, over a rectangle.</summary>
+    public void DrawRegion(Sprite sprite, Rect region, Rect target, SKPaint paint)
+    {
+        var stretch = target.Size / (sprite.Size * region.Size);
+        DrawImage(sprite.Rasterised(Request(MathF.Max(stretch.X, stretch.Y))), region, target, paint);
+    }
+
+    internal void BeginPass(SKCanvas canvas, float restingScale, bool isSnapshot) =>
+        (Canvas, m_restingScale, m_isSnapshot) = (canvas, restingScale, isSnapshot);
+
+    internal void Draw(Graphic graphic, in DrawList.Entry entry)
+    {
+        (m_matrix, Rect, Material) = (entry.Matrix, entry.Rect, entry.Material);
+        Color = graphic.Color.WithAlpha(graphic.Alpha * entry.Alpha);
+        PixelScale = m_matrix.LargestScale;
+
+        var last = graphic.LastPose;
+        m_isSteady = last.Size == Rect.Size && MathF.Abs(last.Matrix.LargestScale / PixelScale - 1) < 1e-5f;
+        m_isStill = m_isSnapshot || (m_isSteady && last.Matrix == m_matrix);
+        graphic.LastPose = (m_matrix, Rect.Size);
+
+        int level = Canvas.Save();
+        Canvas.SetMatrix(m_matrix.ToSkia());
+        LogStream.Guard(static job => job.graphic.Draw(job.painter), (graphic, painter: this));
+        Canvas.RestoreToCount(level);
+    }
+
+    internal bool IsUnseen(Rect target) => target.Width <= 0 || target.Height <= 0 || Canvas.QuickReject(target.ToSkia());
+
+    internal RasterRequest Request(float scale) => new(
+        PixelScale * scale, m_restingScale * scale, m_isStill ? kStillTolerance : kMovingTolerance, m_isSteady, m_isSnapshot);
+
+    internal void DrawImage(SKImage image, Rect region, Rect target, SKPaint paint)
+    {
+        var source = SKRect.Create(
+            region.X * image.Width, (1 - region.Top) * image.Height, region.Width * image.Width, region.Height * image.Height);
+        var pixels = target.Transform(m_matrix);
+        Canvas.Save();
+        if (CanSnap && MathF.Abs(pixels.Width - source.Width) < 1.5f && MathF.Abs(pixels.Height - source.Height) < 1.5f)
+        {
+            // At rest, pixel for pixel: this is what keeps small text and card ranks crisp.
+            Canvas.ResetMatrix();
+            var place = SKRect.Create(MathF.Round(pixels.X), MathF.Round(pixels.Y), source.Width, source.Height);
+            Canvas.DrawImage(image, source, place, SKSamplingOptions.Default, paint);
+        }
+        else
+        {
+            Canvas.Scale(1, -1);
+            var sampling = source.Width > 1.6f * target.Width * PixelScale ? s_reduced : s_smooth;
+            Canvas.DrawImage(image, source, SKRect.Create(target.X, -target.Top, target.Width, target.Height), sampling, paint);
+        }
+
+        Canvas.Restore();
+    }
+
+    private bool CanSnap => m_isStill && m_matrix is { M12: 0, M21: 0, M11: > 0, M22: < 0 };
+
+    private void DrawSliced(Sprite sprite, Rect target, SKPaint paint)
+    {
+        // A target smaller than the rim shrinks the whole sprite, so that round corners stay round.
+        var room = target.Size / Vector2.Max(sprite.Border.Total, Vector2.One);
+        float shrink = MathF.Min(1, MathF.Min(room.X, room.Y));
+        var image = sprite.Rasterised(Request(shrink));
+        float density = image.Width / sprite.Size.X;
+        int left = (int)(sprite.Border.Left * density);
+        int top = (int)(sprite.Border.Top * density);
+        var middle = new SKRectI(
+            left,
+            top,
+            Math.Max(left + 1, image.Width - (int)(sprite.Border.Right * density)),
+            Math.Max(top + 1, image.Height - (int)(sprite.Border.Bottom * density)));
+
+        float unit = shrink / density;
+        Canvas.Save();
+        Canvas.Translate(target.Left, target.Top);
+        Canvas.Scale(unit, -unit);
+        paint.IsAntialias = false;
+        Canvas.DrawImageNinePatch(image, middle, SKRect.Create(target.Width / unit, target.Height / unit), SKFilterMode.Linear, paint);
+        Canvas.Restore();
+    }
+
+    private SKPaint Prepare(Color paintColor, Color filterColor, bool additive)
+    {
+        m_paint.Reset();
+        m_paint.IsAntialias = true;
+        m_paint.Color = paintColor.ToSkia();
+        if (Material.FilterFor(filterColor) is { } filter)
+            m_paint.ColorFilter = filter;
+        if (additive)
+            m_paint.BlendMode = SKBlendMode.Plus;
+        return m_paint;
+    }
+}

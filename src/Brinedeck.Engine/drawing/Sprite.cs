@@ -1,0 +1,110 @@
+using System.Globalization;
+using System.Xml;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Brinedeck.Engine;
+
+/// <summary>A picture with a size in canvas units. Vector art is parsed when first drawn, and rasterised at the size shown.</summary>
+public sealed class Sprite
+{
+    private static readonly string[] s_extensions = [".svg", ".jpg", ".webp", ".png"];
+    private static readonly Dictionary<string, Sprite?> s_loaded = [];
+
+    private readonly RasterCache? m_rasters;
+    private readonly SKImage? m_bitmap;
+    private Lazy<SKPicture?>? m_drawing;
+
+    private Sprite(Vector2 size, Action<SKCanvas> paint) => (Size, m_rasters) = (size, new RasterCache(size, paint));
+
+    private Sprite(Vector2 size, SKImage bitmap) => (Size, m_bitmap) = (size, bitmap);
+
+    public string Name { get; private set; } = "";
+
+    public Vector2 Size { get; }
+
+    /// <summary>The rim that keeps its size when the sprite is stretched: data-slice="left top right bottom" in the SVG.</summary>
+    public Insets Border { get; private init; }
+
+    /// <summary>The picture at a path under Assets/Art, given without its extension.</summary>
+    public static Sprite Load(string name) => TryLoad(name) ?? throw new FileNotFoundException($"There is no picture '{name}'.");
+
+    public static Sprite? TryLoad(string name)
+    {
+        if (s_loaded.TryGetValue(name, out var sprite))
+            return sprite;
+
+        string stem = Path.Combine(App.ContentFolder, "Assets", "Art", name);
+        if (s_extensions.Select(extension => stem + extension).FirstOrDefault(File.Exists) is { } path)
+        {
+            sprite = path.EndsWith(".svg", StringComparison.Ordinal) ? ReadSvg(path) : ReadBitmap(path);
+            sprite.Name = name;
+        }
+
+        return s_loaded[name] = sprite;
+    }
+
+    /// <summary>A picture drawn by code, with y down from the top left corner.</summary>
+    public static Sprite Paint(Vector2 size, Action<SKCanvas> paint, Insets border = default) => new(size, paint) { Border = border };
+
+    public static Sprite FromImage(SKImage image, Vector2 size) => new(size, image);
+
+    /// <summary>Parses the drawing in the background, so that its first frame does not have to.</summary>
+    public void Prepare()
+    {
+        if (m_drawing is { IsValueCreated: false } drawing)
+            ThreadPool.QueueUserWorkItem(static drawing => _ = drawing.Value, drawing, preferLocal: false);
+    }
+
+    public override string ToString() => Name;
+
+    internal SKImage Rasterised(RasterRequest request) => m_bitmap ?? m_rasters!.Get(request);
+
+    private static Sprite ReadSvg(string path)
+    {
+        using var reader = XmlReader.Create(path);
+        reader.MoveToContent();
+        float[] box = Numbers(reader.GetAttribute("viewBox") ?? throw new InvalidDataException($"'{path}' has no viewBox."));
+        var size = new Vector2(box[2], box[3]);
+        var drawing = new Lazy<SKPicture?>(() => ParseSvg(path));
+        return new Sprite(size, PaintDrawing)
+        {
+            m_drawing = drawing,
+            Border = Numbers(reader.GetAttribute("data-slice") ?? "") is [var l, var t, var r, var b] ? new(l, t, r, b) : default(Insets),
+        };
+
+        void PaintDrawing(SKCanvas canvas)
+        {
+            var picture = drawing.Value ?? throw new InvalidDataException($"'{path}' is not a drawing.");
+            canvas.Scale(size.X / picture.CullRect.Width, size.Y / picture.CullRect.Height);
+            canvas.DrawPicture(picture);
+        }
+    }
+
+    private static SKPicture? ParseSvg(string path)
+    {
+        try
+        {
+            return new SKSvg().Load(path);
+        }
+        catch (Exception exception) when (exception is XmlException or IOException)
+        {
+            return null;
+        }
+    }
+
+    // Only the file's bytes stay in memory; the decoded pixels fall under the cache's bound like any other.
+    private static Sprite ReadBitmap(string path)
+    {
+        var file = SKData.Create(path);
+        var info = SKBitmap.DecodeBounds(file);
+        return new Sprite(new Vector2(info.Width, info.Height), canvas =>
+        {
+            using var image = SKImage.FromEncodedData(file);
+            canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        });
+    }
+
+    private static float[] Numbers(string text) =>
+        [.. text.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries).Select(n => float.Parse(n, CultureInfo.InvariantCulture))];
+}

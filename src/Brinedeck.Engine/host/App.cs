@@ -1,0 +1,55 @@
+namespace Brinedeck.Engine;
+
+/// <summary>The running application: its host, and its pause and quit.</summary>
+public static class App
+{
+    private static IHost? s_host;
+
+    /// <summary>Raised with true when the player leaves the application, and with false on the return.</summary>
+    public static event Action<bool>? PauseChanged;
+
+    public static event Action? Quitting;
+
+    public static IHost Host => s_host ?? throw new InvalidOperationException("The application has not been started.");
+
+    public static bool IsRunning => s_host != null;
+
+    public static bool IsPaused { get; private set; }
+
+    /// <summary>Set once a quit was asked for. The host then finishes the frame and calls <see cref="Shutdown"/>.</summary>
+    public static int? ExitCode { get; private set; }
+
+    public static string Version { get; } = typeof(App).Assembly.GetName().Version!.ToString(3);
+
+    /// <summary>The folder that holds "Assets".</summary>
+    public static string ContentFolder => AppContext.BaseDirectory;
+
+    /// <summary>Makes the calling thread the main thread.</summary>
+    public static void Start(IHost host)
+    {
+        s_host = host;
+        Clock.Source = host.Clock;
+        SynchronizationContext.SetSynchronizationContext(FrameContext.Instance);
+    }
+
+    public static void SetPaused(bool paused)
+    {
+        if (paused == IsPaused)
+            return;
+
+        IsPaused = paused;
+        if (paused)
+            Pointer.EndPress();
+        Scene.Broadcast(component => component.OnAppPause(paused));
+        LogStream.Raise(PauseChanged, paused);
+    }
+
+    public static void Quit(int exitCode = 0) => ExitCode ??= exitCode;
+
+    /// <summary>Runs the quit hooks.</summary>
+    public static void Shutdown()
+    {
+        Scene.Broadcast(component => component.OnAppQuit());
+        LogStream.Raise(Quitting);
+    }
+}

@@ -1,0 +1,34 @@
+using SkiaSharp;
+
+namespace Brinedeck.Engine;
+
+/// <summary>One frame, in order. The host calls <see cref="Update"/> sixty times a second, and draws when it can.</summary>
+public static class FrameLoop
+{
+    public const float kFrameSeconds = 1f / 60;
+
+    /// <summary>Raised right after the clocks have advanced; the game's timer service runs here.</summary>
+    public static event Action? ClocksAdvanced;
+
+    public static void Update(float seconds = kFrameSeconds)
+    {
+        Time.Advance(seconds);
+        Screen.AdoptWindowSize();
+        LogStream.Raise(ClocksAdvanced);
+        NativeBridge.DeliverMessages();
+        Keys.Update();
+        Pointer.Update();
+        Scene.StartNewComponents();
+        Scene.UpdateComponents();
+        FrameContext.Instance.RunPosted();
+        Wait.ResumeDue();
+        Scene.LateUpdateComponents();
+        Scene.Arrange();
+        Wait.ResumeEndOfFrame();
+        Scene.DestroyMarked();
+    }
+
+    /// <summary>Draws the scene onto a canvas of the window's size.</summary>
+    /// <param name="isSnapshot">True for a lone picture: everything is drawn sharp at once, whatever it costs.</param>
+    public static void Draw(SKCanvas canvas, bool isSnapshot = false) => Renderer.DrawScene(canvas, isSnapshot);
+}

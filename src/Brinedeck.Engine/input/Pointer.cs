@@ -1,0 +1,170 @@
+namespace Brinedeck.Engine;
+
+/// <summary>
+/// The mouse. The host queues what happened, in window pixels; each frame hands it to the nearest handler at or above the
+/// node that was hit.
+/// </summary>
+public static class Pointer
+{
+    private const float kDragThresholdPixels = 8;
+
+    private static readonly Queue<(Happening What, Vector2 Value)> s_queue = new();
+    private static IPressHandler? s_pressed;
+    private static IClickHandler? s_clickable;
+    private static IDragHandler? s_draggable;
+    private static Vector2 s_pressPosition;
+    private static bool s_isDragging;
+
+    /// <summary>Raised on every press, wherever it lands, with the node that it hit.</summary>
+    public static event Action<Node?>? Pressed;
+
+    private enum Happening
+    {
+        Move,
+        Press,
+        Release,
+        Cancel,
+        Wheel,
+    }
+
+    /// <summary>In canvas units.</summary>
+    public static Vector2 Position { get; private set; }
+
+    public static bool IsPressed { get; private set; }
+
+    public static bool WentDownThisFrame { get; private set; }
+
+    public static bool WentUpThisFrame { get; private set; }
+
+    /// <summary>Whether the cursor should be a hand.</summary>
+    public static bool IsOverClickable => HandlerAt<IClickHandler>(HitTest(Position)) is { InvitesClick: true };
+
+    public static void Move(Vector2 pixel) => s_queue.Enqueue((Happening.Move, pixel));
+
+    public static void Press() => s_queue.Enqueue((Happening.Press, default));
+
+    public static void Release() => s_queue.Enqueue((Happening.Release, default));
+
+    /// <summary>Ends a press without a click, as when the window loses the focus.</summary>
+    public static void Cancel() => s_queue.Enqueue((Happening.Cancel, default));
+
+    public static void Wheel(float notches) => s_queue.Enqueue((Happening.Wheel, new Vector2(0, notches)));
+
+    /// <summary>The topmost node that catches the pointer at a point of the canvas.</summary>
+    public static Node? HitTest(Vector2 canvasPoint) => Renderer.HitTest(canvasPoint);
+
+    /// <summary>The nearest running handler at or above a node.</summary>
+    public static T? HandlerAt<T>(Node? node) where T : class
+    {
+        for (; node != null; node = node.Parent)
+        {
+            for (int i = 0; i < node.Components.Count; i++)
+            {
+                if (node.Components[i] is T handler and Component { IsRunning: true })
+                    return handler;
+            }
+        }
+
+        return null;
+    }
+
+    internal static void Update()
+    {
+        WentDownThisFrame = WentUpThisFrame = false;
+
+        // One click a frame: the game gets to answer each before it meets the next.
+        while (!WentUpThisFrame && s_queue.TryDequeue(out var next))
+        {
+            switch (next.What)
+            {
+                case Happening.Move:
+                    MoveTo(Screen.WindowToCanvas(next.Value));
+                    break;
+                case Happening.Press:
+                    BeginPress();
+                    break;
+                case Happening.Release or Happening.Cancel:
+                    EndPress(mayClick: next.What == Happening.Release);
+                    break;
+                case Happening.Wheel when !IsPressed:
+                    Send(HandlerAt<IWheelHandler>(HitTest(Position)), static (to, e) => to.OnWheel(e.Delta.Y), next.Value);
+                    break;
+            }
+        }
+    }
+
+    internal static void EndPress(bool mayClick = false)
+    {
+        if (!IsPressed)
+            return;
+
+        IsPressed = false;
+        WentUpThisFrame = true;
+        bool clicked = mayClick && s_clickable == HandlerAt<IClickHandler>(HitTest(Position));
+        Send(s_pressed, static (to, e) => to.OnPointerUp(e));
+        if (clicked)
+            Send(s_clickable, static (to, e) => to.OnPointerClick(e));
+        if (s_isDragging)
+            Send(s_draggable, static (to, e) => to.OnEndDrag(e));
+        (s_pressed, s_clickable, s_draggable, s_isDragging) = (null, null, null, false);
+    }
+
+    private static void BeginPress()
+    {
+        EndPress();
+        IsPressed = WentDownThisFrame = true;
+        s_pressPosition = Position;
+
+        var hit = HitTest(Position);
+        s_pressed = HandlerAt<IPressHandler>(hit);
+        s_clickable = HandlerAt<IClickHandler>(hit);
+        s_draggable = HandlerAt<IDragHandler>(hit);
+        LogStream.Raise(Pressed, hit);
+        Send(s_pressed, static (to, e) => to.OnPointerDown(e));
+    }
+
+    private static void MoveTo(Vector2 position)
+    {
+        var delta = position - Position;
+        Position = position;
+        if (s_draggable == null)
+            return;
+
+        if (!s_isDragging)
+        {
+            // The first step covers the whole way from the press, so that what is dragged stays under the pointer.
+            delta = position - s_pressPosition;
+            if (delta.Length() * Screen.PixelsPerUnit < kDragThresholdPixels)
+                return;
+            BeginDrag(delta);
+        }
+
+        Send(s_draggable, static (to, e) => to.OnDrag(e), delta);
+    }
+
+    private static void BeginDrag(Vector2 delta)
+    {
+        s_isDragging = true;
+        Send(s_draggable, static (to, e) => to.OnBeginDrag(e), delta);
+
+        // Dragging a list lets go of the button on it.
+        if (NodeOf(s_clickable) != NodeOf(s_draggable))
+            s_clickable = null;
+        if (NodeOf(s_pressed) != NodeOf(s_draggable))
+        {
+            Send(s_pressed, static (to, e) => to.OnPointerUp(e));
+            s_pressed = null;
+        }
+    }
+
+    private static Node? NodeOf(object? handler) => (handler as Component)?.Node;
+
+    private static void Send<T>(T? handler, Action<T, PointerEvent> call, Vector2 delta = default) where T : class
+    {
+        if (handler is Component { IsAlive: true })
+        {
+            var pointer = new PointerEvent(Position, delta, s_pressPosition);
+            LogStream.Guard(static send => send.call(send.handler, send.pointer), (call, handler, pointer));
+        }
+    }
+}
