@@ -22,6 +22,7 @@ public static class FrameLoop
         Scene.UpdateComponents();
         FrameContext.Instance.RunPosted();
         Wait.ResumeDue();
+        Motion.Advance();
         Scene.LateUpdateComponents();
         Scene.Arrange();
         Wait.ResumeEndOfFrame();

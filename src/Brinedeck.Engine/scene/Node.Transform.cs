@@ -13,6 +13,9 @@ public sealed partial class Node
     /// <summary>The pivot's offset from the anchors.</summary>
     public Vector2 Position { get; set; }
 
+    /// <summary>A further offset that clips animate. It moves what is shown, and layout and positions know nothing of it.</summary>
+    public Vector2 Shift { get; set; }
+
     /// <summary>How much larger the node is than the span between its anchors.</summary>
     public Vector2 SizeDelta { get; set; }
 
@@ -137,7 +140,7 @@ public sealed partial class Node
     {
         float scaleX = Turn == 0 ? Scale.X : Scale.X * Maths.Direction(Turn).X;
         var axis = Rotation == 0 ? Vector2.UnitX : Maths.Direction(Rotation);
-        var origin = Position + AnchorPointIn(parentRect);
+        var origin = Position + Shift + AnchorPointIn(parentRect);
         return new Matrix3x2(axis.X * scaleX, axis.Y * scaleX, -axis.Y * Scale.Y, axis.X * Scale.Y, origin.X, origin.Y);
     }
 

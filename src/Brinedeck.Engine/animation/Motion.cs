@@ -1,0 +1,24 @@
+namespace Brinedeck.Engine;
+
+/// <summary>A component that moves on in the frame's animation phase, for as long as it runs.</summary>
+internal interface IAnimated
+{
+    /// <summary>Runs on real time, also while the game stands still.</summary>
+    bool Unscaled { get; }
+
+    void Advance(float seconds);
+}
+
+/// <summary>The animation phase of a frame: tweens first, then animators, rigs, walkers and particles.</summary>
+internal static class Motion
+{
+    public static void Advance()
+    {
+        Tween.AdvanceAll(Time.Delta, Time.RealDelta);
+        Scene.Broadcast(static component =>
+        {
+            if (component is IAnimated animated)
+                animated.Advance(animated.Unscaled ? Time.RealDelta : Time.Delta);
+        });
+    }
+}

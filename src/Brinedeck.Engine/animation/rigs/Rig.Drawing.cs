@@ -1,0 +1,61 @@
+using SkiaSharp;
+
+namespace Brinedeck.Engine;
+
+public sealed partial class Rig
+{
+    private static readonly SKSamplingOptions s_sampling = new(SKFilterMode.Linear);
+
+    private MeshShader?[] m_shaders = [];
+
+    protected internal override void Draw(Painter painter)
+    {
+        var (canvas, framing) = (painter.Canvas, Framing);
+        canvas.Concat(framing.ToSkia());
+        for (int i = 0; i < m_shaders.Length; i++)
+        {
+            var part = m_data!.Parts[i];
+            var bone = m_bones[part.Bone];
+            if (bone.Alpha <= 0)
+                continue;
+
+            var image = painter.ImageOf(part.Sprite, MathF.Abs(part.Scale) * framing.M11);
+            var paint = painter.PicturePaint(Color.White.WithAlpha(bone.Alpha), part.IsAdditive);
+            if (part.Mesh is { } mesh)
+            {
+                paint.Shader = ShaderOf(i, image);
+                mesh.Draw(canvas, m_bones, paint);
+                continue;
+            }
+
+            var size = part.Sprite.Size;
+            canvas.Save();
+            canvas.Concat((part.Placement * bone.Skin).ToSkia());
+            canvas.DrawImage(image, SKRect.Create(-size.X / 2, -size.Y / 2, size.X, size.Y), s_sampling, paint);
+            canvas.Restore();
+        }
+    }
+
+    protected internal override void OnDisable() => ReleaseShaders();
+
+    private SKShader ShaderOf(int part, SKImage image)
+    {
+        if (m_shaders[part]?.Image != image)
+        {
+            m_shaders[part]?.Shader.Dispose();
+            var toUnitSquare = SKMatrix.CreateScale(1f / image.Width, 1f / image.Height);
+            m_shaders[part] = new MeshShader(image, image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, s_sampling, toUnitSquare));
+        }
+
+        return m_shaders[part]!.Shader;
+    }
+
+    private void ReleaseShaders()
+    {
+        foreach (var entry in m_shaders)
+            entry?.Shader.Dispose();
+        Array.Clear(m_shaders);
+    }
+
+    private sealed record MeshShader(SKImage Image, SKShader Shader);
+}

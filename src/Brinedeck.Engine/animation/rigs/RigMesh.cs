@@ -1,0 +1,69 @@
+using SkiaSharp;
+
+namespace Brinedeck.Engine;
+
+/// <summary>A grid of triangles over a picture, whose points are shared out among bones by how near they lie.</summary>
+internal sealed class RigMesh
+{
+    private readonly int[] m_bones;
+    private readonly Vector2[] m_rest;
+    private readonly float[] m_weights;
+    private readonly SKPoint[] m_texture;
+    private readonly SKPoint[] m_bent;
+    private readonly ushort[] m_triangles;
+
+    public RigMesh(Rect area, int columns, int rows, int[] bones, List<Joint> joints)
+    {
+        int stride = columns + 1;
+        Vector2[] grid = [.. Enumerable.Range(0, stride * (rows + 1))
+            .Select(i => new Vector2((float)(i % stride) / columns, (float)(i / stride) / rows))];
+        m_bones = bones;
+        m_rest = [.. grid.Select(point => area.Min + point * area.Size)];
+        m_texture = [.. grid.Select(point => new SKPoint(point.X, 1 - point.Y))];
+        m_bent = new SKPoint[grid.Length];
+        m_triangles = [.. Enumerable.Range(0, columns * rows)
+            .Select(cell => cell + cell / columns)
+            .SelectMany(corner => new[] { corner, corner + 1, corner + stride, corner + 1, corner + stride + 1, corner + stride })
+            .Select(index => (ushort)index)];
+        m_weights = [.. m_rest.SelectMany(point => Weigh(point, bones, joints))];
+    }
+
+    /// <summary>Draws with a paint whose shader spreads the picture over the unit square.</summary>
+    public void Draw(SKCanvas canvas, Bone[] bones, SKPaint paint)
+    {
+        for (int i = 0; i < m_rest.Length; i++)
+        {
+            var point = Vector2.Zero;
+            for (int b = 0; b < m_bones.Length; b++)
+                point += Vector2.Transform(m_rest[i], bones[m_bones[b]].Skin) * m_weights[i * m_bones.Length + b];
+            m_bent[i] = new SKPoint(point.X, point.Y);
+        }
+
+        using var vertices = SKVertices.CreateCopy(SKVertexMode.Triangles, m_bent, m_texture, null, m_triangles);
+        canvas.DrawVertices(vertices, SKBlendMode.Modulate, paint);
+    }
+
+    private static IEnumerable<float> Weigh(Vector2 point, int[] bones, List<Joint> joints)
+    {
+        // Without it the weights would switch abruptly on the line of the bones, and the picture would crease there.
+        const float kSoftness = 12 * 12;
+        float[] pulls = [.. bones.Select(bone => MathF.Pow(SquaredDistance(point, bone, bones, joints) + kSoftness, -3))];
+        float total = pulls.Sum();
+        return pulls.Select(pull => pull / total);
+    }
+
+    // A bone reaches to its children; the last of a chain reaches on as far again as it lies from its parent.
+    private static float SquaredDistance(Vector2 point, int bone, int[] bones, List<Joint> joints)
+    {
+        var (_, parent, start) = joints[bone];
+        return bones.Where(other => joints[other].Parent == bone)
+            .Select(child => joints[child].Rest)
+            .DefaultIfEmpty(bones.Contains(parent) ? 2 * start - joints[parent].Rest : start)
+            .Min(end =>
+            {
+                var reach = end - start;
+                float along = reach == Vector2.Zero ? 0 : Vector2.Dot(point - start, reach) / reach.LengthSquared();
+                return Vector2.DistanceSquared(point, start + reach * Maths.Clamp01(along));
+            });
+    }
+}
