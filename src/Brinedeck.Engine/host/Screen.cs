@@ -28,6 +28,9 @@ public static class Screen
 
     public static float Height => Size.Y;
 
+    /// <summary>The pixels that no notch or system bar covers, which in a window is all of them.</summary>
+    public static Rect SafeArea => new(Vector2.Zero, Size);
+
     public static bool IsPortrait => Height >= Width;
 
     public static float PixelsPerUnit => MathF.Min(Width / ReferenceSize.X, Height / ReferenceSize.Y);

@@ -1,0 +1,62 @@
+namespace Brinedeck;
+
+/// <summary>The game's analytics model: its own user properties and common properties.</summary>
+public sealed partial class TAData() : BaseTAData(new User(), new Common())
+{
+    public User Users => (User)m_user;
+
+    public Common Commons => (Common)m_common;
+
+    public sealed class User() : BaseUser(new SetGroup(), new SetOnceGroup())
+    {
+        public SetGroup Set => (SetGroup)m_set;
+
+        public SetOnceGroup SetOnce => (SetOnceGroup)m_setOnce;
+
+        public sealed class SetGroup : BaseSetGroup
+        {
+            public readonly Model<int> current_stage = new();
+        }
+
+        public sealed class SetOnceGroup : BaseSetOnceGroup
+        {
+            public readonly Model<string> account_id = new();
+            public readonly Model<string> channel = new();
+            public readonly Model<UTime> register_time = new();
+            public readonly Model<UTime> first_game_start_time = new();
+        }
+    }
+
+    public sealed class Common : BaseCommon
+    {
+        public readonly Model<int> stage = new();
+        public readonly Model<int> play_days = new();
+        public readonly Model<int> play_count = new();
+        public readonly Model<int> user_level = new();
+
+        public readonly Model<int> fish_shop_buy_num = new();
+        public readonly Model<int> fish_shop_current_num = new();
+        public readonly Model<int> fish_shop_opened_num = new();
+        public readonly Model<int> aquariums_theme_opened_num = new();
+        public readonly Model<int> master_road_opened_num = new();
+        public readonly Model<int> fish_total_num = new();
+        public readonly Model<string> aquariums_theme_current_id = new();
+        public readonly Model<int> aquariums_theme_change_num = new();
+        public readonly Model<int> master_road_max_unlock = new();
+        public readonly Model<int> fish_shop_buy_type = new();
+        public readonly Model<int> fish_unlock_num = new();
+
+        public readonly Model<bool> sound_is_on = new();
+        public readonly Model<bool> vibration_is_on = new();
+        public readonly Model<bool> music_is_on = new();
+        public readonly Model<bool> three_cards_is_on = new();
+        public readonly Model<bool> quickplay_is_on = new();
+        public readonly Model<bool> righthand_is_on = new();
+        public readonly Model<bool> vibration_is_supported = new();
+
+        public readonly Model<int> fish_event_item_num = new();
+        public readonly Model<int> fish_event_item_used = new();
+        public readonly Model<int> fish_event_id = new();
+        public readonly Model<bool> is_collect_event_on = new();
+    }
+}
