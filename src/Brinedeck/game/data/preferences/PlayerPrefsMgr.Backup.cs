@@ -54,6 +54,8 @@ public static partial class PlayerPrefsMgr
         }
         if (GetString(kCachedKeysKey) is { Length: > 0 } keyList)
             save[kCachedKeysKey] = keyList;
+        if (TKJni.GetDeviceId() is { Length: > 0 } deviceId)
+            save[kDeviceIdKey] = deviceId;
         return save.ToJsonString(Json.Options);
     }
 

@@ -1,0 +1,36 @@
+namespace Brinedeck;
+
+/// <summary>The way to the application's components, and the root of the scene that holds them.</summary>
+public sealed partial class GameEntry : Component
+{
+    public static ResourceComponent Resource => field ??= Find<ResourceComponent>();
+
+    public static EventBus Event => field ??= Find<EventBus>();
+
+    public static DataTableComponent DataTable => field ??= Find<DataTableComponent>();
+
+    public static ObjectPoolComponent ObjectPool => field ??= Find<ObjectPoolComponent>();
+
+    public static ProcedureComponent Procedure => field ??= Find<ProcedureComponent>();
+
+    public static DataManagerComponent Data => field ??= Find<DataManagerComponent>();
+
+    public static DefineComponent Define => field ??= Find<DefineComponent>();
+
+    /// <summary>Builds the main scene: the engine's components, then every component that the game declares.</summary>
+    internal static Node BuildScene()
+    {
+        // They update in this order, so what a load reports is delivered, and acted on, within the frame.
+        var scene = new Node(nameof(GameEntry),
+            new ResourceComponent(), new EventBus(), new DataTableComponent(), new ObjectPoolComponent(), new ProcedureComponent());
+        var declared = typeof(GameEntry).Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(AppComponent)) && !type.IsAbstract)
+            .OrderBy(type => type.Name, StringComparer.Ordinal);
+        foreach (var type in declared)
+            scene.AddChild((AppComponent)Activator.CreateInstance(type)!);
+        return scene.Having(new GameEntry());
+    }
+
+    // Null before the main scene is built; only the text lookup is ever asked that early, and it checks.
+    private static T Find<T>() where T : AppComponent => Components.Get<T>()!;
+}
