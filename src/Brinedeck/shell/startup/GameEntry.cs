@@ -13,16 +13,33 @@ public sealed partial class GameEntry : Component
 
     public static ProcedureComponent Procedure => field ??= Find<ProcedureComponent>();
 
+    public static UIMgr UI => field ??= Find<UIMgr>();
+
     public static DataManagerComponent Data => field ??= Find<DataManagerComponent>();
 
     public static DefineComponent Define => field ??= Find<DefineComponent>();
+
+    public static SettingComponent Setting => field ??= Find<SettingComponent>();
+
+    public static SoundManagerComponent Sound => field ??= Find<SoundManagerComponent>();
+
+    public static LocalizationMgrComponent LocalizationMgr => field ??= Find<LocalizationMgrComponent>();
+
+    public static TasksManagerComponent Task => field ??= Find<TasksManagerComponent>();
+
+    public static GuideComponent Guide => field ??= Find<GuideComponent>();
+
+    public static NotificationComponent Notification => field ??= Find<NotificationComponent>();
+
+    public static HapticComponent Haptic => field ??= Find<HapticComponent>();
 
     /// <summary>Builds the main scene: the engine's components, then every component that the game declares.</summary>
     internal static Node BuildScene()
     {
         // They update in this order, so what a load reports is delivered, and acted on, within the frame.
         var scene = new Node(nameof(GameEntry),
-            new ResourceComponent(), new EventBus(), new DataTableComponent(), new ObjectPoolComponent(), new ProcedureComponent());
+            new ResourceComponent(), new EventBus(), new DataTableComponent(),
+            new ObjectPoolComponent(), new ProcedureComponent());
         var declared = typeof(GameEntry).Assembly.GetTypes()
             .Where(type => type.IsSubclassOf(typeof(AppComponent)) && !type.IsAbstract)
             .OrderBy(type => type.Name, StringComparer.Ordinal);

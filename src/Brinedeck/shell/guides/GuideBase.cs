@@ -1,0 +1,31 @@
+namespace Brinedeck;
+
+public enum GuideStats
+{
+    Undone = 0,
+    Done = 1,
+}
+
+/// <summary>A walkthrough that the player sees once. <see cref="GuideComponent"/> finds every class derived from it.</summary>
+public abstract class GuideBase
+{
+    public delegate Task GuideStep(CancellationToken token);
+
+    public abstract string GuideKey { get; }
+
+    /// <summary>The steps in order, or null for a guide that is one single flow.</summary>
+    public virtual IReadOnlyList<GuideStep>? Steps => null;
+
+    public GuideStats Stats => (GuideStats)PlayerPrefsMgr.GetInt(StatsKey, (int)GuideStats.Undone);
+
+    /// <summary>Whether the guide should run now.</summary>
+    public bool IsDue => CheckCondition() && Stats == GuideStats.Undone;
+
+    private string StatsKey => "Guide_" + GuideKey;
+
+    public abstract Task DoGuideStep();
+
+    public abstract bool CheckCondition();
+
+    protected void MarkDone() => PlayerPrefsMgr.SetInt(StatsKey, (int)GuideStats.Done, backup: true);
+}

@@ -1,0 +1,12 @@
+namespace Brinedeck;
+
+/// <summary>Where code finds the main canvas, the home screen and its counters.</summary>
+public static partial class SceneVariables
+{
+    /// <summary>The main canvas, which is as large as the screen.</summary>
+    public static Node UIRect => Scene.Canvas;
+
+    public static bool ClassicWinRoundsReady { get; set; }
+
+    public static bool NewPlayerRoundsReady { get; set; }
+}
