@@ -33,6 +33,10 @@ public abstract partial class CardRound
 
     protected JsonArray WriteDeal() => SavedJson.ArrayOf(defaultDatas.Select(id => (int)id));
 
+    /// <summary>The history as tagged steps, oldest first.</summary>
+    protected static string WriteHistory<TStep>(Stack<TStep> history, Func<TStep, (int Type, JsonNode Json)> writeStep) =>
+        SavedJson.WriteTagged(history.Reverse().Select(writeStep)).ToText();
+
     /// <summary>Reads the members that every game saves.</summary>
     protected void ReadSavedFields(JsonNode json, int deckSize)
     {

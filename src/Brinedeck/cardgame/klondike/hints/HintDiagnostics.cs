@@ -20,6 +20,10 @@ internal static class HintDiagnostics
         if (!App.IsRunning)
             return;
         var band = cost <= kLowerCostBand ? kLowerCostBand : kUpperCostBand;
-        new BaseTAData.BaseEvent.log_report($"count {cost}Times, Table Serialize String: {table.Serialize()}", $"新提示逻辑{band}次以内计算").Send();
+        BaseTAData.BaseEvent.Send(new BaseTAData.BaseEvent.log_report
+        {
+            msg = $"count {cost}Times, Table Serialize String: {table.Serialize()}",
+            report_key = $"新提示逻辑{band}次以内计算",
+        });
     }
 }

@@ -67,8 +67,7 @@ public sealed partial class Round
     private void BeforeSerialize()
     {
         tableSnapshot = table.Serialize();
-        userStepsSnapshot =
-            SavedJson.WriteTagged(m_userSteps.Reverse().Select(step => ((int)step.type, (JsonNode)step.Serialize()))).ToText();
+        userStepsSnapshot = WriteHistory(m_userSteps, step => ((int)step.type, step.Serialize()));
     }
 
     private void AfterDeserialize(Round saved)
