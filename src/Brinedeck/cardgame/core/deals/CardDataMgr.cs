@@ -36,17 +36,21 @@ public sealed partial class CardDataMgr : TSingleton<CardDataMgr>
         callback?.Invoke();
     }
 
-    private static async Task Load(DealList list, List<BuiltinRound> rounds)
+    private static Task Load(DealList list, List<BuiltinRound> rounds)
     {
-        try
-        {
-            var text = await GameEntry.Resource.LoadAssetAsync<string>(list.assetPath);
-            rounds.AddRange(list.Parse(text, problem => Log.e(problem)));
-        }
-        catch (Exception error)
-        {
-            Log.e($"Can not load the deal list '{list.assetPath}': {error.Message}");
-        }
+        var done = new TaskCompletionSource();
+        GameEntry.Resource.Load(list.assetPath, priority: 0,
+            text =>
+            {
+                rounds.AddRange(list.Parse((string)text, LogStream.Error));
+                done.SetResult();
+            },
+            message =>
+            {
+                LogStream.Error($"Can not load the deal list '{list.assetPath}': {message}");
+                done.SetResult();
+            });
+        return done.Task;
     }
 
     /// <summary>A shipped Klondike deal.</summary>

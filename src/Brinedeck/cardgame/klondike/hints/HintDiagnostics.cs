@@ -12,7 +12,7 @@ internal static class HintDiagnostics
     public static void ReportCount(string counter, int count)
     {
         if (IsOn)
-            Log.w($"{counter}: {count}");
+            LogStream.Warning($"{counter}: {count}");
     }
 
     public static void ReportComplexTable(Table table, int cost)
