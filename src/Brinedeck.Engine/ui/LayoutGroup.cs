@@ -17,6 +17,9 @@ public abstract class LayoutGroup : Component, IArranger
     /// <summary>Whether the node takes the size of its content. Without it, the content is aligned in the node.</summary>
     public bool FitsContent { get; set; } = true;
 
+    /// <summary>The least size that fitting gives the node.</summary>
+    public Vector2 MinSize { get; set; }
+
     /// <summary>Where content smaller than its room goes, as one of the <see cref="Anchor"/> points.</summary>
     public Vector2 Alignment { get; set; } = Anchor.Center;
 
@@ -38,7 +41,7 @@ public abstract class LayoutGroup : Component, IArranger
         var size = Measure(m_items);
         if (FitsContent)
         {
-            var fitted = size + Padding.Total;
+            var fitted = Vector2.Max(MinSize, size + Padding.Total);
             Node.Size = new Vector2(
                 Node.AnchorMin.X == Node.AnchorMax.X ? fitted.X : Node.Width,
                 Node.AnchorMin.Y == Node.AnchorMax.Y ? fitted.Y : Node.Height);

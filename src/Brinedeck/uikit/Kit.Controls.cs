@@ -1,0 +1,40 @@
+namespace Brinedeck;
+
+public static partial class Kit
+{
+    public const float kButtonWidth = 380;
+    public const float kButtonHeight = 136;
+
+    /// <summary>A glossy button with a text and, if given, an icon before it. Resize it with Sized.</summary>
+    public static KitButton Button(string key, Tone tone, string? art = null) =>
+        new KitButton(tone, Translate(key), art, isRound: false).Named(key).Sized(kButtonWidth, kButtonHeight).WithFeel();
+
+    /// <summary>A round button with one picture, usually a white one from "glyphs/".</summary>
+    public static KitButton RoundButton(string art, Tone tone, float size = 112) =>
+        new KitButton(tone, "", art, isRound: true).Named(art[(art.LastIndexOf('/') + 1)..]).Sized(size).WithFeel();
+
+    public static KitButton CloseButton() => RoundButton("glyphs/close", Tone.Danger, 108).Named("Close");
+
+    /// <summary>A quiet choice, such as declining an offer.</summary>
+    public static Button TextButton(string key, TextStyle? style = null) =>
+        Clickable(480, 96, Text(Translate(key), style ?? Typography.Strong with { Color = Palette.FaintInk }).Stretch()).Named(key);
+
+    /// <summary>Makes any pictures a button, with the usual squeeze and tap.</summary>
+    public static Button Clickable(float width, float height, params ReadOnlySpan<IElement?> children) =>
+        new Button().Sized(width, height).With(children).WithFeel();
+
+    /// <summary>An unseen, silent button as large as its parent: "tap anywhere".</summary>
+    public static Button TapCatcher() => new Button { ShowsHand = false }.Named("TapCatcher").Stretch();
+
+    public static Switch Switch() => new Switch().Having(new ClickSound());
+
+    public static Bar Bar(Tone tone, float width, float height = 56) => new Bar(tone).Sized(width, height);
+
+    /// <summary>A glass pill with an icon over its left end and a value: coins, a countdown.</summary>
+    public static Counter Counter(string art, float width = 280, float height = 76) => new(art, width, height);
+
+    /// <summary>A small capsule with a number or a word. Without text it is a red dot.</summary>
+    public static Badge Badge(string text = "", Tone? tone = null) => new(text, tone ?? Tone.Danger);
+
+    private static T WithFeel<T>(this T button) where T : Button => button.Having(new ClickScale(0.95f)).Having(new ClickSound());
+}
