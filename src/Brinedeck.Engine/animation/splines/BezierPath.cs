@@ -47,6 +47,9 @@ public sealed class BezierPath
         return new(new PathPoint(from, After: side + third), new PathPoint(to, Before: side - third));
     }
 
+    public BezierPath Scaled(Vector2 scale) =>
+        new([.. m_points.Select(point => new PathPoint(point.Position * scale, point.Before * scale, point.After * scale))]);
+
     public Vector2 PointAt(float progress) => PointAtSample(SampleAt(progress));
 
     /// <summary>The direction of travel, of length 1; zero on a path that goes nowhere.</summary>

@@ -1,6 +1,6 @@
 namespace Brinedeck;
 
-/// <summary>How each kind of fish swims.</summary>
+/// <summary>How each kind of fish moves.</summary>
 public sealed class FishConfigTable
 {
     public List<FishConfig> fishConfigs = [];
@@ -10,7 +10,8 @@ public sealed class FishConfigTable
     {
         if (fishConfigs.Find(config => config.fishId == id) is { } found)
             return found;
-        LogStream.Warning($"Fish {id} has no motion settings.");
+
+        LogStream.Warning($"There is no config for fish {id}.");
         return fishConfigs[0];
     }
 }
@@ -19,16 +20,15 @@ public sealed class FishConfig
 {
     public int fishId;
 
-    /// <summary>In canvas units a second.</summary>
+    /// <summary>Canvas units a second.</summary>
     public float moveSpeed = 1;
 
-    /// <summary>Which of a layer's bands the fish swims in, counted from 1.</summary>
+    /// <summary>Which of a layer's rules it swims under, counted from 1.</summary>
     public int layerRule = 1;
 
-    // The lowest and the highest slope of an angled path, in degrees.
+    /// <summary>The lowest and the highest slope of a sloped path, in degrees.</summary>
     public float angleRangeX;
     public float angleRangeY;
-
     public float scale = 1;
     public bool idleBurst = true;
     public SinglePointSplineConfig singlePointSplineConfig = new();
@@ -36,7 +36,7 @@ public sealed class FishConfig
     public FishMoveConfig moveConfig = new();
 }
 
-/// <summary>The chances of the kinds of path.</summary>
+/// <summary>The odds of each kind of path.</summary>
 public sealed class FishMoveConfig
 {
     public float angledPathProbability = 0.3f;
@@ -45,7 +45,7 @@ public sealed class FishMoveConfig
     public int doublePointCurveWeight = 1;
 }
 
-/// <summary>Where a path's one control point may lie, in canvas widths: from the left edge, and off the straight line.</summary>
+/// <summary>Where a path's one bend lies along the way, and how far above or below it. Both are in canvas widths.</summary>
 public sealed class SinglePointSplineConfig
 {
     public float xRange_left = 0.3f;
@@ -54,7 +54,7 @@ public sealed class SinglePointSplineConfig
     public float yRange_high = 0.3f;
 }
 
-/// <summary>The same for two control points, of which the second lies <see cref="minDistanceInX"/> further along.</summary>
+/// <summary>The same for two bends, of which the second lies <see cref="minDistanceInX"/> after the first.</summary>
 public sealed class DoublePointSplineConfig
 {
     public float xRange_left = 0.3f;

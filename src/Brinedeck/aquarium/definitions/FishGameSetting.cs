@@ -13,32 +13,37 @@ public sealed class FishGameSetting
 public sealed class AquariumConfig
 {
     public int AquariumID;
+
+    /// <summary>A label for whoever edits the file.</summary>
     public string AquariumName = "";
     public List<LayerConfig> layerConfigs = [];
 
     public LayerConfig? GetLayerConfig(int layerID) => layerConfigs.Find(config => config.layerID == layerID);
 }
 
-/// <summary>One depth layer of one aquarium.</summary>
 public sealed class LayerConfig
 {
     public int layerID = 1;
     public int maxFishCount;
 
-    /// <summary>While fewer swim in it, the layer takes the next fish.</summary>
+    /// <summary>With fewer fish than this, the layer takes the next one ahead of all others.</summary>
     public int minFishCount;
     public float speedScale = 1;
 
-    // The tint of the layer's fish, and its strength.
+    /// <summary>The colour of the water that lies between the layer and the glass.</summary>
     public string colorString = "#000000";
+
+    /// <summary>The strength of that tint, from 0 to 1. The fish stay opaque.</summary>
     public float colorValue;
 
+    /// <summary>Picked by position, with a fish's <see cref="FishConfig.layerRule"/>.</summary>
     public LayerRule[] layerRules = [];
 }
 
-/// <summary>A swimming band, as fractions of the canvas height from the bottom, and the scale of a fish in it.</summary>
-public sealed class LayerRule
+/// <summary>The size of a fish in a layer, and the band it keeps to, in fractions of the canvas height from the bottom.</summary>
+public sealed record LayerRule
 {
+    /// <summary>A label for whoever edits the file.</summary>
     public int ruleID;
     public float scaleValue;
     public float range_low;

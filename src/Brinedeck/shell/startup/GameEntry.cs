@@ -33,6 +33,8 @@ public sealed partial class GameEntry : Component
 
     public static HapticComponent Haptic => field ??= Find<HapticComponent>();
 
+    public static FishManagerComponent FishMgr => field ??= Find<FishManagerComponent>();
+
     /// <summary>Builds the main scene: the engine's components, then every component that the game declares.</summary>
     internal static Node BuildScene()
     {

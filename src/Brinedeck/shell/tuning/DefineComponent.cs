@@ -23,13 +23,14 @@ public sealed partial class DefineComponent : AppComponent
     // How the fish enter an aquarium that has just appeared.
     public float CriticalLine { get; set; } = 1;
     public int MaxCriticalCount { get; set; } = 3;
-    public Vector2 IntervalRange { get; set; } = new(1, 7);
+    public Vector2 IntervalRange { get; set; } = new(0.4f, 2.4f);
 
     /// <summary>The least and the most seconds between two quick swims of a fish.</summary>
     public Vector2 FishQuicklyIntervalRange { get; set; } = new(8, 16);
 
     public FishGameSetting FishGameSetting => Designer.FishGameSetting();
     public FishConfigTable FishConfig => Designer.FishConfigTable();
+    public CurveDefines Curve { get; set; } = new();
 
     public SoundSetting SoundSetting { get; set; } = new();
 
