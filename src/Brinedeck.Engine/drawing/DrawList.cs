@@ -48,7 +48,7 @@ internal sealed class DrawList
         for (int i = 0; i < node.Children.Count; i++)
         {
             var child = node.Children[i];
-            if (!child.Active)
+            if (!child.Active || !child.IsDrawn)
                 continue;
 
             var childEntry = new Entry(

@@ -14,6 +14,9 @@ public sealed partial class Node
     /// <summary>Multiplied down the tree. An invisible node still catches the pointer.</summary>
     public float Alpha { get; set; } = 1;
 
+    /// <summary>When false, the subtree keeps running but is neither drawn nor hit.</summary>
+    public bool IsDrawn { get; set; } = true;
+
     /// <summary>Recolours the subtree, down to any node with a material of its own.</summary>
     public Material? Material { get; set; }
 

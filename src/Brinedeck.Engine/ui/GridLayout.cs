@@ -3,6 +3,20 @@ namespace Brinedeck.Engine;
 /// <summary>Equal cells, filled row by row from the top left.</summary>
 public sealed class GridLayout(int columns, Vector2 cell, Vector2 spacing = default) : LayoutGroup
 {
+    public int Columns => columns;
+
+    public Vector2 Spacing => spacing;
+
+    public Vector2 Cell
+    {
+        get => cell;
+        set
+        {
+            cell = value;
+            Invalidate();
+        }
+    }
+
     protected override Vector2 Measure(List<Node> items)
     {
         int rows = (items.Count + columns - 1) / columns;
