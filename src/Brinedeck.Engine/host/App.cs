@@ -4,6 +4,7 @@ namespace Brinedeck.Engine;
 public static class App
 {
     private static IHost? s_host;
+    private static bool s_isAway;
 
     /// <summary>Raised with true when the player leaves the application, and with false on the return.</summary>
     public static event Action<bool>? PauseChanged;
@@ -14,6 +15,7 @@ public static class App
 
     public static bool IsRunning => s_host != null;
 
+    /// <summary>True while the host has paused the application, and so runs no frames.</summary>
     public static bool IsPaused { get; private set; }
 
     /// <summary>Set once a quit was asked for. The host then finishes the frame and calls <see cref="Shutdown"/>.</summary>
@@ -34,14 +36,8 @@ public static class App
 
     public static void SetPaused(bool paused)
     {
-        if (paused == IsPaused)
-            return;
-
         IsPaused = paused;
-        if (paused)
-            Pointer.EndPress();
-        Scene.Broadcast(component => component.OnAppPause(paused));
-        LogStream.Raise(PauseChanged, paused);
+        AnnouncePause();
     }
 
     public static void Quit(int exitCode = 0) => ExitCode ??= exitCode;
@@ -51,5 +47,19 @@ public static class App
     {
         Scene.Broadcast(component => component.OnAppQuit());
         LogStream.Raise(Quitting);
+    }
+
+    /// <summary>The game hears one pause and one resume, however the host's pause and a modal view overlap.</summary>
+    internal static void AnnouncePause()
+    {
+        bool paused = IsPaused || ModalView.IsPausingApp;
+        if (paused == s_isAway)
+            return;
+
+        s_isAway = paused;
+        if (paused)
+            Pointer.EndPress();
+        Scene.Broadcast(component => component.OnAppPause(paused));
+        LogStream.Raise(PauseChanged, paused);
     }
 }

@@ -12,6 +12,12 @@ public static class FrameLoop
 
     public static void Update(float seconds = kFrameSeconds)
     {
+        if (ModalView.Top is { } view)
+        {
+            UpdateModal(view, seconds);
+            return;
+        }
+
         Time.Advance(seconds);
         Screen.AdoptWindowSize();
         LogStream.Raise(ClocksAdvanced);
@@ -32,4 +38,16 @@ public static class FrameLoop
     /// <summary>Draws the scene onto a canvas of the window's size.</summary>
     /// <param name="isSnapshot">True for a lone picture: everything is drawn sharp at once, whatever it costs.</param>
     public static void Draw(SKCanvas canvas, bool isSnapshot = false) => Renderer.DrawScene(canvas, isSnapshot);
+
+    /// <summary>A frame for a modal view alone. The game's time under it is dropped, as in any pause.</summary>
+    private static void UpdateModal(ModalView view, float seconds)
+    {
+        Time.Advance(0);
+        Screen.AdoptWindowSize();
+        Keys.Update();
+        Pointer.Update();
+        LogStream.Guard(view.RunFrame, Math.Clamp(seconds, 0, Time.kLongestFrame));
+        Scene.Arrange();
+        Scene.DestroyMarked();
+    }
 }

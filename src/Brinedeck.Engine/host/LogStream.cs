@@ -14,7 +14,7 @@ public readonly record struct LogEntry(string Message, string Stack, LogKind Kin
 public static class LogStream
 {
     [ThreadStatic]
-    private static bool s_isWriting;
+    private static int s_depth;
 
     public static event Action<LogEntry>? Received;
 
@@ -65,12 +65,12 @@ public static class LogStream
 
     private static void Write(LogEntry entry)
     {
-        // A listener that logs, or throws, must not feed itself.
-        if (s_isWriting)
+        // A listener may add a note of its own, but must not feed itself.
+        if (s_depth > (entry.Kind == LogKind.Exception ? 0 : 1))
             return;
 
-        s_isWriting = true;
+        s_depth++;
         Raise(Received, entry);
-        s_isWriting = false;
+        s_depth--;
     }
 }

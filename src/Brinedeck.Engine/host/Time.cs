@@ -3,7 +3,7 @@ namespace Brinedeck.Engine;
 /// <summary>Frame time in seconds. Scaled time stops at <see cref="Scale"/> 0; real time goes on.</summary>
 public static class Time
 {
-    private const float kLongestFrame = 0.1f;
+    internal const float kLongestFrame = 0.1f;
 
     public static float Scale { get; set; } = 1;
 

@@ -6,6 +6,7 @@ namespace Brinedeck;
 public sealed class AdInfo : GameBehaviour
 {
     private const string kStorgePrefix = "AdInfo";
+    private const int kUnread = -1;
 
     public int todayWatchInterAdsCount { get => Read(); set => Write(value); }
     public int todayWatchVideoCount { get => Read(); set => Write(value); }
@@ -18,6 +19,24 @@ public sealed class AdInfo : GameBehaviour
     public bool firstOfMagicDead { get => Read(1) == 1; set => Write(value ? 1 : 0, backup: true); }
     public bool firstOfShuffle { get => Read(1) == 1; set => Write(value ? 1 : 0, backup: true); }
     public int resultRewardBox { get => Read(); set => Write(value, backup: true); }
+
+    public int countTimesOfHomeSpinButton
+    {
+        get => field == kUnread ? field = GameEntry.Data.s3Config.GetHomeSpinButtonAppearInterval() : field;
+        set;
+    } = kUnread;
+
+    public int countTimesOfGameSpinButton
+    {
+        get => field == kUnread ? field = GameEntry.Data.s3Config.GetGameSpinButtonAppearInterval() : field;
+        set;
+    } = kUnread;
+
+    public int countTimesOfResultBox
+    {
+        get => field == kUnread ? field = GameEntry.Data.s3Config.GetResultBoxAppearInterval() : field;
+        set;
+    } = kUnread;
 
     /// <summary>Unix seconds of the last return-to-app interstitial. Every start of the app begins at 0.</summary>
     public double lastShowPauseFullSecs { get; set; }

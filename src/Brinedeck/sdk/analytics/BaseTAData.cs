@@ -24,6 +24,21 @@ public abstract partial class BaseTAData(BaseTAData.BaseUser user, BaseTAData.Ba
         set => PlayerPrefsMgr.SetBool(kFirstLoginKey, value, backup: false);
     }
 
+    public void Login()
+    {
+        var player = CommonDataMgr.S.playerData;
+        if (isFirstLogin)
+        {
+            isFirstLogin = false;
+            player.LoadAccountId();
+            FirstLogin();
+        }
+        else if (string.IsNullOrEmpty(player.account_id))
+        {
+            player.LoadAccountId();
+        }
+    }
+
     public override void OnNewDay() => m_targetUpdateIndex = 0;
 
     public override void OnUpdateTime()
@@ -34,6 +49,8 @@ public abstract partial class BaseTAData(BaseTAData.BaseUser user, BaseTAData.Ba
         m_user.Upload();
         m_targetUpdateIndex = Math.Min(m_targetUpdateIndex + 1, kTargetUpdateTime.Length - 1);
     }
+
+    protected abstract void FirstLogin();
 
     private static JsonNode? ToJson(object? value) => value switch
     {

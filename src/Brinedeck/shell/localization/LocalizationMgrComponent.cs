@@ -6,7 +6,7 @@ public sealed class LocalizationMgrComponent : AppComponent, LocalizationMgrDele
     public static readonly string[] Sources =
     [
         "Font", "Common", "Aquariums", "Game", "DailyBonus", "DailyTask", "FishResource", "FishSystem", "SaveFish", "StarChest",
-        "Event1", "Event2", "RateUs", "Push",
+        "Event1", "Event2", "RateUs", "Push", "Services",
     ];
 
     private const string kFolder = "Assets/Localize/";

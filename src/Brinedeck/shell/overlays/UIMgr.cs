@@ -42,7 +42,7 @@ public sealed class UIMgr : UIComponent, CommonUIMgrDelegate
     public void ShowADBreak(bool bShow, float lockDuration, Action? manualCancelCallback)
     {
         if (bShow)
-            this.OpenUIForm(EnumUIForm.UIAdBreakForm, (lockDuration, manualCancelCallback));
+            this.OpenUIForm(EnumUIForm.UIAdBreakForm, OpenAdBreakFormParam.Create(lockDuration, manualCancelCallback));
         else
             this.CloseUIForm(EnumUIForm.UIAdBreakForm);
     }

@@ -1,0 +1,67 @@
+using System.Text.Json;
+
+namespace Brinedeck.Native;
+
+/// <summary>Toasts, alerts, the consent question, the privacy policy and the rating page.</summary>
+internal sealed class DialogService : Service
+{
+    private readonly NativeSettings m_settings;
+    private readonly Journal.Channel m_journal;
+
+    public DialogService(NativeContext context) : base(kBridgeClass)
+    {
+        m_settings = context.Settings;
+        m_journal = context.Journal.For("consent");
+        Answer(m_settings.NeedConsent, "needConsent");
+        Record(m_journal, "grantConsent", "revokeConsent");
+        Ignore("showProgress", "dismissProgress", "showLoadingIndicator", "hideLoadingIndicator");
+    }
+
+    public void Toast(string message) => ToastView.Show(message);
+
+    public void GotoRateApp()
+    {
+        if (m_settings.Addresses.RatingPage == "")
+            Toast(Texts.NoRatingPage);
+        else
+            OpenOrCopy(m_settings.Addresses.RatingPage);
+    }
+
+    public void ShowPrivacyPolicy()
+    {
+        if (m_settings.Addresses.PrivacyPolicy == "")
+            new DialogView(Texts.PrivacyTitle, Texts.PrivacyText, [Texts.Ok]).Open();
+        else
+            OpenOrCopy(m_settings.Addresses.PrivacyPolicy);
+    }
+
+    public void ShowConsent() => new DialogView(Texts.PrivacyTitle, Texts.PrivacyText, [Texts.Quit, Texts.Accept], choice =>
+    {
+        var accepted = choice == 1;
+        m_journal.Write(accepted ? "grantConsent" : "revokeConsent");
+        NativeBridge.Post("onConsentDismissWithResult", accepted ? "1" : "0");
+
+        // The game does not start without consent, and must not be left on its loading screen.
+        if (!accepted)
+            NativeBridge.Post("onAppQuit");
+    }).Open();
+
+    public void ShowSystemAlert(string title, string message, string cancel, string tag) =>
+        ShowSystemAlertV2(title, message, cancel, "", tag);
+
+    /// <param name="others">The further buttons, separated by commas.</param>
+    public void ShowSystemAlertV2(string title, string message, string cancel, string others, string tag)
+    {
+        string[] buttons = [cancel, .. others.Split(',', StringSplitOptions.RemoveEmptyEntries)];
+        new DialogView(title, message, buttons, choice =>
+            NativeBridge.Post("systemAlertDidDismiss", JsonSerializer.Serialize(new { tag, button = buttons[choice] }))).Open();
+    }
+
+    private void OpenOrCopy(string link)
+    {
+        if (App.Host.OpenLink(link))
+            return;
+        App.Host.SetClipboard(link);
+        Toast(Texts.Copied);
+    }
+}

@@ -1,0 +1,24 @@
+using System.Text.Json;
+
+namespace Brinedeck.Native;
+
+/// <summary>The attribution service. The install is organic unless native.json says otherwise, and no URL is ever called.</summary>
+internal sealed class AttributionService : Service
+{
+    private readonly NativeContext m_context;
+
+    public AttributionService(NativeContext context) : base("com.orrin.tamberly.OrrinAdjust")
+    {
+        m_context = context;
+        Answer(context.Settings.Organic, "isOrganic");
+        Record(context.Journal.For("attribution"),
+            "adjustTrackEvent", "adjustTrackEventRevenue", "adjustTrackEventCallback", "adjustTrackUrl",
+            "addSessionCallbackParameter", "removeSessionCallbackParameter", "resetSessionCallbackParameters");
+    }
+
+    public string AdjustGetAdid() => m_context.State.Value.AttributionId;
+
+    public string AdjustGetAttrNetwork() => m_context.Settings.Organic ? "Organic" : "House";
+
+    public string AdjustGetAttribution() => JsonSerializer.Serialize(new { network = AdjustGetAttrNetwork(), adid = AdjustGetAdid() });
+}

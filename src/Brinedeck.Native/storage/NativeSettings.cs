@@ -1,0 +1,107 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+
+namespace Brinedeck.Native;
+
+/// <summary>The player's native.json, laid over the shipped one. docs/native-settings.md describes every member.</summary>
+internal sealed record NativeSettings
+{
+    private const string kFileName = "native.json";
+
+    private static readonly JsonDocumentOptions s_syntax = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        AllowDuplicateProperties = false,
+    };
+
+    private static readonly JsonSerializerOptions s_shape = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        RespectNullableAnnotations = true,
+    };
+
+    public Dictionary<string, bool> TestSwitches { get; init; } = [];
+
+    public Dictionary<string, JsonElement> Remote { get; init; } = [];
+
+    public Dictionary<string, JsonElement> Local { get; init; } = [];
+
+    public string AbGroup { get; init; } = "";
+
+    public bool NeedConsent { get; init; }
+
+    public bool Organic { get; init; } = true;
+
+    public AdFillSettings AdFill { get; init; } = new();
+
+    public AddressSettings Addresses { get; init; } = new();
+
+    public static NativeSettings Load(string dataFolder)
+    {
+        var shipped = Path.Combine(App.ContentFolder, "Assets", "Configs", kFileName);
+        return Read(shipped, Path.Combine(dataFolder, kFileName)) ?? Read(shipped) ?? new NativeSettings();
+    }
+
+    /// <summary>Reads files, each over the one before. Null, and a line in the log, when that fails.</summary>
+    private static NativeSettings? Read(params string[] paths)
+    {
+        try
+        {
+            var merged = new JsonObject();
+            foreach (var path in paths.Where(File.Exists))
+            {
+                var layer = JsonNode.Parse(File.ReadAllText(path), documentOptions: s_syntax) as JsonObject;
+                Overlay(merged, layer ?? throw new JsonException("It is not a JSON object."));
+            }
+
+            return merged.Deserialize<NativeSettings>(s_shape);
+        }
+        catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
+        {
+            LogStream.Error($"'{paths[^1]}' is malformed, so the default settings apply. {error.Message}");
+            return null;
+        }
+    }
+
+    private static void Overlay(JsonObject under, JsonObject over)
+    {
+        foreach (var (key, value) in over)
+        {
+            if (under[key] is JsonObject underSection && value is JsonObject overSection)
+                Overlay(underSection, overSection);
+            else
+                under[key] = value?.DeepClone();
+        }
+    }
+}
+
+/// <summary>Which kinds of ad there are to show.</summary>
+internal sealed record AdFillSettings(bool Video = false, bool Interstitial = false, bool CrossPromotion = false, bool Banner = false);
+
+internal sealed record AddressSettings(
+    string FeedbackEmail = "", string RatingPage = "", string PrivacyPolicy = "", string SocialPage = "");
+
+/// <summary>Typed reads of a table of free-form values. A value that cannot be read as the type counts as absent.</summary>
+internal static class SettingValues
+{
+    extension(Dictionary<string, JsonElement> table)
+    {
+        public string? Text(string key) => table.GetValueOrDefault(key) switch
+        {
+            { ValueKind: JsonValueKind.Undefined or JsonValueKind.Null } => null,
+            { ValueKind: JsonValueKind.String } text => text.GetString(),
+            var other => other.GetRawText(),
+        };
+
+        public double? Number(string key) =>
+            double.TryParse(table.Text(key), NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
+            && double.IsFinite(number) ? number : null;
+
+        public bool? Flag(string key) =>
+            bool.TryParse(table.Text(key), out var flag) ? flag : table.Number(key) is { } number ? number != 0 : null;
+    }
+}

@@ -1,0 +1,40 @@
+namespace Brinedeck;
+
+public interface ADMgrDelegate
+{
+    /// <summary>Calls back with the table's text. A table that cannot be read arrives as null.</summary>
+    void LoadAdConfig(string adConfigName, Action<string?> loadSuccessCallBack);
+}
+
+/// <summary>Loads the ad manager's rule tables through the resource loader.</summary>
+public sealed class ADMgrComponent : AppComponent, ADMgrDelegate
+{
+    private const int kLoadPriority = 10;
+
+    public void LoadAdConfig(string adConfigName, Action<string?> loadSuccessCallBack) =>
+        Load(adConfigName, loadSuccessCallBack).Forget();
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        ADMgr.S.theDelegate = this;
+    }
+
+    private static async Task Load(string table, Action<string?> onArrived)
+    {
+        var path = $"Assets/AdConfigs/{table}.json";
+        string? text = null;
+        try
+        {
+            text = await GameEntry.Resource.LoadAssetAsync<string>(path, kLoadPriority);
+            LogStream.Info($"Load ad config '{table}' OK.");
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            LogStream.Error($"Can not load ad config '{table}' from '{path}' with error message '{error.Message}'.");
+        }
+
+        // Even after a failure: start-up waits for every table, and a game without ads is better than none.
+        onArrived(text);
+    }
+}
