@@ -20,7 +20,10 @@ public static partial class AwaitableExtensions
 
     /// <summary>Opens a form and gives it; null for a single-instance form that is already open or loading.</summary>
     public static Task<UGuiForm?> OpenUIFormAsync(this UIComponent ui, EnumUIForm id, object? userData = null) =>
-        ui.OpenUIForm(id, userData) is { } serialId ? Opening(serialId) : Task.FromResult<UGuiForm?>(null);
+        Opening(ui.OpenUIForm(id, userData));
+
+    public static Task<UGuiForm?> OpenUIFormAsync(this UIComponent ui, EnumUIForm id, int priority, object? userData) =>
+        Opening(ui.OpenUIForm(id, priority, userData));
 
     public static Task<UGuiForm?> OpenUIFormAsync(
         this UIComponent ui, string assetName, string groupName, int priority, bool pauseCovered, object? userData) =>
@@ -79,7 +82,8 @@ public static partial class AwaitableExtensions
         return await GameEntry.Resource.LoadAssetAsync<Template>(UIExtension.GetUIFormAsset(row.Name), priority);
     }
 
-    private static Task<UGuiForm?> Opening(int serialId) => (s_UIFormTcs[serialId] = new()).Task;
+    private static Task<UGuiForm?> Opening(int? serialId) =>
+        serialId is null ? Task.FromResult<UGuiForm?>(null) : (s_UIFormTcs[serialId.Value] = new()).Task;
 
     private static void OnOpenFailed(object? sender, UIFormOpenFailed e)
     {

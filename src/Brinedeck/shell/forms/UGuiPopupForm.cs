@@ -11,6 +11,7 @@ public abstract class UGuiPopupForm : UGuiForm
     private const float kShowSeconds = 0.216f;
     private const float kHideSeconds = 0.367f;
     private const float kRevealGapSeconds = 0.1f;
+    private const float kRevealSeconds = 0.3f;
 
     /// <summary>
     /// A layout may put an animator of its own on the root; the show and hide states are added where it lacks them.
@@ -55,17 +56,13 @@ public abstract class UGuiPopupForm : UGuiForm
         WaitShow().Forget();
     }
 
-    /// <summary>Hides the elements, then pops them in one after another.</summary>
-    protected async Task RevealOneByOne(params IElement[] elements)
+    /// <summary>Pops the elements in one after another. They keep their places in the layout meanwhile.</summary>
+    protected void RevealOneByOne(params IElement[] elements)
     {
-        var token = WhileOpen;
-        foreach (var element in elements)
-            element.Hidden();
-        foreach (var node in elements.Select(element => element.Node))
+        foreach (var (index, element) in elements.Index())
         {
-            node.GetOrAdd<PopInOnEnable>();
-            node.Active = true;
-            await Wait.Seconds(kRevealGapSeconds, token);
+            element.KillTweens();
+            element.Scaled(0).ScaleTo(1, kRevealSeconds).Delay(index * kRevealGapSeconds).Ease(Ease.OutBack);
         }
     }
 

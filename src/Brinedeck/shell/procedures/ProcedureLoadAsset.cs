@@ -1,0 +1,78 @@
+namespace Brinedeck;
+
+/// <summary>
+/// Starts every load, the most urgent first, and opens the first forms. It hands over as soon as the first screen can show:
+/// the card table for a player without a win, else home.
+/// </summary>
+public sealed class ProcedureLoadAsset : ProcedureBase
+{
+    /// <summary>The load priorities that depend on which screen comes first; higher is served sooner.</summary>
+    public sealed record LoadingPriority(int ThemeAssets, int FishAsset)
+    {
+        public const int kSprites = 0;
+        public const int kAquariumObj = 999;
+        public const int kFirstForms = 1000;
+
+        public static readonly LoadingPriority TableFirst = new(ThemeAssets: 999, FishAsset: 0);
+        public static readonly LoadingPriority HomeFirst = new(ThemeAssets: 200, FishAsset: 500);
+    }
+
+    /// <summary>A player with fewer wins than this still gets the gentle deals.</summary>
+    private const int kNewPlayerWins = 5;
+
+    /// <summary>What must hold before the first screen shows.</summary>
+    private readonly List<Func<bool>> m_conditions = [];
+
+    public override bool UseNativeDialog => false;
+
+    public bool FirstEnterGame { get; private set; }
+
+    public LoadingPriority PrioritySetting => FirstEnterGame ? LoadingPriority.TableFirst : LoadingPriority.HomeFirst;
+
+    protected override void OnEnter()
+    {
+        var wins = GameEntry.Data.GetTotalWinCount();
+        FirstEnterGame = wins == 0;
+        m_conditions.Add(() => GameEntry.LocalizationMgr.LocReady);
+        LoadDeals(isNewPlayerRound: wins < kNewPlayerWins);
+        OpenFirstForm(EnumUIForm.UIFishForm);
+        if (FirstEnterGame)
+            OpenFirstForm(EnumUIForm.UIGameForm);
+        else
+            OpenFirstForm(EnumUIForm.UIHomeForm, userData: false);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!m_conditions.TrueForAll(holds => holds()))
+            return;
+        MarkLaunch();
+        if (FirstEnterGame)
+            ChangeTo<ProcedureGame>();
+        else
+            ChangeTo<ProcedureMain>();
+    }
+
+    private void LoadDeals(bool isNewPlayerRound)
+    {
+        CardDataMgr.S.LoadSolitaireClassicWinAsync(() => SceneVariables.ClassicWinRoundsReady = true);
+        if (isNewPlayerRound)
+            CardDataMgr.S.LoadSolitaireNewPlayerRoundsAsync(() => SceneVariables.NewPlayerRoundsReady = true);
+        if (FirstEnterGame)
+            m_conditions.Add(() => SceneVariables.NewPlayerRoundsReady);
+    }
+
+    private void OpenFirstForm(EnumUIForm id, object? userData = null)
+    {
+        if (FormCatalog.LogicOf(id) is not null)
+            Require(GameEntry.UI.OpenUIFormAsync(id, LoadingPriority.kFirstForms, userData), id.ToString());
+    }
+
+    /// <summary>Holds the first screen back until the load is done, and ends the launch if it fails.</summary>
+    private void Require(Task load, string assetName) => m_conditions.Add(() =>
+    {
+        if (load.IsFaulted)
+            LaunchFailure.Report(assetName);
+        return load.IsCompletedSuccessfully;
+    });
+}
