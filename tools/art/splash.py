@@ -82,6 +82,9 @@ def logo():
     for colour, width, drop in ((INK, PEN + 44, 20), ("#FFFFFF", PEN + 36, 4), (INK, PEN + 20, 8), (INK, PEN + 20, 0)):
         body += [stroke(path, colour, width, f"{place} translate(0 {drop})") for path, place in word]
         body.append(f'<circle cy="{drop - 160}" r="{width / 2 + 6}" fill="{colour}" transform="{pearl}"/>')
+    # Fills the letters' hollows, where the white rim would show as slivers.
+    body.append(stroke("M-450-18Q0-82 450-18", INK, 108))
+    body.append(stroke("M30-125H50", INK, 50, word[0][1]))
     for index, (path, place) in enumerate(word):
         face, lip = ("brine", "#1788C9") if index < len("Brine") else ("deck", "#D9720F")
         body.append(stroke(path, lip, PEN, f"{place} translate(0 8)"))
@@ -106,7 +109,7 @@ def coral(rng, x, y, angle, length, width, colour):
     tip_x, tip_y = x + math.sin(angle * 0.6) * length, y - math.cos(angle * 0.6) * length
     curve = f"M{x:.0f} {y:.0f}Q{x + math.sin(bend) * length * 0.6:.0f} {y - math.cos(bend) * length * 0.5:.0f} {tip_x:.0f} {tip_y:.0f}"
     strokes = [stroke(curve, colour, width)]
-    if width > 13:
+    if width > 17:
         for side in (-1, 1):
             turn = angle * 0.7 + side * rng.uniform(0.6, 1.1)
             strokes += coral(rng, tip_x, tip_y, turn, length * rng.uniform(0.62, 0.9), width * 0.76, colour)
@@ -137,7 +140,7 @@ def ridge(rng, floor, scale, colour):
         x = slot + rng.uniform(-60, 60)
         size = scale * (0.55 + min(abs(x) / 900, 1) * 0.6)
         if slot // 220 % 2:
-            shapes += coral(rng, x, height(x) + 20, 0, 92 * size, 30 * size, colour)
+            shapes += coral(rng, x, height(x) + 20, 0, 88 * size, 38 * size, colour)
         else:
             shapes += kelp(rng, x, height(x) + 30, 470 * size, colour)
         rock = rng.uniform(50, 95)

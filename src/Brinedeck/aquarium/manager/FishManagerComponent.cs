@@ -50,7 +50,12 @@ public sealed partial class FishManagerComponent : AppComponent
     }
 
     /// <summary>The most fish that may swim at once now.</summary>
-    public int SceneCapacity() => GameEntry.Define.FishGameSetting.SceneCapacity_lobby;
+    public int SceneCapacity() => GameEntry.Procedure.Current switch
+    {
+        ProcedureMain => GameEntry.Define.FishGameSetting.SceneCapacity_lobby,
+        ProcedureGame => GameEntry.Define.FishGameSetting.SceneCapacity_game,
+        _ => 0,
+    };
 
     public int ActivateCount() => m_channels.Count(channel => channel.state == ChannelState.Activating);
 

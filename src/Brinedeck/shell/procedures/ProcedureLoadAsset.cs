@@ -35,6 +35,7 @@ public sealed class ProcedureLoadAsset : ProcedureBase
         FirstEnterGame = wins == 0;
         m_conditions.Add(() => GameEntry.LocalizationMgr.LocReady);
         LoadDeals(isNewPlayerRound: wins < kNewPlayerWins);
+        LoadAquarium();
         OpenFirstForm(EnumUIForm.UIFishForm);
         if (FirstEnterGame)
             OpenFirstForm(EnumUIForm.UIGameForm);
@@ -51,6 +52,31 @@ public sealed class ProcedureLoadAsset : ProcedureBase
             ChangeTo<ProcedureGame>();
         else
             ChangeTo<ProcedureMain>();
+    }
+
+    protected override void OnLeave()
+    {
+        var aquarium = (UIFishForm)GameEntry.UI.GetUIForm(EnumUIForm.UIFishForm)!;
+        aquarium.SetData(GameEntry.FishMgr.InstantiateLoadedAquariumAsset(), GameEntry.Data.Fish.usingAcquariumID);
+    }
+
+    private void LoadAquarium()
+    {
+        var fish = GameEntry.FishMgr;
+        var aquariumId = GameEntry.Data.Fish.usingAcquariumID;
+        if (fish.GetAquariumDefine(aquariumId) is not { } aquarium)
+        {
+            Require(Task.FromException(new KeyNotFoundException()), $"Aquarium {aquariumId}");
+            return;
+        }
+        fish.LoadAquariumSprites(priority: LoadingPriority.kSprites).Forget();
+        fish.LoadOrnamentSprites(priority: LoadingPriority.kSprites).Forget();
+        Require(
+            fish.LoadAquariumObjAsync(aquariumId, priority: LoadingPriority.kAquariumObj),
+            AssetUtility.GetAquariumObjAsset(aquarium.assetName));
+        fish.LoadAllFishAssets(callback: null, PrioritySetting.FishAsset);
+        if (!FirstEnterGame)
+            m_conditions.Add(fish.IsFishAssetAllLoaded);
     }
 
     private void LoadDeals(bool isNewPlayerRound)

@@ -44,7 +44,7 @@ public sealed class Loading : Component
     }
 
     private static void ReportPrivacyPrompt(string state) =>
-        BaseTAData.BaseEvent.Send(new TAData.Event.privacy_policy { function_state = state });
+        BaseTAData.BaseEvent.Send(new TAData.Event.privacy_policy(state));
 
     private async Task DoGameInit()
     {
