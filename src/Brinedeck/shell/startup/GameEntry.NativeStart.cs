@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.Json.Nodes;
 
 namespace Brinedeck;
@@ -42,5 +43,6 @@ public sealed partial class GameEntry
     }
 
     private static string DescribeDevice() =>
-        new JsonObject { ["os_info"] = Device.OperatingSystem, ["os_type"] = Device.Model }.ToJsonString();
+        new JsonObject { ["os_info"] = RuntimeInformation.OSDescription, ["os_type"] = RuntimeInformation.RuntimeIdentifier }
+            .ToJsonString();
 }
