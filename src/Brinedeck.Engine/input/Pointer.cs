@@ -6,8 +6,6 @@ namespace Brinedeck.Engine;
 /// </summary>
 public static class Pointer
 {
-    private const float kDragThresholdPixels = 8;
-
     private static readonly Queue<(Happening What, Vector2 Value)> s_queue = new();
     private static IPressHandler? s_pressed;
     private static IClickHandler? s_clickable;
@@ -26,6 +24,9 @@ public static class Pointer
         Cancel,
         Wheel,
     }
+
+    /// <summary>How far a press must move to become a drag.</summary>
+    public static float DragThresholdPixels { get; set; } = 8;
 
     /// <summary>In canvas units.</summary>
     public static Vector2 Position { get; private set; }
@@ -134,7 +135,7 @@ public static class Pointer
         {
             // The first step covers the whole way from the press, so that what is dragged stays under the pointer.
             delta = position - s_pressPosition;
-            if (delta.Length() * Screen.PixelsPerUnit < kDragThresholdPixels)
+            if (delta.Length() * Screen.PixelsPerUnit < DragThresholdPixels)
                 return;
             BeginDrag(delta);
         }

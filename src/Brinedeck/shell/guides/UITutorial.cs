@@ -1,6 +1,8 @@
 namespace Brinedeck;
 
-/// <summary>Points a tapping hand at one thing. Forced, it dims and blocks everything else. The back key does nothing here.</summary>
+/// <summary>
+/// Points a tapping hand at one thing. Forced, it dims and blocks everything else. The back key does nothing here.
+/// </summary>
 public sealed partial class UITutorial : UGuiForm, IBackable
 {
     private const float kDimSeconds = 0.25f;

@@ -2,7 +2,9 @@ using static Brinedeck.BaseTaskBehaviour;
 
 namespace Brinedeck;
 
-/// <summary>The home screen. On each entry the features' home stages run, while the input blocker holds the player back.</summary>
+/// <summary>
+/// The home screen. On each entry the features' home stages run, while the input blocker holds the player back.
+/// </summary>
 public sealed class ProcedureMain : ProcedureBase
 {
     private readonly CancellationTokenSource m_homeStreamToken = new();

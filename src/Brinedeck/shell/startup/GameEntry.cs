@@ -47,7 +47,7 @@ public sealed partial class GameEntry : Component
             .OrderBy(type => type.Name, StringComparer.Ordinal);
         foreach (var type in declared)
             scene.AddChild((AppComponent)Activator.CreateInstance(type)!);
-        return scene.Having(new GameEntry());
+        return scene.Having(new BrinedeckDragCorrector()).Having(new CrashReporter()).Having(new GameEntry());
     }
 
     // Null before the main scene is built; only the text lookup is ever asked that early, and it checks.

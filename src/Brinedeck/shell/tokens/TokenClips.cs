@@ -1,6 +1,8 @@
 namespace Brinedeck;
 
-/// <summary>The choreography of coins, experience and stars. Every clip fires "arrive", "next" and "end", in that order.</summary>
+/// <summary>
+/// The choreography of coins, experience and stars. Every clip fires "arrive", "next" and "end", in that order.
+/// </summary>
 internal static class TokenClips
 {
     public const string kPlain = "Not_doubling";
@@ -72,7 +74,8 @@ internal static class TokenClips
             .Alpha((takeOff + 0.2f, 1), (takeOff + kTravelSeconds, 0));
     }
 
-    private static Clip Flash(Clip clip) => clip.On(kFlash).Scale((0, 0.2f), (0.6f, 1.3f, Ease.OutCubic)).Alpha((0.15f, 1), (0.6f, 0));
+    private static Clip Flash(Clip clip) =>
+        clip.On(kFlash).Scale((0, 0.2f), (0.6f, 1.3f, Ease.OutCubic)).Alpha((0.15f, 1), (0.6f, 0));
 
     private static Clip Landing(Clip clip, float arrival) => clip
         .Event(arrival - kAfterglowSeconds, kSound)
