@@ -18,7 +18,7 @@ public sealed class ProcedureGame : ProcedureBase
         GameEntry.UI.bProcedureGame = true;
         GameEntry.UI.RefreshEnableSliderBack();
         LaunchSplash.S?.TryClose().Forget();
-        var isLaunch = TakeLaunchMark();
+        var isLaunch = GameEntry.CardGameMgr.IsLaunch2CardGame = TakeLaunchMark();
         GameEntry.Sound.ABM(EnumMusic.AbmLevel);
         m_bIsExitGame = false;
         GameEntry.Event.Subscribe<ExitGameEventArgs>(OnExitGame);
@@ -54,6 +54,8 @@ public sealed class ProcedureGame : ProcedureBase
         {
             if (aquarium is not null)
                 await aquarium.ScaleTo(scale, kZoomSeconds).CancelOn(token);
+            await Wait.Until(GameEntry.CardGameMgr.RoundsReady, token);
+            await GameEntry.UI.OpenUIFormAsync(EnumUIForm.UIGameForm);
         }
         await StartCardGame(replay: false, newDeal: false, directNewDeal: false);
 
@@ -65,8 +67,16 @@ public sealed class ProcedureGame : ProcedureBase
 
     private static async Task StartCardGame(bool replay, bool newDeal, bool directNewDeal)
     {
+        var manager = GameEntry.CardGameMgr;
+        var round = (replay ? manager.Replay() : null) ?? manager.NewDeal(directNewDeal);
+        var form = GameEntry.UI.GetUIForm(EnumUIForm.UIGameForm) ?? await GameEntry.UI.OpenUIFormAsync(EnumUIForm.UIGameForm);
+        if (form is not UIGameForm { tableUI: var table })
+            return;
+
         GameEntry.Task.RunMainGameTask(MainGame.GameRoundHacker);
+        table.gameRound = round;
         await Wait.NextFrame();
+        table.ShowGame(animated: true, foldAnim: newDeal || replay);
     }
 
     private static bool OfferInterstitial()

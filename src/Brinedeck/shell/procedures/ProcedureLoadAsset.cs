@@ -17,9 +17,6 @@ public sealed class ProcedureLoadAsset : ProcedureBase
         public static readonly LoadingPriority HomeFirst = new(ThemeAssets: 200, FishAsset: 500);
     }
 
-    /// <summary>A player with fewer wins than this still gets the gentle deals.</summary>
-    private const int kNewPlayerWins = 5;
-
     /// <summary>What must hold before the first screen shows.</summary>
     private readonly List<Func<bool>> m_conditions = [];
 
@@ -34,7 +31,7 @@ public sealed class ProcedureLoadAsset : ProcedureBase
         var wins = GameEntry.Data.GetTotalWinCount();
         FirstEnterGame = wins == 0;
         m_conditions.Add(() => GameEntry.LocalizationMgr.LocReady);
-        LoadDeals(isNewPlayerRound: wins < kNewPlayerWins);
+        LoadDeals(isNewPlayerRound: wins < GameManagerComponent.kNewPlayerWins);
         LoadAquarium();
         OpenFirstForm(EnumUIForm.UIFishForm);
         if (FirstEnterGame)

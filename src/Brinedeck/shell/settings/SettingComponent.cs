@@ -26,6 +26,7 @@ public sealed class SettingComponent : AppComponent, CardGameSettingMgrDelegate
         {
             Write("GameMode", value, on3CardsSwitch);
             Analytics.three_cards_is_on.Value = value;
+            GameEntry.CardGameMgr.currentRound?.gameMode = GameMode();
         }
     }
 

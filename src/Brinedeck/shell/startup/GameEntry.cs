@@ -17,6 +17,8 @@ public sealed partial class GameEntry : Component
 
     public static DataManagerComponent Data => field ??= Find<DataManagerComponent>();
 
+    public static GameManagerComponent CardGameMgr => field ??= Find<GameManagerComponent>();
+
     public static DefineComponent Define => field ??= Find<DefineComponent>();
 
     public static SettingComponent Setting => field ??= Find<SettingComponent>();

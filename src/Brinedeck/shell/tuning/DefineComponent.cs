@@ -34,7 +34,7 @@ public sealed partial class DefineComponent : AppComponent
 
     public SoundSetting SoundSetting { get; set; } = new();
 
-    public Sprite IconSccissor => Sprite.Load("icons/scissors");
-    public Sprite IconJigsaw => Sprite.Load("icons/jigsaw");
-    public Sprite IconPickAxe => Sprite.Load("icons/pickaxe");
+    public Sprite IconSccissor => Sprite.Load("ui/scissors");
+    public Sprite IconJigsaw => Sprite.Load("ui/jigsaw");
+    public Sprite IconPickAxe => Sprite.Load("ui/pickaxe");
 }

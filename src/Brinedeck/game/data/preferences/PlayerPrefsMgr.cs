@@ -22,10 +22,7 @@ public static partial class PlayerPrefsMgr
     public static string[]? GetStringArray(string key, char separator) =>
         GetString(key) is { Length: > 0 } text ? text.Split(separator) : null;
 
-    /// <summary>
-    /// The record stored under the key, or null. Damaged text is logged and set aside, so that one bad record costs the
-    /// player that record alone.
-    /// </summary>
+    /// <summary>The record stored under the key, or null. Damaged text is set aside.</summary>
     public static T? GetJson<T>(string key, Func<T, bool>? isSound = null) where T : class
     {
         var text = GetString(key);
@@ -33,11 +30,16 @@ public static partial class PlayerPrefsMgr
             return null;
         if (Json.TryRead<T>(text, out var record) && (isSound is null || isSound(record)))
             return record;
-
-        Log.e("The stored record '{0}' is damaged and starts afresh.", key);
-        SetString(key + kDamagedSuffix, text, backup: false);
-        DeleteKey(key, backup: true);
+        SetAsideDamaged(key);
         return null;
+    }
+
+    /// <summary>Frees the key and keeps a copy of its text, so that one bad record costs the player that record alone.</summary>
+    public static void SetAsideDamaged(string key)
+    {
+        Log.e("The stored record '{0}' is damaged and starts afresh.", key);
+        SetString(key + kDamagedSuffix, GetString(key), backup: false);
+        DeleteKey(key);
     }
 
     public static void SetInt(string key, int value, bool backup = true) =>

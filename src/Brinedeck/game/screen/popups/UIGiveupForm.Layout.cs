@@ -1,0 +1,13 @@
+namespace Brinedeck;
+
+public partial class UIGiveupForm
+{
+    private static readonly Vector2 s_buttonSize = new(600, Kit.kButtonHeight);
+
+    protected override Node Layout() =>
+        Kit.Overlay(Kit.Dialog(Kit.Ribbon("Pause"), buttonClose = Kit.CloseButton(),
+            Kit.Showcase(320, Kit.Icon("ui/cards", 240)),
+            buttonNewDeal = Kit.Button("NewDeal", Tone.Primary, "glyphs/cards").Sized(s_buttonSize),
+            buttonReplay = Kit.Button("Replay", Tone.Plain, "glyphs/replay").Sized(s_buttonSize),
+            buttonHome = Kit.Button("Home", Tone.Plain, "glyphs/home").Sized(s_buttonSize)));
+}
