@@ -6,14 +6,13 @@ namespace Brinedeck.Native;
 internal sealed class DialogService : Service
 {
     private readonly NativeSettings m_settings;
-    private readonly Journal.Channel m_journal;
+    private readonly StoredFile<NativeState> m_state;
 
     public DialogService(NativeContext context) : base(kBridgeClass)
     {
         m_settings = context.Settings;
-        m_journal = context.Journal.For("consent");
+        m_state = context.State;
         Answer(m_settings.NeedConsent, "needConsent");
-        Record(m_journal, "grantConsent", "revokeConsent");
         Ignore("showProgress", "dismissProgress", "showLoadingIndicator", "hideLoadingIndicator");
     }
 
@@ -35,16 +34,16 @@ internal sealed class DialogService : Service
             OpenOrCopy(m_settings.Addresses.PrivacyPolicy);
     }
 
-    public void ShowConsent() => new DialogView(Texts.PrivacyTitle, Texts.PrivacyText, [Texts.Quit, Texts.Accept], choice =>
+    public void ShowConsent() => new DialogView(Texts.PrivacyTitle, Texts.PrivacyText, [Texts.Decline, Texts.Accept], choice =>
     {
         var accepted = choice == 1;
-        m_journal.Write(accepted ? "grantConsent" : "revokeConsent");
+        SetConsent(accepted);
         NativeBridge.Post("onConsentDismissWithResult", accepted ? "1" : "0");
-
-        // The game does not start without consent, and must not be left on its loading screen.
-        if (!accepted)
-            NativeBridge.Post("onAppQuit");
     }).Open();
+
+    public void GrantConsent() => SetConsent(true);
+
+    public void RevokeConsent() => SetConsent(false);
 
     public void ShowSystemAlert(string title, string message, string cancel, string tag) =>
         ShowSystemAlertV2(title, message, cancel, "", tag);
@@ -56,6 +55,8 @@ internal sealed class DialogService : Service
         new DialogView(title, message, buttons, choice =>
             NativeBridge.Post("systemAlertDidDismiss", JsonSerializer.Serialize(new { tag, button = buttons[choice] }))).Open();
     }
+
+    private void SetConsent(bool granted) => m_state.Change(state => state.HasDeclined = !granted);
 
     private void OpenOrCopy(string link)
     {

@@ -6,8 +6,10 @@ namespace Brinedeck.Native;
 /// <summary>
 /// Where reports go in place of a server: one JSON object a line in events.jsonl. A full file replaces the one older file.
 /// </summary>
-internal sealed class Journal(string folder, long maxBytes = 512 * 1024)
+internal sealed class Journal(string folder, Func<bool> isAllowed)
 {
+    public const int kMaxBytes = 512 * 1024;
+
     private static readonly JsonSerializerOptions s_format = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly string m_path = Path.Combine(folder, "events.jsonl");
@@ -18,11 +20,14 @@ internal sealed class Journal(string folder, long maxBytes = 512 * 1024)
 
     private void Append(string service, string call, object?[] arguments)
     {
+        if (!isAllowed())
+            return;
         try
         {
-            if (new FileInfo(m_path) is { Exists: true } file && file.Length >= maxBytes)
+            if (new FileInfo(m_path) is { Exists: true } file && file.Length >= kMaxBytes)
                 file.MoveTo(m_olderPath, overwrite: true);
-            File.AppendAllText(m_path, JsonSerializer.Serialize(new { time = Clock.UtcNow, service, call, arguments }, s_format) + "\n");
+            var line = JsonSerializer.Serialize(new { time = Clock.UtcNow, service, call, arguments }, s_format);
+            File.AppendAllText(m_path, line + "\n");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

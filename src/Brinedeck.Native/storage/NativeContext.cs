@@ -7,8 +7,8 @@ internal sealed class NativeContext
     {
         DataFolder = dataFolder;
         Settings = NativeSettings.Load(dataFolder);
-        Journal = new Journal(dataFolder);
         State = new StoredFile<NativeState>(Path.Combine(dataFolder, "native-state.json"));
+        Journal = new Journal(dataFolder, isAllowed: () => !State.Value.HasDeclined);
     }
 
     public string DataFolder { get; }

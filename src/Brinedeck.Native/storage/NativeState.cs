@@ -7,6 +7,9 @@ internal sealed class NativeState
 
     public string AttributionId { get; init; } = Guid.NewGuid().ToString("N");
 
+    /// <summary>The player said no to the privacy question, so no journal is kept.</summary>
+    public bool HasDeclined { get; set; }
+
     public bool IsAnalyticsEnabled { get; set; } = true;
 
     public string AccountId { get; set; } = "";

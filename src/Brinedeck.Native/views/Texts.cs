@@ -15,7 +15,7 @@ internal static class Texts
         + "Nobody else sees them.";
 
     public static string Accept => Find() ?? "Accept";
-    public static string Quit => Find() ?? "Quit";
+    public static string Decline => Find() ?? "No diary";
 
     public static string Ok => Get();
     public static string Copied => Get();

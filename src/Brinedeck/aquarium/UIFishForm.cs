@@ -34,6 +34,8 @@ public sealed class UIFishForm : UGuiForm
         }
 
         UpdateOrnaments();
+        foreach (var element in aquarium.gosAspectBottom)
+            element.Add(new FixBanner(FixBannerType.BottomBar));
         GameEntry.FishMgr.StartChannels();
     }
 
