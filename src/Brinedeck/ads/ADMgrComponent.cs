@@ -32,9 +32,8 @@ public sealed class ADMgrComponent : AppComponent, ADMgrDelegate
         catch (Exception error) when (error is not OperationCanceledException)
         {
             LogStream.Error($"Can not load ad config '{table}' from '{path}' with error message '{error.Message}'.");
+            LaunchFailure.Report(path);
         }
-
-        // Even after a failure: start-up waits for every table, and a game without ads is better than none.
         onArrived(text);
     }
 }
