@@ -45,7 +45,8 @@ def fall(name, top, bottom, *stops):
         f'<stop offset="{i / (len(stops) - 1):.2f}" stop-color="{colour}" stop-opacity="{opacity}"/>'
         for i, (colour, opacity) in enumerate(stops)
     )
-    return f'<linearGradient id="{name}" gradientUnits="userSpaceOnUse" x1="0" x2="0" y1="{top}" y2="{bottom}">{marks}</linearGradient>\n'
+    span = f'gradientUnits="userSpaceOnUse" x1="0" x2="0" y1="{top}" y2="{bottom}"'
+    return f'<linearGradient id="{name}" {span}>{marks}</linearGradient>\n'
 
 
 def stroke(path, colour, width, transform=""):
@@ -75,7 +76,8 @@ def logo():
     body.append(f'<path d="{banner}" fill="url(#banner)" stroke="#8A2420" stroke-width="7"/>')
     body.append(stroke("M-238-41Q0-60 238-41", "#FFC2AE", 5))
     for colour, width, y in (("#8A2420", 16, 9), ("#FFF6E3", 11, 6)):
-        body += [stroke(path, colour, width, f"translate(0 {y}) {place}") for path, place in set_word("SOLITAIRE", CAPITALS, 25, 3200)]
+        for path, place in set_word("SOLITAIRE", CAPITALS, gap=25, radius=3200):
+            body.append(stroke(path, colour, width, f"translate(0 {y}) {place}"))
     body.append("</g>")
 
     pearl = word[2][1]
@@ -107,7 +109,8 @@ def coral(rng, x, y, angle, length, width, colour):
     """A branching coral, as a list of strokes."""
     bend = angle + rng.uniform(-0.3, 0.3)
     tip_x, tip_y = x + math.sin(angle * 0.6) * length, y - math.cos(angle * 0.6) * length
-    curve = f"M{x:.0f} {y:.0f}Q{x + math.sin(bend) * length * 0.6:.0f} {y - math.cos(bend) * length * 0.5:.0f} {tip_x:.0f} {tip_y:.0f}"
+    knee_x, knee_y = x + math.sin(bend) * length * 0.6, y - math.cos(bend) * length * 0.5
+    curve = f"M{x:.0f} {y:.0f}Q{knee_x:.0f} {knee_y:.0f} {tip_x:.0f} {tip_y:.0f}"
     strokes = [stroke(curve, colour, width)]
     if width > 17:
         for side in (-1, 1):
@@ -121,8 +124,9 @@ def kelp(rng, x, y, height, colour):
     for _ in range(4):
         tall, lean, belly = height * rng.uniform(0.55, 1), rng.uniform(-110, 110), rng.uniform(22, 34)
         sway = rng.choice((-1, 1)) * tall * 0.16
-        up = f"c{lean * 0.3 + sway - belly:.0f} {-tall * 0.35:.0f} {lean * 0.7 - sway - belly:.0f} {-tall * 0.65:.0f} {lean:.0f} {-tall:.0f}"
-        down = f"c{-lean * 0.3 - sway + belly:.0f} {tall * 0.35:.0f} {-lean * 0.7 + sway + belly:.0f} {tall * 0.65:.0f} {14 - lean:.0f} {tall:.0f}"
+        low, high = lean * 0.3 + sway, lean * 0.7 - sway
+        up = f"c{low - belly:.0f} {-tall * 0.35:.0f} {high - belly:.0f} {-tall * 0.65:.0f} {lean:.0f} {-tall:.0f}"
+        down = f"c{belly - low:.0f} {tall * 0.35:.0f} {belly - high:.0f} {tall * 0.65:.0f} {14 - lean:.0f} {tall:.0f}"
         blades.append(f'<path d="M{x + rng.uniform(-30, 30):.0f} {y:.0f}{up}{down}z" fill="{colour}"/>')
     return blades
 
@@ -143,8 +147,8 @@ def ridge(rng, floor, scale, colour):
             shapes += coral(rng, x, height(x) + 20, 0, 88 * size, 38 * size, colour)
         else:
             shapes += kelp(rng, x, height(x) + 30, 470 * size, colour)
-        rock = rng.uniform(50, 95)
-        shapes.append(f'<ellipse cx="{x + 90:.0f}" cy="{height(x + 90) + 8:.0f}" rx="{rock:.0f}" ry="{rock * 0.62:.0f}" fill="{colour}"/>')
+        rock, rock_y = rng.uniform(50, 95), height(x + 90) + 8
+        shapes.append(f'<ellipse cx="{x + 90:.0f}" cy="{rock_y:.0f}" rx="{rock:.0f}" ry="{rock * 0.62:.0f}" fill="{colour}"/>')
     return shapes
 
 
@@ -155,9 +159,8 @@ def water():
         x, half = slot + rng.uniform(-50, 50), rng.uniform(22, 70)
         for spread in (1, 0.6):
             wide = half * spread
-            body.append(
-                f'<path d="M{x - wide:.0f} -960H{x + wide:.0f}L{x * 1.7 + wide * 2.6:.0f} 600H{x * 1.7 - wide * 2.6:.0f}z" fill="url(#shaft)"/>'
-            )
+            shaft = f"M{x - wide:.0f} -960H{x + wide:.0f}L{x * 1.7 + wide * 2.6:.0f} 600H{x * 1.7 - wide * 2.6:.0f}z"
+            body.append(f'<path d="{shaft}" fill="url(#shaft)"/>')
     body.append('<ellipse cy="-1000" rx="1500" ry="760" fill="url(#sun)"/>')
     for floor, scale, colour in ((700, 0.9, "#1170B4"), (800, 1.0, "#0D5397"), (905, 1.1, "#0A356E")):
         body += ridge(rng, floor, scale, colour)
@@ -165,7 +168,8 @@ def water():
         fall("water", -960, 960, "#5FD8E8", "#2BB2DD", "#1890CC", "#147CBE"),
         fall("shaft", -960, 600, ("#FFF", 0.16), ("#FFF", 0.06), ("#FFF", 0)),
         '<radialGradient id="sun"><stop stop-color="#FFFDE8" stop-opacity=".85"/>'
-        '<stop offset=".5" stop-color="#D8FBFF" stop-opacity=".25"/><stop offset="1" stop-color="#D8FBFF" stop-opacity="0"/></radialGradient>\n',
+        '<stop offset=".5" stop-color="#D8FBFF" stop-opacity=".25"/>'
+        '<stop offset="1" stop-color="#D8FBFF" stop-opacity="0"/></radialGradient>\n',
     ]
     return svg(3456, 1920, -1728, -960, defs, body)
 

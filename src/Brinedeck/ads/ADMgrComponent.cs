@@ -2,7 +2,7 @@ namespace Brinedeck;
 
 public interface ADMgrDelegate
 {
-    /// <summary>Calls back with the table's text. A table that cannot be read arrives as null.</summary>
+    /// <summary>Calls back with the table's text. A table that cannot be read ends the launch.</summary>
     void LoadAdConfig(string adConfigName, Action<string?> loadSuccessCallBack);
 }
 
@@ -23,7 +23,7 @@ public sealed class ADMgrComponent : AppComponent, ADMgrDelegate
     private static async Task Load(string table, Action<string?> onArrived)
     {
         var path = $"Assets/AdConfigs/{table}.json";
-        string? text = null;
+        string text;
         try
         {
             text = await GameEntry.Resource.LoadAssetAsync<string>(path, kLoadPriority);
@@ -33,6 +33,7 @@ public sealed class ADMgrComponent : AppComponent, ADMgrDelegate
         {
             LogStream.Error($"Can not load ad config '{table}' from '{path}' with error message '{error.Message}'.");
             LaunchFailure.Report(path);
+            return;
         }
         onArrived(text);
     }

@@ -55,13 +55,13 @@ public sealed partial class FishManagerComponent
     /// <summary>Makes an aquarium's scene the current asset. An unknown id does nothing, and doesn't call back.</summary>
     public async Task LoadAquariumObjAsync(int aquariumId, Action? callback = null, int priority = 0)
     {
-        if (GetAquariumDefine(aquariumId) is not { aquariumName: var name } aquarium)
+        if (GetAquariumDefine(aquariumId) is not { assetName: var name })
             return;
 
         if (m_curAquariumAsset?.Name != name)
         {
             m_lastAquariumAsset = m_curAquariumAsset;
-            string key = AssetUtility.GetAquariumObjAsset(aquarium.assetName);
+            string key = AssetUtility.GetAquariumObjAsset(name);
             m_curAquariumAsset = new NamedTemplate(name, await GameEntry.Resource.LoadAssetAsync<Template>(key, priority));
         }
 

@@ -60,16 +60,16 @@ public sealed class ProcedureLoadAsset : ProcedureBase
     private void LoadAquarium()
     {
         var fish = GameEntry.FishMgr;
-        var aquariumId = GameEntry.Data.Fish.usingAcquariumID;
-        if (fish.GetAquariumDefine(aquariumId) is not { } aquarium)
-        {
-            Require(Task.FromException(new KeyNotFoundException()), $"Aquarium {aquariumId}");
-            return;
-        }
+        var record = GameEntry.Data.Fish;
+
+        // A damaged save may name an aquarium that does not exist; the first one is always the player's.
+        if (fish.GetAquariumDefine(record.usingAcquariumID) is null)
+            record.usingAcquariumID = GameEntry.DataTable.Get<DRAquarium>().First().Id;
+        var aquarium = fish.GetAquariumDefine(record.usingAcquariumID)!;
         fish.LoadAquariumSprites(priority: LoadingPriority.kSprites).Forget();
         fish.LoadOrnamentSprites(priority: LoadingPriority.kSprites).Forget();
         Require(
-            fish.LoadAquariumObjAsync(aquariumId, priority: LoadingPriority.kAquariumObj),
+            fish.LoadAquariumObjAsync(record.usingAcquariumID, priority: LoadingPriority.kAquariumObj),
             AssetUtility.GetAquariumObjAsset(aquarium.assetName));
         fish.LoadAllFishAssets(callback: null, PrioritySetting.FishAsset);
         if (!FirstEnterGame)

@@ -45,9 +45,11 @@ public sealed partial class LaunchSplash
     // Each ace turns about a point below it, as in a hand of cards.
     private static Node Ace(int suit) =>
         Kit.Group(
-                new Image("cards/card_face").Scaled(2).At(0, 430).With(
+                new Image("cards/card_shadow").Scaled(2).At(0, 430).With(
+                    new Image("cards/card_face"),
                     new Image(suit % 2 == 0 ? "cards/card_num_01_b" : "cards/card_num_01").Scaled(0.9f).At(-38, 68),
-                    new Image($"cards/pip_{suit + 1}").Scaled(0.85f).At(-4, -8)))
+                    new Image($"cards/pip_{suit + 1}").Scaled(0.52f).At(-38, 18),
+                    suit == kSuits - 1 ? new Image("ui/shell").Scaled(0.6f).At(22, -24) : null))
             .Named($"Ace{suit}").Rotated(FanAngle(suit));
 
     private static float FanAngle(int suit) => ((kSuits - 1) / 2f - suit) * kFanDegrees;
