@@ -57,8 +57,12 @@ internal sealed class AdService : Service
 
     public bool HasAdWithPlatforms(string placement, long platforms) => (platforms & kHousePlatform) != 0 && HasFill(placement);
 
-    public int CacheCount(long kind) =>
-        (kind == kVideoKind && HasFill(kVideoPlacement)) || (kind == kInterstitialKind && HasFill(kInterstitialPlacement)) ? 1 : 0;
+    public int CacheCount(long kind) => kind switch
+    {
+        kVideoKind when HasFill(kVideoPlacement) => 1,
+        kInterstitialKind when HasFill(kInterstitialPlacement) => 1,
+        _ => 0,
+    };
 
     public int CacheCountWithGrades(long kind, long grades) => CacheCount(kind);
 

@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Brinedeck.Native;
 
-/// <summary>The attribution service. The install is organic unless native.json says otherwise, and no URL is ever called.</summary>
+/// <summary>The attribution service. The install is organic unless native.json says otherwise.</summary>
 internal sealed class AttributionService : Service
 {
     private readonly NativeContext m_context;
@@ -20,5 +20,6 @@ internal sealed class AttributionService : Service
 
     public string AdjustGetAttrNetwork() => m_context.Settings.Organic ? "Organic" : "House";
 
-    public string AdjustGetAttribution() => JsonSerializer.Serialize(new { network = AdjustGetAttrNetwork(), adid = AdjustGetAdid() });
+    public string AdjustGetAttribution() =>
+        JsonSerializer.Serialize(new { network = AdjustGetAttrNetwork(), adid = AdjustGetAdid() });
 }

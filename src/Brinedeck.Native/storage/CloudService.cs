@@ -35,7 +35,8 @@ internal sealed class CloudService : Service
 
     private static void Reply(string message, object answer) => NativeBridge.Post(message, JsonSerializer.Serialize(answer));
 
-    private void Pull(string message, string slot) => Reply(message, new { errcode = 0, data = m_slots.Value.GetValueOrDefault(slot) });
+    private void Pull(string message, string slot) =>
+        Reply(message, new { errcode = 0, data = m_slots.Value.GetValueOrDefault(slot) });
 
     private void Push(string message, string slot, string data)
     {

@@ -80,7 +80,8 @@ internal sealed record NativeSettings
 }
 
 /// <summary>Which kinds of ad there are to show.</summary>
-internal sealed record AdFillSettings(bool Video = false, bool Interstitial = false, bool CrossPromotion = false, bool Banner = false);
+internal sealed record AdFillSettings(
+    bool Video = false, bool Interstitial = false, bool CrossPromotion = false, bool Banner = false);
 
 internal sealed record AddressSettings(
     string FeedbackEmail = "", string RatingPage = "", string PrivacyPolicy = "", string SocialPage = "");

@@ -12,13 +12,13 @@ internal sealed class DialogView : ModalView
     public DialogView(string title, string message, string[] buttons, Action<int>? onChosen = null)
     {
         m_onChosen = onChosen;
+        var choices = buttons.Select((text, index) => Look.TextButton(text, index == buttons.Length - 1, () => Choose(index)));
         this.With(
             new Box(Look.Dim).Stretch(),
             m_panel = Look.Panel(
                 Look.Text(title, Look.Heading),
                 Look.Text(message, Look.Body),
-                Look.Stack(buttons.Length > 2 ? Axis.Vertical : Axis.Horizontal, 32,
-                    [.. buttons.Select((text, index) => Look.TextButton(text, index == buttons.Length - 1, () => Choose(index)))])));
+                Look.Stack(buttons.Length > 2 ? Axis.Vertical : Axis.Horizontal, 32, [.. choices])));
     }
 
     protected override void Advance()

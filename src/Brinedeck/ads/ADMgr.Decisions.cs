@@ -45,7 +45,8 @@ public sealed partial class ADMgr
     /// <summary>The best grade among the cached videos, when this id may show one.</summary>
     public AdGrade GetVideoADGrade(int nADID) => GetVideoADType(nADID) <= AdType.None
         ? AdGrade.Default
-        : new[] { AdGrade.Hight, AdGrade.Middle, AdGrade.Low }.FirstOrDefault(grade => TBAd.HasRewardedVideoWithGrades((uint)grade));
+        : new[] { AdGrade.Hight, AdGrade.Middle, AdGrade.Low }.FirstOrDefault(
+            grade => TBAd.HasRewardedVideoWithGrades((uint)grade));
 
     /// <summary>Seconds until a timed cool-down ends; negative once it has.</summary>
     public int GetCoolDownTime(int nADID) => m_coolDowns.SecondsLeft(adConfig.GetAdCoolDownPolicy(nADID), UnixNow);

@@ -16,7 +16,8 @@ internal sealed class HouseCardView : AdView
         this.With(
             new Box(Look.Dim).Stretch(),
             Look.Panel(
-                new Node("Window", new Node("Zoom", m_scene).Sized(kWindowSize / kZoom).Scaled(kZoom)).Sized(kWindowSize).Clipped(36),
+                new Node("Window").Sized(kWindowSize).Clipped(36).With(
+                    new Node("Zoom", m_scene).Sized(kWindowSize / kZoom).Scaled(kZoom)),
                 Look.Text(title, Look.Heading),
                 Look.Text(text, Look.Body),
                 Look.TextButton(Texts.Continue, isPrimary: true, Close, width: 460)),

@@ -42,7 +42,8 @@ internal sealed class RipplingPicture : Graphic
             m_texture[corner] = new SKPoint(fraction.X * image.Width, (1 - fraction.Y) * image.Height);
         }
 
-        using var shader = image.ToShader(SKShaderTileMode.Decal, SKShaderTileMode.Decal, new SKSamplingOptions(SKFilterMode.Linear));
+        using var shader = image.ToShader(
+            SKShaderTileMode.Decal, SKShaderTileMode.Decal, new SKSamplingOptions(SKFilterMode.Linear));
         using var strip = SKVertices.CreateCopy(SKVertexMode.TriangleStrip, m_bent, m_texture, null);
         var paint = painter.PicturePaint(Color.White);
         paint.Shader = shader;

@@ -138,7 +138,7 @@ public abstract class TBAd : TBAd_Android
         eventConsentDimiss?.Invoke(message == "1");
     }
 
-    /// <summary>Parses an ad message. One too short to hold anything is fine; one that is no JSON is logged and refused.</summary>
+    /// <summary>Parses an ad message. An empty one is fine; one that is no JSON is logged and refused.</summary>
     internal static bool TryParseMessage(string? message, out JsonNode? json)
     {
         json = null;

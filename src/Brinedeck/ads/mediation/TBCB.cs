@@ -34,7 +34,7 @@ public abstract class TBCB : TBCB_Android
 
     private static void Track(string urlTemplate, TBCBItemMoreGame item)
     {
-        if (!string.IsNullOrEmpty(item.AdjustTracker))
-            SDKAdjust.AdjustTrackUrl(urlTemplate, item.AdjustTracker, TKJni.GetAppId(), TBCBItemMoreGame.adgroup, item.AdjustCreative);
+        if (item.AdjustTracker is { Length: > 0 } tracker)
+            SDKAdjust.AdjustTrackUrl(urlTemplate, tracker, TKJni.GetAppId(), TBCBItemMoreGame.adgroup, item.AdjustCreative);
     }
 }

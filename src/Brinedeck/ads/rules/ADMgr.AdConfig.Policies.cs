@@ -76,7 +76,8 @@ public sealed partial class ADMgr
         }
 
         /// <summary>Cells from picky to easy, with the number of games without fill that lies between each two.</summary>
-        public sealed record AdFillPolicy(string policyName, List<AdFillPolicyCell> sortedAdPolicieCells, List<int> policyIntervals);
+        public sealed record AdFillPolicy(
+            string policyName, List<AdFillPolicyCell> sortedAdPolicieCells, List<int> policyIntervals);
 
         /// <summary>The kinds and grades to try, in order, and how many cached ads each kind needs.</summary>
         public sealed class AdFillPolicyCell

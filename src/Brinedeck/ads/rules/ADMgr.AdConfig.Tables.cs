@@ -85,7 +85,8 @@ public sealed partial class ADMgr
 
         private void ReadAdType(JsonNode? row)
         {
-            var info = new AdTypeInfo(Text(row, "AdType"), Text(row, "AdShortType"), Text(row, "Ad2CTtype"), Text(row, "AdEnumName"));
+            var info = new AdTypeInfo(
+                Text(row, "AdType"), Text(row, "AdShortType"), Text(row, "Ad2CTtype"), Text(row, "AdEnumName"));
             m_adTypeInfo2CTypeDic[info.ad2CType] = info;
         }
 

@@ -44,7 +44,8 @@ public sealed partial class ADMgr
             ? remote
             : m_adPlatformFilterDic.GetValueOrDefault(nAdId, kNoFilter);
 
-        public int GetOneDayMaxVideoCount() => (int)NyAppConfig.GetGameFunctionSettingFloat("OneDayMaxVideos", kDefaultDailyVideos);
+        public int GetOneDayMaxVideoCount() =>
+            (int)NyAppConfig.GetGameFunctionSettingFloat("OneDayMaxVideos", kDefaultDailyVideos);
 
         public int GetFullAltVideoSleepTime() =>
             (int)NyAppConfig.GetGameFunctionSettingFloat("FullAltVideoSleepTime", kDefaultSubstituteSleepSeconds);
@@ -73,7 +74,8 @@ public sealed partial class ADMgr
                 ?? NameIn(m_adBasicPolicyStringDic, kEveryAd, kEveryCountry);
             if (name is null)
                 return null;
-            return ParseStrToAdFillPolicy(RemoteText("ad_policy_fill_" + name), name) ?? m_adFillPolicyDic.GetValueOrDefault(name);
+            return ParseStrToAdFillPolicy(RemoteText("ad_policy_fill_" + name), name)
+                ?? m_adFillPolicyDic.GetValueOrDefault(name);
 
             string? NameIn(Dictionary<string, string> table, string adName, string countryCode)
             {
@@ -92,9 +94,10 @@ public sealed partial class ADMgr
 
         private static string? RemoteText(string key) => NullIfEmpty(NyAppConfig.GetGameFunctionSettingString(key, ""));
 
-        private float RemoteNumber(string prefix, int adId, float shipped) => TryGetRow(m_adTokensDic, kTokens, adId, out var token)
-            ? NyAppConfig.GetGameFunctionSettingFloat(token.RemoteKey(prefix), shipped)
-            : shipped;
+        private float RemoteNumber(string prefix, int adId, float shipped) =>
+            TryGetRow(m_adTokensDic, kTokens, adId, out var token)
+                ? NyAppConfig.GetGameFunctionSettingFloat(token.RemoteKey(prefix), shipped)
+                : shipped;
 
         private bool TryGetRow<T>(Dictionary<int, T> table, string tableName, int adId, out T row)
         {

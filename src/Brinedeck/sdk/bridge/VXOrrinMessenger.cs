@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 
 namespace Brinedeck;
 
-/// <summary>Receives the native side's messages, each a name and one string, and turns them into events and facade calls.</summary>
+/// <summary>Receives the native side's messages, each a name and one string, and passes them on.</summary>
 public partial class VXOrrinMessenger : Component
 {
     public static bool applicationIsQuitting { get; private set; }
