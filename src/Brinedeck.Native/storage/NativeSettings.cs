@@ -60,7 +60,8 @@ internal sealed record NativeSettings
 
             return merged.Deserialize<NativeSettings>(s_shape);
         }
-        catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception error)
+            when (error is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             LogStream.Error($"'{paths[^1]}' is malformed, so the default settings apply. {error.Message}");
             return null;

@@ -145,7 +145,7 @@ public abstract class TBAd : TBAd_Android
         try
         {
             if (message is { Length: > 2 })
-                json = JsonNode.Parse(message, documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false });
+                json = JsonHelper.Parse(message);
             return true;
         }
         catch (JsonException error)

@@ -60,9 +60,21 @@ public static class JsonHelper
     public static string[]? ToArray(string? text) =>
         text is { Length: >= 2 } && Parse(text) is JsonArray elements ? [.. elements.Select(ElementText)] : null;
 
-    // An object with a repeated key would parse, and then throw at its first read.
-    private static JsonNode? Parse(string text) =>
-        JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false });
+    /// <summary>Parses any JSON value, and refuses now what would otherwise throw at its first read.</summary>
+    /// <exception cref="JsonException">The text is no JSON, repeats a key or holds half a surrogate pair.</exception>
+    public static JsonNode? Parse(string text)
+    {
+        try
+        {
+            var node = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { AllowDuplicateProperties = false });
+            node?.ToJsonString();
+            return node;
+        }
+        catch (InvalidOperationException error)
+        {
+            throw new JsonException(error.Message, error);
+        }
+    }
 
     private static string ElementText(JsonNode? element) => element?.GetValueKind() switch
     {
