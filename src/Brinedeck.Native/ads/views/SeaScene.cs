@@ -12,13 +12,15 @@ internal sealed class SeaScene : Component
     private const int kBubbleCount = 26;
     private const int kShaftCount = 7;
     private const float kGuestScale = 1.9f;
+    private const float kWideWidth = 1500;
+    private const float kWideStageScale = 1.4f;
     private const float kDanceRadiansPerSecond = 1.25f;
     private const float kDanceTiltDegrees = 14;
 
     /// <summary>Steps by this fraction scatter things evenly, without a pattern to see.</summary>
     private const float kGoldenFraction = 0.618f;
 
-    private static readonly Vector2 kStageCentre = new(0, 130);
+    private static readonly Vector2 kStageCentre = new(0, 50);
     private static readonly Vector2 kDanceRadii = new(440, 330);
 
     public static readonly Cast[] Tour =
@@ -31,7 +33,9 @@ internal sealed class SeaScene : Component
     ];
 
     private readonly Image m_backdrop;
+    private readonly Image m_softFocus;
     private readonly Image[] m_shafts;
+    private readonly Node m_stage;
     private readonly Image m_halo;
     private readonly RipplingPicture m_guest;
     private readonly RipplingPicture[] m_shoal;
@@ -54,9 +58,10 @@ internal sealed class SeaScene : Component
             RipplingPicture.Plant(place + "low").Pin(Anchor.BottomRight, -110, -40).Scaled(1.2f),
         ];
         this.Stretch().With(
-            m_backdrop = new Image(place + "backdrop") { Fit = ImageFit.Cover }.Stretch(),
+            m_backdrop = new Image(place + "backdrop") { Fit = ImageFit.Cover }.Stretch().With(
+                m_softFocus = new Image($"aquariums/blurBgs/blurBg_{cast.Place}") { Fit = ImageFit.Cover }.Stretch()),
             new Node("Shafts", m_shafts).Stretch(),
-            new Node("Stage",
+            m_stage = new Node("Stage",
                 m_halo = new Image("fx/glow") { IsAdditive = true, Color = Color.Hex(0xBFF4FF) }.Sized(1100),
                 m_behindGuest,
                 m_guest = RipplingPicture.Fish(cast.Guest).Scaled(kGuestScale),
@@ -67,8 +72,10 @@ internal sealed class SeaScene : Component
 
     public void Pose(float time)
     {
-        // The camera drifts closer, ever more slowly.
+        // The camera drifts closer, ever more slowly, and its focus leaves the scenery for the guest.
+        m_softFocus.Alpha = 0.8f * Maths.InverseLerp(0.6f, kArrivalSeconds, time);
         m_backdrop.Scaled(1.1f - 0.1f * MathF.Exp(-time / 5));
+        m_stage.Scaled(Math.Clamp(Node.Width / kWideWidth, 1, kWideStageScale));
         PoseGuest(time);
         foreach (var (index, fish) in m_shoal.Index())
             PoseDancer(fish, index, time);
@@ -95,7 +102,7 @@ internal sealed class SeaScene : Component
     /// <summary>How much of the way in is still to swim, from 1 down to 0.</summary>
     private static float StillToCome(float time) => MathF.Pow(1 - Maths.Clamp01(time / kArrivalSeconds), 3);
 
-    private static float OffStage => -(Screen.CanvasSize.X / 2 + 2 * kDanceRadii.X);
+    private float OffStage => -(Node.Width / m_stage.Scale.X / 2 + 2 * kDanceRadii.X);
 
     private void PoseGuest(float time)
     {
