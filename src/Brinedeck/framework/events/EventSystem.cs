@@ -27,7 +27,8 @@ public sealed class EventSystem : TSingleton<EventSystem>, ICacheAble
         return true;
     }
 
-    public void UnRegister(IConvertible key, OnEvent listener) => m_AllListenerMap.GetValueOrDefault(ToInt(key))?.Remove(listener);
+    public void UnRegister(IConvertible key, OnEvent listener) =>
+        m_AllListenerMap.GetValueOrDefault(ToInt(key))?.Remove(listener);
 
     /// <summary>False when nothing has ever registered for the key.</summary>
     public bool Send(IConvertible key, params object?[] param)

@@ -27,7 +27,8 @@ public static partial class Utilities
     public static string FormatTimer(float seconds) => $"{(int)seconds / 60:00}:{(int)seconds % 60:00}";
 
     /// <summary>Lines of cells. Quotes mean nothing.</summary>
-    public static string[][] ParseCSVFile(string text, char delimiter) => [.. text.Split('\n').Select(line => line.Split(delimiter))];
+    public static string[][] ParseCSVFile(string text, char delimiter) =>
+        [.. text.Split('\n').Select(line => line.Split(delimiter))];
 
     /// <summary>Scrambles a text, and unscrambles it when applied again. This is not encryption.</summary>
     public static string EncryptDecrypt(string text, int key) => string.Concat(text.Select(c => (char)(c ^ key)));
@@ -52,7 +53,9 @@ public static partial class Utilities
     /// <summary>The first file of that name, whatever its extension, searching depth first; empty if there is none.</summary>
     public static string FindFile(string name, string directory) =>
         Directory.EnumerateFiles(directory).FirstOrDefault(file => Path.GetFileNameWithoutExtension(file) == name)
-        ?? Directory.EnumerateDirectories(directory).Select(folder => FindFile(name, folder)).FirstOrDefault(file => file != "", "");
+        ?? Directory.EnumerateDirectories(directory)
+            .Select(folder => FindFile(name, folder))
+            .FirstOrDefault(file => file != "", "");
 
     public static string[] GetFilesRecursively(string path, string pattern) =>
         Directory.Exists(path) ? Directory.GetFiles(path, pattern, SearchOption.AllDirectories) : [];

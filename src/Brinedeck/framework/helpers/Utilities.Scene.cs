@@ -12,7 +12,8 @@ public static partial class Utilities
     public static float YScale => Screen.Height / Screen.ReferenceSize.Y;
 
     /// <summary>Where the screen is pressed, in pixels from its bottom left corner; zero while it is not.</summary>
-    public static Vector2 MousePosition() => Pointer.IsPressed ? Pointer.Position * Screen.PixelsPerUnit + Screen.Size / 2 : default;
+    public static Vector2 MousePosition() =>
+        Pointer.IsPressed ? Pointer.Position * Screen.PixelsPerUnit + Screen.Size / 2 : default;
 
     public static bool MouseDown() => Pointer.WentDownThisFrame;
 

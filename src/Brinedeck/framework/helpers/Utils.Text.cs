@@ -6,7 +6,8 @@ public static partial class Utils
 {
     public const int kInt30Max = (1 << 30) - 1;
 
-    private const string kInt30Symbols = "0123456789ABCDEFGHIJKLMNOPQRSTUVWXYZ !\"#$%&'()*+,-./:;<=>?@\u001b\u001c\u001d\u001e\u001f";
+    private const string kInt30Symbols =
+        "0123456789ABCDEFGHIJKLMNOPQRSTUVWXYZ !\"#$%&'()*+,-./:;<=>?@\u001b\u001c\u001d\u001e\u001f";
     private const int kInt30Digits = 5;
     private const int kBitsPerSymbol = 6;
 

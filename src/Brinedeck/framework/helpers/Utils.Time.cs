@@ -12,7 +12,8 @@ public static partial class Utils
     /// <summary>The Unix time in whole seconds.</summary>
     public static long GetSystemTimeTicks() => (long)ConvertToUnixTimestamp(Clock.UtcNow);
 
-    public static DateTime ConvertFromUnixTimestamp(double timestamp) => DateTime.UnixEpoch.AddMilliseconds(Math.Round(timestamp * 1000));
+    public static DateTime ConvertFromUnixTimestamp(double timestamp) =>
+        DateTime.UnixEpoch.AddMilliseconds(Math.Round(timestamp * 1000));
 
     public static double ConvertToUnixTimestamp(DateTime date) => Math.Floor(ConvertToUnixTimestampDouble(date));
 
@@ -31,7 +32,9 @@ public static partial class Utils
     public static DateTime ToUniversal(DateTime date)
     {
         var wallClock = DateTime.SpecifyKind(date, DateTimeKind.Unspecified);
-        return date.Kind == DateTimeKind.Utc ? date : new DateTimeOffset(wallClock, Clock.Zone.GetUtcOffset(wallClock)).UtcDateTime;
+        return date.Kind == DateTimeKind.Utc
+            ? date
+            : new DateTimeOffset(wallClock, Clock.Zone.GetUtcOffset(wallClock)).UtcDateTime;
     }
 
     /// <summary>Both are local time stamps.</summary>
@@ -55,5 +58,6 @@ public static partial class Utils
 
     public static void BeginRecord() => s_recordStart = Clock.UtcNow;
 
-    public static void EndRecord(string msg) => LogStream.Info($"{msg} cost time {(Clock.UtcNow - s_recordStart).TotalMilliseconds} ms");
+    public static void EndRecord(string msg) =>
+        LogStream.Info($"{msg} cost time {(Clock.UtcNow - s_recordStart).TotalMilliseconds} ms");
 }

@@ -22,7 +22,8 @@ public static partial class Utils
     /// <summary>Sets the opacity of a whole subtree.</summary>
     public static void SetAlpha(Node node, float opacity) => node.Alpha = opacity;
 
-    public static void CrossFadeAlpha(Node node, float opacity, float duration) => node.FadeTo(opacity, duration).Ease(Ease.Linear);
+    public static void CrossFadeAlpha(Node node, float opacity, float duration) =>
+        node.FadeTo(opacity, duration).Ease(Ease.Linear);
 
     /// <summary>An index drawn by weight. A weight of 0 or less is never drawn, and a total of 0 or less gives 0.</summary>
     public static int RandomIndex(IReadOnlyList<int> weights)

@@ -88,8 +88,9 @@ public abstract class IUListView(Axis layout, Func<IUListItemView> itemTemplate)
     {
         var point = Scroll.Content.FromCanvas(pointer.Position) - Scroll.Content.Rect.Center;
         var shown = Enumerable.Range(GetStartIndex(), GetCurrentShowItemNum());
-        foreach (var index in shown.Where(index => Rect.Around(GetItemAnchorPos(index), GetItemSize(index)).Contains(point)).Take(1))
-            OnClick(index);
+        var hit = shown.FirstOrDefault(index => Rect.Around(GetItemAnchorPos(index), GetItemSize(index)).Contains(point), -1);
+        if (hit >= 0)
+            OnClick(hit);
     }
 
     public abstract int GetMaxShowItemNum();

@@ -1,6 +1,6 @@
 namespace Brinedeck;
 
-/// <summary>A vertical table that asks its data source for the rows in view, and keeps the cells that leave it for reuse.</summary>
+/// <summary>A vertical table that asks its data source for the rows in view, and reuses the cells that leave it.</summary>
 public sealed class RvTableView() : ScrollView(new Node("content"))
 {
     public delegate void OnTableViewCell(RvTableViewCell cell);

@@ -92,7 +92,8 @@ public sealed class S3Config : GameBehaviour
         return byCountry.TryGetValue(TKJni.GetCountryCode(), out var chance) ? chance : Number("69_RateInStoreProb", kCertain);
     }
 
-    public int GetRate5StarInStoreProb() => SDKAdjust_Android.IsOrganic() ? kCertain : Number("69_RateIn5StarStoreProb", kCertain);
+    public int GetRate5StarInStoreProb() =>
+        SDKAdjust_Android.IsOrganic() ? kCertain : Number("69_RateIn5StarStoreProb", kCertain);
 
     private static int Number(string key, int fallback) => (int)NyAppConfig.GetGameFunctionSettingFloat(key, fallback);
 

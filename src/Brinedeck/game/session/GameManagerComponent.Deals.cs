@@ -73,7 +73,7 @@ public partial class GameManagerComponent
         return Tagged(round, kIsRandom, "1");
     }
 
-    /// <summary>A player gets a random deal on entering a band of play counts, and while winning more than the band allows.</summary>
+    /// <summary>True on entering a band of play counts, and while the player wins more than the band allows.</summary>
     public bool NextGameIsRandomDeal()
     {
         var intervals = GameEntry.Data.s3Config.GetWinDealIntervals();

@@ -69,14 +69,17 @@ public partial class GameManagerComponent
         var info = ReferencePool.Acquire<GameGiveupInfo>();
         GameEntry.Task.RunMainGameTask(MainGame.OnGameWillGiveup, info);
         if (info.collectedItemDict.Count > 0)
-            return GameEntry.UI.ShowUIFormAsync(EnumUIForm.UIGiveupConfirmForm, OpenGiveupConfirmFormParam.Create(giveupDelegate, info));
+        {
+            var param = OpenGiveupConfirmFormParam.Create(giveupDelegate, info);
+            return GameEntry.UI.ShowUIFormAsync(EnumUIForm.UIGiveupConfirmForm, param);
+        }
 
         ReferencePool.Release(info);
         giveupDelegate();
         return Task.CompletedTask;
     }
 
-    /// <summary>Tells the features that the round is given up, then asks for what follows. The next deal books the loss.</summary>
+    /// <summary>Tells the features of the give-up, then asks for what follows. The next deal books the loss.</summary>
     public void Abandon(BusEvent request)
     {
         GameEntry.Task.RunMainGameTask(MainGame.OnGameGiveup);

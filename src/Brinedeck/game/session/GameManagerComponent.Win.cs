@@ -24,7 +24,8 @@ public partial class GameManagerComponent
         SessionReports.LevelEnded(round, passed: true);
         GameEntry.Sound.StopBGM();
         Player.BookDeal(won: true, round.IsRandom);
-        lastWin = new WinResult(round.timePassed, round.moves, round.score, Player.BookResult(round.timePassed, round.moves, round.score));
+        var bests = Player.BookResult(round.timePassed, round.moves, round.score);
+        lastWin = new WinResult(round.timePassed, round.moves, round.score, bests);
         ClearSave();
         m_heartbeat.Stop();
 
@@ -50,11 +51,14 @@ public partial class GameManagerComponent
         m_isWinAnimationOver |= tag == kWinAnimationEndTag;
     }
 
-    /// <summary>Plays the wand effect for the table, given the card's position, whether it is face up, and its callback.</summary>
+    /// <summary>Plays the wand effect, given the card's position, whether it is face up, and its callback.</summary>
     public bool PlayerExternalAnimiationDelegate(string tag, Action finishCallback, object[] param)
     {
         if (tag == "Magic" && param is [Vector2 position, bool faceUp, Action<Node> cardAni])
-            GameEntry.UI.OpenUIForm(EnumUIForm.UIMagicEffect, OpenMagicEffectParam.Create(position, faceUp, cardAni, finishCallback));
+        {
+            var effect = OpenMagicEffectParam.Create(position, faceUp, cardAni, finishCallback);
+            GameEntry.UI.OpenUIForm(EnumUIForm.UIMagicEffect, effect);
+        }
         return true;
     }
 

@@ -25,6 +25,7 @@ internal static class RoundTags
 
         public string Tag(string key) => round.GetUserExtraInfo(key) ?? "";
 
-        public int NumberTag(string key) => int.TryParse(round.Tag(key), CultureInfo.InvariantCulture, out var number) ? number : 0;
+        public int NumberTag(string key) =>
+            int.TryParse(round.Tag(key), CultureInfo.InvariantCulture, out var number) ? number : 0;
     }
 }

@@ -9,7 +9,9 @@ public static class Cheat
 
     public static TimeSpan cheatTime
     {
-        get => TimeSpan.TryParse(Preferences.GetString(kCheatTimeKey), CultureInfo.InvariantCulture, out var span) ? span : default;
+        get => TimeSpan.TryParse(Preferences.GetString(kCheatTimeKey), CultureInfo.InvariantCulture, out var span)
+            ? span
+            : TimeSpan.Zero;
         set => Preferences.SetString(kCheatTimeKey, value.ToString("c"));
     }
 

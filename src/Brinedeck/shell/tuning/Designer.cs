@@ -29,6 +29,6 @@ public static class Designer
         }
     }
 
-    private static T Load<T>(string fileName) => 
+    private static T Load<T>(string fileName) =>
         Json.Read<T>(ReadJsonFile(Path.Combine(App.ContentFolder, "Assets", "Configs", fileName)));
 }

@@ -6,7 +6,7 @@ public partial class UIGamePauseForm
 
     protected override Node Layout() =>
         Kit.Overlay(Kit.Dialog(m_title = Kit.Ribbon("Pause"), buttonClose = Kit.CloseButton(),
-            Kit.Showcase(380, Kit.Rays(620), Kit.Icon("ui/wand", 280)),
+            Kit.Showcase(380, Kit.Glow(320), Kit.Icon("ui/wand", 280)),
             Kit.Paragraph("MagicWandOffer"),
             m_magicButtons = Kit.Group(
                 buttonMagicFree = Kit.Button("MagicFree", Tone.Primary, "ui/wand").Sized(s_buttonSize),

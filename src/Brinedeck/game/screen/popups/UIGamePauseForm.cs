@@ -1,6 +1,6 @@
 namespace Brinedeck;
 
-/// <summary>Offers a stuck player the magic wand, for whichever payment is at hand. The game manager acts on the buttons.</summary>
+/// <summary>Offers a stuck player the magic wand, for the payment at hand. The game manager acts on the buttons.</summary>
 [Form(EnumUIForm.UIGamePauseForm)]
 [Form(EnumUIForm.UIMagicForm)]
 public sealed partial class UIGamePauseForm : UGuiPopupForm, IBackable

@@ -6,7 +6,7 @@ public partial class UIGameSettleForm
     {
         m_cells = [new("ui/coin"), new("ui/exp"), new(null), new(null)];
         return Kit.Popup("YouWin", onClose: null,
-                Kit.Showcase(320, Kit.Rays(620), Kit.Icon("ui/trophy", 260).Named("Trophy")),
+                Kit.Showcase(320, Kit.Glow(320), Kit.Icon("ui/trophy", 260).Named("Trophy")),
                 Kit.Row(16, m_time = new("ResultTime"), m_score = new("ResultScore"), m_moves = new("ResultMoves")),
                 Kit.Row([.. m_cells]),
                 Kit.Row(
