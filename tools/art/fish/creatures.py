@@ -1,7 +1,7 @@
 """Seahorses, turtles and the animals without a backbone."""
 from curves import Curve, along, heading, leaf, oval, polar, shares, tube, written, xy
 from figure import belly, species
-from paint import WHITE, dots, down, freckles, glow, lines, patch, radial, soft, sparkles, streaks
+from paint import WHITE, dots, down, freckles, glow, linear, lines, patch, radial, soft, sparkles, streaks
 
 
 def rungs(spine, count, reach):
@@ -48,9 +48,9 @@ def moon_jelly(fish):
         ribbons.limb(spine, (10, 13, 8, 12, 7, 9, 2), "#ff9ad8 #ffc8ee #c8b8ff", lines(spine, WHITE, 2.2, 0.75), ink="#b04cb0", width=2)
     body = fish.body()
     body.web("-60,-16 -82,-6 -88,8 | -48,22 0,26 48,22 88,8 | 82,-6 60,-16", "#c88cf5 #ffc8ee", rays=10, frill=4, ink=ink)
-    petals = ";".join(oval(-8 + p.real * 1.3, -80 + p.imag * 0.62, 12, 7) for p in (polar(14, d) for d in (45, 135, 225, 315)))
+    canals = "-8,-104 -52,-76 -70,-22;-4,-104 -28,-84 -40,-54;0,-104 0,-84 0,-58;4,-104 28,-84 40,-58;8,-104 56,-74 72,-26"
     body.solid("86,-14 70,-68 0,-106 -70,-68 -86,-14 -60,4 0,10 60,4", "#d0a8ff #f2c4fa #ffe0f2", glow(0, -36, 66, WHITE, 0.6),
-               patch(petals, "#ffe6fa", "#f08ad8", 2), dots("-56,-50,5 -66,-30,3.5 -44,-68,3 64,-40,3", WHITE, opacity=0.7), ink=ink)
+               streaks(canals, "#e884e8", 9, 0.5), glow(0, -104, 34, "#8fe8ff", 0.8), dots("-56,-50,5 -66,-30,3.5 -44,-68,3 64,-40,3", WHITE, opacity=0.7), ink=ink)
     body.blush(-26, -12).blush(60, -12, 11).eye(-10, -35, 16, "#8a5cf0", ink).eye(44, -35, 15, "#8a5cf0", ink)
     body.smile("7,-15 18,-12 29,-15", ink, 11)
 
@@ -141,29 +141,34 @@ def nautilus(fish):
 
 @species(1032, "upright")
 def leafy_seadragon(fish):
-    ink = "#6a5a0c"
+    ink, jade, rose = "#7a4a0c", "#2fb868 #9ae84a #fff27a", "#3fc070 #ffd85a #ff6fb0"
 
-    def frond(layer, root, degrees, length, tint):
-        layer.limb(written([root, root + polar(length * 0.55, degrees)]), (4, 2), "#e8d040 #a8d040", ink="#3a7424", width=1.8)
-        for share, turn, size in ((0.26, -42, 0.5), (0.3, 42, 0.5), (0.38, 0, 0.66)):
-            start = root + polar(length * share, degrees)
-            end = start + polar(length * size, degrees + turn)
-            layer.solid(leaf(start, end, length * 0.12), "#7fdc4a #2fb060", glow(end.real, end.imag, length * 0.3, tint),
-                        lines(written([start, end]), "#f0ffb8", 1.4, 0.8), ink="#226a34", shine="", width=1.9)
+    def frond(layer, root, degrees, length, colours):
+        """A stalk with three wavy leaves."""
+        layer.limb(written([root, root + polar(length * 0.4, degrees)]), (5, 2.5), "#e8d040 #8fd040", ink="#3a7424", width=1.8)
+        for share, turn, size in ((0.16, -36, 0.6), (0.2, 38, 0.56), (0.26, 0, 0.78)):
+            start, reach = root + polar(length * share, degrees), polar(length * size, degrees + turn)
+            vein = written(start + reach * p for p in (0, 0.35 + 0.05j, 0.7 - 0.03j, 1 - 0.16j))
+            tip = start + reach * (1 - 0.16j)
+            blade = tube(vein, *(abs(reach) * width for width in (0.03, 0.1, 0.19, 0.13, 0.15, 0.03)))
+            layer.solid(blade, "#3fc070", patch(blade, linear(colours, start, tip)), lines(vein, "#fbffd8", 1.5, 0.85),
+                        ink="#226a44", shine="", width=2)
 
-    pink, gold = "#ff8ab8", "#ffe84a"
-    tail, spine = fish.streamer("-44,8"), "-36,2 -74,22 -108,52 -140,52 -152,32"
-    for root, degrees, length, tint in ((-72 + 20j, -128, 66, pink), (-106 + 50j, -124, 48, gold), (-90 + 38j, 104, 56, gold),
-                                        (-132 + 54j, 128, 46, pink)):
-        frond(tail, root, degrees, length, tint)
-    tail.limb(spine, (16, 10, 6, 3), "#ffc82e #f5a02a", lines(rungs(spine, 11, 18), "#fff6e0", 2.2, 0.85), ink=ink, width=2.8)
+    tail, spine = fish.streamer("-34,18"), "-26,12 -62,30 -88,66 -118,76 -136,56 -122,42"
+    for root, degrees, length, colours in ((-58 + 26j, -142, 92, rose), (-76 + 52j, 84, 66, jade), (-108 + 76j, 136, 54, rose)):
+        frond(tail, root, degrees, length, colours)
+    tail.limb(spine, (19, 12, 8, 5, 3), "#ffc82e #ff962a", lines(rungs(spine, 12, 20), "#fff6e0", 2.2, 0.85), ink=ink, width=2.8)
+    crest = fish.streamer("0,-4")
+    for root, degrees, length, colours in ((-18 + 0j, -128, 116, jade), (10 - 4j, -104, 122, rose)):
+        frond(crest, root, degrees, length, colours)
     body = fish.body()
-    for root, degrees, length, tint in ((-30 - 6j, -122, 84, pink), (4 - 8j, -104, 78, gold), (66 - 70j, -112, 58, pink),
-                                        (-14 + 30j, 116, 72, pink), (26 + 32j, 84, 66, gold), (84 - 36j, 74, 44, pink)):
-        frond(body, root, degrees, length, tint)
-    body.solid("160,-34 152,-42 108,-56 92,-76 64,-80 42,-60 30,-26 4,-14 -30,-16 -52,0 -42,22 -8,42 32,38 56,6 64,-26! 100,-32 "
-               "150,-26", "#ffb82a #ffd83a #f5e070",
-               streaks("34,-40 48,-32 62,-32;26,-22 42,-10 56,-4;12,-16 26,8 40,30;-4,-14 4,14 10,42;-20,-16 -18,10 -16,38;-36,-12 -36,6 -36,26",
-                       "#fff8f0", 4.5, edge="#e0609c"), ink=ink, shine="50,-60 66,-73 88,-70")
-    body.blush(74, -34, 9).eye(76, -55, 15, "#b05cf0", ink, lashes=True).smile("96,-39 110,-38 126,-35", ink)
-    fish.fin("48,-38").web("50,-42 36,-52 | 22,-48 18,-36 26,-26 | 40,-28 50,-35", "#ffb0c8 #ffffff/0.8", rays=4, ink="#b04c78")
+    for root, degrees, length, colours in ((74 - 72j, -98, 62, rose), (-8 + 44j, 112, 76, rose), (36 + 42j, 74, 74, jade)):
+        frond(body, root, degrees, length, colours)
+    body.solid("158,-36 150,-44 118,-54 102,-80 68,-86 42,-62 32,-24 6,-10 -24,-8 -44,10 -34,36 2,56 44,48 68,12 72,-20! "
+               "106,-24 134,-27 154,-24", "#ffa82a #ffd83a #ffe98a", glow(14, 26, 44, "#ff8a5a", 0.7),
+               streaks("32,-30 50,-16 68,-12;22,-14 42,4 62,18;8,-12 24,18 36,48;-8,-10 0,22 4,54;-24,-8 -22,18 -20,46",
+                       "#fff8f0", 5, edge="#d8489c"), dots("56,-66,2 50,-54,2.4 52,-42,1.8", WHITE), ink=ink,
+               shine="56,-70 74,-80 94,-76")
+    body.solid(oval(157, -34, 5, 12), "#ffd83a #ffa82a", ink=ink, shine="", width=2.4)
+    body.blush(80, -31, 10).eye(84, -56, 17, "#b05cf0", ink, lashes=True).smile("100,-35 112,-33 126,-36", ink)
+    body.add(sparkles("108,24,9 126,2,5 -92,-72,7", "#fff6b0"))

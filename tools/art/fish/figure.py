@@ -94,8 +94,10 @@ class Layer:
         root = (outline[0] + outline[-1]) / 2
         tip = max(outline, key=lambda p: abs(p - root))
         light = soft(2, moved(-1 + 3.5j, stroke(curve.path, WHITE, 3.5, 0.35)), moved(1 - 2j, stroke(curve.path, ink, 5, 0.25)))
-        self.extent += outline
-        return self.add(fill(curve.path, linear(colours, root, tip)), clipped(curve.path, *markings, light),
+        skin = linear(colours, root, tip)
+        seam = [root + (end - root) * 0.8 for end in (outline[0], outline[-1])]
+        self.extent += outline + [p + unit(root - tip) * 6 for p in seam]
+        return self.add(soft(2.5, lines(written(seam), skin, 8)), fill(curve.path, skin), clipped(curve.path, *markings, light),
                         stroke(curve.path, ink, 2.8))
 
     def limb(self, spine, radii, colours, *markings, ink=None, width=2.4):

@@ -6,18 +6,20 @@ from paint import WHITE, across, dots, down, freckles, glow, lines, patch, scale
 
 @species(1018)
 def flying_fish(fish):
-    ink, wings = "#17408e", "#3a7cf0 #7fd8ff #e0d0ff #ffc8ea"
-    feathers = dict(ink=ink, frill=3, rim=(WHITE, 3), bands=[(0.5, "#ffffff", 4)], spots=("#3a5cd0", 2.8, 0.72))
-    fish.wing("58,-16").web("70,-14 74,-70 52,-128! | 22,-108 4,-72 | 20,-40 46,-12", "#2a5cd0 #5fb8f0 #c0b0f5", rays=6, **feathers)
-    fish.tail("-92,4").web("-88,-4 -110,-24 -140,-38! | -132,-14 -118,6! -138,32 -156,64! | -116,42 -88,13", "#2a6ce0 #9fe6ff",
-                           rays=8, frill=0, ink=ink)
+    ink = "#17408e"
+    feathers = dict(ink=ink, frill=3, rim=("#fff6c8", 4), bands=[(0.42, WHITE, 3.5)], spots=("#fff6e0", 3, 0.7))
+    fish.wing("58,-16").web("72,-14 76,-70 54,-128! | 22,-110 2,-72 | 20,-40 46,-12", "#2a5cd0 #9a6ce0 #f078a8 #ffa860", rays=6,
+                            **feathers)
+    fish.tail("-82,4").web("-78,-5 -100,-28 -130,-44! | -122,-16 -108,6! -128,34 -146,68! | -106,46 -78,14",
+                           "#2a6ce0 #a88cf5 #ffb0b8", rays=8, frill=0, ink=ink)
     body = fish.body()
-    body.web("-6,28 -24,58 -54,72! | -58,50 -52,34 | -30,22", "#3a7cf0 #9fe6ff #ffc8ea", rays=5, ink=ink)
-    body.solid("134,4 116,-16 70,-30 0,-26 -60,-11 -94,-4 -101,4 -94,13 -56,22 4,35 72,36 116,22", "#1f54d0 #3fa4f5 #bfeaff",
-               belly("140,8 60,8 -20,10 -104,6 -60,50 120,50", "#f6fcff", 2), scales(oval(-6, 2, 76, 26), 11, ink, 0.25),
-               gill("80,-12 75,6 82,26", ink), ink=ink, shine="66,-23 90,-22 112,-11")
-    body.blush(100, 20, 9).eye(101, -2, 15.5, "#28c8c0", ink).smile("115,16 124,15 131,9", ink)
-    fish.wing("58,0").web("66,-2 30,-64 -50,-118! | -70,-86 -62,-46 -32,-14 | 10,0 52,8", wings, rays=10, **feathers)
+    body.web("0,32 -18,64 -50,80! | -54,56 -48,38 | -26,24", "#3a7cf0 #ff9ac8 #ffd07a", rays=5, ink=ink)
+    body.solid("134,4 116,-20 70,-35 0,-29 -54,-12 -84,-5 -91,4 -84,14 -50,25 4,40 72,42 116,26", "#1f44c0 #3f94f5 #bfeaff",
+               belly("140,10 60,10 -20,12 -104,6 -60,56 120,56", "#f6fcff", 2), scales(oval(-2, 2, 72, 30), 11, ink, 0.25),
+               streaks("70,12 0,13 -76,6", "#ffd23a", 4), gill("76,-14 70,8 78,30", ink), ink=ink, shine="66,-28 90,-27 112,-15")
+    body.blush(96, 23, 10).eye(99, -3, 17, "#28c8c0", ink).smile("112,19 122,18 131,10", ink, 7)
+    fish.wing("54,0").web("62,-2 28,-64 -50,-120! | -72,-88 -64,-46 -34,-14 | 8,0 48,8", "#3a9cf5 #a88cf5 #ff8ac0 #ffc86a",
+                          rays=10, **feathers)
 
 
 @species(1021, "flapper")
@@ -38,19 +40,21 @@ def eagle_ray(fish):
 
 @species(1023, "ribbon")
 def ribbon_eel(fish):
-    ink, spine = "#15288c", "112,-16 66,-22 24,16 -20,30 -60,-6 -100,-20 -136,6 -170,14"
+    ink, spine = "#15288c", "100,-44 58,-40 42,4 18,50 -22,50 -42,4 -70,-28 -104,-10 -122,30 -152,44"
     points = Curve(spine).samples()
     body = fish.body()
-    rays = ";".join(written([along(points, s) + heading(points, s) * side for side in (-34j, 34j)]) for s in shares(52)[5:])
-    body.solid(tube(spine, 8, 36, 34, 32, 29, 23, 7), "#ffe43a #ffc21e", lines(rays, "#d8860a", 1.3, 0.55), ink="#a8650a",
+    rays = ";".join(written(along(points, s) + heading(points, s) * side for side in (-34j, 34j)) for s in shares(60)[4:])
+    body.solid(tube(spine, 14, 33, 31, 29, 28, 26, 21, 6), "#ffe43a #ffb81e", lines(rays, "#d8860a", 1.3, 0.55), ink="#a8650a",
                shine="", width=2.5)
-    body.solid(leaf(134 - 34j, 152 - 62j, 7), "#fff08a #ffc21e", ink="#a8650a", shine="", width=2.2)
-    back = written(along(points, s) + heading(points, s) * 7j for s in shares(14)[2:-1])
-    body.solid("156,-20 140,-38 104,-52 62,-44 14,-2 -16,12 -48,-18 -100,-35 -140,-4 -166,13! -130,15 -100,-5 -70,10 -22,48 "
-               "36,33 72,2 104,10 140,0", "#2a5cf5 #1f8cff #38b8ff",
-               belly("170,-44 136,-34 124,-10 92,0 100,24 170,10", "#ffe03a", 3), streaks(back, "#9ff0ff", 6, 0.8),
-               freckles("70,-30 -130,-30 -130,40 60,40", 13, 1.6, "#c8f8ff", opacity=0.7), ink=ink, shine="66,-38 88,-45 112,-44")
-    body.blush(98, -4, 10).eye(110, -25, 16, "#ffc22e", ink).smile("118,-6 136,-8 153,-17", ink, 10)
+    for root, tip in ((128 - 60j, 136 - 96j), (136 - 56j, 160 - 84j)):
+        body.solid(leaf(root, tip, 7), "#fff08a #ffc21e", ink="#a8650a", shine="", width=2.2)
+    back = written(along(points, s) + heading(points, s) * 6j for s in shares(22)[2:-2])
+    body.limb(spine, (22, 21, 19, 18, 16, 14, 10, 2), "#1f8cff #2a5cf5 #6a4cf0", streaks(back, "#9ff0ff", 6, 0.85),
+              freckles("80,-60 -150,-60 -150,80 60,80", 13, 1.7, "#c8f8ff", opacity=0.7), ink=ink, width=3.2)
+    body.flipper("66,-64 96,-78 132,-68 156,-48 144,-24 108,-12 76,-22", "#2384fc #2a9cff #38b8ff",
+                 belly("170,-76 138,-62 126,-38 96,-26 100,4 170,-10", "#ffe03a", 3), streaks("80,-64 96,-71 116,-69", WHITE, 4, 0.6),
+                 ink=ink)
+    body.blush(94, -28, 10).eye(108, -49, 17, "#ffc22e", ink).smile("116,-28 136,-32 153,-44", ink, 11)
 
 
 @species(1025)
@@ -112,39 +116,45 @@ def anglerfish(fish):
 
 @species(1035, "flapper")
 def manta_ray(fish):
-    ink, stars = "#141c58", "#e8fcff"
-    fish.streamer("-60,0").limb("-54,0 -96,-8 -128,2 -160,-8", (7, 3.4, 1.2), "#3f5cc0 #232f88", ink=ink)
-    fish.wing("16,-22").flipper("78,-26 66,-74 22,-120 -42,-138! -16,-100 -20,-50 -54,-10", "#2a3ca0 #2f54c8 #38c8f0 #c8fff8",
-                                streaks("56,-32 40,-66 6,-92", "#dff4ff", 15, 0.9), sparkles("6,-56,7 34,-92,5", stars),
-                                freckles("30,-30 0,-110 -24,-30", 15, 1.6, stars), ink=ink)
+    ink, stars, night = "#141c58", "#e8fcff", "#3440b8 #4a3cc8 #a84ce0 #ff9ad8 #ffe9b0"
+    fish.streamer("-60,0").limb("-54,0 -92,-10 -120,2 -148,-10", (7, 3.4, 1.2), "#5a5cd8 #2c3498", ink=ink)
+    fish.wing("20,-22").flipper("92,-30 72,-78 22,-118 -50,-128! -18,-96 -20,-50 -56,-8", night,
+                                freckles("60,-30 30,-100 0,-110 -24,-30", 14, 1.6, stars),
+                                sparkles("6,-60,8 40,-78,6 10,-100,5", "#fff3a8"), ink=ink)
     body = fish.body()
-    body.limb("96,-24 128,-34 150,-22 152,-8", (12, 10, 5), "#3f5cc0 #bfe6ff", ink=ink, width=2.8)
-    body.solid("126,4 114,-26 74,-42 10,-36 -44,-18 -68,0 -44,18 10,36 72,46 114,34", "#2a3ca0 #3450c0 #3450c0",
-               belly("136,0 104,10 70,20 50,52 130,56", "#f0faff", 1.5), freckles("46,-34 44,20 -56,8 -50,-14", 15, 1.7, stars),
-               sparkles("14,-8,9 -24,2,6", "#ffe97a"), ink=ink)
-    body.limb("96,36 124,48 146,42 152,28", (10, 10, 5), "#e6f6ff #6f90e0", ink=ink, width=2.8)
-    body.blush(70, 20, 10).eye(72, -6, 16, "#38d0e8", ink).eye(111, -13, 11.5, "#38d0e8", ink).smile("88,15 104,17 120,11", ink, 12)
-    fish.wing("10,22").flipper("62,32 48,78 2,124 -68,142! -34,102 -28,54 -54,10", "#3450c0 #2f54c8 #38c8f0 #c8fff8",
-                               streaks("44,36 24,72 -14,98", "#eaf8ff", 18, 0.95), sparkles("-8,56,8 18,96,5", stars),
-                               freckles("20,30 -20,116 -30,24", 15, 1.8, stars), ink=ink)
+    body.solid("96,-36 130,-42 154,-28 154,-8 144,-10 138,-22 112,-16", "#4a4cd0 #e0e8ff", ink=ink, shine="", width=2.8)
+    body.solid("130,6 116,-26 74,-44 10,-36 -44,-18 -68,0 -44,18 10,36 72,48 116,36", "#2c34a0 #3440b8 #3440b8",
+               belly("140,-2 108,6 72,18 56,56 130,60", "#f6faff", 1.5), freckles("56,-38 44,20 -56,8 -50,-14", 14, 1.7, stars),
+               patch("30,-26 14,-22 9,-8 18,4 34,2! 22,-4 21,-17", "#ffe97a"), sparkles("-20,0,7", "#fff3a8"), ink=ink)
+    body.flipper("100,42 128,54 152,44 158,26 147,25 138,36 116,30", "#d8e2f8 #9aa0f0 #4a4cd0", ink=ink)
+    body.blush(76, 20, 11).eye(84, -10, 18, "#38d0e8", "#8f9cf5", lashes=True).smile("94,16 112,17 128,9", ink, 12)
+    fish.wing("10,22").flipper("68,34 54,80 4,122 -74,134! -36,100 -28,54 -54,10", night,
+                               freckles("50,36 30,90 -20,116 -30,24", 14, 1.8, stars),
+                               sparkles("-4,54,9 30,68,6 4,96,7", "#fff3a8"), ink=ink)
 
 
 @species(1037, "cruiser")
 def hammerhead(fish):
-    ink, skin = "#24486e", "#5f94c0 #86b8d8 #a8d0e6"
+    ink, fins = "#2c3478", "#5a5cc0 #8a9ce8"
+    fish.fin("84,34").flipper("92,30 108,58 108,86! 82,66 66,40", "#6a78d0 #4c4cb0", ink=ink)
     body = fish.body()
-    body.solid("40,-28! 18,-70 -22,-98! -14,-62 -24,-26!", "#3f6c9c #6fa2c8", ink=ink, shine="22,-50 8,-72 -10,-86")
-    body.solid("-62,-14! -84,-36! -86,-6!", skin, ink=ink, shine="", width=2.6)
-    body.solid("-30,28! -58,52! -56,18!", skin, ink=ink, shine="", width=2.6)
-    body.solid("122,0 100,-26 40,-40 -30,-30 -84,-12 -110,-14 -134,-48 -172,-76! -156,-34 -142,0! -146,22 -158,48! -126,32 "
-               "-104,14 -60,26 10,46 76,48 112,30", "#3f6c9c #6fa2c8 #86b8d8",
-               belly("130,6 70,10 0,16 -100,8 -60,60 120,70", "#f6fbff", 1.5),
-               streaks("44,-12 40,2 44,16;34,-12 30,2 34,15;24,-10 21,2 24,13", ink, 2.8, 0.6), ink=ink, shine="-50,-17 0,-28 50,-32")
-    body.solid("108,-78 130,-72 140,-36 146,0 140,34 128,66 104,70 94,50 102,20 100,-24 92,-58", skin, ink=ink,
-               shine="130,-44 136,-20 138,4")
-    body.eye(112, -62, 17, "#38c0a0", ink).eye(113, 52, 17, "#38c0a0", ink).blush(62, 20, 10).smile("60,22 80,26 99,21", ink, 15)
-    body.add(patch("70,25! 78,26! 74,32!;81,26! 89,24! 86,31!", WHITE))
-    fish.fin("26,28").flipper("42,30 24,62 -14,88! -2,56 6,26", "#7fb0d4 #3f6c9c", ink=ink)
+    body.solid("22,-34! -6,-80 -50,-106! -40,-68 -46,-22!", fins, glow(-50, -106, 40, WHITE), ink=ink,
+               shine="0,-60 -14,-80 -32,-93")
+    body.solid("-62,-10! -90,-32! -88,0!", fins, ink=ink, shine="", width=2.6)
+    body.solid("-30,38! -62,62! -60,26!", fins, ink=ink, shine="", width=2.6)
+    body.solid("124,0 104,-40 40,-46 -30,-32 -82,-8 -104,-10 -124,-48 -162,-80! -150,-34 -138,2! -144,26 -158,56! -124,40 "
+               "-100,22 -60,38 10,60 70,60 112,36", "#6468cc #8ca0ec #a0bcf5", glow(-162, -80, 46, WHITE),
+               belly("130,-14 70,-14 40,14 0,26 -100,16 -60,70 120,80", "#fafcff", 1.5),
+               streaks("-14,-34 -24,-18 -22,-2;-38,-28 -46,-14 -44,0;-62,-18 -67,-8 -65,2", "#5050b8", 7, 0.55),
+               streaks("24,-4 19,8 23,20;14,-3 9,9 13,21;4,-1 0,10 3,21", ink, 2.8, 0.6),
+               soft(4, lines("30,-8 84,-12 130,-16", ink, 12, 0.3)), ink=ink, shine="")
+    body.solid("-2,-36 12,-58 44,-56 88,-66 130,-64 158,-72 176,-54 168,-28 138,-22 88,-16 46,-16 14,-12", "#7c84e0 #a8c0f8",
+               dots("74,-30,2 106,-33,2", ink), ink=ink, shine="60,-51 90,-58 122,-57")
+    body.eye(24, -35, 18, "#38d0a0", ink).eye(153, -47, 17, "#38d0a0", ink).blush(50, 18).blush(114, 6, 9)
+    body.smile("58,10 86,14 112,4", ink, 26)
+    body.add(patch(";".join(f"{x - 5},{y}! {x + 5},{y - 1}! {x},{y + 8}!" for x, y in ((69, 14), (81, 15), (93, 13), (103, 10))),
+                   WHITE))
+    fish.fin("18,38").flipper("34,42 16,74 -24,98! -12,66 -2,36", "#a0bcf5 #6468cc", glow(-24, 98, 34, WHITE), ink=ink)
 
 
 @species(1038, "cruiser")
