@@ -1,7 +1,7 @@
 """Seahorses, turtles and the animals without a backbone."""
-from curves import Curve, along, heading, leaf, oval, polar, shares, tube, written, xy
-from figure import belly, species
-from paint import WHITE, dots, down, freckles, glow, linear, lines, patch, radial, soft, sparkles, streaks
+from curves import Curve, along, heading, oval, polar, shares, tube, written, xy
+from figure import species
+from paint import WHITE, dots, down, freckles, glow, linear, lines, patch, radial, sparkles, streaks
 
 
 def rungs(spine, count, reach):
@@ -24,12 +24,15 @@ def seahorse(fish):
     ink, fins = "#a03c14", "#ff7a5a #ffb8a0 #fff0d8"
     fish.fin("-24,10").web("-18,-10 -44,-28 | -66,-18 -72,10 -60,36 | -42,38 -20,28", fins, rays=7, ink=ink, rim=("#ff6f9c", 4))
     curl = "0,46 -10,84 -4,120 22,134 42,118 34,98 18,104"
-    fish.streamer("-2,56").limb(curl, (21, 13, 9, 6, 3.5), "#ffa82a #ff8a3a", lines(rungs(curl, 15, 22), ink, 1.6, 0.45), ink=ink, width=3)
+    fish.streamer("-2,56").limb(curl, (21, 13, 9, 6, 3.5), "#ffa82a #ff8a3a", lines(rungs(curl, 15, 22), ink, 1.6, 0.45), ink=ink,
+                                width=3)
     body = fish.body()
     body.web("22,-110 24,-138! | -6,-142 -34,-124 -50,-92 -44,-58! | -18,-52", fins, rays=6, frill=-5, ink=ink)
     body.solid("88,-72 80,-80 54,-84 38,-108 6,-118 -24,-100 -30,-66 -22,-34 -30,4 -26,44 -18,68 4,70 34,48 50,10 36,-26 22,-44! "
-               "48,-56 78,-54 88,-56", "#ff9a22 #ffbe34 #ffa82a", patch("24,-44 10,-10 14,30 0,74 60,60 70,-20", "#fff0b8", "#e8892b", 1),
-               lines("-24,-30 8,-24 40,-28;-30,-10 10,-3 50,-8;-30,10 12,17 52,12;-28,30 8,37 44,32;-24,48 2,55 30,50", ink, 1.7, 0.4),
+               "48,-56 78,-54 88,-56", "#ff9a22 #ffbe34 #ffa82a",
+               patch("24,-44 10,-10 14,30 0,74 60,60 70,-20", "#fff0b8", "#e8892b", 1),
+               lines("-24,-30 8,-24 40,-28;-30,-10 10,-3 50,-8;-30,10 12,17 52,12;-28,30 8,37 44,32;-24,48 2,55 30,50", ink, 1.7,
+                     0.4),
                freckles("-24,-96 -6,-90 2,0 0,50 -24,50", 13, 2.2, "#fff6d8"), ink=ink, shine="-14,-100 6,-110 28,-105")
     body.solid(oval(87, -67, 6, 14), "#ffb83a #ff8a3a", ink=ink, shine="", width=2.6)
     body.blush(20, -57, 11).eye(22, -83, 17, "#28b8a8", ink, lashes=True).smile("42,-63 54,-62 68,-65", ink)
@@ -45,12 +48,14 @@ def moon_jelly(fish):
         threads.limb(spine, (3, 2.4, 1.4), "#f0d8ff #9ff0ff", ink="#8a74d8", width=1.3).add(glow(x - 24, 126, 8, "#e0ffff"))
     ribbons = fish.streamer("0,0")
     for spine in ("-24,0 -32,34 -22,62 -40,92 -38,118", "26,0 32,34 18,64 26,92 12,120", "0,0 6,38 -8,74 0,108 -16,144"):
-        ribbons.limb(spine, (10, 13, 8, 12, 7, 9, 2), "#ff9ad8 #ffc8ee #c8b8ff", lines(spine, WHITE, 2.2, 0.75), ink="#b04cb0", width=2)
+        ribbons.limb(spine, (10, 13, 8, 12, 7, 9, 2), "#ff9ad8 #ffc8ee #c8b8ff", lines(spine, WHITE, 2.2, 0.75), ink="#b04cb0",
+                     width=2)
     body = fish.body()
     body.web("-60,-16 -82,-6 -88,8 | -48,22 0,26 48,22 88,8 | 82,-6 60,-16", "#c88cf5 #ffc8ee", rays=10, frill=4, ink=ink)
     canals = "-8,-104 -52,-76 -70,-22;-4,-104 -28,-84 -40,-54;0,-104 0,-84 0,-58;4,-104 28,-84 40,-58;8,-104 56,-74 72,-26"
     body.solid("86,-14 70,-68 0,-106 -70,-68 -86,-14 -60,4 0,10 60,4", "#d0a8ff #f2c4fa #ffe0f2", glow(0, -36, 66, WHITE, 0.6),
-               streaks(canals, "#e884e8", 9, 0.5), glow(0, -104, 34, "#8fe8ff", 0.8), dots("-56,-50,5 -66,-30,3.5 -44,-68,3 64,-40,3", WHITE, opacity=0.7), ink=ink)
+               streaks(canals, "#e884e8", 9, 0.5), glow(0, -104, 34, "#8fe8ff", 0.8),
+               dots("-56,-50,5 -66,-30,3.5 -44,-68,3 64,-40,3", WHITE, opacity=0.7), ink=ink)
     body.blush(-26, -12).blush(60, -12, 11).eye(-10, -35, 16, "#8a5cf0", ink).eye(44, -35, 15, "#8a5cf0", ink)
     body.smile("7,-15 18,-12 29,-15", ink, 11)
 
@@ -59,11 +64,13 @@ def moon_jelly(fish):
 def sea_turtle(fish):
     ink, skin, bark = "#226a3c", "#6fd070 #a8e88a #e8f8b8", "#6a3814"
     fish.wing("50,14").flipper("64,10 86,40 80,80! 58,56 36,18", "#3fa058 #5fbc68", ink=ink)
-    fish.fin("-64,18").flipper("-52,20 -72,48 -112,56! -102,30 -76,8", "#5fbc68 #8fdc7c", freckles("-60,20 -104,52 -80,14", 11, 3, "#3a9450"),
+    fish.fin("-64,18").flipper("-52,20 -72,48 -112,56! -102,30 -76,8", "#5fbc68 #8fdc7c",
+                               freckles("-60,20 -104,52 -80,14", 11, 3, "#3a9450"),
                                ink=ink)
     body = fish.body()
     body.solid("-84,0! -118,8! -84,16!", skin, ink=ink, shine="")
-    body.solid("66,10 40,36 -20,42 -76,20 -20,0", "#ffe9a0 #f2c86a", lines("26,14 22,40;-6,16 -8,44;-40,14 -40,38", bark, 1.6, 0.4), ink="#94641c",
+    body.solid("66,10 40,36 -20,42 -76,20 -20,0", "#ffe9a0 #f2c86a",
+               lines("26,14 22,40;-6,16 -8,44;-40,14 -40,38", bark, 1.6, 0.4), ink="#94641c",
                shine="")
     body.solid("152,-12 140,-42 108,-54 78,-38 50,-14 54,16 86,14 126,14", skin,
                dots("94,-42,4 84,-28,5 108,-47,3 72,-14,4 80,-2,3", "#46a85a"), ink=ink)
@@ -83,9 +90,11 @@ def sea_turtle(fish):
 def squid(fish):
     ink, skin = "#a02850", "#ff6f8a #ffa0a0 #ffdcc8"
     far = fish.streamer("-26,0")
-    for spine, x, y, turn in (("-20,-8 -70,-34 -110,-34 -140,-54", -148, -60, 38), ("-20,8 -70,36 -108,36 -138,56", -146, 62, -38)):
+    for spine, x, y, turn in (("-20,-8 -70,-34 -110,-34 -140,-54", -148, -60, 38),
+                              ("-20,8 -70,36 -108,36 -138,56", -146, 62, -38)):
         far.limb(spine, (6, 4, 3), "#f0607e #ff8a98", ink=ink)
-        far.solid(oval(x, y, 19, 9, turn), skin, dots(f"{x},{y},2.4 {x + 7},{y * 0.9},2 {x - 7},{y * 1.1},2", "#fff0e6"), ink=ink, shine="",
+        far.solid(oval(x, y, 19, 9, turn), skin, dots(f"{x},{y},2.4 {x + 7},{y * 0.9},2 {x - 7},{y * 1.1},2", "#fff0e6"), ink=ink,
+                  shine="",
                   width=2.4)
     near = fish.streamer("-26,0")
     for spine in ("-20,-18 -54,-34 -72,-56 -92,-60", "-20,18 -54,36 -70,58 -90,62", "-20,-8 -64,-18 -96,-10 -124,-20",
@@ -93,10 +102,12 @@ def squid(fish):
         arm(near, spine, 11, "#ff7f94 #ffb0a8", ink)
     body = fish.body()
     for side in (-1, 1):
-        body.web(f"70,{30 * side} 78,{58 * side} 96,{74 * side} | 126,{46 * side} 160,0! | 130,0", "#ff6f8a #ffb0c8 #ffe6f0", rays=7,
+        body.web(f"70,{30 * side} 78,{58 * side} 96,{74 * side} | 126,{46 * side} 160,0! | 130,0", "#ff6f8a #ffb0c8 #ffe6f0",
+                 rays=7,
                  ink=ink, frill=1.5)
     body.solid(oval(-2, 0, 42, 37), skin, ink=ink, shine="")
-    body.solid("160,0! 116,-28 64,-43 28,-40! 35,0 28,40! 64,43 116,28", skin, freckles("44,-40 150,0 44,14", 14, 3.4, "#d83c68", opacity=0.7),
+    body.solid("160,0! 116,-28 64,-43 28,-40! 35,0 28,40! 64,43 116,28", skin,
+               freckles("44,-40 150,0 44,14", 14, 3.4, "#d83c68", opacity=0.7),
                freckles("44,10 130,6 50,36", 16, 2, WHITE), ink=ink, shine="50,-33 84,-30 120,-17")
     body.blush(-18, 16, 11).eye(2, -8, 20, "#38b8f0", ink).smile("0,21 10,24 21,20", ink, 8)
 
@@ -123,9 +134,11 @@ def octopus(fish):
 def nautilus(fish):
     ink = "#8a3c1c"
     feelers = fish.streamer("70,36")
-    for spine in ("62,24 104,20 128,4 144,8", "60,52 88,76 110,80 118,94", "62,30 106,34 132,26 152,34", "60,46 98,62 124,60 140,72",
+    for spine in ("62,24 104,20 128,4 144,8", "60,52 88,76 110,80 118,94", "62,30 106,34 132,26 152,34",
+                  "60,46 98,62 124,60 140,72",
                   "62,38 100,48 126,44 146,52"):
-        feelers.limb(spine, (8, 5.5, 2), "#ffd8b8 #ffa890", lines(rungs(spine, 9, 8), "#d8704a", 1.2, 0.5), ink="#b05434", width=2.2)
+        feelers.limb(spine, (8, 5.5, 2), "#ffd8b8 #ffa890", lines(rungs(spine, 9, 8), "#d8704a", 1.2, 0.5), ink="#b05434",
+                     width=2.2)
     body = fish.body()
     body.solid(oval(52, 26, 42, 40), "#ffc0a0 #ffe2cc", ink="#b05434", shine="")
     centre = -14 - 4j
@@ -134,7 +147,8 @@ def nautilus(fish):
     spiral = written(centre + polar(46 * 0.86 ** i, 10 - i * 45) for i in range(17))
     body.solid("66,-34! 34,-78 -24,-92 -82,-62 -102,0 -76,60 -16,86 48,70! 26,40 28,0", "#fff6e6 #fffaf0 #ffe8d8",
                glow(-10, 56, 44, "#ffd0f0", 0.7), streaks(stripes, down("#d8481c #f59a3a", -80, 80), 15),
-               glow(-14, -4, 36, "#c8f0ff"), lines(spiral, ink, 2.6), sparkles("-52,-52,9 -70,20,5"), ink=ink, shine="-50,-72 -14,-82 24,-72")
+               glow(-14, -4, 36, "#c8f0ff"), lines(spiral, ink, 2.6), sparkles("-52,-52,9 -70,20,5"), ink=ink,
+               shine="-50,-72 -14,-82 24,-72")
     body.solid("24,-8 40,-38 74,-34 106,2! 68,-4", "#c8542a #f08a4a", freckles("30,-10 46,-36 98,0", 10, 2.2, "#ffe8c8"), ink=ink)
     body.blush(52, 48, 11).eye(58, 19, 17, "#28b8c8", "#b05434").smile("66,45 75,47 84,42", "#b05434")
 

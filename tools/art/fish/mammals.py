@@ -1,7 +1,7 @@
 """Whales, dolphins and seals."""
 from curves import oval
 from figure import belly, species
-from paint import WHITE, dots, freckles, glow, lines, patch, sparkles, streaks
+from paint import WHITE, dots, freckles, lines, patch, sparkles, streaks
 
 
 @species(1028, "cruiser")
@@ -23,20 +23,25 @@ def dolphin(fish):
 def seal_pup(fish):
     ink, fur = "#5a6c9c", "#d8e2f5 #fafcff #ffffff"
     hind = fish.tail("-86,8")
-    hind.solid("-80,-2 -106,-30 -138,-42 -142,-24 -134,-6 -106,12", "#b8c6e6 #dfe8f8", lines("-112,-14 -136,-30;-112,-6 -134,-16", ink, 1.8, 0.6),
+    hind.solid("-80,-2 -106,-30 -138,-42 -142,-24 -134,-6 -106,12", "#b8c6e6 #dfe8f8",
+               lines("-112,-14 -136,-30;-112,-6 -134,-16", ink, 1.8, 0.6),
                ink=ink, shine="")
-    hind.solid("-80,4 -112,4 -144,16 -142,34 -128,46 -100,32", "#c8d4ee #eef4ff", lines("-114,18 -140,25;-112,24 -132,38", ink, 1.8, 0.6),
+    hind.solid("-80,4 -112,4 -144,16 -142,34 -128,46 -100,32", "#c8d4ee #eef4ff",
+               lines("-114,18 -140,25;-112,24 -132,38", ink, 1.8, 0.6),
                ink=ink, shine="")
     body = fish.body()
     body.solid("136,-10 122,-52 82,-70 42,-56 12,-36 -34,-32 -74,-12 -96,8 -72,40 -12,66 56,62 98,38 124,20", fur,
-               freckles("26,-50 16,0 -84,10 -60,-16", 19, 4.4, "#a4b4da", opacity=0.75), lines("60,34 84,38 104,30", ink, 2, 0.25), ink=ink)
+               freckles("26,-50 16,0 -84,10 -60,-16", 19, 4.4, "#a4b4da", opacity=0.75),
+               lines("60,34 84,38 104,30", ink, 2, 0.25), ink=ink)
     body.blush(58, 6, 13).blush(126, -2, 8).eye(68, -19, 16, "#5a4a8c", ink).eye(115, -22, 13, "#5a4a8c", ink)
     body.add(patch(oval(62, -44, 6, 3.5, -20) + ";" + oval(110, -45, 5, 3, 20), "#a4b4da")).smile("88,10 98,12 109,9", ink, 13)
     for x in (89, 107):
-        body.solid(oval(x, 4, 11.5, 9), "#ffffff #e6ecfa", dots(f"{x - 4},3,1 {x + 2},2,1 {x},7,1", ink), ink=ink, shine="", width=1.8)
+        body.solid(oval(x, 4, 11.5, 9), "#ffffff #e6ecfa", dots(f"{x - 4},3,1 {x + 2},2,1 {x},7,1", ink), ink=ink, shine="",
+                   width=1.8)
     body.solid("89,-7 98,-10 107,-7 98,2", "#5a5280 #322c58", dots("100,-7,2", WHITE), ink="#322c58", shine="", width=1.6)
     body.add(lines("80,4 66,6 52,12;81,9 70,15 60,24;116,2 132,0 148,4;116,7 132,10 144,18", ink, 1.5), reach="148,4")
-    fish.fin("34,30").flipper("50,32 40,62 12,84 -4,78 6,54 16,28", "#f6f9ff #b8c6e6", lines("16,66 4,79;24,70 13,82", ink, 1.8, 0.7), ink=ink)
+    fish.fin("34,30").flipper("50,32 40,62 12,84 -4,78 6,54 16,28", "#f6f9ff #b8c6e6",
+                              lines("16,66 4,79;24,70 13,82", ink, 1.8, 0.7), ink=ink)
 
 
 @species(1034, "cruiser")
@@ -57,12 +62,14 @@ def orca(fish):
 def narwhal(fish):
     ink = "#4a3c9c"
     body = fish.body()
-    twists = ";".join(f"{96 + i * 11},{-46 - i * 6.4} {106 + i * 11},{-36 - i * 6.4} {108 + i * 11},{-26 - i * 6.4}" for i in range(8))
+    twists = ";".join(f"{96 + i * 11},{-46 - i * 6.4} {106 + i * 11},{-36 - i * 6.4} {108 + i * 11},{-26 - i * 6.4}"
+                      for i in range(8))
     body.limb("88,-28 188,-86", (10, 6, 1.2), "#fffbe0 #ffd24a", lines(twists, "#d8901a", 2.2), ink="#a8650a")
     body.solid("116,10 104,-30 58,-56 -4,-50 -58,-20 -92,-14 -104,-32! -96,-56 -100,-84! -120,-68 -126,-52! -146,-58 -172,-50! "
                "-152,-32 -126,-22! -112,16 -64,50 10,66 82,54", "#b09cf5 #8fa4f8 #a8d8ff",
                belly("126,16 70,22 0,30 -70,24 -116,0 -80,80 100,84", "#fff6fc", 2),
-               freckles("46,-52 30,4 -96,8 -60,-18", 17, 4, "#6a5cd0", opacity=0.55), sparkles("8,-26,9 -38,-4,6", "#fff8d0"), ink=ink,
+               freckles("46,-52 30,4 -96,8 -60,-18", 17, 4, "#6a5cd0", opacity=0.55), sparkles("8,-26,9 -38,-4,6", "#fff8d0"),
+               ink=ink,
                shine="10,-44 44,-49 76,-41")
     body.add(sparkles("160,-98,10 182,-56,7 132,-82,5", "#fff3a8"), reach="160,-108")
     body.blush(66, 22, 14).eye(72, -6, 18, "#b05cf0", ink, lashes=True).smile("86,24 100,26 113,20", ink, 12)

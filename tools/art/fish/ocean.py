@@ -1,7 +1,7 @@
 """Fish of the open sea and the deep."""
 from curves import Curve, along, heading, leaf, oval, shares, tube, written
 from figure import belly, gill, species
-from paint import WHITE, across, dots, down, freckles, glow, lines, patch, scales, soft, sparkles, streaks
+from paint import WHITE, dots, freckles, glow, lines, patch, scales, soft, sparkles, streaks
 
 
 @species(1018)
@@ -31,7 +31,8 @@ def eagle_ray(fish):
     body = fish.body()
     body.solid(oval(-62, 10, 20, 10, -25), "#5a6ad8 #3a44a8", ink=ink, shine="")
     body.solid("136,16 124,2 108,-20 74,-36 10,-32 -44,-16 -66,0 -44,16 10,32 76,40 118,31", "#4a5ad0 #5f74e6 #6a80ea",
-               belly("140,16 104,14 66,22 40,44 120,56", "#f4f8ff", 1.5), freckles("56,-32 50,10 -56,8 -50,-14", 17, 3.8, "#dff6ff"),
+               belly("140,16 104,14 66,22 40,44 120,56", "#f4f8ff", 1.5),
+               freckles("56,-32 50,10 -56,8 -50,-14", 17, 3.8, "#dff6ff"),
                ink=ink)
     body.blush(78, 20, 11).eye(86, -7, 17, "#38d0e8", ink).smile("98,21 114,24 130,20", ink, 8)
     fish.wing("14,18").flipper("62,22 40,64 -4,104 -62,124! -38,84 -32,44 -48,8", "#6278e6 #4a5ad0 #7a5ce0 #b08cff",
@@ -52,7 +53,8 @@ def ribbon_eel(fish):
     body.limb(spine, (22, 21, 19, 18, 16, 14, 10, 2), "#1f8cff #2a5cf5 #6a4cf0", streaks(back, "#9ff0ff", 6, 0.85),
               freckles("80,-60 -150,-60 -150,80 60,80", 13, 1.7, "#c8f8ff", opacity=0.7), ink=ink, width=3.2)
     body.flipper("66,-64 96,-78 132,-68 156,-48 144,-24 108,-12 76,-22", "#2384fc #2a9cff #38b8ff",
-                 belly("170,-76 138,-62 126,-38 96,-26 100,4 170,-10", "#ffe03a", 3), streaks("80,-64 96,-71 116,-69", WHITE, 4, 0.6),
+                 belly("170,-76 138,-62 126,-38 96,-26 100,4 170,-10", "#ffe03a", 3),
+                 streaks("80,-64 96,-71 116,-69", WHITE, 4, 0.6),
                  ink=ink)
     body.blush(94, -28, 10).eye(108, -49, 17, "#ffc22e", ink).smile("116,-28 136,-32 153,-44", ink, 11)
 
@@ -100,7 +102,8 @@ def anglerfish(fish):
     lure = fish.nodder("40,-58")
     lure.add(glow(124, -74, 44, "#fff27a", 0.75), reach=oval(124, -74, 42, 42))
     lure.limb("38,-54 54,-100 92,-118 122,-92", (5.5, 3.5, 2.5), "#b07cf0 #7a4cd0", ink=ink)
-    lure.solid(oval(124, -74, 16, 17), "#ffffff #fff27a #ffc22e", ink="#e09a10", width=2).add(sparkles("150,-98,8 100,-58,5 148,-52,5"))
+    lure.solid(oval(124, -74, 16, 17), "#ffffff #fff27a #ffc22e", ink="#e09a10",
+               width=2).add(sparkles("150,-98,8 100,-58,5 148,-52,5"))
     body = fish.body()
     body.web("6,-62 -8,-96! | -40,-84 -68,-56! | -56,-26", fins, rays=4, **spiny)
     body.web("-14,58 -34,84! | -56,70 -72,50! | -56,30", fins, rays=3, **spiny)
@@ -173,4 +176,5 @@ def whale_shark(fish):
                belly("160,8 100,14 20,24 -100,12 -60,70 140,80", "#f6fbff", 1.5),
                streaks("72,-6 67,12 72,32;62,-4 57,12 62,30", ink, 2.8, 0.55), sparkles("26,-22,10 -38,-8,8", "#fff3a8"), ink=ink)
     body.blush(92, 22, 12).eye(102, -8, 16, "#38c8f0", ink).smile("104,22 128,24 150,15", ink, 15)
-    fish.fin("36,34").flipper("54,34 36,68 -8,94! 4,62 14,30", "#3f9ce4 #1a4ca0", freckles("46,38 -2,88 14,36", 12, 2.6, spots), ink=ink)
+    fish.fin("36,34").flipper("54,34 36,68 -8,94! 4,62 14,30", "#3f9ce4 #1a4ca0", freckles("46,38 -2,88 14,36", 12, 2.6, spots),
+                              ink=ink)

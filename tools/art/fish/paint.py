@@ -49,10 +49,6 @@ def radial(colours, centre, radius, start=0):
     return _define("radialGradient", f'gradientUnits="userSpaceOnUse" {place}', _stops(colours, start))
 
 
-def across(colours, left, right):
-    return linear(colours, complex(left, 0), complex(right, 0))
-
-
 def down(colours, top, bottom):
     return linear(colours, complex(0, top), complex(0, bottom))
 

@@ -1,7 +1,7 @@
 """Fish of the coral reef."""
 from curves import leaf, oval, polar
 from figure import belly, gill, species
-from paint import WHITE, across, dots, down, freckles, glow, lines, patch, scales, soft, sparkles, streaks
+from paint import WHITE, dots, down, freckles, glow, lines, patch, scales, streaks
 
 
 @species(1001)

@@ -1,7 +1,7 @@
 """Fish of rivers, lakes and garden ponds."""
 from curves import leaf, oval, polar, written
 from figure import belly, gill, species
-from paint import WHITE, across, dots, down, freckles, glow, lines, patch, scales, soft, sparkles, streaks
+from paint import WHITE, dots, down, freckles, glow, lines, patch, scales, soft, sparkles, streaks
 
 
 @species(1003)
@@ -199,7 +199,8 @@ def axolotl(fish):
     body.web("30,-14 -10,-42 -70,-48 | -126,-52 -166,-40! -138,8 -90,38 | -50,40 -20,26", "#ff9cc4 #ffd0e6 #e8dcff", rays=14,
              frill=1.4, ink=ink)
     body.solid("70,-14 10,-18 -50,-12 -104,-18 -142,-30! -104,6 -50,34 10,50 64,42", skin,
-               freckles("40,-16 -100,-16 -60,8 30,10", 15, 2.4, "#f07aa8"), lines("8,14 4,32;-8,12 -12,28;-24,10 -28,24", ink, 1.6, 0.25),
+               freckles("40,-16 -100,-16 -60,8 30,10", 15, 2.4, "#f07aa8"),
+               lines("8,14 4,32;-8,12 -12,28;-24,10 -28,24", ink, 1.6, 0.25),
                ink=ink, shine="-70,-6 -30,-7 10,-11")
     leg(fish.fin("-24,28"), "-36,26 -44,44 -54,58 -46,68 -30,54 -14,30", -48, 62, "#ffdae2 #ffbcd0")
     leg(fish.fin("36,36"), "24,34 22,54 14,70 24,78 38,62 46,38", 20, 72, "#ffdae2 #ffbcd0")
@@ -207,6 +208,7 @@ def axolotl(fish):
     for root, degrees, length in ((56 - 30j, -112, 52), (46 - 18j, -148, 54), (44 + 0j, 176, 46), (108 - 34j, -76, 46),
                                   (122 - 22j, -42, 44), (128 - 6j, -8, 36)):
         plume(head, root, degrees, length)
-    head.solid("144,8 128,-28 86,-46 44,-30 28,6 46,36 88,46 128,36", skin, dots("78,-32,2 90,-36,1.6 88,-27,2.2", "#f07aa8"), ink=ink)
+    head.solid("144,8 128,-28 86,-46 44,-30 28,6 46,36 88,46 128,36", skin, dots("78,-32,2 90,-36,1.6 88,-27,2.2", "#f07aa8"),
+               ink=ink)
     head.blush(54, 20, 13).blush(130, 20, 9).eye(66, -3, 15, "#8a54d8", ink).eye(121, -4, 13, "#8a54d8", ink)
     head.smile("80,17 96,21 112,17", ink, 14)
