@@ -67,8 +67,9 @@ def moved(offset, content):
     return f'<g transform="translate({xy(offset)})">{content}</g>'
 
 
-def _faded(opacity):
-    return f' opacity="{opacity:g}"' if opacity < 1 else ""
+def _faded(opacity, paint="fill"):
+    """Fades the paint, not the element: the game's renderer draws a faded element inside a blur too strongly."""
+    return f' {paint}-opacity="{opacity:g}"' if opacity < 1 else ""
 
 
 def fill(path, colour, opacity=1):
@@ -76,7 +77,7 @@ def fill(path, colour, opacity=1):
 
 
 def stroke(path, colour, width, opacity=1):
-    return f'<path d="{path}" fill="none" stroke="{colour}" stroke-width="{width:.1f}"{_faded(opacity)}/>'
+    return f'<path d="{path}" fill="none" stroke="{colour}" stroke-width="{width:.1f}"{_faded(opacity, "stroke")}/>'
 
 
 def disc(centre, radius, colour, opacity=1):
