@@ -17,7 +17,7 @@ public static class Audio
     public static int Play(string asset, string group, SoundOptions? options = null)
     {
         int serial = ++s_lastSerial;
-        string file = Path.Combine(AppContext.BaseDirectory, asset);
+        string file = Path.Combine(App.ContentFolder, asset);
         if (Group(group) is not { } target)
             LogStream.Error($"Sound group '{group}' does not exist.");
         else if (!File.Exists(file))

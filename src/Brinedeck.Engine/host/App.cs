@@ -31,6 +31,7 @@ public static class App
     {
         s_host = host;
         Clock.Source = host.Clock;
+        Audio.Device = host.Audio;
         SynchronizationContext.SetSynchronizationContext(FrameContext.Instance);
     }
 
@@ -38,15 +39,19 @@ public static class App
     {
         IsPaused = paused;
         AnnouncePause();
+        Audio.Device?.Paused = paused;
+        if (paused)
+            Preferences.Store.Flush();
     }
 
     public static void Quit(int exitCode = 0) => ExitCode ??= exitCode;
 
-    /// <summary>Runs the quit hooks.</summary>
+    /// <summary>Runs the quit hooks and saves.</summary>
     public static void Shutdown()
     {
         Scene.Broadcast(component => component.OnAppQuit());
         LogStream.Raise(Quitting);
+        Preferences.Store.Flush();
     }
 
     /// <summary>The game hears one pause and one resume, however the host's pause and a modal view overlap.</summary>

@@ -33,6 +33,8 @@ public static class FrameLoop
         Scene.Arrange();
         Wait.ResumeEndOfFrame();
         Scene.DestroyMarked();
+        Audio.Update(Time.RealDelta);
+        Preferences.Store.Update(Time.RealDelta);
     }
 
     /// <summary>Draws the scene onto a canvas of the window's size.</summary>

@@ -11,6 +11,9 @@ public interface IHost
     /// <summary>The device's language as a tag such as "de" or "zh-TW".</summary>
     string Locale { get; }
 
+    /// <summary>Null where there is nothing to play sound on.</summary>
+    IAudioDevice? Audio { get; }
+
     /// <summary>Opens a web or mail link. False when the link was refused or nothing could open it.</summary>
     bool OpenLink(string link);
 

@@ -6,12 +6,22 @@ namespace Brinedeck.Engine;
 /// </summary>
 public static class Preferences
 {
-    internal static PreferenceStore Store { get; } = new();
+    private static bool s_hasToldPlayer;
 
     public static IReadOnlyCollection<string> Keys => Store.Keys;
 
+    /// <summary>What the player is told when a save fails. The game supplies it in the player's language.</summary>
+    public static Func<string> SaveFailureText { get; set; } = () => "Your progress could not be saved. Is the disk full?";
+
+    internal static PreferenceStore Store { get; } = new();
+
     /// <summary>Ties the store to its files. Until then it works in memory alone.</summary>
-    public static void Open(IFileSystem files) => Store.Open(files);
+    public static void Open(IFileSystem files)
+    {
+        Store.FileSetAside += name => LogStream.Warning($"A damaged save file was set aside as {name}.");
+        Store.SaveFailed += ReportFailure;
+        Store.Open(files);
+    }
 
     public static int GetInt(string key, int fallback = 0) => Store.Get(key, fallback);
 
@@ -33,4 +43,13 @@ public static class Preferences
 
     /// <summary>Saves when this frame ends: never at once, which could store one half of a purchase.</summary>
     public static void Save() => Store.SaveSoon();
+
+    private static void ReportFailure(Exception failure)
+    {
+        LogStream.Error($"The preferences could not be saved: {failure.Message}");
+        if (s_hasToldPlayer)
+            return;
+        s_hasToldPlayer = true;
+        App.Host.ShowMessageBox("Brinedeck", SaveFailureText());
+    }
 }

@@ -1,14 +1,14 @@
 namespace Brinedeck.Engine;
 
 /// <summary>The folder that holds a player's files. One process at a time can have it open.</summary>
-public sealed class DataFolder : IFileSystem, IDisposable
+public sealed class DiskFolder : IFileSystem, IDisposable
 {
     private const string kLockName = "lock";
 
     private readonly FileStream m_lock;
 
     /// <exception cref="IOException">The folder is in use or cannot be written; the message is fit to show.</exception>
-    public DataFolder(string path)
+    public DiskFolder(string path)
     {
         Location = Path.GetFullPath(path);
         try

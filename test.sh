@@ -1,0 +1,19 @@
+#!/usr/bin/env bash
+# Builds with warnings as errors, checks the formatting and runs every test. Options go to `dotnet test`.
+set -euo pipefail
+cd "$(dirname "$0")"
+source tools/system-packages.sh
+require_packages "${GAME_PACKAGES[@]}" xvfb xdotool tzdata
+
+dotnet build Brinedeck.slnx --configuration Release --verbosity quiet -nodeReuse:false
+dotnet format whitespace --folder --verify-no-changes --exclude artifacts
+
+results=artifacts/test-results
+rm -rf "$results"
+status=0
+dotnet test tests/Brinedeck.Tests --configuration Release --no-build \
+  --results-directory "$results" --logger "trx;LogFileName=tests.trx" "$@" || status=$?
+
+count() { sed -nE "s/.*<Counters .*[[:space:]]$1=\"([0-9]+)\".*/\1/p" "$results/tests.trx"; }
+echo "$(count passed) passed, $(count failed) failed"
+exit $status

@@ -1,0 +1,67 @@
+using SkiaSharp;
+
+namespace Brinedeck.Harness;
+
+public sealed partial class Player
+{
+    /// <summary>The labels that are showing, though something may lie over them.</summary>
+    public IEnumerable<Label> Labels => Scene.FindAll<Label>().Where(label =>
+        label is { Enabled: true, Text.Length: > 0, Node.AlphaInTree: > 0 } && label.Node.CanvasRect.Overlaps(Scene.Root.Rect));
+
+    public IEnumerable<string> Texts => Labels.Select(label => label.Text);
+
+    public bool Sees<T>() where T : class => Scene.Find<T>() is not null;
+
+    public bool SeesText(string text) => Texts.Any(shown => shown.Contains(text));
+
+    /// <summary>Waits for a component of the type on an active node. Of several, it is the last in the tree.</summary>
+    public T Find<T>(Func<T, bool>? match = null, float seconds = kPatience) where T : class =>
+        WaitFor(() => Scene.FindAll<T>().LastOrDefault(match ?? (_ => true)), typeof(T).Name, seconds);
+
+    /// <summary>Waits for an active node of the name. Of several, it is the last in the tree.</summary>
+    public Node Find(string name, IElement? within = null, float seconds = kPatience) =>
+        WaitFor(() => Named(name, within).LastOrDefault(), $"a node named \"{name}\"", seconds);
+
+    public void WaitUntilGone<T>(float seconds = kPatience) where T : class =>
+        WaitUntil(() => !Sees<T>(), seconds, $"{typeof(T).Name} to go");
+
+    /// <summary>Draws the window as it is now.</summary>
+    public SKBitmap Look() => Draw(Screen.WindowSize, canvas => FrameLoop.Draw(canvas, isSnapshot: true));
+
+    public void Screenshot(string path) => Save(Look(), path);
+
+    /// <summary>Draws one subtree alone, at its own size. It need not be in the scene.</summary>
+    public void Screenshot(string path, IElement element, float pixelsPerUnit = 1)
+    {
+        var image = Renderer.Capture(element, pixelsPerUnit).Rasterised(default);
+        CheckLog();
+        Save(SKBitmap.FromImage(image), path);
+    }
+
+    private static IEnumerable<Node> Named(string name, IElement? within) =>
+        (within?.Node ?? Scene.Root).Subtree().Where(node => node.ActiveInTree && node.Name == name);
+
+    private static void Save(SKBitmap picture, string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        using (picture)
+        using (var file = File.Create(path))
+            picture.Encode(file, SKEncodedImageFormat.Png, quality: 100);
+    }
+
+    private SKBitmap Draw(Vector2 size, Action<SKCanvas> paint)
+    {
+        var picture = new SKBitmap((int)size.X, (int)size.Y);
+        using var canvas = new SKCanvas(picture);
+        paint(canvas);
+        CheckLog();
+        return picture;
+    }
+
+    private T WaitFor<T>(Func<T?> search, string what, float seconds) where T : class
+    {
+        T? found = null;
+        WaitUntil(() => (found = search()) is not null, seconds, what);
+        return found!;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Brinedeck.Tools;
+
+/// <summary>A run of related pictures. A class named <c>FishShopChapter</c> is found by itself, as "fish-shop".</summary>
+public interface IGalleryChapter
+{
+    /// <summary>The windows to shoot in. A chapter of art sheets needs only one.</summary>
+    WindowSize[] Sizes => [WindowSize.Wide, WindowSize.Tall];
+
+    void Shoot(Scenario scenario, Album album);
+}
