@@ -217,6 +217,10 @@ class Picture:
         self.fill(oval(x - radius * 0.26, y - radius * 0.32, radius * 0.28), WHITE)
         self.fill(oval(x + radius * 0.3, y + radius * 0.42, radius * 0.12), WHITE, 0.85)
 
+    def clear(self):
+        self._definitions.clear()
+        self._body.clear()
+
     def markup(self):
         definitions = "\n".join(f'<{tag} id="{name}"{attributes}>{content}</{tag}>'
                                 for (tag, attributes, content), name in self._definitions.items())
