@@ -44,7 +44,8 @@ public sealed class Ease(Func<float, float> shape)
 
     private static Ease Out(Ease easeIn) => new(t => 1 - easeIn.Evaluate(1 - t));
 
-    private static Ease InOut(Ease easeIn) => new(t => t < 0.5f ? easeIn.Evaluate(2 * t) / 2 : 1 - easeIn.Evaluate(2 - 2 * t) / 2);
+    private static Ease InOut(Ease easeIn) =>
+        new(t => t < 0.5f ? easeIn.Evaluate(2 * t) / 2 : 1 - easeIn.Evaluate(2 - 2 * t) / 2);
 
     // A fall of one beat, then three hops under the same gravity, each half as long as the one before.
     private static float Bounce(float progress)

@@ -1,11 +1,14 @@
 namespace Brinedeck.Engine;
 
-/// <summary>A value at a time, written <c>(0.2f, 1)</c>. With an ease, <c>(0.2f, 1, Ease.OutBack)</c>, it arrives that way.</summary>
+/// <summary>
+/// A value at a time, written <c>(0.2f, 1)</c>. With an ease, <c>(0.2f, 1, Ease.OutBack)</c>, it arrives that way.
+/// </summary>
 public readonly record struct Keyframe(float Time, float Value, Ease? Arrival = null)
 {
     public static implicit operator Keyframe((float Time, float Value) key) => new(key.Time, key.Value);
 
-    public static implicit operator Keyframe((float Time, float Value, Ease Arrival) key) => new(key.Time, key.Value, key.Arrival);
+    public static implicit operator Keyframe((float Time, float Value, Ease Arrival) key) =>
+        new(key.Time, key.Value, key.Arrival);
 }
 
 /// <summary>Two values at a time, written <c>(0.2f, x, y)</c> or <c>(0.2f, x, y, Ease.OutBack)</c>.</summary>

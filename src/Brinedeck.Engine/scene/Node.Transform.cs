@@ -13,7 +13,7 @@ public sealed partial class Node
     /// <summary>The pivot's offset from the anchors.</summary>
     public Vector2 Position { get; set; }
 
-    /// <summary>A further offset that clips animate. It moves what is shown, and layout and positions know nothing of it.</summary>
+    /// <summary>A further offset that clips animate. It moves what is shown; layout knows nothing of it.</summary>
     public Vector2 Shift { get; set; }
 
     /// <summary>How much larger the node is than the span between its anchors.</summary>

@@ -1,6 +1,8 @@
 namespace Brinedeck;
 
-/// <summary>The aquarium behind the home screen and the card table: its scene, its ornaments and the layers the fish swim in.</summary>
+/// <summary>
+/// The aquarium behind the home screen and the card table: its scene, its ornaments and the layers the fish swim in.
+/// </summary>
 public sealed class UIFishForm : UGuiForm
 {
     private const float kOverlayAlpha = 0.3f;

@@ -66,7 +66,9 @@ public sealed class Clip(string name, float length = 0, bool loop = false)
     /// <summary>Whole turns over the clip's length, at an even pace; negative ones go clockwise.</summary>
     public Clip Spin(float turns = 1) => Formula(Channel.Rotation, time => 360 * turns * time / Length);
 
-    /// <summary>Swings about the neutral value, <paramref name="cycles"/> times in the clip's length. The phase is in cycles.</summary>
+    /// <summary>
+    /// Swings about the neutral value, <paramref name="cycles"/> times in the clip's length. The phase is in cycles.
+    /// </summary>
     public Clip Wave(Channel channel, float amplitude, float cycles = 1, float phase = 0, float bias = 0)
     {
         var middle = Pose.Neutral[channel] + bias;
@@ -97,7 +99,8 @@ public sealed class Clip(string name, float length = 0, bool loop = false)
     }
 
     /// <summary>Raises a named event, at a time counted from the clip's start.</summary>
-    public Clip Event(float time, string eventName, string argument = "") => Add(new Cue(time, new ClipEvent(eventName, argument)));
+    public Clip Event(float time, string eventName, string argument =
+        "") => Add(new Cue(time, new ClipEvent(eventName, argument)));
 
     /// <summary>Does something to the target node at a moment.</summary>
     public Clip Do(float time, Action<Node> action) => Add(new Cue(time + m_offset, default, m_target, action));

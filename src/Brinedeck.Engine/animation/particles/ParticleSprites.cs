@@ -25,7 +25,8 @@ public static class ParticleSprites
     });
 
     /// <summary>A scrap of confetti.</summary>
-    public static Sprite Scrap { get; } = Round((canvas, paint) => canvas.DrawRoundRect(-0.9f, -0.5f, 1.8f, 1, 0.15f, 0.15f, paint));
+    public static Sprite Scrap { get; } =
+        Round((canvas, paint) => canvas.DrawRoundRect(-0.9f, -0.5f, 1.8f, 1, 0.15f, 0.15f, paint));
 
     private static Sprite Round(Action<SKCanvas, SKPaint> drawInUnitCircle) => Sprite.Paint(new Vector2(2 * kRadius), canvas =>
     {

@@ -3,7 +3,9 @@ using SkiaSharp;
 
 namespace Brinedeck.Engine;
 
-/// <summary>A particle effect, drawn in order with everything else: <c>new Particles(ParticleStyle.Sparkles with { Burst = 30 })</c>.</summary>
+/// <summary>
+/// A particle effect, drawn in order with everything else: <c>new Particles(ParticleStyle.Sparkles with { Burst = 30 })</c>.
+/// </summary>
 public sealed class Particles(ParticleStyle style) : Graphic, IAnimated
 {
     private const float kPrewarmStep = 0.1f;

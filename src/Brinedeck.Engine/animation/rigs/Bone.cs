@@ -28,7 +28,9 @@ public sealed class Bone
 
     internal void Apply(Clip.Track track, float time) => track.Apply(ref m_pose, time);
 
-    /// <summary>Notes how far the new pose lies from the last one shown. That gap is faded out, so the motion never freezes.</summary>
+    /// <summary>
+    /// Notes how far the new pose lies from the last one shown. That gap is faded out, so the motion never freezes.
+    /// </summary>
     internal void BeginMix()
     {
         for (int i = 0; i < Pose.kChannels; i++)
@@ -43,7 +45,8 @@ public sealed class Bone
             m_shown[i] = m_pose[i] + m_mixOffset[i] * mixLeft;
 
         var parent = m_joint.Parent < 0 ? null : bones[m_joint.Parent];
-        var scale = RestScale * new Vector2(m_shown[Channel.ScaleX] * Maths.Direction(m_shown[Channel.Turn]).X, m_shown[Channel.ScaleY]);
+        var scale =
+            RestScale * new Vector2(m_shown[Channel.ScaleX] * Maths.Direction(m_shown[Channel.Turn]).X, m_shown[Channel.ScaleY]);
         Skin = Matrix3x2.CreateTranslation(-m_joint.Rest)
             * Matrix3x2.CreateScale(scale)
             * Matrix3x2.CreateRotation(float.DegreesToRadians(m_shown[Channel.Rotation]))

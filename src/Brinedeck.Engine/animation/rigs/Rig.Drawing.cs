@@ -44,7 +44,8 @@ public sealed partial class Rig
         {
             m_shaders[part]?.Shader.Dispose();
             var toUnitSquare = SKMatrix.CreateScale(1f / image.Width, 1f / image.Height);
-            m_shaders[part] = new MeshShader(image, image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, s_sampling, toUnitSquare));
+            var shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, s_sampling, toUnitSquare);
+            m_shaders[part] = new MeshShader(image, shader);
         }
 
         return m_shaders[part]!.Shader;

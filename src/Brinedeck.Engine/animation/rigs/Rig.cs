@@ -40,7 +40,9 @@ public sealed partial class Rig : Graphic, IAnimated
 
     public bool Unscaled { get; set; }
 
-    /// <summary>Centres the figure in the node's rectangle and scales it to fit. Otherwise it stands on the pivot at full size.</summary>
+    /// <summary>
+    /// Centres the figure in the node's rectangle and scales it to fit. Otherwise it stands on the pivot at full size.
+    /// </summary>
     public bool FitsNode { get; set; }
 
     /// <summary>Where <see cref="Channel.Travel"/> leads.</summary>
@@ -173,7 +175,8 @@ public sealed partial class Rig : Graphic, IAnimated
                 bone.BeginMix();
         }
 
-        Vector2? goal = TravelTarget == null ? null : Vector2.Transform(Node.FromCanvas(TravelTarget.CanvasPosition), Framing.Inverse);
+        Vector2? goal =
+            TravelTarget == null ? null : Vector2.Transform(Node.FromCanvas(TravelTarget.CanvasPosition), Framing.Inverse);
         float mixLeft = Ease.InOutSine.Evaluate(m_mixLeft);
         foreach (var bone in m_bones)
             bone.Place(m_bones, mixLeft, goal);

@@ -34,14 +34,17 @@ public sealed class RigData(string name)
     }
 
     /// <summary>Adds a rigid picture that a bone carries, centred on a point.</summary>
-    public RigData Picture(string sprite, string bone, float x = 0, float y = 0, float scale = 1, float rotation = 0, bool additive = false) =>
+    public RigData Picture(
+        string sprite, string bone, float x = 0, float y = 0, float scale = 1, float rotation = 0, bool additive = false) =>
         Picture(Sprite.Load(sprite), bone, x, y, scale, rotation, additive);
 
-    public RigData Picture(Sprite sprite, string bone, float x = 0, float y = 0, float scale = 1, float rotation = 0, bool additive = false) =>
+    public RigData Picture(
+        Sprite sprite, string bone, float x = 0, float y = 0, float scale = 1, float rotation = 0, bool additive = false) =>
         Add(new RigPart(sprite, Require(bone), new Vector2(x, y), scale, rotation) { IsAdditive = additive });
 
     /// <summary>Adds a picture that bends: each point of a grid over it follows the nearest of the bones.</summary>
-    public RigData Mesh(string sprite, string[] bones, float x = 0, float y = 0, int columns = 8, int rows = 3, float scale = 1) =>
+    public RigData Mesh(
+        string sprite, string[] bones, float x = 0, float y = 0, int columns = 8, int rows = 3, float scale = 1) =>
         Mesh(Sprite.Load(sprite), bones, x, y, columns, rows, scale);
 
     public RigData Mesh(Sprite sprite, string[] bones, float x = 0, float y = 0, int columns = 8, int rows = 3, float scale = 1)

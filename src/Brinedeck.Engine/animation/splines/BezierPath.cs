@@ -57,7 +57,8 @@ public sealed class BezierPath
     {
         const float kReach = 0.1f;
         var sample = SampleAt(progress);
-        var step = PointAtSample(MathF.Min(sample + kReach, m_distances.Length - 1)) - PointAtSample(MathF.Max(sample - kReach, 0));
+        var step =
+            PointAtSample(MathF.Min(sample + kReach, m_distances.Length - 1)) - PointAtSample(MathF.Max(sample - kReach, 0));
         return step == Vector2.Zero ? step : Vector2.Normalize(step);
     }
 

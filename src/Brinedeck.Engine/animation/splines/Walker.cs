@@ -7,7 +7,9 @@ public enum TravelMode
     BackAndForth,
 }
 
-/// <summary>Carries its node along a spline: by itself while <see cref="IsWalking"/>, or by calls to <see cref="Step"/>.</summary>
+/// <summary>
+/// Carries its node along a spline: by itself while <see cref="IsWalking"/>, or by calls to <see cref="Step"/>.
+/// </summary>
 public class Walker : Component, IAnimated
 {
     private float m_travelled;

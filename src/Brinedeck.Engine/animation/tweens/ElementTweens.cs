@@ -16,7 +16,8 @@ public static class ElementTweens
             Tween.Of(element, () => element.Node.Y, value => element.Node.Y = value, y, seconds);
 
         public Tween MoveBy(Vector2 shift, float seconds) => new ValueTween<Vector2>(
-            element, () => element.Node.Position, value => element.Node.Position = value, from => from + shift, Vector2.Lerp, seconds);
+            element, () => element.Node.Position, value => element.Node.Position = value, from => from + shift,
+            Vector2.Lerp, seconds);
 
         public Tween MoveLocalTo(Vector2 position, float seconds) =>
             Tween.Of(element, () => element.Node.LocalPosition, value => element.Node.LocalPosition = value, position, seconds);

@@ -88,7 +88,9 @@ public abstract partial class Tween
 
     private bool IsAbandoned => Token.IsCancellationRequested || Target is IElement { Node.IsAlive: false };
 
-    /// <summary>Shows the moment that lies this many seconds after the start of the delay, earlier or later than the last.</summary>
+    /// <summary>
+    /// Shows the moment that lies this many seconds after the start of the delay, earlier or later than the last.
+    /// </summary>
     internal void Seek(float time)
     {
         if (IsAbandoned)

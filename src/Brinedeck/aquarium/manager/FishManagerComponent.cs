@@ -26,7 +26,8 @@ public sealed partial class FishManagerComponent : AppComponent
         ClearAllChannels();
         CancelFishLifetime();
         m_fishMats.Clear();
-        m_fishMats.AddRange(DeepwellLayer.Ids.Select(id => TintOf(DeepwellLayer.ConfigOf(GameEntry.Data.Fish.usingAcquariumID, id))));
+        foreach (int layer in DeepwellLayer.Ids)
+            m_fishMats.Add(TintOf(DeepwellLayer.ConfigOf(GameEntry.Data.Fish.usingAcquariumID, layer)));
         FishForm = GameEntry.UI.GetUIForm(EnumUIForm.UIFishForm) as UIFishForm;
         m_token = new CancellationTokenSource();
         RunChannelLifeTime(m_token.Token).Forget();

@@ -7,7 +7,9 @@ public enum LoadingState
     Success,
 }
 
-/// <summary>A load that runs once however many ask for it. A failure reaches all who wait, and the next to ask tries again.</summary>
+/// <summary>
+/// A load that runs once however many ask for it. A failure reaches all who wait, and the next to ask tries again.
+/// </summary>
 public sealed class SharedLoad
 {
     private Task? m_task;

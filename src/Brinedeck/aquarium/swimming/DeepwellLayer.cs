@@ -30,7 +30,8 @@ public sealed class DeepwellLayer : Component
         (config.layerID, config.maxFishCount, config.minFishCount, config.speedScale, config.layerRules);
 
     public void CopyFrom(DeepwellLayer other) => (layerId, maxFishCount, minFishCount, speedScale, LayerRules) =
-        (other.layerId, other.maxFishCount, other.minFishCount, other.speedScale, [.. other.LayerRules.Select(rule => rule with { })]);
+        (other.layerId, other.maxFishCount, other.minFishCount, other.speedScale,
+            [.. other.LayerRules.Select(rule => rule with { })]);
 
     /// <summary>The rule at a position counted from 1, or null.</summary>
     public LayerRule? GetLayerRule(int ruleID) => LayerRules.ElementAtOrDefault(ruleID - 1);

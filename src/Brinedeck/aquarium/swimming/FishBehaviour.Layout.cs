@@ -11,7 +11,8 @@ public sealed partial class FishBehaviour
     private readonly Rig m_skeleton = new();
     private readonly Walker m_walker = new();
     private readonly Node m_clickReciver = new Node("Touch").CatchingPointer();
-    private readonly Particles m_vfxPutin = new(s_wake with { Burst = 10, Rate = 46, Size = (14, 52), Area = new Vector2(150, 110) });
+    private readonly Particles m_vfxPutin =
+        new(s_wake with { Burst = 10, Rate = 46, Size = (14, 52), Area = new Vector2(150, 110) });
     private readonly Particles m_vfxBurst = new(s_wake with { Burst = 7, Rate = 22, Duration = 0.5f, Speed = (20, 130) });
 
     [Asset(kTemplate)]

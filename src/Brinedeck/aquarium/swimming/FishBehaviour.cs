@@ -81,7 +81,8 @@ public sealed partial class FishBehaviour : Component, IClickHandler
         Wear(await GameEntry.FishMgr.LoadFishAsset(fishID), m_skeleton.Node.Scale.X);
     }
 
-    public float GetQuicklyInterval() => Rng.Range(GameEntry.Define.FishQuicklyIntervalRange.X, GameEntry.Define.FishQuicklyIntervalRange.Y);
+    public float GetQuicklyInterval() =>
+        Rng.Range(GameEntry.Define.FishQuicklyIntervalRange.X, GameEntry.Define.FishQuicklyIntervalRange.Y);
 
     /// <summary>Ends a dart or a burst.</summary>
     public void CancelQuickly() => (m_hurry, m_moveSpeed) = (null, m_oriSpeed);

@@ -38,7 +38,8 @@ public sealed class FishChannel
 
     public bool FishObjReady => Fish != null;
 
-    private static UIFishForm Form => GameEntry.FishMgr.FishForm ?? throw new InvalidOperationException("No aquarium is installed.");
+    private static UIFishForm Form =>
+        GameEntry.FishMgr.FishForm ?? throw new InvalidOperationException("No aquarium is installed.");
 
     public void Tick(float seconds)
     {
