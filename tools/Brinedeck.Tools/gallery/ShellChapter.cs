@@ -1,0 +1,59 @@
+using static Brinedeck.OpenTokenFlyEffectParam;
+
+namespace Brinedeck.Tools;
+
+/// <summary>The splash, and what the shell lays over the screens: questions, toasts, token flights and the tutorial's hand.</summary>
+public sealed class ShellChapter : IGalleryChapter
+{
+    private static readonly Vector2 s_counter = new(-3.5f, 8.5f);
+
+    public void Shoot(Scenario scenario, Album album) => scenario.Play(p =>
+    {
+        Shoot("splash-entering", after: 0.6f);
+        Shoot("splash", after: 1.3f);
+        p.WaitUntil(() => LaunchSplash.S!.bClose);
+        Shoot("splash-leaving", after: 0.3f);
+        p.WaitSeconds(4);
+
+        var ui = GameEntry.UI;
+        ui.ShowMessage(Loc.Get("DailyPush2"));
+        Shoot("toast", after: 0.5f);
+        p.WaitUntilGone<UIAlertMessage>();
+
+        Show("quit", EnumUIForm.UIExitAppForm);
+        Show("rating", EnumUIForm.UIRatingForm);
+        Show("rating-happy", EnumUIForm.UIRatingForm, click: "Star5");
+        Show("rating-unhappy", EnumUIForm.UIRatingForm, click: "Star2");
+
+        Fly("fly-coins", TextType.COIN, after: 0.5f, mul: 3);
+        Fly("fly-coins-away", TextType.COIN, after: 0.8f);
+        Fly("fly-exp", TextType.EXP, after: 0.4f);
+        Fly("fly-star", TextType.Star, after: 0.45f);
+        Fly("fly-fish", TextType.LockFish, after: 0.5f);
+        Fly("fly-fish-coin", TextType.FishCoin, after: 0.55f);
+
+        var target = ui.GetGroup(nameof(EnumUIGroup.Main))!.Node.AddChild(Kit.Button("OK", Tone.Primary).At(0, -600));
+        Show("tutorial", EnumUIForm.UITutorial, OpenTutorialParam.Create(target.Node, -20, true, true, 0.6f, default, 0, 0));
+
+        void Shoot(string name, float after)
+        {
+            p.WaitSeconds(after);
+            album.Shoot(p, name);
+        }
+
+        void Show(string name, EnumUIForm id, object? userData = null, string? click = null, float after = 0.9f)
+        {
+            var form = p.Await(ui.OpenUIFormAsync(id, userData))!;
+            if (click is not null)
+                p.Click(click);
+            Shoot(name, after);
+            form.Close();
+        }
+
+        void Fly(string name, TextType kind, float after, int mul = 1)
+        {
+            var flight = Create(kind, 10 * mul, default, s_counter, fishAsset: FishRigs.Get(FishRigs.Ids.First()), mul: mul);
+            Show(name, EnumUIForm.UITokensFlyEffect, flight, after: after);
+        }
+    });
+}
