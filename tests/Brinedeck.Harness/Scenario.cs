@@ -34,32 +34,32 @@ public sealed class Scenario(WindowSize? size = null, int seed = 1) : IDisposabl
     public TimeSpan? Patience { get; set; }
 
     /// <summary>Launches the game on a new computer.</summary>
-    public static void PlayOnce(Action<Player> script, WindowSize? size = null)
+    public static void PlayOnce(Action<Tester> script, WindowSize? size = null)
     {
         using var scenario = new Scenario(size);
         scenario.Play(script);
     }
 
     /// <summary>Launches the bare engine on a new computer.</summary>
-    public static void RunOnce(Action<Player> script, WindowSize? size = null)
+    public static void RunOnce(Action<Tester> script, WindowSize? size = null)
     {
         using var scenario = new Scenario(size);
         scenario.Run(script);
     }
 
     /// <summary>Launches the game and hands it to the script before its first frame.</summary>
-    public void Play(Action<Player> script, Ending ending = Ending.Quit) => Play(WithoutResult(script), ending);
+    public void Play(Action<Tester> script, Ending ending = Ending.Quit) => Play(WithoutResult(script), ending);
 
-    public T Play<T>(Func<Player, T> script, Ending ending = Ending.Quit) => Launch(script, ending, startsGame: true);
+    public T Play<T>(Func<Tester, T> script, Ending ending = Ending.Quit) => Launch(script, ending, startsGame: true);
 
-    /// <summary>Launches the bare engine. The script may prepare things and then call <see cref="Player.StartGame"/>.</summary>
-    public void Run(Action<Player> script, Ending ending = Ending.Quit) => Run(WithoutResult(script), ending);
+    /// <summary>Launches the bare engine. The script may prepare things and then call <see cref="Tester.StartGame"/>.</summary>
+    public void Run(Action<Tester> script, Ending ending = Ending.Quit) => Run(WithoutResult(script), ending);
 
-    public T Run<T>(Func<Player, T> script, Ending ending = Ending.Quit) => Launch(script, ending, startsGame: false);
+    public T Run<T>(Func<Tester, T> script, Ending ending = Ending.Quit) => Launch(script, ending, startsGame: false);
 
     public void Dispose() => Directory.Delete(DataFolder, recursive: true);
 
-    private static Func<Player, bool> WithoutResult(Action<Player> script)
+    private static Func<Tester, bool> WithoutResult(Action<Tester> script)
     {
         RefuseAsync(script);
         return player =>
@@ -73,15 +73,15 @@ public sealed class Scenario(WindowSize? size = null, int seed = 1) : IDisposabl
     private static void RefuseAsync(Delegate script)
     {
         if (script.Method.IsDefined(typeof(AsyncStateMachineAttribute), inherit: false))
-            throw new ScenarioException("A script runs the frames itself and cannot be async: use Player.Await.");
+            throw new ScenarioException("A script runs the frames itself and cannot be async: use Tester.Await.");
     }
 
-    private static Func<(T Result, DateTime Clock)> InChild<T>(Setup setup, Func<Player, T> script) => () =>
+    private static Func<(T Result, DateTime Clock)> InChild<T>(Setup setup, Func<Tester, T> script) => () =>
     {
         Rng.Seed(setup.Seed);
         var clock = new ManualClock(TimeZoneInfo.FindSystemTimeZoneById(setup.TimeZone)) { Now = setup.Clock };
         using var folder = new DiskFolder(setup.DataFolder);
-        var player = new Player(new HeadlessHost(setup.DataFolder, setup.Locale, clock), folder, setup.Size);
+        var player = new Tester(new HeadlessHost(setup.DataFolder, setup.Locale, clock), folder, setup.Size);
         if (setup.StartsGame)
             player.StartGame();
         var result = script(player);
@@ -89,7 +89,7 @@ public sealed class Scenario(WindowSize? size = null, int seed = 1) : IDisposabl
         return (result, clock.Now);
     };
 
-    private T Launch<T>(Func<Player, T> script, Ending ending, bool startsGame)
+    private T Launch<T>(Func<Tester, T> script, Ending ending, bool startsGame)
     {
         RefuseAsync(script);
         var setup = new Setup(DataFolder, Size, seed + m_launches++, Clock, TimeZone, Locale, startsGame, ending);

@@ -52,7 +52,7 @@ public class HarnessTests
             p.Click("play", seconds: 1);
         });
 
-        static void Fails(string cause, Action<Player> script) =>
+        static void Fails(string cause, Action<Tester> script) =>
             Assert.Contains(cause, Assert.Throws<ScenarioException>(() => Scenario.RunOnce(script)).Message);
     }
 }

@@ -5,7 +5,7 @@ namespace Brinedeck.Tests;
 /// </summary>
 public static class BareShell
 {
-    public static void Play(Action<Player> script) => Scenario.PlayOnce(p =>
+    public static void Play(Action<Tester> script) => Scenario.PlayOnce(p =>
     {
         p.WaitUntil(() => GameEntry.Procedure?.Current is ProcedureLoadAsset);
         GameEntry.Procedure.Enabled = false;

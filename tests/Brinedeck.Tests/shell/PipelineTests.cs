@@ -69,7 +69,7 @@ public class PipelineTests
     });
 
     /// <summary>Hands over just before a player with a win reaches home.</summary>
-    private static void PlayAtHome(Action<Player> script) => Scenario.RunOnce(p =>
+    private static void PlayAtHome(Action<Tester> script) => Scenario.RunOnce(p =>
     {
         Preferences.SetInt("Player_totalWinCount", 1);
         p.StartGame();

@@ -7,7 +7,7 @@ public sealed record Album(string Folder, WindowSize Size)
     public string FaultsFile => Path.Combine(Folder, $"text-faults-{Size}.txt");
 
     /// <summary>Takes a picture of the window.</summary>
-    public void Shoot(Player player, string name)
+    public void Shoot(Tester player, string name)
     {
         player.Screenshot(Path.Combine(Folder, $"{name}-{Size}.png"));
         List<string> faults = [.. player.Labels.Where(label => label.Overflows || label.HasMissingGlyph)
@@ -17,6 +17,6 @@ public sealed record Album(string Folder, WindowSize Size)
     }
 
     /// <summary>Takes a picture of one subtree at its own size, such as a sheet of art.</summary>
-    public void Sheet(Player player, string name, IElement sheet, float pixelsPerUnit = 1) =>
+    public void Sheet(Tester player, string name, IElement sheet, float pixelsPerUnit = 1) =>
         player.Screenshot(Path.Combine(Folder, $"{name}.png"), sheet, pixelsPerUnit);
 }

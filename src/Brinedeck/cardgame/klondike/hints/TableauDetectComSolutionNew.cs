@@ -39,8 +39,9 @@ public abstract class TableauDetectComSolutionNew(Dictionary<int, CardHintModel>
     {
         if (parent.onFoundation)
         {
+            // Without clearing a covered card first, the hints would fetch its parent, find no use for it and put it back for ever.
             var takeBack = FindCardOutSolution(table, parent, card.index).cardOutTableauSolution;
-            return takeBack;
+            return card.isCoveredInWaste ? [.. MergeAll(ModelOf(card).cardInSolution, takeBack)] : takeBack;
         }
 
         if (card.inWaste && parent.position < card.position)

@@ -1,6 +1,6 @@
 namespace Brinedeck.Harness;
 
-public sealed partial class Player
+public sealed partial class Tester
 {
     private const int kDragFrames = 8;
 

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Brinedeck.Native;
 
 namespace Brinedeck.Harness;
 
@@ -6,7 +7,7 @@ namespace Brinedeck.Harness;
 /// The person at the headless game. Time passes only inside their calls, frame by frame and at full speed. Any error or
 /// exception that is logged, and was not expected, fails the script.
 /// </summary>
-public sealed partial class Player
+public sealed partial class Tester
 {
     /// <summary>Seconds of play after which a wait gives up.</summary>
     public const float kPatience = 30;
@@ -18,13 +19,14 @@ public sealed partial class Player
     private readonly List<string> m_expectedErrors = [];
     private int m_checkedEntries;
 
-    internal Player(HeadlessHost host, IFileSystem files, WindowSize size)
+    internal Tester(HeadlessHost host, IFileSystem files, WindowSize size)
     {
         Host = host;
         LogStream.Received += Record;
         Screen.SetWindowSize(size.Width, size.Height);
         App.Start(host);
         Preferences.Open(files);
+        NativeSide.Install();
     }
 
     public HeadlessHost Host { get; }
@@ -41,9 +43,7 @@ public sealed partial class Player
     }
 
     /// <summary>Starts the game as the executable does.</summary>
-    public void StartGame()
-    {
-    }
+    public void StartGame() => Game.Start();
 
     public void WaitFrames(int count = 1)
     {

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Brinedeck.Harness;
 
-public sealed partial class Player
+public sealed partial class Tester
 {
     /// <summary>The labels that are showing, though something may lie over them.</summary>
     public IEnumerable<Label> Labels => Scene.FindAll<Label>().Where(label =>
