@@ -26,6 +26,9 @@ public static class AquariumAssets
     [Asset(kOrnamentIcons)]
     public static SpriteAtlas OrnamentIcons() => new("aquariums/ornaments/icon_ornament_");
 
+    [AssetFolder("Assets/ArtRes/Aquarium/")]
+    public static Template Scenery(string key) => new(() => AquariumScenery.Build(Path.GetFileNameWithoutExtension(key)));
+
     /// <summary>A fish's asset name is its id, and names the folder in its key.</summary>
     [AssetFolder("Assets/ArtRes/FishRes/")]
     public static RigData? Fish(string key) => int.TryParse(key.Split('/')[^2], out int id) ? FishRigs.Get(id) : null;
