@@ -44,12 +44,15 @@ public static class FrameLoop
     /// <summary>A frame for a modal view alone. The game's time under it is dropped, as in any pause.</summary>
     private static void UpdateModal(ModalView view, float seconds)
     {
+        seconds = Math.Clamp(seconds, 0, Time.kLongestFrame);
         Time.Advance(0);
         Screen.AdoptWindowSize();
         Keys.Update();
         Pointer.Update();
-        LogStream.Guard(view.RunFrame, Math.Clamp(seconds, 0, Time.kLongestFrame));
+        LogStream.Guard(view.RunFrame, seconds);
         Scene.Arrange();
         Scene.DestroyMarked();
+        Audio.Update(seconds);
+        Preferences.Store.Update(seconds);
     }
 }
