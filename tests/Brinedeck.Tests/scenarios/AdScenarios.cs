@@ -38,6 +38,29 @@ public class AdScenarios
     }
 
     [Fact]
+    public void TheWatchAdButtonPaysOnceHidesAtTheCapAndComesBackAfterMidnight()
+    {
+        using var scenario = new Scenario().WithSettings("""{ "remote": { "OneDayMaxVideos": 1 } }""");
+        scenario.Play(p =>
+        {
+            WaitForTheTable(p);
+            var module = p.Find<TaskAdBehaviour>();
+            var button = Scene.Canvas.AddChild(HFButtonWatchAd.Layout().OnClick(module.ClickWatchAdbutton));
+            module.FollowFill(button);
+            var before = Coins;
+
+            button.Click();
+            button.Click();
+            p.WaitSeconds(15);
+            Assert.Equal((before + kReward, 1, false), (Coins, Time.Scale, button.Node.Active));
+            Assert.False(p.Sees<UIPasueForm>());
+
+            p.Clock = p.Clock.Date.AddDays(1);
+            p.WaitUntil(() => button.Node is { Active: true, Scale.X: 1 }, seconds: 2);
+        });
+    }
+
+    [Fact]
     public void WhenNoVideoComesTheOverlayStopsTimeAndATapAfterItsLockPaysOnce() => Scenario.PlayOnce(p =>
     {
         var watch = OpenMoreCoins(p);
@@ -93,6 +116,7 @@ public class AdScenarios
         scenario.Play(p =>
         {
             WaitForTheTable(p);
+            GameEntry.CardGameMgr.currentRound!.TestWinDirectly();
             GameEntry.CardGameMgr.Win();
             var form = p.Find<UIGameSettleForm>();
             Assert.Equal(expected, form.FormId);

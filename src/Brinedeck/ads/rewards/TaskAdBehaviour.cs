@@ -4,7 +4,8 @@ namespace Brinedeck;
 [TaskModule(5, "AD")]
 public sealed class TaskAdBehaviour : BaseTaskBehaviour
 {
-    private const int kNoBonus = 1;
+    private const int AD_HOMEPAGE_REWARD_COIN = NyStaRecord.ad_video_videoHomepageCoins;
+    private const float kPopInSeconds = 0.3f;
 
     /// <summary>The best offer first.</summary>
     private static readonly (int adId, int bonus)[] s_settlementOffers =
@@ -14,7 +15,24 @@ public sealed class TaskAdBehaviour : BaseTaskBehaviour
         (NyStaRecord.ad_video_videoResultLow, 3),
     ];
 
+    private readonly CoinVideo m_homeVideo = new(AD_HOMEPAGE_REWARD_COIN, () => SceneVariables.CoinCell);
+    private AdFillChangeListener? m_adFillChangedListener;
+    private Node? m_watchAdButton;
+
     public override string TaskKey => "Ad";
+
+    // Midnight lifts the daily cap, also for a player who is sitting on the home page.
+    public override void OnNewDay() => m_adFillChangedListener?.CheckAdFill();
+
+    public void ClickWatchAdbutton() => m_homeVideo.Show();
+
+    /// <summary>From now on the button shows only while its video could be shown.</summary>
+    internal void FollowFill(IElement? watchAdButton)
+    {
+        m_watchAdButton = watchAdButton?.Node;
+        m_adFillChangedListener ??= Node.Add(new AdFillChangeListener(AD_HOMEPAGE_REWARD_COIN, OnAdFillChanged));
+        m_adFillChangedListener.CheckAdFill();
+    }
 
     protected override void Start()
     {
@@ -28,9 +46,18 @@ public sealed class TaskAdBehaviour : BaseTaskBehaviour
             settlement.videoBonus = s_settlementOffers
                 .Where(offer => ADMgr.S.AskForAVideo(offer.adId, false))
                 .Select(offer => offer.bonus)
-                .FirstOrDefault(kNoBonus);
+                .FirstOrDefault(GameSettleInfo.kNoVideoBonus);
         }
 
         return Task.CompletedTask;
+    }
+
+    private void OnAdFillChanged(bool filled)
+    {
+        if (m_watchAdButton is not { IsAlive: true } button || button.Active == filled)
+            return;
+        button.Active = filled;
+        if (filled)
+            button.Scaled(0).ScaleTo(1, kPopInSeconds);
     }
 }

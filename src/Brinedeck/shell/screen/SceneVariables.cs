@@ -6,6 +6,9 @@ public static partial class SceneVariables
     /// <summary>The main canvas, which is as large as the screen.</summary>
     public static Node UIRect => Scene.Canvas;
 
+    /// <summary>The home page's coin counter, once there is one.</summary>
+    public static UICoinCell? CoinCell { get; set; }
+
     public static bool ClassicWinRoundsReady { get; set; }
 
     public static bool NewPlayerRoundsReady { get; set; }
