@@ -36,12 +36,12 @@ public static class OrnamentRigs
         304 => Figure(id, new("frame"), new("gong", 0, 297)).Add(
             Idle().On("gong").Wave(Channel.Rotation, 2),
             Tapped().On("gong").Rotate(Wobble(14))),
-        401 => Figure(id, new("base"), new("arm", 60, 120), new("scarf", 0, 165), new("head", 0, 170)).Add(
+        401 => Figure(id, new("base"), new("arm", 72, 124), new("scarf", 0, 165), new("head", 0, 170)).Add(
             Idle().On("head").Wave(Channel.Rotation, 4).On("arm").Wave(Channel.Rotation, 8, cycles: 2),
             Tapped().On("head").MoveY(Hop(60)).On("arm").Rotate(Wobble(30)),
             new Clip(kLocked, 1, loop: true).On("head").Hide().On("scarf").Hide().On("arm").Hide()),
         403 => Figure(id, new("base"), new("flake", 0, 222)).Add(Loop(24).On("flake").Spin().Wave(Channel.Y, 8, cycles: 6)),
-        404 => Figure(id, new("base"), new("left", -70, 170), new("right", 70, 170), new("body", 0, 20)).Add(
+        404 => Figure(id, new("base"), new("left", -60, 176), new("right", 60, 176), new("body", 0, 20)).Add(
             Idle().On("body").Wave(Channel.Rotation, 2).On("left").Wave(Channel.Rotation, 6, 2).On("right").Wave(Channel.Rotation, -6, 2),
             Tapped().On("left").Rotate(Wobble(-45)).MoveY(Hop(50)).On("right").Rotate(Wobble(45)).MoveY(Hop(50)).On("body").MoveY(Hop(50))),
         501 => Figure(id, new("tall", 0, 50), new("left", -70, 50), new("right", 80, 50), new("base")).Add(

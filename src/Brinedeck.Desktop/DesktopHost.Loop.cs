@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Brinedeck.Desktop;
+
+public sealed partial class DesktopHost
+{
+    private const int kMostUpdatesPerDraw = 4;
+    private const int kMinimisedPollMilliseconds = 200;
+    private const int kFramesBetweenCursorChecks = 6;
+
+    // A display at about 60 Hz gets exactly one update for each picture, instead of now none and now two.
+    private const double kJitterFrames = 0.15;
+
+    private volatile bool m_isSignalled;
+
+    /// <summary>Runs frames until the window is closed, a signal arrives or the game quits. Returns the exit code.</summary>
+    public int Run()
+    {
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        long last = Stopwatch.GetTimestamp();
+        double owedFrames = 1;
+        while (App.ExitCode == null && !m_isSignalled)
+        {
+            PumpEvents();
+            long now = Stopwatch.GetTimestamp();
+            owedFrames += Stopwatch.GetElapsedTime(last, now).TotalSeconds / FrameLoop.kFrameSeconds;
+            last = now;
+            if (App.IsPaused)
+            {
+                owedFrames = 0;
+                WaitForEvent();
+            }
+            else if (owedFrames < 1 - kJitterFrames)
+            {
+                SDL_DelayNS((ulong)((1 - owedFrames) * FrameLoop.kFrameSeconds * 1e9));
+            }
+            else
+            {
+                int due = (int)(owedFrames + kJitterFrames);
+                owedFrames -= due;
+                for (int i = 0; i < Math.Min(due, kMostUpdatesPerDraw); i++)
+                    Update();
+                Present();
+            }
+        }
+
+        App.Shutdown();
+        return App.ExitCode ?? 0;
+    }
+
+    /// <summary>Draws the scene, or something else, and shows it.</summary>
+    public void Present(Action<SKCanvas>? draw = null) => m_window.Present(draw ?? (static canvas => FrameLoop.Draw(canvas)));
+
+    /// <summary>Hands the window's events to the engine.</summary>
+    public unsafe void PumpEvents()
+    {
+        SDL_Event happening;
+        while (SDL_PollEvent(&happening))
+            Handle(happening);
+        Screen.SetWindowSize(m_window.PixelSize.Width, m_window.PixelSize.Height);
+    }
+
+    private static unsafe void WaitForEvent() => SDL_WaitEventTimeout(null, kMinimisedPollMilliseconds);
+
+    private void Update()
+    {
+        FrameLoop.Update();
+        if (Time.FrameCount % kFramesBetweenCursorChecks == 0 && !Pointer.IsPressed)
+            m_window.ShowsHand = Pointer.IsOverClickable;
+    }
+
+    private void Handle(in SDL_Event happening)
+    {
+        switch (happening.Type)
+        {
+            case SDL_EventType.SDL_EVENT_QUIT:
+                App.Quit();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                App.SetPaused(true);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
+                App.SetPaused(false);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                Pointer.Cancel();
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                MovePointer(happening.motion.x, happening.motion.y);
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when happening.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                MovePointer(happening.button.x, happening.button.y);
+                Pointer.Press();
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when happening.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                MovePointer(happening.button.x, happening.button.y);
+                Pointer.Release();
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                Pointer.Wheel(happening.wheel.y);
+                break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when !happening.key.repeat && KeyOf(happening.key.key) is { } key:
+                Keys.Press(key);
+                break;
+        }
+    }
+
+    private static Key? KeyOf(SDL_Keycode code) => code switch
+    {
+        SDL_Keycode.SDLK_ESCAPE => Key.Escape,
+        SDL_Keycode.SDLK_K => Key.K,
+        _ => null,
+    };
+
+    private void MovePointer(float x, float y) => Pointer.Move(new Vector2(x, y) * m_window.PixelDensity);
+
+    private void OnSignal(PosixSignalContext signal) => signal.Cancel = m_isSignalled = true;
+}

@@ -1,0 +1,93 @@
+using System.Globalization;
+using SDL;
+using static SDL.SDL3;
+
+namespace Brinedeck.Desktop;
+
+/// <summary>Runs the engine in a real window, with the player's data folder, sound device and the offline native side.</summary>
+public sealed partial class DesktopHost : IHost, IDisposable
+{
+    private readonly DiskFolder m_folder;
+    private readonly Window m_window;
+
+    /// <exception cref="LaunchException">The data folder, the display or OpenGL cannot be used.</exception>
+    public DesktopHost(Options options)
+    {
+        m_folder = OpenFolder(options.DataFolder);
+        LogStream.Received += ReportToConsole;
+
+        // The first drawing pays for starting the SVG reader; that can happen while the window opens.
+        Sprite.Load("splash/water").Prepare();
+        Sprite.Load("splash/logo").Prepare();
+
+        // Probing for a Wayland session that is not there would print a complaint of its own.
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") == null)
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
+            throw new LaunchException("There is no display to open a window on.");
+
+        m_window = new Window(options.Size);
+        m_window.SetIcon(Path.Combine(App.ContentFolder, "Assets", "Art", "app-icon.png"));
+        Locale = options.Language ?? SystemLocale();
+        Audio = Speaker.Open();
+
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        Screen.SetWindowSize(m_window.PixelSize.Width, m_window.PixelSize.Height);
+        App.Start(this);
+        Preferences.Open(m_folder);
+        Native.NativeSide.Install();
+    }
+
+    public TimeProvider Clock => TimeProvider.System;
+
+    public string DataFolder => m_folder.Location;
+
+    public string Locale { get; }
+
+    public IAudioDevice? Audio { get; }
+
+    /// <summary>Only web pages over https and mail are opened: any other scheme could start a program.</summary>
+    public static bool IsSafeLink(string link) =>
+        Uri.TryCreate(link, UriKind.Absolute, out var uri) && uri.Scheme is "https" or "mailto"
+        && link.StartsWith(uri.Scheme, StringComparison.OrdinalIgnoreCase);
+
+    public bool OpenLink(string link) => IsSafeLink(link) && SDL_OpenURL(link);
+
+    public void SetClipboard(string text) => SDL_SetClipboardText(text);
+
+    public void ShowMessageBox(string title, string message) => m_window.ShowMessageBox(title, message);
+
+    public void Resize(int width, int height) => m_window.Resize(width, height);
+
+    public void Dispose()
+    {
+        m_window.Dispose();
+        SDL_Quit();
+        m_folder.Dispose();
+    }
+
+    private static DiskFolder OpenFolder(string path)
+    {
+        try
+        {
+            return new DiskFolder(path);
+        }
+        catch (IOException failure)
+        {
+            throw new LaunchException(failure.Message);
+        }
+    }
+
+    private static string SystemLocale() => CultureInfo.CurrentUICulture.Name is { Length: > 0 } name ? name : "en";
+
+    private static void ReportToConsole(LogEntry entry)
+    {
+        if (entry.Kind == LogKind.Exception)
+            Console.Error.WriteLine($"{entry.Message}\n{entry.Stack}");
+        else if (entry.Kind == LogKind.Error)
+            Console.Error.WriteLine(entry.Message);
+    }
+}
