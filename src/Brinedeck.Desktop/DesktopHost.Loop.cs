@@ -22,6 +22,7 @@ public sealed partial class DesktopHost
     {
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal);
         long last = Stopwatch.GetTimestamp();
         double owedFrames = 1;
         while (App.ExitCode == null && !m_isSignalled)

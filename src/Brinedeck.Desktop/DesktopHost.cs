@@ -13,8 +13,8 @@ public sealed partial class DesktopHost : IHost, IDisposable
     /// <exception cref="LaunchException">The data folder, the display or OpenGL cannot be used.</exception>
     public DesktopHost(Options options)
     {
-        m_folder = OpenFolder(options.DataFolder);
         LogStream.Received += ReportToConsole;
+        m_folder = OpenStore(options.DataFolder);
 
         // The first drawing pays for starting the SVG reader; that can happen while the window opens.
         Sprite.Load("splash/water").Prepare();
@@ -37,7 +37,6 @@ public sealed partial class DesktopHost : IHost, IDisposable
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         Screen.SetWindowSize(m_window.PixelSize.Width, m_window.PixelSize.Height);
         App.Start(this);
-        Preferences.Open(m_folder);
         Native.NativeSide.Install();
     }
 
@@ -69,13 +68,15 @@ public sealed partial class DesktopHost : IHost, IDisposable
         m_folder.Dispose();
     }
 
-    private static DiskFolder OpenFolder(string path)
+    private static DiskFolder OpenStore(string path)
     {
         try
         {
-            return new DiskFolder(path);
+            var folder = new DiskFolder(path);
+            Preferences.Open(folder);
+            return folder;
         }
-        catch (IOException failure)
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             throw new LaunchException(failure.Message);
         }

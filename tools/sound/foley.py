@@ -97,7 +97,8 @@ def creak(seconds, hz):
     """Wood that sticks and slips, faster and faster."""
     count = round(seconds * 55)
     slips = (ring((hz * (1 + 0.4 * n / count), 0.005, 1), (hz * 2.7, 0.003, 0.5)) for n in range(count))
-    return full_scale(mix(*(slip.gain(random.uniform(-5, 0)).after(seconds * (n / count) ** 0.8) for n, slip in enumerate(slips))))
+    return full_scale(mix(*(slip.gain(random.uniform(-5, 0)).after(seconds * (n / count) ** 0.8)
+                            for n, slip in enumerate(slips))))
 
 
 def rubble(count, seconds):

@@ -84,7 +84,8 @@ def slow_current():
         - A4 C5 | E5:3 | - D5 C5 | A4:3 | - A4 C5 | G5:2 E5 | F5:1.5 E5:.5 C5 | D5:3 | -:24 |
         A5:2 G5 | E5:3 | F5 E5 C5 | D5:3 | - C5 E5 | A4:2 C5 | D5:3 | E5:3""", pan=0.2, ring=1.6)
     piece.melody(ELECTRIC_PIANO, -2, 8, "- E5 A5 | G5:2 D5 | E5:3 | - D5 B4 | A4:2 D5 | C5:2 E5 | A4:3 | B4:2 D5", pan=0.1)
-    piece.figure(HARP, -2, [(0, 3, "1", 58), (0.5, 2.5, "2", 48), (1, 2, "3", 52), (1.5, 1.5, "5", 56), (2, 1.5, "4", 46)], pan=-0.3)
+    piece.figure(HARP, -2, [(0, 3, "1", 58), (0.5, 2.5, "2", 48), (1, 2, "3", 52), (1.5, 1.5, "5", 56), (2, 1.5, "4", 46)],
+                 pan=-0.3)
     piece.figure(BASS, -9, [(0, 2.9, "0", 60)])
     piece.figure(PAD, -7, [(0, 3, "235", 52)])
     return piece.loop(72)
@@ -99,7 +100,8 @@ def pearl_parade():
     piece.melody(MARIMBA, 0, 8, """
         F5+A5:1.5 F5+A5:1.5 E5+G5 | D5+G5:1.5 B4+D5:1.5 - | E5+G5:1.5 E5+G5:1.5 G5+B5 | E5+A5:1.5 C5+E5:1.5 - |
         F5+A5:1.5 A5+C6:1.5 F5+A5 | E5+G5:1.5 C5+E5:1.5 E5+G5 | D5+F5:1.5 C5+E5:1.5 A4+D5 | B4+D5:2 G4:.5 A4:.5 C5:.5 D5:.5""")
-    piece.figure(GUITAR, -5, [(0.5, 0.4, "345", 62), (1.5, 0.4, "345", 56), (2.5, 0.4, "345", 62), (3.5, 0.3, "234", 52)], pan=-0.4)
+    piece.figure(GUITAR, -5, [(0.5, 0.4, "345", 62), (1.5, 0.4, "345", 56), (2.5, 0.4, "345", 62), (3.5, 0.3, "234", 52)],
+                 pan=-0.4)
     piece.figure(BASS, -4, [(0, 1.3, "0", 82), (1.5, 1.3, "1", 72), (3, 0.8, "0", 68)])
     piece.rhythm(-19, [(half / 2, SHAKER, 66 if half % 2 else 46) for half in range(8)], pan=0.45)
     piece.rhythm(-14, [(1, HIGH_CONGA, 56), (2.5, HIGH_CONGA, 50), (3, LOW_CONGA, 62), (3.5, LOW_CONGA, 52)], pan=-0.2)
