@@ -1,0 +1,59 @@
+using System.Diagnostics;
+
+namespace Brinedeck.Harness;
+
+/// <summary>An X server of its own, with a mouse, for running the game in a real window.</summary>
+public sealed class VirtualDisplay : IDisposable
+{
+    private readonly Process m_server;
+
+    public VirtualDisplay()
+    {
+        m_server = Start("Xvfb", display: "", "-displayfd", "1", "-screen", "0", "1920x1200x24", "-nolisten", "tcp", "-noreset");
+        Name = ":" + (m_server.StandardOutput.ReadLine() ?? throw new ScenarioException("Xvfb did not start."));
+    }
+
+    public string Name { get; }
+
+    /// <summary>The variables that put a process on this display.</summary>
+    public Dictionary<string, string> Environment => VariablesFor(Name);
+
+    /// <summary>Starts the game's executable, which must lie beside this program. An empty display is none.</summary>
+    public static Process StartGame(string display, params string[] arguments) =>
+        Start("dotnet", display, [Path.Combine(AppContext.BaseDirectory, "Brinedeck.Desktop.dll"), .. arguments]);
+
+    /// <summary>Runs xdotool on a display to its end, and returns what it printed.</summary>
+    public static string Do(string display, string command)
+    {
+        using var tool = Start("timeout", display, ["60", "xdotool", .. command.Split(' ')]);
+        string output = tool.StandardOutput.ReadToEnd();
+        tool.WaitForExit();
+        return tool.ExitCode == 0 ? output.Trim() : throw new ScenarioException($"xdotool {command}: {tool.StandardError.ReadToEnd()}");
+    }
+
+    /// <summary>Asks a process to quit, as a system that is shutting down does.</summary>
+    public static void Terminate(Process process) => Start("bash", "", "-c", $"kill -TERM {process.Id}").WaitForExit();
+
+    public string Do(string command) => Do(Name, command);
+
+    /// <summary>Waits for the game's window and returns its id.</summary>
+    public string FindWindow() => Do("search --sync --onlyvisible --name ^Brinedeck$");
+
+    public void Dispose()
+    {
+        Terminate(m_server);
+        m_server.WaitForExit();
+        m_server.Dispose();
+    }
+
+    private static Dictionary<string, string> VariablesFor(string display) =>
+        new() { ["DISPLAY"] = display, ["SDL_VIDEO_DRIVER"] = "x11", ["SDL_AUDIO_DRIVER"] = "dummy" };
+
+    private static Process Start(string program, string display, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var (name, value) in VariablesFor(display))
+            start.Environment[name] = value;
+        return Process.Start(start)!;
+    }
+}
