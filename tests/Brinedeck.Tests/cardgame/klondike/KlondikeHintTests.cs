@@ -1,0 +1,74 @@
+using Brinedeck.Solitaire;
+using static Brinedeck.Tests.KlondikeLayout;
+
+namespace Brinedeck.Tests;
+
+public class KlondikeHintTests
+{
+    [Theory]
+    // Uncovering comes before collecting, and the column that hides more comes first.
+    [InlineData("-2C 6H|7S|-3C -4C 6D", "", "AS", "6D>Tableau1", "FlipCollect")]
+    // A king goes to the nearest empty column, the left one on a tie.
+    [InlineData("2S||3S|-9D KH|4S||5S", "", "", "KH>Tableau1", "Flip")]
+    // The first move of a plan to uncover, though a card could be collected now.
+    [InlineData("-2C 6H|KS 8D|KH 2S", "AS", "7C", "7C>Tableau1", "Flip")]
+    // A foundation card comes back to take a run.
+    [InlineData("-9C 4H|KH 6D", "5S", "", "5S>Tableau1", "Flip")]
+    // A run is split to collect the card under it.
+    [InlineData("KS 4S 3H|KH 4C", "3S", "", "3H>Tableau1", "Default")]
+    [InlineData("KS|KH", "", "QD", "QD>Tableau0", "Collect")]
+    [InlineData("KS|KH", "", "9D", "Draw", "Other")]
+    public void TheHintIsTheMostUsefulMove(string columns, string foundations, string waste, string move, string kind)
+    {
+        var table = Position(columns, foundations, waste).table;
+        var condition = HintSolutionNextStepCondition.Default;
+
+        var step = Assert.Single(new HintSolutionNew().Find(table, GameMode.Draw1Card, ref condition, out _)!);
+
+        Assert.Equal((move, kind), (Describe(table, step), condition.ToString()));
+    }
+
+    [Fact]
+    public void NoFoundationCardIsFetchedForAWasteCardThatStaysCovered()
+    {
+        var round = Position("-9C 3C|KH 6D", "5S", waste: "4H 9H");
+
+        Assert.Equal("Draw", Describe(round.table, round.nextHintSteps![0]));
+    }
+
+    [Fact]
+    public void EqualPlansAreOrderedAsTheHeapAndTheKindSortLeaveThem()
+    {
+        int[] lengths = [3, 2, 2, 4, 1, 2, 3];
+        var plans = lengths.Select(PlanOf).ToList();
+        var kept = new PlanHeap(keep: 5, (a, b) => a.Count < b.Count).KeepBest([.. plans]);
+
+        Assert.Equal([6, 2, 5, 1, 4], kept.Select(plan => plans.IndexOf(plan)));
+        Assert.Same(plans[2], TableauFlipDetectComSolutionNew.FirstByKind(plans[..3]));
+        Assert.Same(plans[0], TableauFlipDetectComSolutionNew.FirstByKind(plans[..4]));
+    }
+
+    [Theory]
+    // One-card draw: the planner fetches the card that lets the player move a blocking card.
+    [InlineData(GameMode.Draw1Card, "-2C 6H|KS 8D", "", "", "7S>Tableau1", 0)]
+    [InlineData(GameMode.Draw3Cards, "-AH 6H", "", "", "AS>Foundation0", 1)]
+    [InlineData(GameMode.Draw3Cards, "-9C 6H|KS 8D", "AS AH AC AD", "", "7S>Tableau1", 2)]
+    [InlineData(GameMode.Draw3Cards, "-9C KH|8S|KD QC JD TC|KS|KC|JS|JC", "AS AH AC AD", "", "9H>Tableau2", 3)]
+    [InlineData(GameMode.Draw3Cards, "-9C QH|4S|6S|6C|8S|8C|TS", "AS AH AC AD", "KS", "5H>Tableau3", 4)]
+    [InlineData(GameMode.Draw3Cards, "-KS -9C QH", "AS AH AC AD", "", "KS>Tableau1", 5)]
+    [InlineData(GameMode.Draw3Cards, "KS", "2S AH AC AD", "2H 9D", "2H>Foundation1", 6)]
+    public void TheWandMovesTheCardThatHelps(
+        GameMode mode, string columns, string foundations, string waste, string move, int strategy)
+    {
+        var round = Position(columns, foundations, waste, mode: mode);
+
+        var step = round.UseMagic(mode)!;
+
+        Assert.Equal((move, strategy), ($"{step.targetCard!.Name()}>{step.targetCard!.pile.Place()}", step.solutionIndex));
+    }
+
+    private static Plan PlanOf(int length) => [.. Enumerable.Repeat(HintStep.Placeholder, length)];
+
+    private static string Describe(Table table, ComStep step) =>
+        step is HintStep hint ? $"{table.GetCard(hint.cardIndex).Name()}>{hint.toPile!.Place()}" : step.solutionType.ToString();
+}
