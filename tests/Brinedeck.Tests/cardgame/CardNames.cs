@@ -1,6 +1,8 @@
 namespace Brinedeck.Tests;
 
-/// <summary>Cards as tests write them: value then suit, such as "TH" for the ten of hearts. A leading "-" means face down.</summary>
+/// <summary>
+/// Cards as tests write them: value then suit, such as "TH" for the ten of hearts. A leading "-" means face down.
+/// </summary>
 internal static class CardNames
 {
     private const string kValues = "A23456789TJQK";

@@ -2,10 +2,12 @@ using Brinedeck.Solitaire;
 
 namespace Brinedeck.Tests;
 
-/// <summary>Sets a Klondike position up from card names.</summary>
+/// <summary>Sets a Klondike position up from card names, and checks that one is legal.</summary>
 internal static class KlondikeLayout
 {
-    /// <param name="columns">Separated by "|". All cards not named lie face down at "*", or else at the bottom of the stock.</param>
+    /// <param name="columns">
+    /// Separated by "|". All cards not named lie face down at "*", or else at the bottom of the stock.
+    /// </param>
     /// <param name="foundations">The top card of each.</param>
     public static Round Position(
         string columns, string foundations = "", string waste = "", string stock = "", GameMode mode = GameMode.Draw1Card)
@@ -44,4 +46,25 @@ internal static class KlondikeLayout
     public static UserStep? Tap(this Round round, string name) => round.CardClicked(round.table.Card(name));
 
     public static string Place(this Pile pile) => $"{pile.regionType}{pile.index}";
+
+    public static void AssertSoundTable(Table table)
+    {
+        CardNames.AssertWholeDeck(table, table.tableau, table.foundation, table.hand, table.waste);
+        Assert.True(table.cards.TrueForAll(card => card.pile.parent switch
+        {
+            Hand => !card.faceUp,
+            Waste => card.faceUp,
+            Foundation => card.faceUp && (card.below?.PrecedesInSuit(card) ?? card.isAce),
+            _ => card.faceUp ? card.above is not { } cover || (cover.faceUp && cover.FitsOn(card)) : !card.isTop,
+        }), table.Serialize());
+    }
+
+    public static void AssertHintIsLegal(Round round)
+    {
+        if (round.nextHintSteps is [HintStep { firstTransfer: { } hinted } hint])
+        {
+            Assert.Contains(round.GetCardManualSolutions(round.table.GetCard(hint.cardIndex)),
+                drop => drop.firstTransfer!.to == hinted.to && drop.firstTransfer.moveLength == hinted.moveLength);
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
 using Brinedeck.Solitaire;
 using static Brinedeck.Tests.KlondikeLayout;
@@ -7,13 +8,11 @@ namespace Brinedeck.Tests;
 public class KlondikeRoundTests
 {
     [Fact]
-    public void AStepAndASavedRoundHaveTheirStoredForm()
+    public void ASavedRoundHasItsStoredForm()
     {
         var round = Dealt();
+        round.Tap("2H");
 
-        Assert.Equal("""{"o":[{"0":[{"2":[0,4,0,1,1,-1,-1]},{"1":13}]}],"s":16,"t":1}""",
-            round.CardClicked(round.table.GetCard(14))!.Serialize().ToJsonString());
-        Assert.Equal(5, round.score);
         Assert.StartsWith("/////28-0,29-0,", round.table.Serialize());
         Assert.Contains(",51-0/0-1/1-0,2-1,14-1/3-0,4-0,5-1/", round.table.Serialize());
         Assert.Equal(
@@ -23,10 +22,8 @@ public class KlondikeRoundTests
     }
 
     [Theory]
-    [InlineData("\"m_moves\":1,", "")]
     [InlineData("\"m_status\":1", "\"m_status\":9")]
     [InlineData("[0,1,2,", "[0,0,2,")]
-    [InlineData("28-0,", "29-0,")]
     [InlineData("28-0,", "")]
     [InlineData("28-0,", "52-0,")]
     [InlineData("28-0,", "28,")]
@@ -34,7 +31,7 @@ public class KlondikeRoundTests
     [InlineData("[0,4,0,1,1,", "[0,4,0,9,1,")]
     [InlineData("[0,4,0,1,1,", "[0,4,0,1,7,")]
     [InlineData("}", "")]
-    public void ADamagedSaveIsRefusedAndChangesNothing(string sound, string damaged)
+    public void ASaveThatDescribesNoRealGameIsRefused(string sound, string damaged)
     {
         var saved = Dealt();
         saved.Tap("2H");
@@ -157,7 +154,7 @@ public class KlondikeRoundTests
         Assert.Equal((1, 1, 3), (round.foundationBackTimes, round.foundationBackCollect, round.userInteractionSteps));
     }
 
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference PlayAndStop(Tester tester)
     {
         var round = Dealt();

@@ -28,7 +28,8 @@ public sealed partial class CardDataMgr : TSingleton<CardDataMgr>
     public List<int> GetBuiltinClassicRoundStepNums(GameMode gameMode) => DealList.StepBands(m_classicWinRounds);
 
     /// <summary>The Spider deal of a day, the same for everybody.</summary>
-    public static SpiderBuiltinRound GetSpiderChallangeRound(int year, int month, int day) => new(int.Parse($"{year}{month}{day}"));
+    public static SpiderBuiltinRound GetSpiderChallangeRound(int year, int month, int day) =>
+        new(int.Parse($"{year}{month}{day}"));
 
     private static async Task CallWhenDone(Task load, Action? callback)
     {

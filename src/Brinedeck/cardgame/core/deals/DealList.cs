@@ -16,10 +16,13 @@ public sealed record DealList(string gameFile, string assetPath)
 
     public static string FormatLine(byte[] datas, int steps) => $"[{string.Join(',', datas.Select(index => index + 1))},{steps}]";
 
-    /// <summary>For each of the three bands the position, from 1, of its last deal (0 when it is empty); then the total.</summary>
+    /// <summary>
+    /// For each of the three bands the position, from 1, of its last deal (0 when it is empty); then the total.
+    /// </summary>
     public static List<int> StepBands(List<BuiltinRound> rounds) =>
     [
-        .. s_bandLimits.Select(limit => rounds.FindLastIndex(round => Array.Find(s_bandLimits, end => round.steps < end) == limit) + 1),
+        .. s_bandLimits.Select(limit =>
+            rounds.FindLastIndex(round => Array.Find(s_bandLimits, end => round.steps < end) == limit) + 1),
         rounds.Count,
     ];
 

@@ -75,7 +75,8 @@ public abstract partial class CardRound
         SavedJson.Read(() =>
         {
             table.Deserialize(saved.tableSnapshot);
-            var tagged = saved.userStepsSnapshot.Length == 0 ? [] : SavedJson.ReadTagged(SavedJson.Parse(saved.userStepsSnapshot));
+            var tagged =
+                saved.userStepsSnapshot.Length == 0 ? [] : SavedJson.ReadTagged(SavedJson.Parse(saved.userStepsSnapshot));
             var history = new Stack<TStep>(tagged.Select(item => readStep(item.Type, item.Value)).OfType<TStep>());
 
             // The win display takes the cards off the table, and a finished game is never undone.

@@ -32,7 +32,8 @@ public sealed class HintSolutionNew
 
     /// <summary>The one step to suggest; null when the game is stuck.</summary>
     public List<ComStep>? Find(
-        Table table, GameMode gameMode, ref HintSolutionNextStepCondition nextStepCondition, out FlipCollectModel? flipCollectModel)
+        Table table, GameMode gameMode, ref HintSolutionNextStepCondition nextStepCondition,
+        out FlipCollectModel? flipCollectModel)
     {
         flipCollectModel = null;
         depthDetectDict.Clear();

@@ -53,7 +53,8 @@ public sealed class TableauSwapSimpleComSolutionNew : ComSolutionNew
         };
         if (!qualifies)
             return null;
-        return SingleMove(targetCard, targetCard.isKing ? NearestEmptyColumn(table, targetCard.pile) : ColumnFor(table, targetCard));
+        return SingleMove(targetCard,
+            targetCard.isKing ? NearestEmptyColumn(table, targetCard.pile) : ColumnFor(table, targetCard));
     }
 
     private static Pile? NearestEmptyColumn(Table table, Pile from) =>
@@ -91,7 +92,8 @@ public sealed class FoundationCollectComSolutionNew : ComSolutionNew
 /// <summary>The waste's top card onto a column.</summary>
 public sealed class WasteToTableauComSolutionNew : ComSolutionNew
 {
-    public override List<Plan>? FindAll(Table table) => NullIfEmpty([.. Ask(table, table.waste.GetTopCards(), StepSelectedType.move)]);
+    public override List<Plan>? FindAll(Table table) =>
+        NullIfEmpty([.. Ask(table, table.waste.GetTopCards(), StepSelectedType.move)]);
 
     public override Plan? FindCardSoultion(Table table, Card targetCard, StepSelectedType selectedType) =>
         targetCard == table.waste.pile.top

@@ -1,6 +1,8 @@
 namespace Brinedeck.Solitaire;
 
-/// <summary>The hint planner's search. It plans only with cards that the player can see, and keeps the five shortest plans.</summary>
+/// <summary>
+/// The hint planner's search. It plans only with cards that the player can see, and keeps the five shortest plans.
+/// </summary>
 public abstract class TableauDetectComSolutionNew(Dictionary<int, CardHintModel> memo) : PlanSearch(memo, s_shortest)
 {
     /// <summary>The cost, reached by a plan of 30 moves, from which a table counts as complex.</summary>
@@ -39,7 +41,8 @@ public abstract class TableauDetectComSolutionNew(Dictionary<int, CardHintModel>
     {
         if (parent.onFoundation)
         {
-            // Without clearing a covered card first, the hints would fetch its parent, find no use for it and put it back for ever.
+            // Without clearing a covered card first, the hints would fetch its parent, find no use for it and put it back
+            // for ever.
             var takeBack = FindCardOutSolution(table, parent, card.index).cardOutTableauSolution;
             return card.isCoveredInWaste ? [.. MergeAll(ModelOf(card).cardInSolution, takeBack)] : takeBack;
         }

@@ -30,7 +30,9 @@ public sealed class TableauFlipDetectComSolutionNew(Dictionary<int, CardHintMode
         return shortest.Count > 0 ? [FirstByKind(shortest)] : null;
     }
 
-    /// <summary>The plan that starts with the lowest kind of move. A tie goes to the last of up to three plans, else to the first.</summary>
+    /// <summary>
+    /// The plan that starts with the lowest kind of move. A tie goes to the last of up to three plans, else to the first.
+    /// </summary>
     internal static Plan FirstByKind(List<Plan> plans)
     {
         var lowest = plans.Min(plan => plan[0].hintSolutionType);

@@ -1,6 +1,8 @@
 namespace Brinedeck.Solitaire;
 
-/// <summary>One way for the wand to break a stuck position by moving a single card. Ideas are tried on copies of the table.</summary>
+/// <summary>
+/// One way for the wand to break a stuck position by moving a single card. Ideas are tried on copies of the table.
+/// </summary>
 public abstract class MagicComSolution
 {
     private static readonly ComSolution[] s_finders =
@@ -35,7 +37,8 @@ public abstract class MagicComSolution
 
     /// <summary>The bottom cards of the columns that hide nothing, shortest column first.</summary>
     protected static List<Card> GetOpenColumnBottoms(Table table) =>
-        Sorted(table.tableau.piles.Select(pile => pile.bottom).OfType<Card>().Where(card => card.faceUp), Card.CompareToLeastCards);
+        Sorted(table.tableau.piles.Select(pile => pile.bottom).OfType<Card>().Where(card => card.faceUp),
+            Card.CompareToLeastCards);
 
     /// <summary>The foundations that are under way, lowest first, each with the card that it needs next.</summary>
     protected static IEnumerable<(Card Card, Pile Foundation)> GetNextFoundationCards(Table table) =>
@@ -71,7 +74,8 @@ public abstract class MagicComSolution
     {
         var move = Moves.Pluck(card, to, toPosition ?? to.count);
         var uncovers = move.firstFlip != null ? ScoreRule.OperationType.TableauUncover : ScoreRule.OperationType.None;
-        return new MagicStep { targetCard = card, scoreHints = ScoreRule.OperationType.UseMagic | uncovers, operations = { move } };
+        var score = ScoreRule.OperationType.UseMagic | uncovers;
+        return new MagicStep { targetCard = card, scoreHints = score, operations = { move } };
     }
 
     protected static List<Card> Sorted(IEnumerable<Card> cards, Comparison<Card> comparison)
@@ -81,7 +85,9 @@ public abstract class MagicComSolution
         return sorted;
     }
 
-    /// <summary>Frees a card that fits on the end of the chain and returns it as the new end; null when neither can be freed.</summary>
+    /// <summary>
+    /// Frees a card that fits on the end of the chain and returns it as the new end; null when neither can be freed.
+    /// </summary>
     private static Card? AddLink(Table copy, Card end, GameMode gameMode)
     {
         foreach (var link in copy.GetCardsThatFitOn(end))

@@ -9,7 +9,9 @@ public sealed class MagicComSolutionNew() : PlanSearch([], s_best)
     private static readonly PlanHeap s_best =
         new(keep: 6, (a, b) => a.Count != b.Count ? a.Count < b.Count : a[0].cardIndex < b[0].cardIndex);
 
-    /// <summary>The magic moves to make, in order; null when no plan starts with magic. See <see cref="MagicStep.FromPlan"/>.</summary>
+    /// <summary>
+    /// The magic moves to make, in order; null when no plan starts with magic. See <see cref="MagicStep.FromPlan"/>.
+    /// </summary>
     public List<HintStep>? FindMagicSolution(Table table)
     {
         cardHintModelDict.Clear();

@@ -66,7 +66,9 @@ public sealed class MagicComSolutionSwapTableau : MagicComSolution
 public sealed class MagicComSolutionGetEmptyPileTableauK : MagicComSolution
 {
     public override MagicStep? FindMagicCard(Table table, GameMode gameMode) =>
-        GetTableauFirstFaceUpCard(table).Exists(card => card.isKing) ? TryGenerateEmptyPile(table, GetOpenColumnBottoms(table)) : null;
+        GetTableauFirstFaceUpCard(table).Exists(card => card.isKing)
+            ? TryGenerateEmptyPile(table, GetOpenColumnBottoms(table))
+            : null;
 }
 
 /// <summary>Prepares an empty column for a king that drawing will bring, when its run would unblock a column.</summary>
@@ -93,7 +95,8 @@ public sealed class MagicComSolutionTableauSwapForceK : MagicComSolution
         if (table.tableau.firstEmptyPile is not { } empty)
             return null;
         var kings = Sorted(
-            table.tableau.piles.SelectMany(pile => pile.SelectCards(Pile.kAny, (int)Card.Value.VK, Pile.CardSelectType.notFaceUp)),
+            table.tableau.piles.SelectMany(pile =>
+                pile.SelectCards(Pile.kAny, (int)Card.Value.VK, Pile.CardSelectType.notFaceUp)),
             Card.CompareToLargeToSmall);
         return kings.Find(king => LeadsToBlockingCard(table, king, gameMode)) is { } found ? Conjure(found, empty) : null;
     }

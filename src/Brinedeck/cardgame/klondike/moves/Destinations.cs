@@ -23,7 +23,9 @@ internal static class Destinations
     /// <summary>One foundation for each card: an ace gets the first empty one.</summary>
     public static Pile?[] FirstFoundation(Table table) => Array.ConvertAll(AllFoundations(table), piles => piles?[^1]);
 
-    /// <summary>The accepting columns in the order given. A king gets only the first empty one, unless all are asked for.</summary>
+    /// <summary>
+    /// The accepting columns in the order given. A king gets only the first empty one, unless all are asked for.
+    /// </summary>
     public static List<Pile>?[] Columns(Table table, IEnumerable<Pile> columns, bool everyEmptyColumn = false)
     {
         var accepting = new List<Pile>?[kCards];

@@ -1,6 +1,8 @@
 namespace Brinedeck.Solitaire;
 
-/// <summary>The kinds of planned move. Among plans of one length, the one that starts with the lowest kind is preferred.</summary>
+/// <summary>
+/// The kinds of planned move. Among plans of one length, the one that starts with the lowest kind is preferred.
+/// </summary>
 public enum HintSolutionType
 {
     WasteToFoundation,
@@ -13,7 +15,9 @@ public enum HintSolutionType
     Magic,
 }
 
-/// <summary>A planned move, described by the table as it was when the plan was made. It flips nothing and earns nothing.</summary>
+/// <summary>
+/// A planned move, described by the table as it was when the plan was made. It flips nothing and earns nothing.
+/// </summary>
 public sealed class HintStep(int cardIndex, Pile? fromPile, Pile? toPile, Card? fromParentCard, Card? toParentCard) : ComStep
 {
     /// <summary>Stands for "nothing to do" in a plan, where it counts as a step until the plan is compacted.</summary>

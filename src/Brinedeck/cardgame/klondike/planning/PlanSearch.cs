@@ -177,7 +177,9 @@ public abstract class PlanSearch : ComSolutionNew
         }
     }
 
-    /// <summary>The ways to move a column's bottom card away, in the batches in which a waste king's clearing joins them.</summary>
+    /// <summary>
+    /// The ways to move a column's bottom card away, in the batches in which a waste king's clearing joins them.
+    /// </summary>
     protected virtual List<Plan>[] GroupEmptyingPlans(CardHintModel bottom) =>
         [bottom.cardOutFoundationSolution ?? [], bottom.cardOutTableauSolution ?? []];
 

@@ -73,7 +73,8 @@ public sealed partial class Round
     private void AfterDeserialize(Round saved)
     {
         var restored = new Table(null);
-        m_userSteps = LoadSnapshots(saved, restored, (type, json) => SolitaireStep.Read((SolitaireStep.StepType)type, restored, json));
+        m_userSteps = LoadSnapshots(saved, restored,
+            (type, json) => SolitaireStep.Read((SolitaireStep.StepType)type, restored, json));
         table = restored;
     }
 }

@@ -36,7 +36,9 @@ public sealed partial class Round
         return true;
     }
 
-    /// <summary>Uses the wand once, and returns its last step; null when it finds nothing. The caller books the payment.</summary>
+    /// <summary>
+    /// Uses the wand once, and returns its last step; null when it finds nothing. The caller books the payment.
+    /// </summary>
     /// <param name="wholePlan">With one-card draw, makes every magic move of the plan rather than only the first.</param>
     public MagicStep? UseMagic(GameMode mode, bool wholePlan = false)
     {
@@ -63,7 +65,9 @@ public sealed partial class Round
         return (MagicStep)lastStep;
     }
 
-    /// <summary>Makes one of the safe moves to a foundation that follow a collect, from another pile if there is a choice.</summary>
+    /// <summary>
+    /// Makes one of the safe moves to a foundation that follow a collect, from another pile if there is a choice.
+    /// </summary>
     public bool DoQuickPlay()
     {
         if (isPausing || isBusy || m_quickPlaySteps.Count == 0)
@@ -121,7 +125,8 @@ public sealed partial class Round
         score = Rng.Range(4000, 4100);
     }
 
-    private int GetCounter(string key) => int.TryParse(GetUserExtraInfo(key), CultureInfo.InvariantCulture, out var count) ? count : 0;
+    private int GetCounter(string key) =>
+        int.TryParse(GetUserExtraInfo(key), CultureInfo.InvariantCulture, out var count) ? count : 0;
 
     private void SetCounter(string key, int count) => SetUserExtraInfo(key, count.ToString(CultureInfo.InvariantCulture));
 }

@@ -110,7 +110,9 @@ public sealed partial class Round : CardRound
         CountAction(fruitless: step is UserStep { solutionType: UserSolutionType.TableauSwap });
     }
 
-    /// <summary>Applies or reverts a step with all its bookkeeping. The undo stack and the status are left to the caller.</summary>
+    /// <summary>
+    /// Applies or reverts a step with all its bookkeeping. The undo stack and the status are left to the caller.
+    /// </summary>
     public void DoOneStep(SolitaireStep? step, bool forward)
     {
         if (step == null)

@@ -11,7 +11,8 @@ public abstract class SolitaireStep : Step
 
     public ScoreRule.OperationType scoreHints { get; set; }
 
-    public virtual JsonObject Serialize() => new() { ["o"] = SolitaireOperation.Format.Write(operations), ["s"] = (int)scoreHints };
+    public virtual JsonObject Serialize() =>
+        new() { ["o"] = SolitaireOperation.Format.Write(operations), ["s"] = (int)scoreHints };
 
     public virtual void Deserialize(Table table, JsonNode json)
     {

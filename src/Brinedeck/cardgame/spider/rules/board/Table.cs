@@ -11,7 +11,8 @@ public sealed class Table : CardTable
     private readonly Pile[] m_snapshotPiles;
 
     /// <param name="datas">The stock, then the tableau; without a deal the piles stay empty, ready for a snapshot.</param>
-    public Table(byte[]? datas, GameMode gameMode) : base(Enumerable.Range(0, Const.Spider.kCards).Select(id => NewCard(id, gameMode)))
+    public Table(byte[]? datas, GameMode gameMode)
+        : base(Enumerable.Range(0, Const.Spider.kCards).Select(id => NewCard(id, gameMode)))
     {
         if (datas != null)
             Deck.RequireComplete(datas, cards.Count);

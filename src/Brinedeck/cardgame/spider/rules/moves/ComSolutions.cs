@@ -83,7 +83,8 @@ public sealed class ComSolutions(byte[] datas, GameMode gameMode)
     /// <summary>Moves the first run that lies on a face-down card to an empty column.</summary>
     private bool MoveToEmpty()
     {
-        var runBottom = m_table.tableau.piles.SelectMany(pile => pile.movableRun.Take(1)).FirstOrDefault(card => card.coversFaceDownCard);
+        var runBottom = m_table.tableau.piles.SelectMany(pile => pile.movableRun.Take(1))
+            .FirstOrDefault(card => card.coversFaceDownCard);
         if (runBottom == null || m_table.tableau.firstEmptyPile is not { } empty)
             return false;
         Play(SpiderSolutions.GetUserStep(runBottom, empty), remember: true);

@@ -43,10 +43,13 @@ public static partial class SpiderSolutions
             ? []
             : GetClickCardDifferentSuitPiles(table, card).ConvertAll(WithExposureBonus);
 
-    /// <summary>The step that lifts one whole suit, king first, out of the tableau and the stock; null when none is left.</summary>
+    /// <summary>
+    /// The step that lifts one whole suit, king first, out of the tableau and the stock; null when none is left.
+    /// </summary>
     public static UserStep? OnUseMagic(Table table)
     {
-        var faceUpFirst = table.tableau.piles.Concat(table.hand.piles).SelectMany(pile => pile.cards).OrderBy(card => !card.faceUp);
+        var faceUpFirst =
+            table.tableau.piles.Concat(table.hand.piles).SelectMany(pile => pile.cards).OrderBy(card => !card.faceUp);
         var candidates = faceUpFirst.ToList();
         var suit = candidates.Find(card => card.isKing)?.suit;
         var chosen = Enum.GetValues<Card.Value>().OrderDescending()
@@ -57,7 +60,8 @@ public static partial class SpiderSolutions
         var group = new OperationGroup();
         foreach (var (lifted, card) in chosen.Index())
         {
-            var position = card.position - chosen.Take(lifted).Count(gone => gone.pile == card.pile && gone.position < card.position);
+            var position =
+                card.position - chosen.Take(lifted).Count(gone => gone.pile == card.pile && gone.position < card.position);
             group.operations.Add(new OperationMagicAnimation(card.pile, table.animationArea.pile, card, position, lifted));
             if (!card.faceUp)
                 group.operations.Add(new OperationFlip(card));

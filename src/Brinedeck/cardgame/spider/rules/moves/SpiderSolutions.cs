@@ -33,7 +33,9 @@ public static partial class SpiderSolutions
         where top.suit != card.suit
         select new MatchPileInfo(card, top.pile, MatchPriority.DifferentSuit - RunBeneath(top)));
 
-    /// <summary>A tap moves the card; else the run from the card beneath it; else the card to an empty column; else it is refused.</summary>
+    /// <summary>
+    /// A tap moves the card; else the run from the card beneath it; else the card to an empty column; else it is refused.
+    /// </summary>
     public static UserStep GetClickCardMatchPiles(Table table, Card clickCard)
     {
         var match = TargetsOf(table, clickCard).FirstOrDefault();
@@ -48,7 +50,8 @@ public static partial class SpiderSolutions
 
     /// <summary>Every legal drop: onto the same suit, onto another suit, onto an empty column.</summary>
     public static List<UserStep> GetDragMatchPiles(Table table, Card card) =>
-        [.. TargetsOf(table, card).Select(match => match.pile).Concat(table.tableau.GetEmptyPiles()).Select(to => GetUserStep(card, to))];
+        [.. TargetsOf(table, card).Select(match => match.pile).Concat(table.tableau.GetEmptyPiles())
+            .Select(to => GetUserStep(card, to))];
 
     /// <summary>Moves the run from a card upward onto a column.</summary>
     public static UserStep GetUserStep(Card card, Pile to)
@@ -81,7 +84,8 @@ public static partial class SpiderSolutions
     public static OperationGroup CollectCards(Pile pile, List<Card> run)
     {
         var king = run[0];
-        var moves = Enumerable.Range(0, kValues).Select(i => new OperationPileTrans(king.pile, pile, 1, king.pile.count - 1 - i, i));
+        var moves =
+            Enumerable.Range(0, kValues).Select(i => new OperationPileTrans(king.pile, pile, 1, king.pile.count - 1 - i, i));
         return new OperationGroup([.. moves, .. Runs.Expose(king.below)]);
     }
 
@@ -97,7 +101,9 @@ public static partial class SpiderSolutions
         return touched.FindAll(column => CheckCollectCards(column) != null);
     }
 
-    /// <summary>Collects a column's complete run as part of the step that completed it, and returns the applied operation.</summary>
+    /// <summary>
+    /// Collects a column's complete run as part of the step that completed it, and returns the applied operation.
+    /// </summary>
     internal static OperationGroup CollectInto(UserStep step, Table table, Pile column)
     {
         var collect = CollectCards(table.collection.firstEmptyPile!, CheckCollectCards(column)!);

@@ -30,7 +30,9 @@ public sealed partial class Round
         }
     }
 
-    /// <summary>Reads saved text into a round without cards or clock, for <see cref="InitDataBySavedObj"/> to take over.</summary>
+    /// <summary>
+    /// Reads saved text into a round without cards or clock, for <see cref="InitDataBySavedObj"/> to take over.
+    /// </summary>
     /// <exception cref="FormatException">The text is not a saved round.</exception>
     public static Round Parse(string text) => SavedJson.Read(() =>
     {

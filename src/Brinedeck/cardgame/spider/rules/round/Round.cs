@@ -50,7 +50,8 @@ public sealed partial class Round : CardRound
     }
 
     /// <summary>Every legal drop of a dragged card; null when it cannot be picked up.</summary>
-    public List<UserStep>? OnDrag(Card dragCard) => IsMovable(dragCard) ? SpiderSolutions.GetDragMatchPiles(table, dragCard) : null;
+    public List<UserStep>? OnDrag(Card dragCard) =>
+        IsMovable(dragCard) ? SpiderSolutions.GetDragMatchPiles(table, dragCard) : null;
 
     /// <summary>Plays the drop that the player chose from <see cref="OnDrag"/>.</summary>
     public UserStep? OnDragEnd(UserStep? step)
@@ -62,7 +63,9 @@ public sealed partial class Round : CardRound
         return step;
     }
 
-    /// <summary>Deals the next stock pile, even onto empty columns. The <see cref="CheckCollect"/> that follows judges the game.</summary>
+    /// <summary>
+    /// Deals the next stock pile, even onto empty columns. The <see cref="CheckCollect"/> that follows judges the game.
+    /// </summary>
     public UserStep? OnPileClick()
     {
         if (isBusy || table.hand.nextDeal is not { } deal)
@@ -73,7 +76,9 @@ public sealed partial class Round : CardRound
         return step;
     }
 
-    /// <summary>Collects the runs that the last step completed, as part of that step. Returns the collects alone, to animate.</summary>
+    /// <summary>
+    /// Collects the runs that the last step completed, as part of that step. Returns the collects alone, to animate.
+    /// </summary>
     public UserStep? CheckCollect()
     {
         if (status == Status.Win || !m_userSteps.TryPeek(out var last))
@@ -108,7 +113,9 @@ public sealed partial class Round : CardRound
         return true;
     }
 
-    /// <summary>The moves to suggest, best first; or one step without operations that points at the stock or an empty column.</summary>
+    /// <summary>
+    /// The moves to suggest, best first; or one step without operations that points at the stock or an empty column.
+    /// </summary>
     public List<UserStep> HintMoves()
     {
         if (SpiderSolutions.GetHintMatchPiles(table, autoOperate: false) is [_, ..] hints)
@@ -134,7 +141,9 @@ public sealed partial class Round : CardRound
             status = Status.Autocompletable;
     }
 
-    /// <summary>Makes the next move of auto-complete. Without one, it hands the game back to the player and answers false.</summary>
+    /// <summary>
+    /// Makes the next move of auto-complete. Without one, it hands the game back to the player and answers false.
+    /// </summary>
     public bool DoAutoCompleteStep()
     {
         if (finishesByItself && SpiderSolutions.GetHintMatchPiles(table, autoOperate: true) is [var step, ..])
@@ -161,7 +170,8 @@ public sealed partial class Round : CardRound
     }
 
     /// <summary>A card that the magic move has lifted still names its column, but is no longer in it.</summary>
-    private static bool IsMovable(Card card) => card is { beCanTouch: true, pile.parent: Tableau } && card.pile.cards.Contains(card);
+    private static bool IsMovable(Card card) =>
+        card is { beCanTouch: true, pile.parent: Tableau } && card.pile.cards.Contains(card);
 
     private void Push(UserStep step)
     {
@@ -169,14 +179,17 @@ public sealed partial class Round : CardRound
         m_userSteps.Push(step);
     }
 
-    /// <summary>A collect replaces a step's flags, so what such a step paid is read from its operations. Magic's own run is kept.</summary>
+    /// <summary>
+    /// A collect replaces a step's flags, so what such a step paid is read from its operations. Magic's own run is kept.
+    /// </summary>
     private int PointsOf(UserStep step)
     {
         if (step.solutionType != UserSolutionType.Collect)
             return scoreRule.GetMultipleOperationsScore(step.scoreHints);
 
         var runs = step.operations.Count(operation => operation.firstTransfer is { from.parent: Tableau, to.parent: Collection });
-        var uncovered = step.operations[0] is { firstTransfer: { from.parent: Tableau, to.parent: Tableau }, firstFlip: not null };
+        var uncovered =
+            step.operations[0] is { firstTransfer: { from.parent: Tableau, to.parent: Tableau }, firstFlip: not null };
         return runs * pointsPerRun + (uncovered ? scoreRule.GetOperationScore(ScoreRule.OperationType.TableauUncover) : 0);
     }
 

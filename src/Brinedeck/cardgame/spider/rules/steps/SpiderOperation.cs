@@ -26,7 +26,18 @@ public sealed class OperationMagicAnimation(Pile from, Pile to, Card? card, int 
 /// <summary>The type numbers under which Spider saves its operations.</summary>
 internal sealed class SpiderOperation : OperationFormat
 {
-    private enum OperationType { Group, Flip, Active, PileTrans, Snapshot, Error, ShowWinAnimation, EndWinAnimation, MagicAnimation }
+    private enum OperationType
+    {
+        Group,
+        Flip,
+        Active,
+        PileTrans,
+        Snapshot,
+        Error,
+        ShowWinAnimation,
+        EndWinAnimation,
+        MagicAnimation,
+    }
 
     public static SpiderOperation Format { get; } = new();
 

@@ -32,7 +32,8 @@ public sealed class UserStep(UserSolutionType solutionType = UserSolutionType.Mo
 
     public static UserStep Deserialize(Table table, JsonNode json)
     {
-        var step = new UserStep(json.EnumMember<UserSolutionType>("t")) { scoreHints = (ScoreRule.OperationType)json.Member<int>("s") };
+        var step =
+            new UserStep(json.EnumMember<UserSolutionType>("t")) { scoreHints = (ScoreRule.OperationType)json.Member<int>("s") };
         step.operations.AddRange(SpiderOperation.Format.Read(table, json.Member("o")));
         return step;
     }

@@ -19,12 +19,14 @@ public class KlondikeTests
         for (int turn = 0; turn < 150 && round.table.foundation.cardCount < 48; turn++)
         {
             Act(round);
-            Assert.True(round.table.holdsWholeDeck);
+            KlondikeLayout.AssertSoundTable(round.table);
+            KlondikeLayout.AssertHintIsLegal(round);
         }
 
         var restored = new Round();
         restored.InitDataBySavedObj(Round.Parse(round.jsonString));
-        Assert.Equal((round.table.Serialize(), round.score, round.moves), (restored.table.Serialize(), restored.score, restored.moves));
+        Assert.Equal((round.table.Serialize(), round.score, round.moves),
+            (restored.table.Serialize(), restored.score, restored.moves));
         foreach (var game in new[] { round, restored })
         {
             while (game.canUndo)
@@ -53,11 +55,12 @@ public class KlondikeTests
         Assert.True(easy.Count >= 30 && classic.DistinctBy(deal => Convert.ToHexString(deal.datas)).Count() >= 2000);
         Assert.Equal(classic.Select(deal => deal.steps).Order(), classic.Select(deal => deal.steps));
         Assert.DoesNotContain(0, DealList.StepBands(classic));
-        Assert.Empty(easy.Concat(classic).AsParallel().Where(deal => HintPlayer.Play(deal.datas, mode).status != Round.Status.Win));
+        Assert.Empty(easy.Concat(classic).AsParallel()
+            .Where(deal => HintPlayer.Play(deal.datas, mode).status != Round.Status.Win));
     }
 
     [Fact]
-    public void HintsNeverGoRoundInCircles() => Assert.Empty(ParallelEnumerable.Range(0, 3000).Where(seed =>
+    public void HintsPlayThousandsOfDealsToAnEnd() => Assert.Empty(ParallelEnumerable.Range(0, 3000).Where(seed =>
     {
         Rng.Seed(seed);
         byte[] deal = Deck.Shuffled(52);
