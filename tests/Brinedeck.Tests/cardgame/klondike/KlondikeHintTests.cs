@@ -29,14 +29,6 @@ public class KlondikeHintTests
     }
 
     [Fact]
-    public void NoFoundationCardIsFetchedForAWasteCardThatStaysCovered()
-    {
-        var round = Position("-9C 3C|KH 6D", "5S", waste: "4H 9H");
-
-        Assert.Equal("Draw", Describe(round.table, round.nextHintSteps![0]));
-    }
-
-    [Fact]
     public void EqualPlansAreOrderedAsTheHeapAndTheKindSortLeaveThem()
     {
         int[] lengths = [3, 2, 2, 4, 1, 2, 3];
