@@ -19,14 +19,7 @@ public sealed class FishPortrait : Component
         if (isTicklish)
             m_bubble.Recalled += () => m_graphic.PlayThenLoop(FishClips.kTapped, FishClips.kIdle);
 
-        Node.Sized(Kit.kContentWidth, kHeight).With(Kit.Showcase(kHeight,
-            Kit.Layer(
-                    Kit.Picture("shop/seabed", Kit.kContentWidth, 300).Pin(Anchor.Bottom),
-                    new Particles(ParticleStyle.Bubbles with { Area = new Vector2(700, 500), Prewarm = 3 }) { PlaysOnEnable = true }
-                        .At(0, -120))
-                .Stretch(new Insets(8, 8, 8, 14)).Clipped(28),
-            fishButton,
-            m_bubble));
+        Node.Sized(Kit.kContentWidth, kHeight).With(ShopKit.Lagoon(kHeight, fishButton, m_bubble));
     }
 
     public void Show(RigData fish, string description)

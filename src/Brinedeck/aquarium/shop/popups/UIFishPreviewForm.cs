@@ -1,18 +1,10 @@
 namespace Brinedeck;
 
 /// <summary>Shows a fish that is still to be won. The user data is the fish's id.</summary>
-public sealed partial class UIFishPreviewForm : UGuiPopupForm, IBackable
+public sealed partial class UIFishPreviewForm : ShopPopup
 {
     private Ribbon m_textFishName = null!;
     private FishPortrait m_portrait = null!;
-
-    public override void Close() => CloseAsync().Forget();
-
-    public bool Back()
-    {
-        Close();
-        return true;
-    }
 
     protected override void OnOpen(object? userData)
     {
