@@ -7,26 +7,55 @@ namespace Brinedeck;
 [TaskModule(2, TaskConst.TaskName.FishGame)]
 public sealed partial class TaskFishGame : BaseTaskBehaviour
 {
-    internal const int kHomePage = 0;
-    internal const int kFishShopPage = 1;
+    private const int kHomePage = 0;
+    private const int kFishShopPage = 1;
+
+    private bool HasInited;
 
     public override string TaskKey => TaskConst.TaskName.FishGame;
 
     private static DataManagerComponent.FishData fishData => GameEntry.Data.Fish;
 
-    internal static DataTable<DRFishPrice> priceTable => GameEntry.DataTable.Get<DRFishPrice>();
+    private static DataTable<DRFishPrice> priceTable => GameEntry.DataTable.Get<DRFishPrice>();
 
     protected override void Start()
     {
         HookAsync(MainGame.EnterProcedureMain, OnEnterProceduceMain);
+        HookAsync(MainGame.MainPagePopupUI, (_, _) => OpenLevelUpForm(auto: true), priority: 1);
+        HookAsync(MainGame.MainPageForceGuideUI, (_, _) => TryStartGuide(BuyFishGuide.kKey), priority: 1);
+        TakeLevelSnapshot();
     }
 
-    internal static Task TryStartGuide(string key) =>
+    protected override void OnEnable()
+    {
+        GameEntry.Event.Subscribe<FishShopOpenEventArgs>(OnFishShopOpen);
+        GameEntry.Event.Subscribe<ClickExpCellEventArgs>(OnExpcellClick);
+        GameEntry.Event.Subscribe<ForceStoreFishEventArgs>(ForceStoreFish);
+    }
+
+    protected override void OnDisable()
+    {
+        GameEntry.Event.Unsubscribe<FishShopOpenEventArgs>(OnFishShopOpen);
+        GameEntry.Event.Unsubscribe<ClickExpCellEventArgs>(OnExpcellClick);
+        GameEntry.Event.Unsubscribe<ForceStoreFishEventArgs>(ForceStoreFish);
+    }
+
+    private static Task TryStartGuide(string key) =>
         GameEntry.Guide.GetGuide(key) is { IsDue: true } guide ? guide.DoGuideStep() : Task.CompletedTask;
 
     private Task OnEnterProceduceMain(CancellationToken token, object? userData)
     {
-        fishData.SyncUnlockedFish();
+        if (!HasInited && SceneVariables.HomeForm is { } home)
+            InitHomeForm(home);
+        GameEntry.Event.Fire(this, RefreshNaviBtnRedDotEventArgs.Create());
         return Task.CompletedTask;
+    }
+
+    private void InitHomeForm(UIHomeForm home)
+    {
+        HasInited = true;
+        home.checkNewFishRedDotFunc = CheckNewFishRedDotFunc;
+        home.CheckAndShowRedDot_FishShop();
+        fishData.SyncUnlockedFish();
     }
 }

@@ -16,13 +16,13 @@ public sealed class LockFish : Component
     {
         m_bubblkeGraphic.Sized(size).Playing(new Clip(FishClips.kIdle, 3, loop: true)
             .Wave(Channel.ScaleX, 0.02f).Wave(Channel.ScaleY, -0.02f));
-        Node.Sized(size).With(m_skeletonGraphic.Sized(size * 0.7f, size * 0.62f), Kit.Group(m_bubblkeGraphic).Having(m_bulge));
+        Node.Sized(size).With(
+            m_skeletonGraphic.Sized(size * 0.7f, size * 0.62f),
+            new Node("Skin", Kit.Group(m_bubblkeGraphic).Having(m_bulge)));
         m_skeletonGraphic.Event += OnFishEvent;
     }
 
     public Rig Fish => m_skeletonGraphic;
-
-    public Node Bubble => m_bulge.Node;
 
     /// <param name="offset">Seconds into the animation; by chance if null, so that neighbours do not move in step.</param>
     public void SetData(RigData data, float? offset, bool lockidle)

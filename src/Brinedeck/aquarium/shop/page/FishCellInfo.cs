@@ -13,7 +13,7 @@ public interface IFishCellDelegate
 }
 
 /// <summary>What one cell of the fish shop shows. The callbacks are given <see cref="index"/>.</summary>
-public sealed class FishCellInfo : IReference
+public sealed class FishCellInfo
 {
     public bool commingSoon;
     public int index;
@@ -32,12 +32,4 @@ public sealed class FishCellInfo : IReference
     public IFishCellDelegate? UIdelegater;
 
     public bool isStoraged => storageCount > 0;
-
-    public void Clear()
-    {
-        commingSoon = unlock = isNew = false;
-        index = priceID = fishId = levelReq = price = storageCount = 0;
-        clickDelegate = onSetDataDelegate = onCellDisable = null;
-        UIdelegater = null;
-    }
 }
