@@ -27,7 +27,7 @@ def grains(p, rng, top, count):
 
 def seabed(rng):
     p = Picture(800, 300)
-    for x, scale in ((30, 0.62), (96, 0.44), (716, 0.5), (774, 0.64)):
+    for x, scale in ((30, 0.54), (96, 0.4), (716, 0.44), (774, 0.55)):
         put(p, rng, life.kelp, "#23b5a4", x, 280, scale)
     dune(p, 206, -22, "#8fd4cc")
     put(p, rng, life.sea_fan, VIOLET, 700, 236, 0.75)

@@ -130,6 +130,8 @@ public sealed class FishChannel
 
     private async Task DropInto(DeepwellLayer layer, LayerRule rule)
     {
+        var home = SceneVariables.HomeForm;
+        home?.HomeFormHideCount += 1;
         try
         {
             await GameEntry.UI.ShowBlock();
@@ -145,6 +147,7 @@ public sealed class FishChannel
         }
         finally
         {
+            home?.HomeFormHideCount -= 1;
             GameEntry.UI.HideBlock();
         }
     }

@@ -8,9 +8,6 @@ public sealed class TaskLevelUp : BaseTaskBehaviour
     private const float kCountSeconds = 0.2f;
     private const float kSecondsPerLevel = 0.5f;
 
-    // Keeps a sliver of the bar in sight when it is empty.
-    private const float kBarLead = 0.05f;
-
     public override string TaskKey => TaskConst.TaskName.LevelUp;
 
     private static DataManagerComponent.LevelData Level => GameEntry.Data.Level;
@@ -62,7 +59,7 @@ public sealed class TaskLevelUp : BaseTaskBehaviour
                 cell.levelText.Text = $"{++level}";
             }
             int required = Level.GetLevelUpRequire(level);
-            cell.slider.Value = Within(total) / required + kBarLead;
+            cell.slider.Value = Within(total) / required + UIExpCell.kBarLead;
             cell.expText.Text = $"{(int)Within(total)}/{required}";
         }
 

@@ -18,6 +18,8 @@ public sealed class TaskMainGame : BaseTaskBehaviour
         GameEntry.Notification.CancelPush();
 
         HookAsync(MainGame.EnterProcedureMain, EnterProcedureMain, priority: 0);
+        HookAsync(MainGame.MainPageAutoRewardUI, FlyCoin, priority: 1);
+        HookAsync(MainGame.MainPageNotificationUI, PromptNewDeal, priority: 0, parallel: true);
         Hook(MainGame.GameWinData, AddCoin, priority: 1);
         HookAsync(MainGame.GameSettlementUI, HackSettleInfo, priority: 0);
     }
@@ -34,8 +36,26 @@ public sealed class TaskMainGame : BaseTaskBehaviour
     {
         if (isLaunch is true)
             return;
+        SceneVariables.HomeForm?.Visible = true;
+        SceneVariables.HomeForm?.HomeFormHideCount -= 1;
         if (GameEntry.UI.GetUIForm(EnumUIForm.UIFishForm) is { } aquarium)
             await aquarium.ScaleTo(1, kZoomOutSeconds).CancelOn(token);
+    }
+
+    private static async Task FlyCoin(CancellationToken token, object? userData)
+    {
+        var wallet = GameEntry.Data.Game;
+        int gain = wallet.currentCoin - wallet.currentCoinUI;
+        if (gain < 0)
+            wallet.SyncCoinUI();
+        else if (gain > 0 && SceneVariables.CoinCell is { } cell)
+            await cell.FlyCoinEffect(gain, mul: gain / GameEntry.Define.WIN_COIN);
+    }
+
+    private static Task PromptNewDeal(CancellationToken token, object? userData)
+    {
+        SceneVariables.HomeForm?.StartPromptNewdealLifetime();
+        return Task.CompletedTask;
     }
 
     // The counter catches up on the next visit home.

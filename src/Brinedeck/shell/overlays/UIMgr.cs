@@ -58,7 +58,12 @@ public sealed class UIMgr : UIComponent, CommonUIMgrDelegate
             return false;
         }
         var isBusy = GetGroup(UIGroupName.Popup)?.Current is not null || GetGroup(UIGroupName.Top)?.Current is not null;
-        return !isBusy && !IsLoadingAnyForm && this.HasUIForm(EnumUIForm.UIHomeForm);
+        if (isBusy || IsLoadingAnyForm || SceneVariables.HomeForm is not { } home)
+            return false;
+        if (home.isHomeViewPart)
+            return true;
+        home.SwitchPage(0, true);
+        return false;
     }
 
     /// <summary>Lets the system's back swipe through wherever it would close something other than the card table.</summary>

@@ -49,12 +49,15 @@ public sealed class ProcedureGame : ProcedureBase
         if (isLaunch)
         {
             aquarium?.Scaled(scale);
+            OpenHomeHidden().Forget();
         }
         else
         {
+            SceneVariables.HomeForm?.HomeFormHideCount += 1;
             if (aquarium is not null)
                 await aquarium.ScaleTo(scale, kZoomSeconds).CancelOn(token);
             await Wait.Until(GameEntry.CardGameMgr.RoundsReady, token);
+            SceneVariables.HomeForm?.Visible = false;
             await GameEntry.UI.OpenUIFormAsync(EnumUIForm.UIGameForm);
         }
         await StartCardGame(replay: false, newDeal: false, directNewDeal: false);
@@ -64,6 +67,9 @@ public sealed class ProcedureGame : ProcedureBase
         await GameEntry.Task.RunMainGameTask(MainGame.GameStartAutoUI, token, info);
         ReferencePool.Release(info);
     }
+
+    private static async Task OpenHomeHidden() =>
+        (await GameEntry.UI.OpenUIFormAsync(EnumUIForm.UIHomeForm, userData: true) as UIHomeForm)?.HomeFormHideCount += 1;
 
     private static async Task StartCardGame(bool replay, bool newDeal, bool directNewDeal)
     {

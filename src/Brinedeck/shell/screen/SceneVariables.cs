@@ -9,6 +9,8 @@ public static partial class SceneVariables
     /// <summary>The home page's coin counter, once there is one.</summary>
     public static UICoinCell? CoinCell { get; set; }
 
+    public static UIHomeForm? HomeForm => GameEntry.UI.GetUIForm(EnumUIForm.UIHomeForm) as UIHomeForm;
+
     public static bool ClassicWinRoundsReady { get; set; }
 
     public static bool NewPlayerRoundsReady { get; set; }

@@ -9,7 +9,7 @@ public sealed partial class UIFishShopViewPart
         .With(
             Kit.Page(
                 scroller = new GridSource<UIRowFishCell, UIFishCell>(() => m_datas.Count, (cell, i) => cell.SetData(m_datas[i]))
-                    .CreateTable().Stretch(new Insets(0, 200, 0, 220)),
+                    .CreateTable().Stretch(new Insets(0, 200, 0, UIHomeForm.kBarHeight)),
                 Kit.Layer(
                     Kit.Ribbon("FishShopTitle", width: 640).Pin(Anchor.TopLeft, 16, -34),
                     new UICoinCell().Pin(Anchor.TopRight, -50, -60)).Named("Header")),

@@ -1,0 +1,46 @@
+namespace Brinedeck;
+
+/// <summary>The features that have a button on the home page. A button's asset is named "[member]Button".</summary>
+public enum HFButton
+{
+    WatchAd = 101,
+    SaveFish = 102,
+    DailyGoal = 103,
+    Jigsaw = 104,
+    Bricks = 105,
+    Treasure = 106,
+}
+
+/// <summary>A component beside a <see cref="HomeFormButton"/> that takes part in the page's coming and going.</summary>
+public interface IHFButton
+{
+    void OnEnter();
+
+    void OnExit();
+}
+
+/// <summary>Makes a button a feature's entry on the home page, and says where it goes.</summary>
+public sealed class HomeFormButton(HFButton id, bool isLeft, int priority) : Component
+{
+    public HFButton buttonId => id;
+
+    public bool left => isLeft;
+
+    /// <summary>The lowest is at the top of its column.</summary>
+    public int pripority => priority;
+
+    /// <summary>Puts a feature's button on the page, unless it is there already. Null without a home screen.</summary>
+    public static async Task<HomeFormButton?> Show(HFButton buttonId, Action? clickCallback)
+    {
+        if (SceneVariables.HomeForm?.homeViewPart is not { } page)
+            return null;
+        var template = await GameEntry.Resource.LoadAssetAsync<Template>(AssetUtility.GetHomeFormButtonAsset($"{buttonId}Button"));
+        if (page.TryGetButton((int)buttonId, out var button))
+            return button;
+
+        button = template.Instantiate().Get<HomeFormButton>()!;
+        button.Node.Get<Button>()!.OnClick(clickCallback);
+        page.AddButton(button);
+        return button;
+    }
+}
