@@ -19,6 +19,5 @@ public sealed partial class UIMoreCoinsForm
                 .Sized(480, Kit.kButtonHeight)
                 .Having(new GrayButton(kAdId))
                 .OnClick(m_video.Show))
-        .Set(popup => popup.Find("Dim")!.With(
-            Kit.Page(m_coinCell = new UICoinCell(hasPlusButton: false).Pin(Anchor.TopLeft, 60, -50))));
+        .WithCorner(m_coinCell = new UICoinCell(hasPlusButton: false));
 }
