@@ -26,6 +26,9 @@ public static partial class Kit
     /// <summary>An unseen, silent button as large as its parent: "tap anywhere".</summary>
     public static Button TapCatcher() => new Button { ShowsHand = false }.Named("TapCatcher").Stretch();
 
+    /// <summary>A feature's button for the home page, around a picture of about 150 units.</summary>
+    public static FeatureButton Feature(IElement picture) => new FeatureButton(picture).WithFeel();
+
     public static Switch Switch() => new Switch().Having(new ClickSound());
 
     public static Bar Bar(Tone tone, float width, float height = 56) => new Bar(tone).Sized(width, height);

@@ -22,6 +22,8 @@ public interface IHFButton
 /// <summary>Makes a button a feature's entry on the home page, and says where it goes.</summary>
 public sealed class HomeFormButton(HFButton id, bool isLeft, int priority) : Component
 {
+    private const float kPopInSeconds = 0.3f;
+
     public HFButton buttonId => id;
 
     public bool left => isLeft;
@@ -42,5 +44,13 @@ public sealed class HomeFormButton(HFButton id, bool isLeft, int priority) : Com
         button.Node.Get<Button>()!.OnClick(clickCallback);
         page.AddButton(button);
         return button;
+    }
+
+    /// <summary>Shows a feature's button, lets it grow into place, and returns the feature's own component on it.</summary>
+    public static async Task<T?> PopIn<T>(HFButton buttonId, Action clickCallback) where T : Component
+    {
+        var button = await Show(buttonId, clickCallback);
+        button?.Scaled(0).ScaleTo(1, kPopInSeconds);
+        return button?.Node.Get<T>();
     }
 }
