@@ -192,9 +192,9 @@ def divers_helmet(p, rng):
 def seahorse_statue(p, rng):
     jade = "#4fd8bc"
     ground(p, 160)
-    for x, y, height in ((-70, -62, 48), (-84, -74, 16), (-98, -20, 28)):
+    for x, y, height in ((-70, -76, 62), (-84, -90, 18), (-98, -20, 28)):
         p.metal(box(x, y, -2 * x, height, 5), MARBLE, 2)
-    p.line("".join(f"M{x}-28h10v-22h14v12h-6" for x in range(-62, 50, 25)), "#d09a2e", 3)
+    p.line("".join(f"M{x}-34h10v-22h14v12h-6" for x in range(-62, 50, 25)), "#d09a2e", 3)
     for i in range(5):
         with p.at(*polar(0, -290, 30, 20 + i * 26), turn=20 + i * 26):
             p.metal("M-10 2Q-8-16 2-28Q10-12 10 2Z", outline=2)
