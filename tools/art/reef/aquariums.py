@@ -110,7 +110,7 @@ def uncharted_waters(s):
     s.shafts(0, 14, 0.4)
     s.fill(box(s.left, 0, s.width, s.height), s.palette.deep, 0.4)
     s.glow(0, 980, 620, s.palette.mist, 0.6)
-    s.bubble(0, 980, 340)
+    s.fill(oval(0, 980, 340), s.radial((0.6, WHITE, 0.04), (0.9, WHITE, 0.3), (1, WHITE, 0.8)))
     s.line("M-100 880C-100 740 110 740 110 880C110 960 0 960 0 1050M0 1170v1", WHITE, 66, 0.9)
     for x, y, radius in ((-430, 760, 56), (420, 1180, 44), (470, 700, 76), (-500, 1100, 32)):
         s.bubble(x, y, radius)

@@ -14,9 +14,9 @@ public static class AquariumScenery
         ["StarlitDeep"] = new(Color.Hex(0xB48CFF, 0.12f), [501, 502, 503, 504]),
     };
 
-    // On the sand within the middle column, clear of the play button: two near and two far.
-    private static readonly (float X, float Y, float Scale)[] s_ornamentSpots =
-        [(-385, 330, 0.8f), (-190, 500, 0.62f), (190, 500, 0.62f), (385, 330, 0.8f)];
+    // On the sand, two near and two far. Part of each offset is a share of the width, so a wide window spreads them out.
+    private static readonly Spot[] s_ornamentSpots =
+        [new(0.38f, -260, 290, 0.85f), new(0.42f, -70, 430, 0.75f), new(0.58f, 70, 430, 0.75f), new(0.62f, 260, 290, 0.85f)];
 
     private static readonly ParticleStyle s_motes = new()
     {
@@ -48,23 +48,23 @@ public static class AquariumScenery
         var place = s_places[assetName];
         string folder = $"aquariums/{assetName}";
         var ornaments = place.Ornaments.Select(id => new Ornament(id, OrnamentObject(id))).ToArray();
-        var floor = Kit.Layer([.. ornaments.Zip(s_ornamentSpots, Stand)]);
+        var floor = Kit.Layer([.. ornaments.Zip(s_ornamentSpots, Stand).OrderByDescending(stand => stand.Y)]);
         return new Node(
                 assetName,
                 new Image($"{folder}/backdrop") { Fit = ImageFit.Cover }.Stretch(),
                 Shaft(place.Light, -420, -14, 9),
                 Shaft(place.Light, 380, 11, 13),
                 new Node("Layer7").Stretch(),
-                Plant($"{folder}/tall", -700, 400, 0.9f, 6),
-                Plant($"{folder}/tall", 760, 380, 1, 7.3f),
+                Plant($"{folder}/tall", -860, 400, 0.9f, 6),
+                Plant($"{folder}/tall", 900, 380, 1, 7.3f),
                 Plant($"{folder}/middle", -1020, 250, 0.9f, 5.2f),
                 Plant($"{folder}/middle", 1080, 270, 0.8f, 6.1f),
                 Stream(-560),
                 Stream(490),
                 new Node("Layer5").Stretch(),
                 floor,
-                Plant($"{folder}/low", -690, 190, 0.9f, 4.4f),
-                Plant($"{folder}/low", 720, 130, 1, 5),
+                Plant($"{folder}/low", -880, 130, 0.9f, 4.4f),
+                Plant($"{folder}/low", 900, 90, 1, 5),
                 new Node("Layer3").Stretch(),
                 new Particles(s_motes) { PlaysOnEnable = true },
                 new Node("Layer2").Stretch(),
@@ -90,8 +90,8 @@ public static class AquariumScenery
             : new OrnamentObj_Skeleton(rig, sparkles));
     }
 
-    private static Node Stand(Ornament ornament, (float X, float Y, float Scale) spot) =>
-        Kit.Group(ornament.objs).Anchored(Anchor.Bottom, spot.X, spot.Y).Scaled(spot.Scale);
+    private static Node Stand(Ornament ornament, Spot spot) =>
+        Kit.Group(ornament.objs).Anchored(new Vector2(spot.Across, 0), spot.X, spot.Y).Scaled(spot.Scale);
 
     private static Node Shaft(Color light, float x, float degrees, float seconds) =>
         Kit.Group(new Image("aquariums/shaft") { Color = light }.Pivoted(Anchor.Top).Scaled(1.3f)
@@ -110,6 +110,8 @@ public static class AquariumScenery
                 .On("stem").Wave(Channel.Rotation, 5).On("tip").Wave(Channel.Rotation, 8, phase: -0.15f));
         return new Rig(design).Anchored(Anchor.Bottom, x, y).Scaled(scale);
     }
+
+    private readonly record struct Spot(float Across, float X, float Y, float Scale);
 
     private sealed record Place(Color Light, int[] Ornaments);
 }

@@ -47,7 +47,7 @@ public sealed class ArtChapter : IGalleryChapter
 
     private static IEnumerable<Rig> Gesture(RigData design) => s_moments.Select(moment =>
     {
-        var rig = new Rig(design) { FitsNode = true };
+        var rig = new Rig(design) { FitsNode = true }.Sized(400);
         rig.Play(design.FindClip(OrnamentRigs.kTapped)?.Name ?? OrnamentRigs.kLoop, from: moment);
         return rig;
     });
