@@ -41,6 +41,9 @@ public sealed class Image(Sprite? sprite = null) : Graphic
 
     public ImageFit Fit { get; set; }
 
+    /// <summary>The side of the sprite that <see cref="ImageFit.Cover"/> keeps when it must cut.</summary>
+    public Vector2 Focus { get; set; } = Anchor.Center;
+
     /// <summary>The part of the sprite to show, in fractions from its lower left corner.</summary>
     public Rect Region { get; set; } = Rect.Unit;
 
@@ -90,10 +93,11 @@ public sealed class Image(Sprite? sprite = null) : Graphic
     private (Rect Target, Rect Region) Fitted(Rect rect, Vector2 natural)
     {
         var ratio = rect.Size / natural;
+        var kept = Region.Size * ratio / MathF.Max(ratio.X, ratio.Y);
         return Fit switch
         {
             ImageFit.Contain => (Rect.Around(rect.Center, natural * MathF.Min(ratio.X, ratio.Y)), Region),
-            ImageFit.Cover => (rect, Rect.Around(Region.Center, Region.Size * ratio / MathF.Max(ratio.X, ratio.Y))),
+            ImageFit.Cover => (rect, new Rect(Region.Min + (Region.Size - kept) * Focus, kept)),
             _ => (rect, Region),
         };
     }

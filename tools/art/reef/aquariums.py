@@ -87,7 +87,8 @@ def draw_plants(name, plants):
 def draw_shaft():
     p = Picture(200, 1100, -100, 0)
     with p.blurred(14):
-        p.fill(polygon([(-22, -40), (22, -40), (66, 1060), (-66, 1060)]), p.linear((0, WHITE, 1), (0.5, WHITE, 0.45), (1, WHITE, 0)))
+        p.fill(polygon([(-22, -40), (22, -40), (66, 1060), (-66, 1060)]),
+               p.linear((0, WHITE, 1), (0.5, WHITE, 0.45), (1, WHITE, 0)))
     p.save("aquariums/shaft")
 
 

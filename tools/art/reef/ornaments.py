@@ -202,7 +202,8 @@ def seahorse_statue(p, rng):
     p.line("M36-202L78-224M36-200L78-203M36-196L74-184", dark(GOLD, 0.35), 2)
     p.solid(ribbon(curl(4, -178, 250, 168, 560, 26, 1.7), lambda t: 27 * (1 - t) ** 1.2 + 4), jade)
     p.solid("M4-326C36-324 42-292 34-266C28-246 46-220 38-188C34-168 32-160 33-150L-18-156C-62-176-60-226-22-248"
-            "C-10-256-12-266-22-268C-40-270-52-262-66-256C-78-256-82-282-72-284C-52-282-38-290-32-304C-26-320-10-327 4-326Z", jade)
+            "C-10-256-12-266-22-268C-40-270-52-262-66-256C-78-256-82-282-72-284C-52-282-38-290-32-304"
+            "C-26-320-10-327 4-326Z", jade)
     p.metal("M-20-246C-58-224-58-180-18-158C-4-180-14-210 0-240Z", outline=2)
     p.line("M-38-228L-6-222M-46-210L-8-204M-44-190L-10-186M-34-173L-12-170", dark(GOLD, 0.4), 2)
     p.line("M14-312Q28-300 24-280M22-232Q30-210 24-190", WHITE, 4, 0.6)
@@ -378,13 +379,13 @@ def penguin(p, rng):
     ground(p, 175)
     p.edged("M-146-26L-134 6L-60 22L70 20L140 2L148-28Z", p.linear("#9fe0fa", "#4a94dc"), "#3f7fc8", 2)
     p.edged("M-146-26L-90-54L70-56L148-28L74-6L-62-4Z", p.linear(WHITE, "#d4ecff"), "#8fc0ec", 2)
-    for _ in p.both_sides():
-        p.solid("M14-48H50L70-24Q56-18 48-24Q38-14 28-22Q14-18 10-26Z", ORANGE)
     yield "base"
     for name, flip in (("right", False), ("left", True)):
         with p.at(0, 0, flip=flip):
             p.solid("M58-186C104-176 132-124 130-88C100-96 72-118 58-140Z", coat)
         yield name
+    for _ in p.both_sides():
+        p.solid("M14-48H50L70-24Q56-18 48-24Q38-14 28-22Q14-18 10-26Z", ORANGE)
     p.solid("M0-300C52-300 72-260 72-214C96-150 104-40 0-40S-96-150-72-214C-72-260-52-300 0-300Z", coat, shine=0.3)
     p.solid("M0-244C14-278 58-270 56-216C78-150 80-50 0-50S-78-150-56-216C-58-270-14-278 0-244Z", "#fbfdff", 0, 0.14)
     p.line("M0-298q-4-18-18-22M2-298q4-20 16-24", coat, 6)
@@ -471,7 +472,8 @@ def moon_conch(p, rng):
         for x, half in ((-152, 12), (-132, 24), (-104, 40), (-66, 58)):
             p.solid(f"M{x - 4} {4 - half}l-4 {-half * 0.42}l{half * 0.5} {half * 0.46}Z", light(shell, 0.4), 2)
             p.solid(oval(x, 0, half * 0.62 + 6, half), shell, 2.5)
-            p.line(f"M{x - half * 0.2} {-half * 0.7}q{-half * 0.4} {half * 0.7} 0 {half * 1.4}", "#8ff4ff", 4, stroke_dasharray="0.1 9")
+            p.line(f"M{x - half * 0.2} {-half * 0.7}q{-half * 0.4} {half * 0.7} 0 {half * 1.4}", "#8ff4ff", 4,
+                   stroke_dasharray="0.1 9")
         for x, y in ((-36, -62), (2, -72), (42, -62)):
             p.solid(f"M{x - 16} {y + 10}L{x - 4} {y - 30}L{x + 18} {y + 8}Z", light(shell, 0.4), 2)
         p.solid("M-44-60C10-92 90-62 120-16Q140 10 172 22C130 44 80 62 20 70C-60 76-76-24-44-60Z", shell, shade=0.4)

@@ -153,7 +153,8 @@ class Scene(Picture):
             ripple = smooth([(x + i * 44 * size, y + rng.uniform(-6, 6) * size) for i in range(rng.randint(3, 6))], False)
             self.line(ripple, dark(sand, 0.3), 4 * size, 0.12)
             self.line(ripple, light(sand, 0.4), 3 * size, 0.25, transform="translate(0 -4)")
-        self.band(HORIZON - 130, HORIZON + 110, (0, self.palette.mist, 0), (0.52, self.palette.mist, 0.9), (1, self.palette.mist, 0))
+        mist = self.palette.mist
+        self.band(HORIZON - 130, HORIZON + 110, (0, mist, 0), (0.52, mist, 0.9), (1, mist, 0))
 
     def grow(self, x, y, scale, kinds=None, turn=0):
         draw, colours = self.rng.choice(kinds or self.palette.growth)

@@ -51,7 +51,7 @@ public static class AquariumScenery
         var floor = Kit.Layer([.. ornaments.Zip(s_ornamentSpots, Stand).OrderByDescending(stand => stand.Y)]);
         return new Node(
                 assetName,
-                new Image($"{folder}/backdrop") { Fit = ImageFit.Cover }.Stretch(),
+                new Image($"{folder}/backdrop") { Fit = ImageFit.Cover, Focus = Anchor.Bottom }.Stretch(),
                 Shaft(place.Light, -420, -14, 9),
                 Shaft(place.Light, 380, 11, 13),
                 new Node("Layer7").Stretch(),
