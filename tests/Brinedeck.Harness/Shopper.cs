@@ -1,0 +1,45 @@
+namespace Brinedeck.Harness;
+
+/// <summary>What a player does in the fish shop.</summary>
+public static class Shopper
+{
+    /// <summary>Makes the next launch open at home, past the first-fish guide, with these fish in the first aquarium.</summary>
+    public static void PrepareShopper(this Scenario scenario, int level, int coins, params int[] fishIds)
+    {
+        scenario.Play(tester =>
+        {
+            tester.WaitUntil(() => GameEntry.FishMgr?.FishForm != null);
+            GameEntry.Data.player.totalWinCount = 1;
+            GameEntry.Data.Level.currentLevel = level;
+            GameEntry.Data.Game.currentCoin = coins;
+            GameEntry.Data.DailySign.todaySign = true;
+            PlayerPrefsMgr.SetInt("Guide_" + BuyFishGuide.kKey, (int)GuideStats.Done);
+            foreach (int id in fishIds)
+                GameEntry.Data.Fish.AddFishToAquairum(id, DataManagerComponent.FishData.kFirstAquariumID);
+        });
+    }
+
+    public static void OpenShop(this Tester tester)
+    {
+        tester.Click(tester.Find<UIHomeForm>().buttonFishShop);
+        tester.WaitSeconds(1);
+    }
+
+    /// <summary>Opens the offer of a cell in view and presses its main button.</summary>
+    public static void TakeOffer(this Tester tester, int cell)
+    {
+        tester.Click($"Cell{cell}");
+        tester.Click(tester.Find<UIBuyFishForm>().buttonBuy);
+    }
+
+    /// <summary>Opens the sell and store form of the aquarium in use, and picks fish in it.</summary>
+    public static void PickFish(this Tester tester, params int[] cells)
+    {
+        var home = tester.Find<UIHomeForm>();
+        tester.PointOn(home.buttonAquarium);
+        var aquarium = GameEntry.FishMgr.GetAquariumDefine(GameEntry.Data.Fish.usingAcquariumID)!;
+        tester.Find<TaskFishGame>().OpenSellFishForm(aquarium.Id, aquarium.capacity);
+        foreach (int cell in cells)
+            tester.Click($"Cell{cell}", within: tester.Find<UISellFishForm>());
+    }
+}
