@@ -1,0 +1,189 @@
+using Brinedeck.Solitaire;
+using static Brinedeck.Const.Solitaire;
+
+namespace Brinedeck;
+
+/// <summary>The Klondike table. It shows a round, turns taps and drags into its moves, and tells the game screen.</summary>
+public sealed partial class SolitaireTableCanvas : TableCanvas
+{
+    private const float kGatherSeconds = 0.35f;
+
+    private readonly TableauPileUI[] m_goTableauPiles = Several(kTableauPiles, i => new TableauPileUI().Named($"Tableau{i}"));
+    private readonly FoundationPileUI[] m_goFoundationPiles =
+        Several(kFoundationPiles, i => new FoundationPileUI().Named($"Foundation{i}"));
+
+    private readonly HandPileUI m_goHandPile = new HandPileUI().Named("Stock");
+    private readonly Label[] m_tableauDepthText = Several(kTableauPiles, DepthLabel);
+    private readonly Label[] m_foundationDepthText = Several(kFoundationPiles, DepthLabel);
+    private readonly FlipCardBaseHander[] m_flipCardBaseHanders;
+    private Round? m_gameRound;
+
+    public SolitaireTableCanvas() : base(Const.CardCommon.kCards)
+    {
+        m_flipCardBaseHanders = [new FlipCardHintHander(this)];
+        m_undoTool = new UndoTool(this);
+        m_hintTool = new HintTool(this);
+        m_magicTool = new MagicTool(this);
+        m_shuffleTool = new ShuffleTool(this);
+        m_autoCompleteTool = new AutoCompleteTool(this);
+    }
+
+    /// <inheritdoc cref="CardUI.cardFlipAnimationExternal"/>
+    public Func<CardUI, Tween>? cardFlipExternalAnimation { get; set; }
+
+    /// <inheritdoc cref="CardUI.cardCollectTaskItemCallback"/>
+    public Action<CardUI, Vector2, int>? cardCollectTaskItemExternalAnimation { get; set; }
+
+    public Func<string, Sprite?>? slotItemProvider { get; set; }
+
+    /// <summary>Extra height for the columns from the next reload on; negative while a button stands in their way.</summary>
+    public float tableauPileOffsetY { get; set; }
+
+    public WastePileUI GoWastePile { get; } = new WastePileUI().Named("Waste");
+
+    public override IEnumerable<PileUI> pilesInPlay => [GoWastePile, m_goHandPile, .. m_goFoundationPiles, .. m_goTableauPiles];
+    public override HandPileUI stockPile => m_goHandPile;
+    public override TableauPileUI firstColumn => m_goTableauPiles[0];
+
+    public Round? gameRound
+    {
+        get => m_gameRound;
+        set
+        {
+            m_gameRound?.ShowDepthInfo -= UpdateDepthText;
+            m_gameRound = value;
+            if (value != null)
+                Bind(value);
+        }
+    }
+
+    /// <summary>Readies the table for a visit, once the game screen has set its callbacks.</summary>
+    public void Init()
+    {
+        foreach (var card in cardUIs)
+        {
+            card.cardFlipAnimationExternal = cardFlipExternalAnimation;
+            card.cardCollectTaskItemCallback = cardCollectTaskItemExternalAnimation;
+            card.slotItemProvider = slotItemProvider;
+        }
+
+        RefreshLayout();
+        Reload();
+    }
+
+    /// <param name="foldAnim">The cards are gathered from where the last game left them, instead of starting in the stock.</param>
+    public void ShowGame(bool animated, bool foldAnim)
+    {
+        m_collectionSoundCombo = 0;
+        if (!foldAnim)
+            Reload(forceFold: true);
+        SetShown(true);
+        StartShowing(animated).Forget();
+    }
+
+    public PileUI? GetPileUI(SolitaireRegion.Type type, int pileIndex) => type switch
+    {
+        SolitaireRegion.Type.Tableau => m_goTableauPiles[pileIndex],
+        SolitaireRegion.Type.Foundation => m_goFoundationPiles[pileIndex],
+        SolitaireRegion.Type.Hand => m_goHandPile,
+        SolitaireRegion.Type.Waste => GoWastePile,
+        SolitaireRegion.Type.Animation => animationPile,
+        SolitaireRegion.Type.Hint => hintPile,
+        _ => null,
+    };
+
+    /// <summary>Puts the views of these piles, or of all, where the model says. Without a round all lie in the stock.</summary>
+    public void Reload(bool forceFold = false, Pile? from = null, Pile? to = null)
+    {
+        if (forceFold || m_gameRound is not { } round)
+        {
+            FoldInto(m_goHandPile);
+            return;
+        }
+
+        Array.ForEach(m_goTableauPiles, column => column.extraHeight = tableauPileOffsetY);
+        foreach (var view in pilesInPlay.Append(animationPile))
+        {
+            if ((from ?? to) == null || view.pileInfo == from || view.pileInfo == to)
+                Rebuild(view, round.GetCardCanBeOperatedManually);
+        }
+    }
+
+    public void ReloadPile(Pile pile) => Reload(to: pile);
+
+    public void CancelPileAnimation(Pile pile)
+    {
+        foreach (var card in ViewOf(pile)?.cardUIs ?? [])
+            card.CancelAnimation(keepStatus: true);
+    }
+
+    public void ResetAnimiationPileRotation() => animationPile.ResetRotation();
+
+    protected override void PlacePiles(Vector2 size, bool isPortrait, Setting.Hand hand)
+    {
+        var layout = TableLayout.For(size, isPortrait, hand);
+        foreach (var (column, place) in m_goTableauPiles.Zip(layout.Columns))
+            column.Pin(Anchor.Top).At(place).Sized(CardUI.kSize.X, layout.ColumnHeight);
+        foreach (var (foundation, place) in m_goFoundationPiles.Zip(layout.Foundations))
+            foundation.Pin(Anchor.Top).At(place);
+        m_goHandPile.Pin(Anchor.Top).At(layout.Stock);
+        GoWastePile.Pin(Anchor.Top).At(layout.Waste);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        m_goHandPile.pileDidClickedCallback = OnPileDidClicked;
+        foreach (var card in cardUIs)
+        {
+            card.cardDidClickedCallback = OnCardDidClicked;
+            card.cardWillDragedCallback = OnCardWillDraged;
+            card.cardDidDragedCallback = OnCardDidDraged;
+            card.cardDidPointerDownCallback = OnCardDidPointerDown;
+            card.cardDidPointerUpCallback = OnCardDidPointerUp;
+        }
+
+        IEnumerable<PileUI> labelled = [.. m_goTableauPiles, .. m_goFoundationPiles];
+        foreach (var (pile, label) in labelled.Zip(m_tableauDepthText.Concat(m_foundationDepthText)))
+            pile.With(label);
+    }
+
+    private static T[] Several<T>(int count, Func<int, T> make) => [.. Enumerable.Range(0, count).Select(make)];
+
+    private static Label DepthLabel(int _) => Kit.Text("", Typography.WaterCaption).Anchored(Anchor.Top).Hidden();
+
+    private void Bind(Round round)
+    {
+        var table = round.table;
+        BindCards(table);
+        IEnumerable<Pile> piles = [table.waste.pile, table.hand.pile, .. table.foundation.piles, .. table.tableau.piles];
+        foreach (var (view, pile) in pilesInPlay.Zip(piles))
+            view.pileInfo = pile;
+        animationPile.pileInfo = table.animationArea.pile;
+        if (!HintDiagnostics.IsOn)
+            return;
+        round.ShowDepthInfo += UpdateDepthText;
+        round.TryTriggerDepthDelegate();
+    }
+
+    private async Task StartShowing(bool animated)
+    {
+        await Wait.EndOfFrame(Lifetime);
+        if (animated)
+            DoRealCardUIStatusChangedAnimation(kGatherSeconds, TableTag.kStartedFold, forceFold: true);
+        else
+            Rearrange(() => Reload());
+    }
+
+    private void UpdateDepthText(Dictionary<int, int> dictFlip, Dictionary<int, int> dictCollect)
+    {
+        Show(m_tableauDepthText, dictFlip);
+        Show(m_foundationDepthText, dictCollect);
+
+        static void Show(Label[] labels, Dictionary<int, int> depths)
+        {
+            foreach (var (i, label) in labels.Index())
+                (label.Text, label.Node.Active) = (depths.TryGetValue(i, out var depth) ? $"{depth}" : "", true);
+        }
+    }
+}

@@ -1,0 +1,91 @@
+namespace Brinedeck;
+
+// The animation slot. An animation that starts without cancelling, such as a hint, lets the one before it play out.
+public abstract partial class TableCanvas
+{
+    public const float kMoveSeconds = 0.25f;
+
+    private readonly List<TableAnimation> m_running = [];
+
+    public event Action<string>? animationStartCallback;
+
+    /// <summary>Raised after the follow-up, so the start of the next animation may come first.</summary>
+    public event Action<string>? animationFinishedCallback;
+
+    /// <summary>Lets the host play an effect, given its tag, what to call at its end, and its data. False declines.</summary>
+    public Func<string, Action, object[], bool>? playExternalAnimationDelegate { get; set; }
+
+    public Action<string>? stopExternalAnimationDelegate { get; set; }
+
+    /// <summary>The animation that started last, while it runs.</summary>
+    public TableAnimation? tableAnimation => m_running.LastOrDefault();
+
+    public bool IsPlaying(string tag) => m_running.Exists(animation => animation.tag == tag);
+
+    public void ShowAnimation(TableAnimation animation, bool cancelCurrent)
+    {
+        if (cancelCurrent)
+            CancelCurrentAnimation(keepStatus: false);
+        m_running.Add(animation);
+        animationStartCallback?.Invoke(animation.tag);
+        animation.DoAnimation(this, () =>
+        {
+            m_running.Remove(animation);
+            OnAnimationFinished(animation);
+            animationFinishedCallback?.Invoke(animation.tag);
+        });
+    }
+
+    public void CancelCurrentAnimation(bool keepStatus)
+    {
+        Cancel([.. m_running], keepStatus);
+        HideAutoHint();
+    }
+
+    public bool CancelSpecifiedAnimation(string tag)
+    {
+        var tagged = m_running.FindAll(animation => animation.tag == tag);
+        Cancel(tagged, keepStatus: true);
+        return tagged.Count > 0;
+    }
+
+    public void WinAnimationStartEventCall(string parameter) => tableAnimation?.WinAnimationStartEventCall(parameter);
+
+    public void WinAnimationEventCall(string parameter) => tableAnimation?.WinAnimationEventCall(parameter);
+
+    /// <summary>The follow-up of an animation that has ended.</summary>
+    protected abstract void OnAnimationFinished(TableAnimation animation);
+
+    protected virtual void OnAnimationCancelled(TableAnimation animation)
+    {
+    }
+
+    /// <summary>Stops what runs, has the views put in their new places, and returns how they looked before.</summary>
+    protected CardUI.CardUIStatus[] Rearrange(Action reload)
+    {
+        CancelCurrentAnimation(keepStatus: false);
+        Array.ForEach(m_realCardUIs, card => card.CancelAnimation(keepStatus: true));
+        var before = Snapshot();
+        reload();
+        SaveStatuses();
+        return before;
+    }
+
+    private void Cancel(List<TableAnimation> animations, bool keepStatus)
+    {
+        // Out of the slot first: one that completes when it is cancelled may start the next.
+        foreach (var animation in animations.Where(m_running.Remove))
+        {
+            OnAnimationCancelled(animation);
+            animation.Cancel(keepStatus);
+        }
+    }
+
+    private void OnClipEvent(ClipEvent cue)
+    {
+        if (cue.Name == nameof(WinAnimationStartEventCall))
+            WinAnimationStartEventCall(cue.Argument);
+        else if (cue.Name == nameof(WinAnimationEventCall))
+            WinAnimationEventCall(cue.Argument);
+    }
+}

@@ -1,0 +1,53 @@
+namespace Brinedeck;
+
+// Picking a run of cards up, and finding the pile that it was dropped on.
+public abstract partial class TableCanvas
+{
+    /// <summary>Hangs each card of a run from the one before, so that all move with the first.</summary>
+    public static void Chain(IReadOnlyList<CardUI> run)
+    {
+        for (var i = 1; i < run.Count; i++)
+            run[i].SetToParent(run[i - 1].Node);
+    }
+
+    /// <summary>Stops the running animation and lifts a card, with all that lie on it, into the top layer.</summary>
+    protected void PickUp(CardUI card)
+    {
+        CancelCurrentAnimation(keepStatus: false);
+        var run = RunOf(card);
+
+        // Cards caught in the air fly on, instead of hanging there for as long as the drag lasts.
+        foreach (var other in pilesInPlay.SelectMany(pile => pile.cardUIs).Except(run).Where(other => !other.isAnimating))
+            other.DoChangeUIStatusAnimation(other.GetCurrentUIStatus(), transContainer, kMoveSeconds / 2);
+
+        var grip = card.Node.WorldPosition;
+        foreach (var held in run)
+        {
+            held.CancelAnimation(keepStatus: true);
+            held.RevertToRealStatus();
+            held.SetShadow(true);
+        }
+
+        card.SetToParent(transContainer);
+        Chain(run);
+        card.Node.WorldPosition = grip;
+        card.DoPickUpAnimation();
+    }
+
+    /// <summary>Of the moves whose pile the card overlaps, the one that it lies closest to; the earlier one on a tie.</summary>
+    protected TStep? ChooseDrop<TStep>(CardUI card, IEnumerable<TStep> moves) where TStep : Step
+    {
+        var dropped = card.Node.CanvasRect;
+        var hits =
+            from move in moves
+            from target in TargetsOf(move)
+            where target.CanvasRect.Overlaps(dropped)
+            orderby Vector2.Distance(target.CanvasRect.Center, dropped.Center)
+            select move;
+        return hits.FirstOrDefault();
+    }
+
+    private IEnumerable<Node> TargetsOf(Step move) =>
+        move.members.OfType<OperationPileTrans>().Select(transfer => ViewOf(transfer.to)).OfType<PileUI>()
+            .SelectMany(pile => pile.cardUIs.Select(card => card.Node).Prepend(pile.pileBaseUI));
+}

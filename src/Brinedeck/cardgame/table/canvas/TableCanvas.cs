@@ -1,0 +1,160 @@
+namespace Brinedeck;
+
+/// <summary>
+/// What the table of every card game has: a view for each card, found by its id; pile views; a layer for cards in flight;
+/// and a slot for the running animation. A game adds its piles, their places, and the answers to input.
+/// </summary>
+public abstract partial class TableCanvas : Component, IResizeGuard
+{
+    private readonly TableScaler m_scaler = new();
+    private readonly CardUI[] m_realCardUIs;
+
+    protected TableCanvas(int cardCount, bool greysCards = false) =>
+        m_realCardUIs = [.. Enumerable.Range(0, cardCount).Select(_ => new CardUI(greysCards))];
+
+    public IReadOnlyList<CardUI> cardUIs => m_realCardUIs;
+
+    /// <summary>The piles that hold cards during play, in the order in which their cards take off.</summary>
+    public abstract IEnumerable<PileUI> pilesInPlay { get; }
+
+    /// <summary>The stock that blinks for a hint, and that the cards return to from a path.</summary>
+    public abstract HandPileUI stockPile { get; }
+
+    /// <summary>The leftmost column, whose lower end is the floor that falling cards bounce on.</summary>
+    public abstract TableauPileUI firstColumn { get; }
+
+    public AnimationPileUI animationPile { get; } = new();
+
+    /// <summary>The top layer, for dragged cards and cards in flight.</summary>
+    public Node transContainer { get; } = new Node("InFlight").Stretch();
+
+    /// <summary>Plays the clips of the win animations.</summary>
+    public Animator animator { get; } = new();
+
+    public bool HoldsResize => m_running.Count > 0 || Array.Exists(m_realCardUIs, card => card.isAnimating);
+
+    /// <summary>Everything on the table, in table units.</summary>
+    protected Node board => m_scaler.Node;
+
+    protected virtual IEnumerable<PileUI> allPiles => [.. pilesInPlay, animationPile, hintPile];
+
+    public CardUI GetCardUI(int cardId) => m_realCardUIs[cardId];
+
+    /// <summary>The view that shows a pile of the model.</summary>
+    public PileUI? ViewOf(Pile pile) => allPiles.FirstOrDefault(view => view.pileInfo == pile);
+
+    /// <summary>A card view and those that go where it goes: in a column, all that lie on it.</summary>
+    public List<CardUI> RunOf(CardUI card) =>
+        ViewOf(card.cardInfo!.pile) is TableauPileUI column && column.RunFrom(card) is [_, ..] run ? run : [card];
+
+    /// <summary>How every card view looks now, by card id.</summary>
+    public CardUI.CardUIStatus[] Snapshot() => Array.ConvertAll(m_realCardUIs, card => card.GetCurrentUIStatus());
+
+    public void SaveStatuses() => Array.ForEach(m_realCardUIs, card => card.SaveCurrentUIStatus());
+
+    public void HideGame()
+    {
+        CancelCurrentAnimation(keepStatus: false);
+        SetShown(false);
+    }
+
+    public virtual void ReloadTheme(Theme.Type type)
+    {
+        if (type is Theme.Type.CardFace or Theme.Type.CardBack)
+            Array.ForEach(m_realCardUIs, card => card.ReloadCardUI());
+        foreach (var pile in type == Theme.Type.TableBg ? allPiles : [])
+            pile.ReloadTheme();
+    }
+
+    public void ReloadSetting(Setting.Type type)
+    {
+        if (type == Setting.Type.CardSize)
+            ReloadTheme(Theme.Type.CardFace);
+        if (type is Setting.Type.CardSize or Setting.Type.Hand)
+            RefreshLayout();
+    }
+
+    /// <summary>In pixels from the screen's lower left corner.</summary>
+    public static Rect RectTransToScreenPos(Node node) =>
+        node.CanvasRect.Transform(Matrix3x2.CreateScale(Screen.PixelsPerUnit) * Matrix3x2.CreateTranslation(Screen.Size / 2));
+
+    /// <summary>Gives every pile its place on a board of this size.</summary>
+    protected abstract void PlacePiles(Vector2 size, bool isPortrait, Setting.Hand hand);
+
+    protected void RefreshLayout()
+    {
+        m_scaler.Refresh();
+        HideAutoHint();
+        PlacePiles(board.Size, TableScaler.IsPortrait, CardGameSettingMgr.S.HandMode());
+        if (HoldsResize)
+            return;
+        foreach (var pile in pilesInPlay)
+            pile.Relayout();
+        SaveStatuses();
+    }
+
+    protected void SetShown(bool shown)
+    {
+        Array.ForEach(m_realCardUIs, card => card.Node.Active = shown);
+        foreach (var pile in allPiles)
+        {
+            if (shown)
+                pile.ShowArea();
+            else
+                pile.HideArea();
+        }
+    }
+
+    /// <summary>Gives each view its card, and the card's short name, by which the win clips find it.</summary>
+    protected void BindCards(CardTable table)
+    {
+        foreach (var card in table.cards)
+        {
+            var view = GetCardUI(card.id).Named(card.description2);
+            (view.cardInfo, view.isOrignalFaceup) = (card, card.faceUp);
+        }
+    }
+
+    /// <summary>Fills a pile view from its model pile at once.</summary>
+    protected void Rebuild(PileUI view, Func<Card, bool> isMovable)
+    {
+        view.ClearCards();
+        foreach (var card in view.pileInfo!.cards)
+        {
+            view.AddCard(GetCardUI(card.id));
+            GetCardUI(card.id).movable = isMovable(card);
+        }
+
+        view.Relayout();
+    }
+
+    /// <summary>Puts every card view face down on one pile, whatever the model says.</summary>
+    protected void FoldInto(PileUI view)
+    {
+        foreach (var pile in allPiles)
+            pile.ClearCards();
+        foreach (var card in m_realCardUIs)
+        {
+            view.AddCard(card);
+            card.movable = false;
+            card.SetFaceUp(false);
+        }
+
+        view.Relayout();
+    }
+
+    protected override void OnCreate()
+    {
+        board.Named("Board").Having(animator).With([.. pilesInPlay]);
+        board.With(m_goAutoHint, m_imageNLFakeMaskLight, animationPile, transContainer, hintPile.Stretch().IgnoringPointer());
+        this.With(board);
+        transContainer.With(m_realCardUIs);
+        m_goAutoHint.Having(new Animator(s_autoHintPulse) { StartsWith = s_autoHintPulse.Name });
+        animator.Event += OnClipEvent;
+        SetShown(false);
+    }
+
+    protected override void OnScreenResized() => RefreshLayout();
+
+    protected override void OnDestroy() => CancelCurrentAnimation(keepStatus: true);
+}

@@ -1,0 +1,44 @@
+namespace Brinedeck;
+
+/// <summary>A column that fans downwards, and closes up evenly when it would outgrow its rectangle.</summary>
+public class TableauPileUI : PileUI
+{
+    public const float kCardBackDefaultInterval = 26;
+    public const float kCardFaceDefaultInterval = 88;
+
+    private readonly Image m_imageAreaBg = new Image().Sized(CardUI.kSize).Pin(Anchor.Top);
+
+    /// <summary>Room below the rectangle that the column may use too; negative keeps it shorter.</summary>
+    public float extraHeight { get; set; }
+
+    public override Node pileBaseUI => m_imageAreaBg.Node;
+
+    public override void ReloadTheme() => m_imageAreaBg.Sprite = CardDataMgr.S.GetUsingTableTheme().tableBg.areaBgResource;
+
+    public Vector2 GetBottomCenterWorldPosition() => Node.ToWorld(new Vector2(Node.Rect.Center.X, Node.Rect.Bottom));
+
+    public override Vector2[] PlacesOf(IReadOnlyList<Card?> cards)
+    {
+        var wanted = cards.SkipLast(1).Sum(IntervalAfter);
+        var room = MathF.Max(0, Node.Height + extraHeight - CardUI.kSize.Y);
+        var squeeze = wanted > room ? room / wanted : 1;
+        var places = new Vector2[cards.Count];
+        var y = (Node.Height - CardUI.kSize.Y) / 2;
+        for (var i = 0; i < places.Length; i++)
+        {
+            places[i] = new Vector2(0, y);
+            y -= IntervalAfter(cards[i]) * squeeze;
+        }
+
+        return places;
+    }
+
+    protected virtual float IntervalAfter(Card? card) =>
+        card == null ? 0 : card.faceUp ? kCardFaceDefaultInterval : kCardBackDefaultInterval;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        area.With(m_imageAreaBg);
+    }
+}
