@@ -20,6 +20,7 @@ public sealed class UIGameForm : UGuiForm, IBackable
         base.OnOpen(userData);
         GameEntry.CardGameMgr.playingTableUI = tableUI;
         tableUI.animationFinishedCallback += GameEntry.CardGameMgr.TableUIAnimationFinished;
+        tableUI.Init();
     }
 
     protected override void OnClose(bool isShutdown, object? userData)

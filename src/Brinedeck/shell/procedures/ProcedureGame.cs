@@ -39,6 +39,7 @@ public sealed class ProcedureGame : ProcedureBase
         GameEntry.Event.Unsubscribe<StartGameEventArgs>(OnEnterGame);
         GameEntry.UI.bProcedureGame = false;
         GameEntry.Sound.StopABM();
+        GameEntry.CardGameMgr.playingTableUI?.HideGame();
         GameEntry.UI.CloseUIForm(EnumUIForm.UIGameForm);
     }
 
@@ -81,6 +82,10 @@ public sealed class ProcedureGame : ProcedureBase
 
         GameEntry.Task.RunMainGameTask(MainGame.GameRoundHacker);
         table.gameRound = round;
+        table.ReloadTheme(Theme.Type.TableBg);
+        table.ReloadTheme(Theme.Type.CardBack);
+        table.ReloadTheme(Theme.Type.CardFace);
+        table.ReloadSetting(Setting.Type.Hand);
         await Wait.NextFrame();
         table.ShowGame(animated: true, foldAnim: newDeal || replay);
     }

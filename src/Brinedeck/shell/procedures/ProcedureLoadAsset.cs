@@ -32,6 +32,7 @@ public sealed class ProcedureLoadAsset : ProcedureBase
         FirstEnterGame = wins == 0;
         m_conditions.Add(() => GameEntry.LocalizationMgr.LocReady);
         LoadDeals(isNewPlayerRound: wins < GameManagerComponent.kNewPlayerWins);
+        LoadThemes();
         LoadAquarium();
         OpenFirstForm(EnumUIForm.UIFishForm);
         if (FirstEnterGame)
@@ -74,6 +75,17 @@ public sealed class ProcedureLoadAsset : ProcedureBase
         fish.LoadAllFishAssets(callback: null, PrioritySetting.FishAsset);
         if (!FirstEnterGame)
             m_conditions.Add(fish.IsFishAssetAllLoaded);
+    }
+
+    /// <summary>The first theme of each kind, and every win animation. Home waits for them too: a deal is one click away.</summary>
+    private void LoadThemes()
+    {
+        var cards = CardDataMgr.S;
+        cards.SetUsingAnimationThemeIndexes([.. Enumerable.Range(0, cards.cardGameDefines.winAnimationThemes.Length)]);
+        var pending = 2;
+        cards.LoadCardThemeAssetAsync(_ => pending--, PrioritySetting.ThemeAssets);
+        cards.LoadTableThemeAssetAsync(_ => pending--, PrioritySetting.ThemeAssets);
+        m_conditions.Add(() => pending == 0);
     }
 
     private void LoadDeals(bool isNewPlayerRound)

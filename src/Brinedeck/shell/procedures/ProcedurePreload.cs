@@ -32,6 +32,7 @@ public sealed class ProcedurePreload : ProcedureBase
         if (m_pendingTables.Count > 0 || !ADMgr.S.adConfig.GetLoadAdConfigIsFinished())
             return;
         var tables = GameEntry.DataTable;
+        CardDataMgr.S.SetCardGameDefines(CardGameDefines.From(tables));
         GameEntry.FishMgr.SetAquariumDefine(AquariumDefine.From(tables.Get<DRAquarium>()));
         GameEntry.Sound.SetDefines(tables.Get<DRSound>(), tables.Get<DRUISound>());
         foreach (var group in tables.Get<DRUIGroup>())

@@ -37,6 +37,7 @@ public sealed class SettingComponent : AppComponent, CardGameSettingMgrDelegate
         {
             Write("RightHand", value, onRightHandSwitch);
             Analytics.righthand_is_on.Value = value;
+            GameEntry.CardGameMgr.playingTableUI?.ReloadSetting(Setting.Type.Hand);
         }
     }
 

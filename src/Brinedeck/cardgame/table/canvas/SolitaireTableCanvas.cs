@@ -50,6 +50,7 @@ public sealed partial class SolitaireTableCanvas : TableCanvas
         get => m_gameRound;
         set
         {
+            CancelCurrentAnimation(keepStatus: false);
             m_gameRound?.ShowDepthInfo -= UpdateDepthText;
             m_gameRound = value;
             if (value != null)

@@ -146,7 +146,7 @@ public sealed partial class CardUI
     {
         if (real.faceUp && carriesItem && !isOrignalFaceup && cardFlipAnimationExternal != null && cardInfo!.inTableau)
         {
-            var byPlayer = cardInfo.flipByUserStep;
+            var byPlayer = cardInfo!.flipByUserStep;
             cardInfo.flipByUserStep = false;
             if (byPlayer)
             {

@@ -1,0 +1,88 @@
+using Brinedeck.Solitaire;
+
+namespace Brinedeck.Harness;
+
+/// <summary>How the tester moves a card.</summary>
+public enum Gesture { Click, Drag }
+
+/// <summary>The tester at the card table, who makes the moves that the hints suggest, with the mouse.</summary>
+public static class CardPlay
+{
+    private const int kMoveLimit = 1000;
+
+    extension(Tester tester)
+    {
+        /// <summary>Waits until a deal lies on the table and nothing on it moves.</summary>
+        public SolitaireTableCanvas WaitForDeal()
+        {
+            var table = tester.Find<SolitaireTableCanvas>();
+            tester.WaitUntil(() => table is { gameRound.isBusy: false, HoldsResize: false } && IsLaidOut(table));
+            return table;
+        }
+
+        /// <summary>Plays the deal until the round is won. The celebration and the settlement are still to come.</summary>
+        public void WinDeal(Gesture gesture = Gesture.Click)
+        {
+            var round = tester.WaitForDeal().gameRound!;
+            for (var moves = 0; round.status != CardRound.Status.Win; moves++)
+            {
+                if (moves == kMoveLimit || round.status == CardRound.Status.Failed)
+                    throw new ScenarioException($"The hints do not win this deal: {round.table.Serialize()}");
+                tester.PlayHintedMove(gesture);
+            }
+        }
+
+        /// <summary>Wins the deal by the developer's shortcut, for a script that is not about the cards.</summary>
+        public void WinDealAtOnce() => tester.WaitForDeal().TestWinDirectly();
+
+        /// <summary>Makes the suggested move, and waits for it and for whatever the game plays by itself after it.</summary>
+        public void PlayHintedMove(Gesture gesture = Gesture.Click)
+        {
+            var table = tester.Find<SolitaireTableCanvas>();
+            var round = table.gameRound!;
+            var moves = round.moves;
+            if (round.nextHintSteps?[0] is HintStep hint)
+                Move(tester, table, hint, gesture);
+            else
+                tester.ClickAt(tester.PointOn(table.stockPile.cardUIs is [.., var top] ? top : table.stockPile));
+
+            if (round.moves == moves)
+                throw new ScenarioException($"The table did not take the hinted move: {round.table.Serialize()}");
+            tester.WaitUntil(() => !table.HoldsResize || round.status == CardRound.Status.Win);
+        }
+    }
+
+    /// <summary>Lays a won round on a table that no game screen listens to, and starts one of the win animations.</summary>
+    public static void Celebrate(this SolitaireTableCanvas table, Tester tester, int animationIndex)
+    {
+        var round = new Round();
+        round.InitByRandom(GameMode.Draw1Card);
+        round.TestWinDirectly();
+        table.gameRound = round;
+        table.ReloadTheme(Theme.Type.TableBg);
+        table.ReloadTheme(Theme.Type.CardFace);
+        table.ShowGame(animated: false, foldAnim: false);
+        tester.WaitFrames(2);
+        CardDataMgr.S.SetSpecifiedAnimationIndex(animationIndex);
+        table.DoWinAnimationExternel();
+    }
+
+    private static bool IsLaidOut(SolitaireTableCanvas table) =>
+        table.cardUIs.All(card => card.Node.ActiveInTree && card.showsFace == card.cardInfo!.faceUp)
+        && table.pilesInPlay.All(pile => pile.cardUIs.Select(card => card.cardInfo).SequenceEqual(pile.pileInfo!.cards));
+
+    private static void Move(Tester tester, SolitaireTableCanvas table, HintStep hint, Gesture gesture)
+    {
+        var card = table.GetCardUI(hint.cardIndex);
+        if (gesture == Gesture.Drag)
+        {
+            var target = table.ViewOf(hint.toPile!)!;
+            tester.Drag(card, target.cardUIs is [.., var top] ? top : target.pileBaseUI);
+            return;
+        }
+
+        // A tap goes where the hint points only while the hint is showing.
+        table.gameRound!.HintShow = true;
+        tester.Click(card);
+    }
+}

@@ -1,0 +1,76 @@
+using Brinedeck.Harness;
+
+namespace Brinedeck.Tools;
+
+/// <summary>The card table: the deal, a game under way, hints, a drag, the left hand, and the longest column there can be.</summary>
+public sealed class TableChapter : IGalleryChapter
+{
+    private const int kOpeningMoves = 12;
+
+    public void Shoot(Scenario scenario, Album album) => scenario.Play(p =>
+    {
+        var table = p.Find<SolitaireTableCanvas>();
+        p.WaitUntil(() => table.IsPlaying(TableTag.kLicensing));
+        ShootAfter(0.4f, "dealing");
+        p.WaitForDeal();
+        ShootAfter(1, "dealt");
+
+        var round = table.gameRound!;
+        while (round.moves < kOpeningMoves || round.nextHintSteps![0].turnsStockOrWaste)
+            p.PlayHintedMove();
+        table.Hint(autoHint: true);
+        ShootAfter(0.6f, "idle-hint");
+        table.Hint(autoHint: false);
+        ShootAfter(0.35f, "hint");
+
+        p.PressAt(p.PointOn(table.cardUIs.Where(card => card.movable).MaxBy(card => table.RunOf(card).Count)!));
+        p.MoveTo(new Vector2(40, -220), frames: 10);
+        ShootAfter(0.2f, "drag");
+        p.Release();
+        p.WaitSeconds(1);
+
+        GameEntry.Setting.RightHand = false;
+        round.table.Deserialize(LongestColumn());
+        table.Reload();
+        ShootAfter(0.5f, "left-hand-longest-column");
+
+        void ShootAfter(float seconds, string name)
+        {
+            p.WaitSeconds(seconds);
+            album.Shoot(p, name);
+        }
+    });
+
+    // Six hidden cards under a run from king to ace; the rest of the pack is in the waste and the stock.
+    private static string LongestColumn()
+    {
+        var run = Enumerable.Range(0, 13).Select(n => 12 - n + n % 2 * 13).ToList();
+        var rest = Enumerable.Range(26, 26).Concat(Enumerable.Range(0, 26).Except(run)).ToList();
+        return $"////{Cards(rest[6..26], 1)}/{Cards(rest[26..], 0)}///////{Cards(rest[..6], 0)},{Cards(run, 1)}/";
+
+        static string Cards(List<int> indexes, int faceUp) => string.Join(',', indexes.Select(index => $"{index}-{faceUp}"));
+    }
+}
+
+/// <summary>Two moments of each win animation.</summary>
+public sealed class WinAnimationsChapter : IGalleryChapter
+{
+    public void Shoot(Scenario scenario, Album album) => scenario.Play(p =>
+    {
+        // A table of its own, so that no win is booked and no settlement comes between the pictures.
+        p.WaitForDeal().HideGame();
+        var table = Scene.Canvas.AddChild(new SolitaireTableCanvas().Stretch().Set(node => node.SortingOrder = 1500));
+        table.Init();
+        foreach (var (index, theme) in CardDataMgr.S.cardGameDefines.winAnimationThemes.Index())
+        {
+            table.Celebrate(p, index);
+            foreach (var moment in (string[])["a", "b"])
+            {
+                p.WaitSeconds(theme.isProgram ? 1.3f : 1.75f);
+                album.Shoot(p, $"{index:00}-{theme.id}-{moment}");
+            }
+
+            p.WaitUntil(() => !table.HoldsResize);
+        }
+    });
+}
