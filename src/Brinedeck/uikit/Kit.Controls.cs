@@ -39,5 +39,9 @@ public static partial class Kit
     /// <summary>A small capsule with a number or a word. Without text it is a red dot.</summary>
     public static Badge Badge(string text = "", Tone? tone = null) => new(text, tone ?? Tone.Danger);
 
+    /// <summary>A short shake that asks for attention, and then rest until the clip's end.</summary>
+    public static Clip Jiggle(string name, float seconds, bool loop = false) => new Clip(name, seconds, loop)
+        .Rotate((0, 0), (0.1f, 10), (0.25f, -9), (0.4f, 6), (0.55f, -4), (0.7f, 0)).Scale((0, 1), (0.2f, 1.15f), (0.7f, 1));
+
     private static T WithFeel<T>(this T button) where T : Button => button.Having(new ClickScale(0.95f)).Having(new ClickSound());
 }

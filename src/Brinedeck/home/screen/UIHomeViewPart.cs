@@ -15,18 +15,21 @@ public sealed class UIHomeViewPart : UIBaseViewPart
 
     public UIHomeViewPart() => Node.Named("Home").Stretch()
         .With(Kit.Page(
-            Kit.Layer(m_coincell.Pin(Anchor.TopLeft, 60, -50), expCell.Pin(Anchor.TopLeft, 480, -50)).Named("Top"),
+            Kit.Layer(m_coincell.Pin(Anchor.TopLeft, 60, -50), expCell.Pin(Anchor.TopLeft, 480, -50))
+                .With(starChestBar.Pin(Anchor.Top, 0, -170).Hidden()).Named("Top"),
             m_leftRoot,
             m_rightRoot))
         .Having(m_animator);
 
     public UIExpCell expCell { get; } = new();
 
+    public UIStarChestBar starChestBar { get; } = new();
+
     private IEnumerable<IHFButton> AnimatedButtons => m_buttons.SelectMany(button => button.Node.Components.OfType<IHFButton>());
 
     public override void OnInit() => SceneVariables.CoinCell = m_coincell;
 
-    public override void OnOpen() { }
+    public override void OnOpen() => ShowStarChest(starChestBar.Node.Active);
 
     public override void OnClose() { }
 
@@ -52,6 +55,13 @@ public sealed class UIHomeViewPart : UIBaseViewPart
         }
         m_animator.Play(kDisappearLoop);
         Node.Active = false;
+    }
+
+    /// <summary>Shows or hides the star-chest bar; the columns make room for it.</summary>
+    public void ShowStarChest(bool show)
+    {
+        starChestBar.Node.Active = show;
+        m_leftRoot.Y = m_rightRoot.Y = kColumnsTop - (show ? starChestBar.Node.Height : 0);
     }
 
     public bool TryGetButton(int buttonId, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out HomeFormButton? button) =>
