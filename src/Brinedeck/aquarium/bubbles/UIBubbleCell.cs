@@ -4,7 +4,7 @@ namespace Brinedeck;
 /// Lets a click on its node's button show a bubble that explains it. The bubble goes by itself, or when another is shown.
 /// </summary>
 /// <param name="bubble">Hidden at first. It is animated if it is <see cref="BubbleClips.Popping"/>.</param>
-public sealed class UIBubbleCell(IElement bubble) : Component
+public class UIBubbleCell(IElement bubble) : Component
 {
     private const float kLifeSeconds = 4;
     private const float kLeaveSeconds = 0.4f;
@@ -15,6 +15,8 @@ public sealed class UIBubbleCell(IElement bubble) : Component
     private Tween? m_next;
 
     public bool IsShown { get; private set; }
+
+    public bool HasSomethingToSay { get; set; } = true;
 
     public void OnClick()
     {
@@ -27,7 +29,7 @@ public sealed class UIBubbleCell(IElement bubble) : Component
 
     public void ShowBubble()
     {
-        if (IsShown)
+        if (IsShown || !HasSomethingToSay)
             return;
         IsShown = m_goBubble.Active = true;
         m_goBubble.Get<Animator>()?.Play(BubbleClips.kAppear);
@@ -60,10 +62,12 @@ public sealed class UIBubbleCell(IElement bubble) : Component
         HideBubble(force: true);
     }
 
+    protected virtual bool LeavesAtOnce(object? sender, CancelBubbleEventArgs e) => e.force;
+
     private void OnCancelBubble(object? sender, CancelBubbleEventArgs e)
     {
         if (sender != this)
-            HideBubble(e.force);
+            HideBubble(LeavesAtOnce(sender, e));
     }
 
     private void Schedule(float seconds, Action step)
