@@ -3,11 +3,11 @@ namespace Brinedeck;
 /// <summary>Marks the home page's watch-ad button: a heap of coins, a video sign and what the video pays.</summary>
 public sealed class HFButtonWatchAd : Component
 {
-    public static Button Layout() =>
-        Kit.Clickable(190, 200,
-            Kit.Rays(250).At(0, 18),
-            Kit.Icon("ui/coins", 170).At(0, 22),
-            Kit.Icon("ui/video", 76).At(58, 62).Rotated(-10),
-            Kit.Badge($"+{CoinVideo.Reward}", Tone.Bonus).At(0, -70))
-        .Having(new HFButtonWatchAd());
+    [Asset("Assets/UI/HomeFormButtons/WatchAdButton.template")]
+    public static Node Layout()
+    {
+        var button = Kit.Feature(Kit.Icon("ui/coins", 150).With(Kit.Icon("ui/video", 72).At(54, 44).Rotated(-10))).Named("WatchAd");
+        button.Say($"+{CoinVideo.Reward}", Tone.Bonus);
+        return button.Having(new HomeFormButton(HFButton.WatchAd, isLeft: false, priority: 1)).Having(new HFButtonWatchAd()).Node;
+    }
 }

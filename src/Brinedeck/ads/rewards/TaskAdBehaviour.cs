@@ -36,6 +36,7 @@ public sealed class TaskAdBehaviour : BaseTaskBehaviour
 
     protected override void Start()
     {
+        HookAsync(MainGame.EnterProcedureMain, ShowWatchAdButton, priority: 2, parallel: true);
         HookAsync(MainGame.GameSettlementUI, CheckAdFilledWhenResult, priority: 9);
     }
 
@@ -51,6 +52,9 @@ public sealed class TaskAdBehaviour : BaseTaskBehaviour
 
         return Task.CompletedTask;
     }
+
+    private async Task ShowWatchAdButton(CancellationToken token, object? userData) =>
+        FollowFill(await HomeFormButton.Show(HFButton.WatchAd, ClickWatchAdbutton));
 
     private void OnAdFillChanged(bool filled)
     {
