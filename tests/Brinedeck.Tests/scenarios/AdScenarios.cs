@@ -41,16 +41,16 @@ public class AdScenarios
     public void TheWatchAdButtonPaysOnceHidesAtTheCapAndComesBackAfterMidnight()
     {
         using var scenario = new Scenario().WithSettings("""{ "remote": { "OneDayMaxVideos": 1 } }""");
+        scenario.PrepareRegular(wins: 1);
         scenario.Play(p =>
         {
-            WaitForTheTable(p);
-            var module = p.Find<TaskAdBehaviour>();
-            var button = Scene.Canvas.AddChild(HFButtonWatchAd.Layout().OnClick(module.ClickWatchAdbutton));
-            module.FollowFill(button);
+            p.SettleAtHome();
+            var button = p.Find<HFButtonWatchAd>();
             var before = Coins;
 
-            button.Click();
-            button.Click();
+            var point = p.PointOn(button);
+            p.ClickAt(point);
+            p.ClickAt(point);
             p.WaitSeconds(15);
             Assert.Equal((before + kReward, 1, false), (Coins, Time.Scale, button.Node.Active));
             Assert.False(p.Sees<UIPasueForm>());

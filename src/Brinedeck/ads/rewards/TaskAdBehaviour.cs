@@ -27,7 +27,7 @@ public sealed class TaskAdBehaviour : BaseTaskBehaviour
     public void ClickWatchAdbutton() => m_homeVideo.Show();
 
     /// <summary>From now on the button shows only while its video could be shown.</summary>
-    internal void FollowFill(IElement? watchAdButton)
+    private void FollowFill(IElement? watchAdButton)
     {
         m_watchAdButton = watchAdButton?.Node;
         m_adFillChangedListener ??= Node.Add(new AdFillChangeListener(AD_HOMEPAGE_REWARD_COIN, OnAdFillChanged));

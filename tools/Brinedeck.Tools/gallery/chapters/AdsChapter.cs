@@ -13,7 +13,6 @@ public sealed class AdsChapter : IGalleryChapter
         {
             p.WaitUntil(() => GameEntry.Procedure?.Current is ProcedureGame);
             p.WaitSeconds(5);
-            album.Sheet(p, "watch-ad-button", new Box(Palette.Lagoon).Sized(280).With(HFButtonWatchAd.Layout()));
             GameEntry.UI.OpenUIForm(EnumUIForm.UIMoreCoinsForm);
             ShootAfter(1.5f, "more-coins");
             p.Click<GrayButton>();
