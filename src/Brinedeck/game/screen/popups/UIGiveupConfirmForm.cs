@@ -25,12 +25,7 @@ public sealed partial class UIGiveupConfirmForm : UGuiPopupForm, IBackable
         m_giveupDelegate = param.giveupDelegate;
         foreach (var (key, count) in info.collectedItemDict)
         {
-            m_imgGiveupItem.Sprite = key switch
-            {
-                "jigsaw" => GameEntry.Define.IconJigsaw,
-                "PICKAXE" => GameEntry.Define.IconPickAxe,
-                _ => null,
-            };
+            m_imgGiveupItem.Sprite = EventItemIcon.Of(key);
             m_textGiveupItem.Text = $"x{count}";
         }
         RevealOneByOne(m_btnGiveup, m_btnPlayon);

@@ -1,0 +1,73 @@
+namespace Brinedeck;
+
+/// <summary>The bottom bar of the game screen: pause, hint and undo, and a new deal for a player who is stuck.</summary>
+public sealed partial class GameControlBarPart() : GameBarPart(awayY: -350)
+{
+    private const string kNewDealExit = "NewDeal_3";
+    private const float kNewDealExitSeconds = 0.3f;
+
+    private KitButton m_buttonTestWin = null!;
+    private Label m_textTestWin = null!;
+    private KitButton m_buttonNewDeal = null!;
+    private Animator m_newDealAnimator = null!;
+    private bool m_isNewDealShown;
+
+    private static bool OffersNewDeal => !ABTestMgr.S.AnyABVersionIsOn("ABTest1.2.1_B1", "ABTest1.2.1_B2");
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        m_buttonTestWin.Node.Active = TKJni.IsTestOn("TestWin");
+        if (!OffersNewDeal)
+            return;
+        Table.cardGameNormalMoveCallback += CloseNewDealBtn;
+        Table.cardGameFailPageCloseCallback += ShowNewDealBtn;
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        Table.cardGameNormalMoveCallback -= CloseNewDealBtn;
+        Table.cardGameFailPageCloseCallback -= ShowNewDealBtn;
+        CloseNewDealBtn();
+    }
+
+    /// <summary>Shows the button, and takes its height from the columns.</summary>
+    public void ShowNewDealBtn()
+    {
+        if (m_isNewDealShown)
+            return;
+        PopInNewDeal();
+        Table.tableauPileOffsetY = -m_buttonNewDeal.Node.Height;
+        Table.DoRealCardUIStatusChangedAnimation(TableCanvas.kMoveSeconds);
+    }
+
+    public void CloseNewDealBtn()
+    {
+        if (!m_isNewDealShown)
+            return;
+        m_isNewDealShown = m_buttonNewDeal.Node.Interactable = false;
+        m_newDealAnimator.Play(kNewDealExit);
+        Table.tableauPileOffsetY = 0;
+    }
+
+    protected override void Update()
+    {
+        if (m_buttonTestWin.Node.Active)
+            m_textTestWin.Text = GameEntry.CardGameMgr.StrGameInfo;
+        if (Keys.WasPressed(Key.N) && !m_isNewDealShown)
+            PopInNewDeal();
+    }
+
+    private void PopInNewDeal()
+    {
+        m_isNewDealShown = m_buttonNewDeal.Node.Interactable = m_buttonNewDeal.Node.Active = true;
+        m_newDealAnimator.Play(kAppear);
+    }
+
+    private void ClickNewDealDirectly() => GameEntry.CardGameMgr.ConfirmGiveup(() =>
+    {
+        GameEntry.CardGameMgr.Abandon(StartGameEventArgs.Create(newDeal: true, directNewDeal: true));
+        CloseNewDealBtn();
+    }).Forget();
+}

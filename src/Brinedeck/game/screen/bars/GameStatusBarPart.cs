@@ -1,0 +1,56 @@
+namespace Brinedeck;
+
+/// <summary>The top bar of the game screen: the round's time, score and moves.</summary>
+public sealed class GameStatusBarPart() : GameBarPart(awayY: 200)
+{
+    private const float kRefreshSeconds = 1;
+    private const float kFigureWidth = 270;
+
+    private readonly Label m_textTime = Figure("00:00");
+    private readonly Label m_textScore = Figure("0");
+    private readonly Label m_textMoves = Figure("0");
+    private float m_timer = kRefreshSeconds;
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        Table.moveCallback += OnMoveCallback;
+        m_textMoves.Text = m_textScore.Text = "0";
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        Table.moveCallback -= OnMoveCallback;
+    }
+
+    protected override Node Layout() =>
+        Kit.Layer(
+            Kit.Glass(3 * kFigureWidth + 10, 100).With(Kit.Row(0,
+                Cell("ui/clock", "ResultTime", m_textTime),
+                Cell("ui/star", "ResultScore", m_textScore),
+                Cell("ui/cards", "ResultMoves", m_textMoves))),
+            UISettingButton.Create().Pin(Anchor.Right, -18, 0));
+
+    protected override void Update()
+    {
+        if (GameEntry.CardGameMgr.currentRound is not { } round || (m_timer += Time.Delta) < kRefreshSeconds)
+            return;
+        m_timer = 0;
+        m_textTime.Text = UIExtension.ToTimeString(round.timePassed);
+    }
+
+    private static Label Figure(string text) => Kit.Text(text, Typography.WaterCaption with { Size = 46 });
+
+    private static Node Cell(string art, string key, Label figure) =>
+        Kit.Group(
+            Kit.Icon(art, 66).Anchored(Anchor.Left, 58, 0),
+            Kit.Label(key, Typography.WaterCaption with { Size = 27, Color = Palette.Surface }, 160).Pin(Anchor.Left, 104, 26),
+            figure.AtMost(160).Pin(Anchor.Left, 102, -14)).Sized(kFigureWidth, 100);
+
+    private void OnMoveCallback()
+    {
+        if (GameEntry.CardGameMgr.currentRound is { } round)
+            (m_textMoves.Text, m_textScore.Text) = ($"{round.moves}", $"{round.score}");
+    }
+}
