@@ -115,6 +115,7 @@ public sealed partial class DesktopHost
     {
         SDL_Keycode.SDLK_ESCAPE => Key.Escape,
         SDL_Keycode.SDLK_K => Key.K,
+        SDL_Keycode.SDLK_N => Key.N,
         _ => null,
     };
 

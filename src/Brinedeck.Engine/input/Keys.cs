@@ -4,6 +4,7 @@ public enum Key
 {
     Escape,
     K,
+    N,
 }
 
 /// <summary>The keys that went down this frame.</summary>
