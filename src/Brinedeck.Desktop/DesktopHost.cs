@@ -48,6 +48,12 @@ public sealed partial class DesktopHost : IHost, IDisposable
 
     public IAudioDevice? Audio { get; }
 
+    /// <summary>False lets frames follow each other as fast as they can, for measuring them.</summary>
+    public bool WaitsForDisplay
+    {
+        init => SDL_GL_SetSwapInterval(value ? 1 : 0);
+    }
+
     /// <summary>Only web pages over https and mail are opened: any other scheme could start a program.</summary>
     public static bool IsSafeLink(string link) =>
         Uri.TryCreate(link, UriKind.Absolute, out var uri) && uri.Scheme is "https" or "mailto"

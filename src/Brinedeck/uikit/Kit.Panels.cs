@@ -65,7 +65,8 @@ public static partial class Kit
 
     /// <summary>Slowly turning light behind a reward.</summary>
     public static Image Rays(float size, Color? color = null) =>
-        new Image("fx/rays") { Color = color ?? Palette.Star }.Sized(size).Playing(new Clip("turn", 24, loop: true).Spin());
+        new Image("fx/rays") { Color = color ?? Palette.Star, IsAdditive = color == null }
+            .Sized(size).Playing(new Clip("turn", 24, loop: true).Spin());
 
     public static Image Glow(float size, Color? color = null) => new Image("fx/glow") { Color = color ?? Palette.Star }.Sized(size);
 }

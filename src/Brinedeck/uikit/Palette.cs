@@ -8,6 +8,7 @@ public static class Palette
     public static readonly Color Ocean = Color.Hex(0x0E5FA8);
     public static readonly Color Abyss = Color.Hex(0x0A2F63);
     public static readonly Color Dim = Color.Hex(0x04183A, 0.72f);
+    public static readonly Color Deep = Color.Hex(0x0A3A8C, 0.62f);
 
     public static readonly Color Panel = Color.Hex(0xFFF6E3);
     public static readonly Color Sand = Color.Hex(0xF3E0BA);

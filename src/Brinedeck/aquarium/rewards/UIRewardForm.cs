@@ -31,7 +31,7 @@ public abstract class UIRewardForm : UGuiForm, IBackable
         Kit.Layer(
                 Kit.Layer(
                         m_imgBG.Stretch(),
-                        new Box(Palette.Dim.WithAlpha(0.4f)).Stretch(),
+                        new Box(Palette.Deep).Stretch(),
                         Kit.Rays(1500).At(0, 40),
                         m_title = Kit.Ribbon(title, tone, 860).Named("Title").At(0, 700),
                         Kit.Column(16, caption).At(0, -450),

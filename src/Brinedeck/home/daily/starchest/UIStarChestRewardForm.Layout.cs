@@ -20,7 +20,7 @@ public sealed partial class UIStarChestRewardForm
     protected override Node Layout() =>
         Kit.Layer(
             m_imgBlurBG = new Image { Fit = ImageFit.Cover }.Stretch(),
-            new Box(Palette.Dim.WithAlpha(0.45f)).Stretch(),
+            new Box(Palette.Deep).Stretch(),
             Kit.Rays(1500).At(0, -160),
             Kit.Ribbon("StarChestTitle", Tone.Magic).At(0, 680),
             Kit.Group(
