@@ -3,7 +3,7 @@ namespace Brinedeck.Harness;
 /// <summary>What a player does in the fish shop.</summary>
 public static class Shopper
 {
-    /// <summary>Makes the next launch open at home, past the first-fish guide, with these fish in the first aquarium.</summary>
+    /// <summary>Makes the next launch open at home, with these fish added, and above level 1 past the first guide.</summary>
     public static void PrepareShopper(this Scenario scenario, int level, int coins, params int[] fishIds)
     {
         scenario.Play(tester =>
@@ -13,7 +13,8 @@ public static class Shopper
             GameEntry.Data.Level.currentLevel = level;
             GameEntry.Data.Game.currentCoin = coins;
             GameEntry.Data.DailySign.todaySign = true;
-            PlayerPrefsMgr.SetInt("Guide_" + BuyFishGuide.kKey, (int)GuideStats.Done);
+            if (level > 1)
+                PlayerPrefsMgr.SetInt("Guide_" + BuyFishGuide.kKey, (int)GuideStats.Done);
             foreach (int id in fishIds)
                 GameEntry.Data.Fish.AddFishToAquairum(id, DataManagerComponent.FishData.kFirstAquariumID);
         });

@@ -24,6 +24,9 @@ public sealed record Tone(Color Light, Color Body, Color Lip, Color Outline)
     /// <summary>Grey: locked, or not yet.</summary>
     public static readonly Tone Muted = new(0xD5DEE8, 0xA5B3C4, 0x7F8FA5, 0x55657C);
 
+    /// <summary>Slate blue: water that is not lit yet.</summary>
+    public static readonly Tone Dusk = new(0xB4D0F0, 0x7FA3D6, 0x5C7FB8, 0x3C5A8C);
+
     private Tone(uint light, uint body, uint lip, uint outline)
         : this(Color.Hex(light), Color.Hex(body), Color.Hex(lip), Color.Hex(outline))
     {

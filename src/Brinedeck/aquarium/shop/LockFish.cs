@@ -17,7 +17,7 @@ public sealed class LockFish : Component
         m_bubblkeGraphic.Sized(size).Playing(new Clip(FishClips.kIdle, 3, loop: true)
             .Wave(Channel.ScaleX, 0.02f).Wave(Channel.ScaleY, -0.02f));
         Node.Sized(size).With(
-            m_skeletonGraphic.Sized(size * 0.7f, size * 0.62f),
+            m_skeletonGraphic.Sized(size * 0.76f, size * 0.68f),
             new Node("Skin", Kit.Group(m_bubblkeGraphic).Having(m_bulge)));
         m_skeletonGraphic.Event += OnFishEvent;
     }

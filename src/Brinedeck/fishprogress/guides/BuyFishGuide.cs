@@ -5,7 +5,6 @@ public sealed class BuyFishGuide : GuideBase
 {
     public const string kKey = "FisrtBuyFish";
 
-    private const float kDim = 0.6f;
     private const float kNaviAngle = 20;
     private const int kNaviHandDelay = 900;
     private const int kHandDelay = 700;
@@ -43,27 +42,25 @@ public sealed class BuyFishGuide : GuideBase
         m_guideToken = null;
     }
 
-    private static async Task ForceClick(Button target, float angle, float dim, int handDelay)
-    {
-        var click = target.WaitClick();
-        GameEntry.UI.OpenUIForm(
-            EnumUIForm.UITutorial, OpenTutorialParam.Create(target.Node, angle, force: true, flip: false, dim, default, handDelay, 0));
-        await click;
-        GameEntry.UI.CloseUIForm(EnumUIForm.UITutorial);
-    }
-
     private static async Task GuideFishShop(CancellationToken token) =>
-        await ForceClick(Home.buttonFishShop, kNaviAngle, kDim, kNaviHandDelay);
+        await ForceClick(Home.buttonFishShop, kNaviAngle, kNaviHandDelay);
 
     private static async Task GuideClickFish(CancellationToken token)
     {
         var shop = Home.fishShopViewPart;
-        await Wait.Until(() => shop.hasLoadData, token);
+        await Wait.Until(() => shop.hasLoadData || Home.isHomeViewPart, token);
         await Wait.Seconds(kShopSettleSeconds, token);
+
+        // The back key works in the gap between two overlays, and leaves the shop.
+        while (Home.isHomeViewPart)
+        {
+            await GuideFishShop(token);
+            await Wait.Seconds(kShopSettleSeconds, token);
+        }
 
         // Scrolling would recycle the cell under the hand.
         shop.scroller.CanScroll = false;
-        await ForceClick(shop.GetGuideFishCell().button, 0, kDim, kHandDelay);
+        await ForceClick(shop.GetGuideFishCell().button, 0, kHandDelay);
         shop.scroller.CanScroll = true;
     }
 
@@ -87,7 +84,7 @@ public sealed class BuyFishGuide : GuideBase
         await Wait.Until(() => GameEntry.UI.HasUIForm(EnumUIForm.UIBuyFishForm), token);
         var popup = (UIBuyFishForm)GameEntry.UI.GetUIForm(EnumUIForm.UIBuyFishForm)!;
         popup.buttonCancel.Hidden();
-        await ForceClick(popup.buttonBuy, 0, 0, kHandDelay);
+        await ForceClick(popup.buttonBuy, 0, kHandDelay, dim: 0, token: popup.WhileOpen);
 
         // The purchase may have been refused, and then the popup needs its way out.
         popup.buttonCancel.Node.Active = true;

@@ -22,12 +22,12 @@ public sealed partial class UILevelUpForm
     {
         var bubbleButton = new Button().Named("Fish").Sized(480);
         return Kit.Overlay(Kit.Dialog(m_levelRoot = Kit.Ribbon("LevelTitle", Tone.Magic), Kit.CloseButton().OnClick(Close),
-                Kit.Amount("ui/level", m_levelText = Kit.Text("", Typography.Figure).AtMost(640)),
+                Kit.Amount("ui/exp", m_levelText = Kit.Text("", Typography.Figure).AtMost(640)),
                 ShopKit.Lagoon(620, bubbleButton.At(0, 30).With(
                     m_goCommingSoon = Kit.Icon("ui/trophy", 400),
                     m_lockFishBox = Kit.Group(
                             m_lockFish = new LockFish(500).Named("Captive"),
-                            Kit.Icon("ui/lock", 150).Named("Lock").At(0, -210),
+                            Kit.Icon("ui/lock", 150).Named("Lock").At(-190, -150),
                             new Particles(ParticleStyle.Sparkles with { Burst = 36, Speed = (300, 900) }).Named("Sparkles"),
                             new Particles(ParticleStyle.Bubbles with { Burst = 30, Area = new Vector2(380) }).Named("Spray"),
                             Kit.Label("LevelFishUnlocked", Typography.WaterBody, 740).Named("News").At(0, -262))

@@ -27,5 +27,22 @@ public abstract class GuideBase
 
     public abstract bool CheckCondition();
 
+    /// <summary>Blocks everything but one button, points at it and waits for its click. Any earlier pointer gives way.</summary>
+    protected static async Task ForceClick(
+        Button target, float angle, int handDelay, bool flip = false, float dim = 0.6f, CancellationToken token = default)
+    {
+        GameEntry.UI.CloseUIForm(EnumUIForm.UITutorial);
+        GameEntry.UI.OpenUIForm(
+            EnumUIForm.UITutorial, OpenTutorialParam.Create(target.Node, angle, force: true, flip, dim, default, handDelay, 0));
+        try
+        {
+            await target.WaitClick(token);
+        }
+        finally
+        {
+            GameEntry.UI.CloseUIForm(EnumUIForm.UITutorial);
+        }
+    }
+
     protected void MarkDone() => PlayerPrefsMgr.SetInt(StatsKey, (int)GuideStats.Done, backup: true);
 }

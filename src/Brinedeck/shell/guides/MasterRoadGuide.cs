@@ -13,12 +13,7 @@ public sealed class MasterRoadGuide : GuideBase
 
     public override async Task DoGuideStep()
     {
-        var button = SceneVariables.HomeForm!.buttonMasterRoad;
-        var pointing = OpenTutorialParam.Create(
-            button.Node, angle: -20, force: true, flip: true, blackAlpha: 0.6f, Vector2.Zero, handDelay: 900, blackDelay: 0);
-        await GameEntry.UI.OpenUIFormAsync(EnumUIForm.UITutorial, pointing);
-        await button.WaitClick();
-        GameEntry.UI.CloseUIForm(EnumUIForm.UITutorial);
+        await ForceClick(SceneVariables.HomeForm!.buttonMasterRoad, angle: -20, handDelay: 900, flip: true);
         MarkDone();
     }
 }

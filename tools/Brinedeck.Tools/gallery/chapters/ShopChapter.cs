@@ -5,7 +5,9 @@ public sealed class ShopChapter : IGalleryChapter
 {
     public void Shoot(Scenario scenario, Album album)
     {
-        scenario.PrepareShopper(level: 9, coins: 90, [.. FishRigs.Ids.Take(25)]);
+        scenario.PrepareShopper(level: 1, coins: 300);
+        scenario.Play(p => ShootFirstFish(p, album));
+        scenario.PrepareShopper(level: 9, coins: 90, [.. FishRigs.Ids.Skip(1).Take(24)]);
         scenario.Play(p =>
         {
             p.Click("ExpCell");
@@ -63,13 +65,6 @@ public sealed class ShopChapter : IGalleryChapter
 
             void Shoot(string name, float after = 1.1f) => ShootAfter(p, album, name, after);
         });
-        scenario.Play(p =>
-        {
-            p.WaitUntil(() => GameEntry.FishMgr?.FishForm != null);
-            GameEntry.Data.Level.currentLevel = 1;
-            PlayerPrefsMgr.SetInt("Guide_" + BuyFishGuide.kKey, (int)GuideStats.Undone);
-        });
-        scenario.Play(p => ShootFirstFish(p, album));
     }
 
     private static void ShootFirstFish(Tester p, Album album)

@@ -26,7 +26,7 @@ public sealed partial class UIFishCell : Component, IFishCellDelegate, IButtonLo
             m_priceCell.Active = field;
             m_levelReqCell.Active = !field;
             m_lockIcon.Node.Active = !m_isComingSoon;
-            m_water.Sprite = Surfaces.Tile(field ? Tone.Sea : Tone.Muted);
+            m_water.Sprite = Surfaces.Tile(field ? Tone.Sea : Tone.Dusk);
             m_fish.SetGray(!field);
         }
     }

@@ -17,7 +17,9 @@ public sealed partial class UIBuyFishForm : ShopPopup
 
     public override bool Back()
     {
-        buttonCancel.Click();
+        // The guide takes the way out away.
+        if (buttonCancel.Node.Active)
+            buttonCancel.Click();
         return true;
     }
 

@@ -10,7 +10,7 @@ public sealed class UISellFishCell : Component
     private const float kCaughtSeconds = 0.22f;
 
     private readonly Rig m_skeletonGraphic = new Rig { FitsNode = true }.Sized(176, 150);
-    private readonly Image m_netGraphic = Kit.Icon("shop/net", 250).At(14, 0);
+    private readonly Image m_netGraphic = Kit.Icon("shop/net", 236).At(12, 2);
     private readonly Animator m_scoop = new(new Clip(kScoop, kScoopSeconds)
         .Move((0, 70, -70), (kCaughtSeconds, -8, 10, Ease.OutQuad), (0.5f, 0, 0))
         .Rotate((0, -50), (kCaughtSeconds, 12), (0.45f, -5), (kScoopSeconds, 0))
@@ -44,7 +44,7 @@ public sealed class UISellFishCell : Component
     public void SetSelect(bool select, float offset)
     {
         m_netGraphic.Node.Active = m_selectObj.Node.Active = select;
-        m_water.Sprite = Surfaces.Tile(select ? Tone.Bonus : Tone.Sea);
+        m_water.Sprite = Surfaces.Tile(select ? Tone.Magic : Tone.Sea);
         if (!select)
             return;
         (offset < kCaughtSeconds ? m_skeletonGraphic.Node : m_netGraphic.Node).BringToFront();

@@ -1,23 +1,12 @@
 namespace Brinedeck;
 
 /// <summary>Asks before fish are sold.</summary>
-public sealed class UISellFishConfirmForm : ShopPopup
+public sealed partial class UISellFishConfirmForm : ShopPopup
 {
     private readonly Label m_fishCountText = Kit.Text("", Typography.Figure);
     private readonly Label m_coinAmountText = Kit.Text("", Typography.Figure);
     private IElement[] m_goAnims = [];
     private Action? m_confirmDelegate;
-
-    protected override Node Layout() =>
-        Kit.Popup("SellConfirmTitle", onClose: Close,
-            Kit.Row(m_goAnims =
-            [
-                ShopKit.Tally("shop/catch", m_fishCountText), ShopKit.Arrow(), ShopKit.Tally("ui/coins", m_coinAmountText),
-            ]),
-            Kit.Paragraph("SellConfirmText"),
-            Kit.Row(
-                Kit.Button("KeepFish", Tone.Plain).OnClick(Close),
-                Kit.Button("SellFish", Tone.Danger).Named("Continue").OnClick(ClickContinue)));
 
     protected override void OnOpen(object? userData)
     {
