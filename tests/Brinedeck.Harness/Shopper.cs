@@ -4,21 +4,19 @@ namespace Brinedeck.Harness;
 public static class Shopper
 {
     /// <summary>Makes the next launch open at home, with these fish added, and above level 1 past the first guide.</summary>
-    public static void PrepareShopper(this Scenario scenario, int level, int coins, params int[] fishIds)
-    {
+    public static void PrepareShopper(this Scenario scenario, int level, int coins, params int[] fishIds) =>
         scenario.Play(tester =>
         {
             tester.WaitUntil(() => GameEntry.FishMgr?.FishForm != null);
             GameEntry.Data.player.totalWinCount = 1;
             GameEntry.Data.Level.currentLevel = level;
             GameEntry.Data.Game.currentCoin = coins;
-            GameEntry.Data.DailySign.todaySign = true;
+            GameEntry.Data.DailySign.todaySign = GameEntry.Data.Rating.hasRating = true;
             if (level > 1)
                 PlayerPrefsMgr.SetInt("Guide_" + BuyFishGuide.kKey, (int)GuideStats.Done);
             foreach (int id in fishIds)
                 GameEntry.Data.Fish.AddFishToAquairum(id, DataManagerComponent.FishData.kFirstAquariumID);
         });
-    }
 
     public static void OpenShop(this Tester tester)
     {

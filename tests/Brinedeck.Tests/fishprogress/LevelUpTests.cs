@@ -26,7 +26,7 @@ public class LevelUpTests
             p.Click(home.buttonFishShop);
             p.WaitSeconds(0.1f);
             p.Escape();
-            p.OpenShop();
+            p.Find<UITutorial>();
 
             var list = home.fishShopViewPart.scroller;
             var cell = p.PointOn(home.fishShopViewPart.GetGuideFishCell());

@@ -14,6 +14,34 @@ public class ShopScenarios
             Fish.GetStorageSortList().Sum(kind => kind.storage));
 
     [Fact]
+    public void AFirstWinLeadsThroughTheLevelUpAndTheGuideToABoughtFish() => Scenario.PlayOnce(p =>
+    {
+        p.WinDeal();
+        p.DismissUntil<UILevelUpForm>();
+        p.PointOn(p.Find("OK"));
+        Assert.True(p.SeesText("Level 2") && Fish.GetFishCellData(kTang).isUnlocked);
+        p.Escape();
+        p.WaitUntil(() => p.Audio.Played.Contains(nameof(EnumUISound.UnlockFish)));
+        p.Click("OK");
+
+        var home = p.Find<UIHomeForm>();
+        p.Find<UITutorial>();
+        Assert.False(p.CanClick(home.buttonPlay));
+        int coins = Holdings.Coins;
+        p.OpenShop();
+        Assert.False(p.CanClick(Cell(p, 1)));
+        p.Click("Cell0");
+        Assert.False(p.Find<UIBuyFishForm>().buttonCancel.Node.Active);
+        p.Click("Buy");
+        p.Find<FishBehaviour>(fish => fish.state == FishState.Putin);
+        Assert.Equal((coins - 50, 1, 1, 0), Holdings);
+
+        p.Click(home.buttonPlay);
+        p.WaitForDeal();
+        Assert.False(p.Sees<UITutorial>());
+    });
+
+    [Fact]
     public void BuyingSellingStoringAndPlacingKeepCoinsAndPricesRight()
     {
         using var scenario = new Scenario();

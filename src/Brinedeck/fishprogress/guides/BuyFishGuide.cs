@@ -48,15 +48,8 @@ public sealed class BuyFishGuide : GuideBase
     private static async Task GuideClickFish(CancellationToken token)
     {
         var shop = Home.fishShopViewPart;
-        await Wait.Until(() => shop.hasLoadData || Home.isHomeViewPart, token);
+        await Wait.Until(() => shop.hasLoadData, token);
         await Wait.Seconds(kShopSettleSeconds, token);
-
-        // The back key works in the gap between two overlays, and leaves the shop.
-        while (Home.isHomeViewPart)
-        {
-            await GuideFishShop(token);
-            await Wait.Seconds(kShopSettleSeconds, token);
-        }
 
         // Scrolling would recycle the cell under the hand.
         shop.scroller.CanScroll = false;

@@ -70,11 +70,8 @@ public sealed class ShopChapter : IGalleryChapter
     private static void ShootFirstFish(Tester p, Album album)
     {
         var home = p.Find<UIHomeForm>();
-        p.Click(home.buttonPlay);
-        p.WaitSeconds(3);
-        GameEntry.Task.RunMainGameTask(BaseTaskBehaviour.MainGame.GameWinData, new GameWinDataInfo());
-        GameEntry.Event.Fire(p, ExitGameEventArgs.Create(isGameWin: true));
-        p.Find<UILevelUpForm>();
+        p.WinFromHome();
+        p.DismissUntil<UILevelUpForm>();
         ShootAfter(p, album, "level-up", 0.6f);
         ShootAfter(p, album, "level-up-unlocking", 2.1f);
         ShootAfter(p, album, "level-up-unlocked", 2);
