@@ -10,20 +10,20 @@ public sealed partial class TaskFishGame
 
     public void OpenSellFishForm(int aquariumId, int capacity)
     {
-        if (GameEntry.UI.HasUIForm(EnumUIForm.UISellFishForm))
-            return;
-        m_sellFishInfos = [];
+        var fish = new List<SellFishCellInfo>();
         foreach (var (fishId, count) in fishData.GetAquariumData(aquariumId).fishBag)
         {
             if (GameEntry.FishMgr.GetDataByFishID(fishId) is not { } row)
                 continue;
             int price = (int)MathF.Floor(GameEntry.Define.SELL_PERCENT * row.Price);
             for (int i = 0; i < count; i++)
-                m_sellFishInfos.Add(new() { index = m_sellFishInfos.Count, priceID = row.Id, fishID = fishId, sellPrice = price });
+                fish.Add(new SellFishCellInfo { index = fish.Count, priceID = row.Id, fishID = fishId, sellPrice = price });
         }
-        GameEntry.UI.OpenUIForm(
-            EnumUIForm.UISellFishForm,
-            OpenSellFishFormParam.Create(m_sellFishInfos, capacity, aquariumId, OnSellSuccess, OnStoreSuccess));
+
+        // A second click opens nothing, and must leave the open form its list.
+        var param = OpenSellFishFormParam.Create(fish, capacity, aquariumId, OnSellSuccess, OnStoreSuccess);
+        if (GameEntry.UI.OpenUIForm(EnumUIForm.UISellFishForm, param) is not null)
+            m_sellFishInfos = fish;
     }
 
     private static async Task ManualStoreFishEffect(UIHomeForm home, int count)

@@ -26,6 +26,9 @@ public abstract class UGuiForm : UIForm
     /// <summary>Plays the hide animation, if the form has one.</summary>
     public virtual Task WaitHide() => Task.CompletedTask;
 
+    /// <summary>Whether the form would have the coin counter out of sight.</summary>
+    public virtual bool HideCoinCell() => false;
+
     /// <summary>Closes the form at once, if it is open.</summary>
     public virtual void Close() => GameEntry.UI.CloseUIForm(this);
 

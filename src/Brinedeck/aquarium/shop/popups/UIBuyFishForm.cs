@@ -15,6 +15,8 @@ public sealed partial class UIBuyFishForm : ShopPopup
 
     public KitButton buttonCancel { get; private set; } = null!;
 
+    public override bool HideCoinCell() => true;
+
     public override bool Back()
     {
         // The guide takes the way out away.
