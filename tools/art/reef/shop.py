@@ -53,8 +53,8 @@ def sandbar(rng):
 
 
 def gleam(p, radius):
-    p.line(f"M{point(-0.8 * radius, -0.3 * radius)}A{point(0.86 * radius, 0.86 * radius)} 0 0 1 {point(-0.36 * radius, -0.77 * radius)}",
-           WHITE, radius * 0.07, 0.85)
+    start, radii, end = (point(x * radius, y * radius) for x, y in ((-0.8, -0.3), (0.86, 0.86), (-0.36, -0.77)))
+    p.line(f"M{start}A{radii} 0 0 1 {end}", WHITE, radius * 0.07, 0.85)
     p.fill(oval(-0.2 * radius, -0.83 * radius, radius * 0.036), WHITE, 0.85)
 
 
@@ -93,7 +93,8 @@ def net(rng):
     hoop = oval(-14, -6, 98, 80)
     p.fill(hoop, WHITE, 0.14)
     with p.inside(hoop):
-        mesh = "".join(f"M{x - 90}-100Q{x - 24} 14 {x + 90} 90M{x + 70}-100Q{x + 4} 14 {x - 110} 90" for x in range(-180, 181, 34))
+        mesh = "".join(f"M{x - 90}-100Q{x - 24} 14 {x + 90} 90M{x + 70}-100Q{x + 4} 14 {x - 110} 90"
+                       for x in range(-180, 181, 34))
         p.line(mesh, "#5a4a3a", 4.5, 0.3)
         p.line(mesh, "#fffaf0", 2.5, 0.9)
     p.rod(hoop, RED, 8)

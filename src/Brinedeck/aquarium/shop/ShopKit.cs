@@ -16,7 +16,8 @@ public static class ShopKit
             .With(content);
 
     /// <summary>A swimming fish, for illustration.</summary>
-    public static Rig Fish(int fishId, float width) => new Rig(FishRigs.Get(fishId)) { FitsNode = true }.Sized(width, width * 0.87f);
+    public static Rig Fish(int fishId, float width) =>
+        new Rig(FishRigs.Get(fishId)) { FitsNode = true }.Sized(width, width * 0.87f);
 
     /// <summary>A picture over a number, in a hollow.</summary>
     public static Image Tally(string art, Label number) =>

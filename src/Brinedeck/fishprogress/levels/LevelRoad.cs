@@ -1,6 +1,6 @@
 namespace Brinedeck;
 
-/// <summary>A bar with a stop for each level between two fish unlocks. Places on it count in levels from the first stop.</summary>
+/// <summary>A bar with a stop for each level between two fish unlocks. Places count in levels from the first stop.</summary>
 public sealed class LevelRoad : Component
 {
     public const float kLength = 660;

@@ -33,7 +33,8 @@ public sealed class TaskLevelUp : BaseTaskBehaviour
 
     private static async Task FlyExp(CancellationToken token, object? userData)
     {
-        int gain = Level.currentExp + Level.GetTotalExpBetweenLevels(Level.currentLevelUI, Level.currentLevel) - Level.currentExpUI;
+        int levelsPassed = Level.GetTotalExpBetweenLevels(Level.currentLevelUI, Level.currentLevel);
+        int gain = levelsPassed + Level.currentExp - Level.currentExpUI;
         if (gain <= 0 || SceneVariables.HomeForm?.homeViewPart.expCell is not { } cell)
             return;
 

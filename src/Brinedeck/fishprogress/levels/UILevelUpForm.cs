@@ -77,6 +77,6 @@ public sealed partial class UILevelUpForm : ShopPopup
         m_lockFish.Fish.PlayThenLoop(FishClips.kReward, FishClips.kIdle);
     }
 
-    private void Report(string state) =>
-        BaseTAData.BaseEvent.Send(new TAData.Event.levelup { user_level = m_realLevel, function_state = state, is_auto = m_isAuto });
+    private void Report(string state) => BaseTAData.BaseEvent.Send(
+        new TAData.Event.levelup { user_level = m_realLevel, function_state = state, is_auto = m_isAuto });
 }

@@ -111,7 +111,9 @@ public sealed partial class TaskFishGame
     private void AddCell(FishCellInfo info)
     {
         info.index = m_fishCellInfo.Count;
-        (info.clickDelegate, info.onSetDataDelegate, info.onCellDisable) = (OnFishCellClickDelegate, OnCellSetData, OnCellDisable);
+        info.clickDelegate = OnFishCellClickDelegate;
+        info.onSetDataDelegate = OnCellSetData;
+        info.onCellDisable = OnCellDisable;
         m_fishCellInfo.Add(info);
     }
 
