@@ -68,5 +68,9 @@ public static partial class Kit
         new Image("fx/rays") { Color = color ?? Palette.Star, IsAdditive = color == null }
             .Sized(size).Playing(new Clip("turn", 24, loop: true).Spin());
 
+    /// <summary>Stars that keep twinkling over a picture.</summary>
+    public static Particles Twinkles(float width, float height) =>
+        new(ParticleStyle.Sparkles with { Burst = 0, Rate = 6, Area = new Vector2(width, height), Speed = 20 }) { PlaysOnEnable = true };
+
     public static Image Glow(float size, Color? color = null) => new Image("fx/glow") { Color = color ?? Palette.Star }.Sized(size);
 }

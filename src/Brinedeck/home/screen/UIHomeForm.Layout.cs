@@ -5,6 +5,9 @@ public sealed partial class UIHomeForm
     /// <summary>What the pages leave free at the bottom.</summary>
     public const float kBarHeight = 230;
 
+    private const float kInnerTabX = 247;
+    private const float kOuterTabX = 428;
+
     private UIBaseViewPart[] m_rectViews = [];
     private UINaviButton[] m_naviBtns = [];
     private Node m_bottomBar = null!;
@@ -25,20 +28,29 @@ public sealed partial class UIHomeForm
             m_goViewPartBG = new Image { Fit = ImageFit.Cover }.Stretch().CatchingPointer(),
             Kit.Layer(
                 Kit.Layer(m_rectViews = [homeViewPart, fishShopViewPart]),
-                m_bottomBar = Kit.Group(m_goBottomBarBg = Kit.Glass(1064, kBarHeight - 16))
+                m_bottomBar = Kit.Group(Dock(), m_goBottomBarBg = Dock())
                     .Sized(Kit.kPageWidth, kBarHeight).Pin(Anchor.Bottom)
                     .With(m_naviBtns =
                     [
-                        new UINaviButton_Play().At(-60, 0),
-                        new UINaviButton("NaviShop", "shop/catch").At(-410, 0),
-                        new UINaviButton("NaviAquariums", "shop/bowl").At(220, 0),
-                        new UINaviButton("NaviRoad", "ui/trophy").At(420, 0),
+                        new UINaviButton_Play(),
+                        new UINaviButton("NaviShop", "home/shop").At(-kOuterTabX, 0),
+                        new UINaviButton("NaviAquariums", "home/aquariums").At(-kInnerTabX, 0),
+                        new UINaviButton("NaviRoad", "home/road").At(kInnerTabX, 0),
                     ])
                     .With(
+                        SettingsTab().At(kOuterTabX, 0),
                         m_goNewFishBubble = PromptBubble(m_newFishGraphic = new Rig { FitsNode = true }.Sized(150, 130)),
                         m_goMasterRoadBubble = PromptBubble(m_imgMasterRoadReward = Kit.Picture(null, 140, 140)),
-                        m_promptNewdeal = new UINewdealBubble().At(-60, 100)))
+                        m_promptNewdeal = new UINewdealBubble().At(0, 196)))
                 .Having(new FixBanner(FixBannerType.Full)));
+
+    private static Image Dock() => Kit.Glass(Kit.kPageWidth - 16, kBarHeight - 26);
+
+    private static UINaviButton SettingsTab()
+    {
+        var tab = new UINaviButton("Settings", "ui/gear");
+        return tab.Having(new UISettingButton(tab)).Having(new ClickSound());
+    }
 
     private static Bubble PromptBubble(IElement picture) =>
         Kit.Bubble(Anchor.Bottom, picture).At(0, 110).IgnoringPointer().Having(new PopInOnEnable()).Hidden();

@@ -1,10 +1,15 @@
 namespace Brinedeck;
 
-/// <summary>The first page of the home screen: the counters, and two columns for the features' buttons.</summary>
+/// <summary>
+/// The first page of the home screen: the counters, and two columns for the features' buttons. It keeps to the window's
+/// edges, and leaves the middle to the fish.
+/// </summary>
 public sealed class UIHomeViewPart : UIBaseViewPart
 {
     private const float kMoveSeconds = 0.3f;
-    private const float kColumnsTop = -220;
+    private const float kColumnsTop = -190;
+    private const float kCounterRowY = -90;
+    private const float kOneRowWidth = 1500;
 
     private readonly UICoinCell m_coincell = new();
     private readonly Node m_leftRoot = Kit.Column().Named("Left").Pin(Anchor.TopLeft, 30, kColumnsTop);
@@ -14,11 +19,13 @@ public sealed class UIHomeViewPart : UIBaseViewPart
         .Add(Slide(kAppear, 1, 0), then: kLoop);
 
     public UIHomeViewPart() => Node.Named("Home").Stretch()
-        .With(Kit.Page(
-            Kit.Layer(m_coincell.Pin(Anchor.TopLeft, 60, -50), expCell.Pin(Anchor.TopLeft, 480, -50))
-                .With(starChestBar.Pin(Anchor.Top, 0, -170).Hidden()).Named("Top"),
+        .With(Kit.Layer(
+            Kit.Layer(
+                m_coincell.Pin(Anchor.TopLeft, 60, -50),
+                expCell.Pin(Anchor.TopRight, -44, -50),
+                starChestBar.Anchored(Anchor.Top).Hidden()).Named("Top"),
             m_leftRoot,
-            m_rightRoot))
+            m_rightRoot).Named("Page"))
         .Having(m_animator);
 
     public UIExpCell expCell { get; } = new();
@@ -61,7 +68,11 @@ public sealed class UIHomeViewPart : UIBaseViewPart
     public void ShowStarChest(bool show)
     {
         starChestBar.Node.Active = show;
-        m_leftRoot.Y = m_rightRoot.Y = kColumnsTop - (show ? starChestBar.Node.Height : 0);
+
+        // In a wide window the bar fits between the counters; in a narrow one it takes a row of its own.
+        var drop = Screen.CanvasSize.X < kOneRowWidth ? starChestBar.Node.Height : 0;
+        starChestBar.Node.Y = kCounterRowY - drop;
+        m_leftRoot.Y = m_rightRoot.Y = kColumnsTop - (show ? drop : 0);
     }
 
     public bool TryGetButton(int buttonId, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out HomeFormButton? button) =>
@@ -79,6 +90,10 @@ public sealed class UIHomeViewPart : UIBaseViewPart
 
     /// <summary>Forgets a button. Its node is the caller's to destroy.</summary>
     public void RemoveButton(HomeFormButton button) => m_buttons.Remove(button);
+
+    protected override void OnEnable() => OnOpen();
+
+    protected override void OnScreenResized() => OnOpen();
 
     /// <summary>Runs between 0, which is in place, and 1, which is gone.</summary>
     private static Clip Slide(string name, float from, float to) => new Clip(name)

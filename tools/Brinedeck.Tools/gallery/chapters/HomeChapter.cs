@@ -5,7 +5,7 @@ public sealed class HomeChapter : IGalleryChapter
 {
     public void Shoot(Scenario scenario, Album album)
     {
-        scenario.Stock(100, 1001, 1002, 1003, 1004, 1005, 1006, 1008, 1010, 1012, 1015);
+        scenario.PrepareShopper(level: 12, coins: 1250, 1001, 1002, 1003, 1004, 1005, 1006, 1008, 1010, 1012, 1015);
         scenario.Play(p =>
         {
             var home = p.Find<UIHomeForm>();

@@ -16,7 +16,11 @@ public sealed class UIPasueForm : UGuiForm, IBackable
     protected override Node Layout() =>
         Kit.Layer(
             Kit.Dim(),
-            Kit.Column(Kit.Icon("ui/shell", 300), Kit.Label("TapToContinue", Typography.WaterHeading)),
+            Kit.Rays(1100, Palette.Surface.WithAlpha(0.6f)).At(0, 160),
+            Kit.Icon("fx/bubble", 560).At(0, 160),
+            CardPicture.Royals().At(0, 160),
+            Kit.Label("WelcomeBack", Typography.WaterTitle, 980).At(0, -230),
+            Kit.Label("TapToContinue", Typography.WaterHeading with { Color = Palette.Surface }).At(0, -350),
             Kit.TapCatcher().OnClick(OnClickStart));
 
     protected override void OnOpen(object? userData)

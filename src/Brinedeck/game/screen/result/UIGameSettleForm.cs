@@ -13,7 +13,8 @@ public sealed partial class UIGameSettleForm : UGuiForm
     private Figure m_time = null!;
     private Figure m_score = null!;
     private Figure m_moves = null!;
-    private RewardCell[] m_cells = [];
+    private UITaskSettleCell[] m_cells = [];
+    private Node m_vfxs = null!;
     private KitButton m_videoButton = null!;
     private int m_adBonus = GameSettleInfo.kNoVideoBonus;
     private bool m_hasClose;
@@ -23,8 +24,11 @@ public sealed partial class UIGameSettleForm : UGuiForm
         if (m_hasClose)
             return;
         m_hasClose = true;
+        m_vfxs.Active = false;
         CloseAsync().Forget();
     }
+
+    public override Task WaitHide() => m_resultWinAnimator.PlayAsync(kLeave);
 
     protected override void OnOpen(object? userData)
     {
@@ -37,7 +41,11 @@ public sealed partial class UIGameSettleForm : UGuiForm
         m_score.Value.Text = $"{result.Score}";
         m_moves.Value.Text = $"{result.Moves}";
         foreach (var (index, cell) in m_cells.Index())
-            cell.Show(index < info.settleInfos.Count ? info.settleInfos[index] : null);
+        {
+            cell.Node.Active = index < info.settleInfos.Count;
+            if (cell.Node.Active)
+                cell.SetData(info.settleInfos[index].Item1, info.settleInfos[index].Item2);
+        }
         m_adBonus = info.videoBonus;
         m_videoButton.Text = $"x{m_adBonus}";
 
@@ -59,9 +67,11 @@ public sealed partial class UIGameSettleForm : UGuiForm
         GameEntry.Sound.UI(EnumUISound.GameResult);
         foreach (var (mark, _) in marks)
             mark.Active = false;
+        m_resultWinAnimator.Play(kWaiting);
 
         await Wait.Seconds(kPanelDelaySeconds, token);
-        m_resultWinAnimator.Play("Start");
+        m_resultWinAnimator.Play(kStart);
+        m_vfxs.Active = true;
         await Wait.Seconds(kBestsDelaySeconds, token);
         foreach (var (mark, _) in marks.Where(entry => entry.IsBest))
         {
