@@ -20,6 +20,17 @@ public static class CardPlay
             return table;
         }
 
+        /// <summary>Puts a table over the game's own. No game screen listens to it, so nothing is booked or settled.</summary>
+        public SolitaireTableCanvas SetUpLoneTable()
+        {
+            var own = tester.WaitForDeal();
+            own.HideGame();
+            var table = Scene.Canvas.AddChild(new SolitaireTableCanvas().Stretch());
+            table.Node.SortingOrder = own.Node.SortingOrderInTree + UGuiForm.DepthFactor / 2;
+            table.Init();
+            return table;
+        }
+
         /// <summary>Plays the deal until the round is won. The celebration and the settlement are still to come.</summary>
         public void WinDeal(Gesture gesture = Gesture.Click)
         {
@@ -52,7 +63,7 @@ public static class CardPlay
         }
     }
 
-    /// <summary>Lays a won round on a table that no game screen listens to, and starts one of the win animations.</summary>
+    /// <summary>Lays a won round on a lone table, and starts one of the win animations.</summary>
     public static void Celebrate(this SolitaireTableCanvas table, Tester tester, int animationIndex)
     {
         var round = new Round();

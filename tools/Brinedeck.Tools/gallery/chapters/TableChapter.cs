@@ -57,10 +57,7 @@ public sealed class WinAnimationsChapter : IGalleryChapter
 {
     public void Shoot(Scenario scenario, Album album) => scenario.Play(p =>
     {
-        // A table of its own, so that no win is booked and no settlement comes between the pictures.
-        p.WaitForDeal().HideGame();
-        var table = Scene.Canvas.AddChild(new SolitaireTableCanvas().Stretch().Set(node => node.SortingOrder = 1500));
-        table.Init();
+        var table = p.SetUpLoneTable();
         foreach (var (index, theme) in CardDataMgr.S.cardGameDefines.winAnimationThemes.Index())
         {
             table.Celebrate(p, index);

@@ -1,0 +1,159 @@
+using Brinedeck.Solitaire;
+
+namespace Brinedeck.Tests;
+
+public class TableCanvasTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EveryWinAnimationUsesTheScreenAndEndsOncePlayedOutOrSkipped(bool tall) => Scenario.PlayOnce(p =>
+    {
+        var table = p.SetUpLoneTable();
+        List<string> finished = [];
+        table.animationFinishedCallback += finished.Add;
+        HashSet<Type> kinds = [];
+        foreach (var (index, theme) in CardDataMgr.S.cardGameDefines.winAnimationThemes.Index())
+        {
+            table.Celebrate(p, index);
+            kinds.Add(table.tableAnimation!.GetType());
+            Assert.Equal(theme.isProgram, table.tableAnimation is TableAnimationWinFall);
+            p.WaitSeconds(0.6f);
+            var (min, max) = (Vector2.Zero, Vector2.Zero);
+            p.WaitUntil(() =>
+            {
+                foreach (var rect in table.cardUIs.Select(card => card.Node.CanvasRect))
+                    (min, max) = (Vector2.Min(min, rect.Min), Vector2.Max(max, rect.Max));
+                return table.animationPile.cardUIs.Any(card => card.Node.IsWithin(table.stockPile.Node)) || finished.Count > 0;
+            });
+            var used = (max - min) / Scene.Root.Size;
+            Assert.True(used is { X: > 0.6f, Y: > 0.6f }, $"{theme.id} keeps to {used} of the screen.");
+            AssertEnded();
+
+            table.Celebrate(p, index);
+            p.WaitSeconds(0.1f + index * 0.25f);
+            Assert.True(table.CancelSpecifiedAnimation(TableTag.kWin));
+            AssertEnded();
+        }
+
+        Assert.Equal(3, kinds.Count);
+
+        void AssertEnded()
+        {
+            p.WaitUntil(() => !table.HoldsResize);
+            p.WaitSeconds(6);
+            Assert.Equal([TableTag.kWin, TableTag.kEndWin, TableTag.kEndGame], finished);
+            Assert.Empty(table.animationPile.cardsContainer.Children);
+            Assert.Equal(52, table.stockPile.cardsContainer.Children.Count(card => card.LocalPosition == default));
+            finished.Clear();
+        }
+    }, tall ? WindowSize.Tall : WindowSize.Wide);
+
+    [Fact]
+    public void AThemeThatCannotBeLoadedCallsBackAndItsWinAnimationFalls() => Scenario.PlayOnce(p =>
+    {
+        p.WaitForDeal();
+        p.ExpectError("Lost");
+        var data = CardDataMgr.S;
+        var path = new AnimationTheme { id = "Lost", assetName = "Lost", isPathAnim = true };
+        data.SetCardGameDefines(data.cardGameDefines with
+        {
+            cardBacks = [new CardBackTheme { id = "Lost", assetName = "Lost" }],
+            winAnimationThemes = [path],
+        });
+        data.SetUsingAnimationThemeIndexes([0]);
+
+        bool? loaded = null;
+        data.LoadCardThemeAssetAsync(result => loaded = result, priority: 0);
+        p.WaitSeconds(1);
+
+        Assert.False(loaded);
+        Assert.IsType<TableAnimationWinFall>(WinAnimation.For(path));
+        Assert.Null(data.GetUsingEffectTheme());
+    });
+
+    [Theory]
+    [InlineData(1500, 0, 26, 88)]
+    [InlineData(1000, 0, 17.2f, 58.1f)]
+    [InlineData(1150, -150, 17.2f, 58.1f)]
+    public void ALongColumnClosesUpUntilItFits(float height, float extra, float back, float face) => Scenario.RunOnce(_ =>
+    {
+        var column = new TableauPileUI { extraHeight = extra }.Sized(144, height);
+        var places = column.PlacesOf([.. Enumerable.Range(0, 19).Select(i => new Card(i) { faceUp = i >= 6 })]);
+        Assert.Equal(height / 2 - 100, places[0].Y);
+        Assert.Equal(back, places[5].Y - places[6].Y, 0.1f);
+        Assert.Equal(face, places[6].Y - places[7].Y, 0.1f);
+    });
+
+    [Fact]
+    public void TheStockDrawsOnEveryPressHoweverQuickAndTheReleasePlaysNothing() => Scenario.PlayOnce(p =>
+    {
+        var table = p.WaitForDeal();
+        var round = table.gameRound!;
+        var stock = p.PointOn(table.stockPile.cardUIs[^1]);
+        for (var draws = 1; draws <= 24; draws++)
+        {
+            p.PressAt(stock);
+            Assert.Equal(draws, round.table.waste.pile.count);
+            p.Release();
+        }
+
+        Assert.Equal((24, 0), (round.moves, round.error_moves));
+        p.ClickAt(stock);
+        p.WaitUntil(() => !table.HoldsResize);
+        Assert.Equal(24, round.table.hand.pile.count);
+        TableAssert.ShowsTheModel(table);
+    });
+
+    [Fact]
+    public void AfterATurnOfTheWindowACardFollowsThePointerAndABrokenDragLeavesItPlayable() => Scenario.PlayOnce(p =>
+    {
+        var table = p.WaitForDeal();
+        var card = table.firstColumn.cardUIs[0];
+        Assert.InRange(TableCanvas.RectTransToScreenPos(card.Node).Width, 95, 100);
+        p.Resize(WindowSize.Tall);
+        p.WaitFrames(2);
+        var (start, grip, shift) = (card.Node.CanvasPosition, p.PointOn(card), new Vector2(300, -700));
+
+        p.PressAt(grip);
+        p.MoveTo(grip + shift, frames: 15);
+        Assert.True(Vector2.Distance(start + shift, card.Node.CanvasPosition) < 1);
+
+        card.movable = false;
+        p.Release();
+        table.Reload();
+        p.Click(card);
+        Assert.Equal(1, table.gameRound!.moves + table.gameRound.error_moves);
+    });
+
+    [Fact]
+    public void TheWandShutsOutInputUntilItsEffectEndsAndAWonRoundGivesNoHint() => Scenario.PlayOnce(p =>
+    {
+        var table = p.SetUpLoneTable();
+        var round = new Round();
+        round.InitByRandom(GameMode.Draw1Card);
+        table.gameRound = round;
+        table.ShowGame(animated: false, foldAnim: false);
+        p.WaitFrames(2);
+        Action? endEffect = null;
+        table.playExternalAnimationDelegate = (_, finished, data) =>
+        {
+            ((Action<Node>)data[2])(table.Node.AddChild(new Node("Holder")));
+            endEffect = finished;
+            return true;
+        };
+
+        Assert.True(table.Magic(useType: 2));
+        p.ClickAt(table.stockPile.Node.CanvasRect.Center);
+        table.Undo();
+        p.WaitSeconds(2.5f);
+        Assert.Equal((1, 1, 1), (round.moves, round.magicNums, round.magicNums_Coin));
+        endEffect!();
+        p.WaitUntil(() => !table.HoldsResize);
+        TableAssert.ShowsTheModel(table);
+
+        table.hintClickCallback += _ => Assert.Fail("A won round was asked for a hint.");
+        table.TestWinDirectly();
+        table.Hint(autoHint: false);
+    });
+}
