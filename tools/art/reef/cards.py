@@ -116,7 +116,7 @@ def draw_faces():
 
 
 def empty_pile(p):
-    p.fill(box(2, 2, WIDTH - 4, HEIGHT - 4, CORNER), p.linear((0, "#06234e", 0.36), (1, "#06234e", 0.2)),
+    p.fill(box(2, 2, WIDTH - 4, HEIGHT - 4, CORNER), p.linear((0, "#06234e", 0.5), (1, "#06234e", 0.42)),
            stroke=WHITE, stroke_opacity=0.6, stroke_width=3)
 
 

@@ -128,6 +128,7 @@ public sealed partial class CardUI
 
         var journey = Begin(Arrive).At(delay, Tween.Value(0, 1, duration, progress => ShowOnTheWay(from, progress)));
         ShowOnTheWay(from, 0);
+        SetRestingShadow(from.shadow || real.shadow);
         Node.Turn = from.turn;
         if (from.faceUp != real.faceUp)
             AddFlip(journey, from, duration, delay);

@@ -8,7 +8,7 @@ public sealed partial class CardUI
 
     /// <summary>How a view looked at one moment. <c>order</c> is its place among its parent's children.</summary>
     public sealed record CardUIStatus(
-        Node parent, int order, Pose world, Pose local, float turn, bool faceUp, float alphaDisable, float alpha);
+        Node parent, int order, Pose world, Pose local, float turn, bool faceUp, float alphaDisable, float alpha, bool shadow);
 
     private CardUIStatus? m_realUIStatus;
 
@@ -18,7 +18,7 @@ public sealed partial class CardUI
         Node.Parent!, Node.SiblingIndex,
         new Pose(Node.WorldPosition, Node.WorldRotation, Node.WorldScale),
         new Pose(Node.LocalPosition, Node.Rotation, Node.Scale),
-        Node.Turn, showsFace, m_imageDisable?.Alpha ?? 0, Node.Alpha);
+        Node.Turn, showsFace, m_imageDisable?.Alpha ?? 0, Node.Alpha, m_restsWithShadow);
 
     public void SaveCurrentUIStatus() => m_realUIStatus = GetCurrentUIStatus();
 
@@ -51,6 +51,7 @@ public sealed partial class CardUI
         (Node.Turn, Node.Alpha) = (real.turn, real.alpha);
         m_imageDisable?.Alpha = real.alphaDisable;
         SetFaceUp(real.faceUp);
+        SetRestingShadow(real.shadow);
     }
 
     private bool LiesAbove(Node sibling) => sibling.Get<CardUI>()?.m_realUIStatus?.order > real.order;

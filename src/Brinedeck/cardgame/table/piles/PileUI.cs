@@ -24,6 +24,12 @@ public class PileUI : Component
 
     public void HideArea() => area.Active = false;
 
+    public void FadeArea(float alpha, float seconds)
+    {
+        area.KillTweens();
+        area.FadeTo(alpha, seconds);
+    }
+
     public virtual void ReloadTheme()
     {
     }

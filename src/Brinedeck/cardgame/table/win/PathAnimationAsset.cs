@@ -37,6 +37,9 @@ public sealed class PathAnimationAsset(Func<Vector2, BezierPath> shape) : Compon
 
     public float cardScale { get; init; } = 1;
 
+    /// <summary>Something that belongs to the figure, placed for a stage of a size.</summary>
+    public Func<Vector2, Node>? ornament { get; init; }
+
     public void Init(IReadOnlyList<CardUI> cards, Action<CardUI> arriveCallback, Action doneCallback)
     {
         (m_cardArriveCallback, m_doneCallback) = (arriveCallback, doneCallback);
@@ -55,6 +58,12 @@ public sealed class PathAnimationAsset(Func<Vector2, BezierPath> shape) : Compon
     {
         var (enterInterval, exitInterval) = (enterIntervalMillsec / 1000f, exitIntervalMillsec / 1000f);
         var timetable = Tween.Sequence().For(this).At(animDuration + kLastLandingSeconds, m_doneCallback);
+        if (ornament?.Invoke(Node.Size) is { } extra)
+        {
+            timetable.At(m_riders.Count * enterInterval, Node.AddChild(extra.Scaled(0)).ScaleTo(1, tweenDuration).Ease(Ease.OutBack))
+                .At(animDuration - m_riders.Count * exitInterval, extra.FadeTo(0, tweenDuration));
+        }
+
         foreach (var (i, (card, walker)) in m_riders.Index())
         {
             Action board = () => card.DoAttachAnimation(walker.Node, tweenDuration);

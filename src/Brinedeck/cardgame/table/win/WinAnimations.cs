@@ -3,6 +3,18 @@ namespace Brinedeck;
 /// <summary>The celebration that the cards of the animation pile put on. Skipping it completes it.</summary>
 public abstract class WinAnimation() : TableAnimation(TableTag.kWin)
 {
+    private const float kAreaFadeSeconds = 0.4f;
+
+    private static readonly ParticleStyle s_twinkles = ParticleStyle.Sparkles with
+    {
+        Burst = 0,
+        Rate = 26,
+        Life = (0.7f, 1.3f),
+        Speed = (10, 60),
+        Size = (36, 96),
+    };
+
+    private Particles? m_twinkles;
     private Node? m_props;
 
     protected override bool finishesOnCancel => true;
@@ -17,6 +29,17 @@ public abstract class WinAnimation() : TableAnimation(TableTag.kWin)
         _ => new TableAnimationWinFall(),
     };
 
+    protected sealed override void Play()
+    {
+        // The empty piles step back, so that the figure stands alone in the water.
+        FadeAreas(0);
+        var stage = tableUI.animationPile.Node;
+        m_twinkles = stage.AddChild(new Particles(s_twinkles with { Area = stage.Size }) { PlaysOnEnable = true });
+        Perform();
+    }
+
+    protected abstract void Perform();
+
     /// <summary>Puts something on the stage for as long as the animation lasts.</summary>
     protected Node SetUp(Template props) => m_props = tableUI.animationPile.cardsContainer.AddChild(props.Instantiate().Stretch());
 
@@ -28,6 +51,14 @@ public abstract class WinAnimation() : TableAnimation(TableTag.kWin)
         foreach (var card in m_props?.GetAllInChildren<CardUI>().ToList() ?? [])
             card.SetToParent(tableUI.animationPile.cardsContainer);
         m_props?.DestroyNow();
+        FadeAreas(1);
+        m_twinkles?.FadeTo(0, kAreaFadeSeconds).OnComplete(m_twinkles.Node.Destroy);
+    }
+
+    private void FadeAreas(float alpha)
+    {
+        foreach (var pile in tableUI.pilesInPlay)
+            pile.FadeArea(alpha, kAreaFadeSeconds);
     }
 }
 
@@ -41,7 +72,7 @@ public sealed class TableAnimationWinFall : WinAnimation
     private const float kPileDelay = 0.08f;
     private const float kLargestTilt = 24;
 
-    protected override void Play()
+    protected override void Perform()
     {
         var stage = tableUI.animationPile.cardsContainer;
         var floor = stage.FromWorld(tableUI.firstColumn.GetBottomCenterWorldPosition()).Y + CardUI.kSize.Y / 2;
@@ -80,7 +111,7 @@ public sealed class TableAnimationWinPath(Template pathAsset) : WinAnimation
     private const float kSoundDelay = 0.3f;
     private const float kHomeSeconds = 0.3f;
 
-    protected override void Play()
+    protected override void Perform()
     {
         var path = SetUp(pathAsset).Get<PathAnimationAsset>()!;
         path.Init([.. cards.OrderBy(card => card.cardInfo!.suit).ThenByDescending(card => card.cardInfo!.value)], SendHome, Finish);
@@ -124,7 +155,7 @@ public sealed class TableAnimationWin(AnimationTheme theme, Clip mainClip) : Win
             card.DoAttachAnimation(container, kAttachSeconds);
     }
 
-    protected override void Play()
+    protected override void Perform()
     {
         if (theme.structure != null)
             Build(theme.structure);

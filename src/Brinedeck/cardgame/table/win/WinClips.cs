@@ -32,7 +32,7 @@ public static class WinClips
         return new Figure(place, -jet * 300 * t, 0.85f * Ease.OutQuad.Evaluate((1 - t) * 8));
     });
 
-    public static Clip FanStart() => Gather(reach => new Vector2(0, -reach.Y), CardName);
+    public static Clip FanStart() => Gather(Hinge, CardName);
 
     /// <summary>A scallop shell opens, a rib for each rank and an arch for each suit, and ripples.</summary>
     public static Clip Fan() => Perform(CardName, (card, time, reach) =>
@@ -43,8 +43,9 @@ public static class WinClips
         var rib = (int)card.value / 6f - 1;
         var angle = -rib * 72 * open;
         var length = (1 - 0.2f * arch) * rise * (0.96f + 0.04f * MathF.Sin(time * 6 - rib * 4));
-        var place = Maths.Direction(90 + angle) * length * new Vector2(reach.X, 2 * reach.Y);
-        return new Figure(place - new Vector2(0, reach.Y), angle, float.Lerp(1, 1 - 0.13f * arch, rise));
+        var place = Maths.Direction(90 + angle) * length * new Vector2(reach.X, -2 * Hinge(reach).Y);
+        var size = (reach.X > reach.Y ? 1 : 0.85f) * (1 - 0.13f * arch);
+        return new Figure(Hinge(reach) + place, angle, float.Lerp(1, size, rise));
     });
 
     /// <summary>Four rings, a suit each, that turn against each other.</summary>
@@ -66,7 +67,11 @@ public static class WinClips
         const int kOuter = 13, kBell = 22, kArms = 5;
         var beat = MathF.Sin(time * 4.4f);
         var size = MathF.Min(reach.X * 0.85f, reach.Y * 0.8f);
-        var heart = new Vector2((reach.X - size * 1.1f) * (time / kDanceSeconds * 2 - 1), reach.Y - size * (0.85f + 0.08f * beat));
+        var armLength = MathF.Min(2 * reach.Y - size * 0.9f, size * 2.1f);
+
+        // It drifts through whatever room its own size leaves: across a wide stage, up a tall one.
+        var room = new Vector2(reach.X - size * 1.1f, reach.Y - (size * 0.9f + armLength) / 2);
+        var heart = room * (time / kDanceSeconds * 2 - 1) + new Vector2(0, armLength / 2 - size * (0.4f + 0.08f * beat));
         if (card.index < kBell)
         {
             var (along, radius) = card.index < kOuter ? (card.index / 12f, 1) : ((card.index - kOuter) / 8f, 0.58f);
@@ -76,7 +81,7 @@ public static class WinClips
 
         var (link, arm) = Math.DivRem(card.index - kBell, kArms);
         var sway = MathF.Sin(time * 4.4f - link * 0.9f + arm * 0.5f);
-        var drop = (2 * reach.Y - size * 0.9f) * (link + 1) / 6;
+        var drop = armLength * (link + 1) / 6;
         var offset = new Vector2((arm - 2) * size * 0.36f + sway * (10 + 11 * link), -drop);
         return new Figure(heart + offset, sway * 14, 0.62f - 0.04f * link);
     }));
@@ -99,6 +104,9 @@ public static class WinClips
 
     /// <summary>An empty container for each card.</summary>
     public static Node Structure() => new("Structure", [.. s_deck.Select(card => new Node(ContainerName(card)))]);
+
+    // On a tall stage the shell is lifted, rather than stretched out of shape.
+    private static Vector2 Hinge(Vector2 reach) => new(0, -MathF.Min(reach.Y, 1.25f * reach.X));
 
     private static string CardName(Card card) => card.description2;
 

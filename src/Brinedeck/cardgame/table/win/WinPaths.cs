@@ -8,6 +8,14 @@ public static class WinPaths
     private const int kSamples = 120;
     private const float kMargin = 110;
 
+    // From the nose over the back fin to the forked tail, and home along the belly.
+    private static readonly Vector2[] s_fish =
+    [
+        new(1, -0.02f), new(0.74f, 0.42f), new(0.38f, 0.64f), new(0.02f, 1), new(-0.06f, 0.58f), new(-0.5f, 0.17f),
+        new(-0.98f, 0.7f), new(-0.82f, 0), new(-0.98f, -0.7f), new(-0.5f, -0.17f), new(-0.1f, -0.6f), new(0.32f, -0.76f),
+        new(0.74f, -0.5f),
+    ];
+
     public static PathAnimationAsset Whirlpool() => new(stage => Open(t =>
         Maths.Direction(150 - 1080 * t) * float.Lerp(1, 0.06f, t) * Reach(stage)))
     {
@@ -16,7 +24,7 @@ public static class WinPaths
         lapSeconds = 2.9f,
         enterIntervalMillsec = 46,
         animDuration = 5.4f,
-        cardScale = 0.9f,
+        cardScale = 0.72f,
     };
 
     public static PathAnimationAsset Heart() => new(stage => Closed(angle =>
@@ -31,17 +39,12 @@ public static class WinPaths
         cardScale = 0.72f,
     };
 
-    // One stroke that crosses itself at the root of the tail. On a tall stage the fish leaps upwards.
-    public static PathAnimationAsset Fish() => new(stage => Closed(angle =>
+    public static PathAnimationAsset Fish() => new(stage => BezierPath.Closed([.. s_fish.Select(point => Lengthways(point, stage))]))
     {
-        var (sin, cos) = MathF.SinCos(angle);
-        var point = new Vector2((cos - sin * sin / MathF.Sqrt(2) + 0.03f) / 1.03f, 1.7f * sin * cos * (1 + 0.15f * cos));
-        return (stage.X > stage.Y ? point : new Vector2(point.Y, point.X)) * Reach(stage);
-    }))
-    {
-        lapSeconds = 10,
+        lapSeconds = 14,
         animDuration = 4.8f,
-        cardScale = 0.7f,
+        cardScale = 0.62f,
+        ornament = stage => Eye().At(Lengthways(new Vector2(0.62f, 0.16f), stage)),
     };
 
     public static PathAnimationAsset Starfish() => new(stage => Closed(angle =>
@@ -60,8 +63,7 @@ public static class WinPaths
     public static PathAnimationAsset Wave() => new(stage => Open(t =>
     {
         var (sin, cos) = MathF.SinCos(3 * MathF.Tau * t);
-        var point = new Vector2(2 * t - 1 + 0.3f * sin, -0.85f * cos);
-        return (stage.X > stage.Y ? point : new Vector2(point.Y, point.X)) * Reach(stage);
+        return Lengthways(new Vector2(2 * t - 1 + 0.3f * sin, -0.85f * cos), stage);
     }))
     {
         pathAnimationType = PathAnimationType.Line,
@@ -78,6 +80,13 @@ public static class WinPaths
         var reach = stage / 2 - new Vector2(kMargin * 0.8f, kMargin);
         return Vector2.Min(reach, new Vector2(MathF.Min(reach.X, reach.Y) * mostStretch));
     }
+
+    /// <summary>A point of a figure that is drawn lying down, from -1 to 1. On a tall stage the figure stands up.</summary>
+    private static Vector2 Lengthways(Vector2 point, Vector2 stage) =>
+        (stage.X > stage.Y ? point : new Vector2(-point.Y, point.X)) * Reach(stage);
+
+    private static Node Eye() => Kit.Group(
+        new Box(Color.White, 60).Sized(120), new Box(Palette.Abyss, 38).Sized(76).At(8, 4), new Box(Color.White, 13).Sized(26).At(22, 20));
 
     private static BezierPath Open(Func<float, Vector2> pointAt) =>
         BezierPath.Smooth([.. Enumerable.Range(0, kSamples + 1).Select(i => pointAt((float)i / kSamples))]);
