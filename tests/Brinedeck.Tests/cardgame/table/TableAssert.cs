@@ -2,7 +2,7 @@ namespace Brinedeck.Tests;
 
 internal static class TableAssert
 {
-    /// <summary>Every card view lies flat in its pile, in the model's order, side up as the model says, and can be played.</summary>
+    /// <summary>Every card view lies flat in its pile, in the model's order and side up, and can be played.</summary>
     public static void ShowsTheModel(SolitaireTableCanvas table)
     {
         Assert.Empty(table.transContainer.Children);
@@ -14,7 +14,8 @@ internal static class TableAssert
             {
                 var view = table.GetCardUI(card.id);
                 Assert.True(Vector2.Distance(place, view.Node.LocalPosition) < 0.1f, $"{view.Node} is out of place.");
-                Assert.Equal((Vector2.One, 0, 0, card.faceUp), (view.Node.Scale, view.Node.Rotation, view.Node.Turn, view.showsFace));
+                Assert.Equal((Vector2.One, 0, 0), (view.Node.Scale, view.Node.Rotation, view.Node.Turn));
+                Assert.Equal(card.faceUp, view.showsFace);
                 Assert.True(view.canTouch && view.Node.CatchesPointer, $"{view.Node} is deaf.");
                 Assert.Equal(table.gameRound!.GetCardCanBeOperatedManually(card), view.movable);
             }

@@ -127,6 +127,32 @@ public class TableCanvasTests
     });
 
     [Fact]
+    public void AShuffleItsUndoAFoundItemAndAForcedFinishAllLeaveTheViewsTrue() => Scenario.PlayOnce(p =>
+    {
+        var table = p.WaitForDeal();
+        var round = table.gameRound!;
+        var dealt = round.table.Serialize();
+        foreach (var (tool, restores) in ((Action, bool)[])[(table.Shuffle, false), (table.Undo, true)])
+        {
+            tool();
+            p.WaitUntil(() => !table.HoldsResize);
+            Assert.Equal(restores, round.table.Serialize() == dealt);
+            TableAssert.ShowsTheModel(table);
+        }
+
+        round.GenerateTaskItems("jigsaw", 21);
+        table.Reload();
+        while (!round.GetUserSteps().Any(step => step.firstFlip?.card is { } card && card.pile.parent is Tableau))
+            p.PlayHintedMove();
+        TableAssert.ShowsTheModel(table);
+        Assert.All(round.table.cards.Where(card => card.faceUp), card => Assert.True(string.IsNullOrEmpty(card.slotItemKey)));
+
+        table.ForceAutoComplete();
+        p.WaitUntil(() => round.status == CardRound.Status.Win && !table.HoldsResize);
+        TableAssert.ShowsTheModel(table);
+    });
+
+    [Fact]
     public void TheWandShutsOutInputUntilItsEffectEndsAndAWonRoundGivesNoHint() => Scenario.PlayOnce(p =>
     {
         var table = p.SetUpLoneTable();

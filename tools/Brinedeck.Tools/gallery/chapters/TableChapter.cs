@@ -2,7 +2,7 @@ using Brinedeck.Harness;
 
 namespace Brinedeck.Tools;
 
-/// <summary>The card table: the deal, a game under way, hints, a drag, the left hand, and the longest column there can be.</summary>
+/// <summary>The card table: the deal, hints, a drag, the left hand, and the longest column there can be.</summary>
 public sealed class TableChapter : IGalleryChapter
 {
     private const int kOpeningMoves = 12;

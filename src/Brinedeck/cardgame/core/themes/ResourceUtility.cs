@@ -1,6 +1,6 @@
 namespace Brinedeck;
 
-/// <summary>Loads one part of a theme for a callback, which gets null for an asset of another type and nothing on failure.</summary>
+/// <summary>Loads one part of a theme for a callback: null for an asset of another type, no call on failure.</summary>
 public static class ResourceUtility
 {
     public static void GetThemeSprite(string assetPath, int priority, Action<Sprite?> callback) =>

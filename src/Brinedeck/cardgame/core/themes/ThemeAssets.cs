@@ -6,7 +6,8 @@ public sealed class ThemeAtlas(string folder)
     public Sprite? GetSprite(string name) => Sprite.TryLoad($"{folder}/{name}");
 
     /// <summary>A series of sprites whose names count from 1.</summary>
-    public Sprite?[] GetSprites(int count, Func<int, string> name) => [.. Enumerable.Range(1, count).Select(name).Select(GetSprite)];
+    public Sprite?[] GetSprites(int count, Func<int, string> name) =>
+        [.. Enumerable.Range(1, count).Select(name).Select(GetSprite)];
 }
 
 /// <summary>The keys under which the resource component finds the parts of a theme.</summary>

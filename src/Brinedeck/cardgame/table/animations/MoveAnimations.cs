@@ -42,7 +42,8 @@ public sealed class TableAnimationLicensing(string tag, float duration, IReadOnl
         foreach (var (i, card) in dealt.Index())
         {
             var arrived = card.cardInfo!.faceUp ? view => view.DoTurnUpAnimation(duration, done) : done;
-            card.DoChangeUIStatusAnimation(from[card.cardInfo.id], tableUI.transContainer, duration, arrived, (i + 1) * kDelayStep);
+            var delay = (i + 1) * kDelayStep;
+            card.DoChangeUIStatusAnimation(from[card.cardInfo.id], tableUI.transContainer, duration, arrived, delay);
         }
     }
 
@@ -77,8 +78,8 @@ public sealed class TableAnimationUserOperationWrong(string tag, CardUI culprit,
 
 /// <summary>The last cards fly to the foundations one after another. The snapshots are listed like the cards.</summary>
 public sealed class TableAnimationAutoComplete(
-    string tag, IReadOnlyList<CardUI> cards, IReadOnlyList<CardUIStatus> from, float duration, float delayStep, Action<int> landed)
-    : TableAnimation(tag)
+    string tag, IReadOnlyList<CardUI> cards, IReadOnlyList<CardUIStatus> from, float duration, float delayStep,
+    Action<int> landed) : TableAnimation(tag)
 {
     private int m_landedCount;
 

@@ -27,7 +27,8 @@ public sealed partial class SolitaireTableCanvas
     }
 
     /// <summary>Collects in a row climb a scale.</summary>
-    public void PlayComboSound() => CardGameSoundMgr.Game(EnumGameSound.CollectionComb1 + m_collectionSoundCombo++ % kComboSounds);
+    public void PlayComboSound() =>
+        CardGameSoundMgr.Game(EnumGameSound.CollectionComb1 + m_collectionSoundCombo++ % kComboSounds);
 
     private static bool Collects(UserStep step) =>
         step.solutionType is UserSolutionType.TableauToFoundation or UserSolutionType.WasteToFoundation;

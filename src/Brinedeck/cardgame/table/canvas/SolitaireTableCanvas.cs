@@ -72,7 +72,7 @@ public sealed partial class SolitaireTableCanvas : TableCanvas
         Reload();
     }
 
-    /// <param name="foldAnim">The cards are gathered from where the last game left them, instead of starting in the stock.</param>
+    /// <param name="foldAnim">Gathers the cards from where the last game left them; else they start in the stock.</param>
     public void ShowGame(bool animated, bool foldAnim)
     {
         m_collectionSoundCombo = 0;

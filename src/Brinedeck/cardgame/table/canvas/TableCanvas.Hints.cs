@@ -5,7 +5,8 @@ public abstract partial class TableCanvas
 {
     private const float kDimAlpha = 0.45f;
 
-    private static readonly Clip s_autoHintPulse = new Clip("Pulse", loop: true).Alpha((0, 0.25f), (0.5f, 1), (0.8f, 1), (1.3f, 0.25f));
+    private static readonly Clip s_autoHintPulse =
+        new Clip("Pulse", loop: true).Alpha((0, 0.25f), (0.5f, 1), (0.8f, 1), (1.3f, 0.25f));
 
     private readonly Stack<CardUI> m_unusedFakeCardUIs = [];
     private readonly HintFrame m_goAutoHint = new HintFrame().Named("AutoHint").Hidden();

@@ -155,7 +155,8 @@ public sealed partial class CardUI
                 return;
             }
 
-            Tween.After(duration, () => cardCollectTaskItemCallback?.Invoke(this, goSlotItem.WorldPosition, kItemOrder)).For(this);
+            Tween.After(duration, () => cardCollectTaskItemCallback?.Invoke(this, goSlotItem.WorldPosition, kItemOrder))
+                .For(this);
         }
 
         // A card on its way out of the stock must not catch the quick press that is meant for the next one.

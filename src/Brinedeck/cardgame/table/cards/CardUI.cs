@@ -65,7 +65,7 @@ public sealed partial class CardUI : Component
         m_shadow.Node.Y = show ? -kLiftedShadowDrop : -kRestingShadowDrop;
     }
 
-    /// <summary>The short shadow of a card at rest. In a squared stack only one card has it, or they would add up to black.</summary>
+    /// <summary>The short shadow of a card at rest. In a squared stack only one has it, as they would add up.</summary>
     public void SetRestingShadow(bool show)
     {
         m_restsWithShadow = show;

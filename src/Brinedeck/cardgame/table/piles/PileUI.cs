@@ -1,6 +1,6 @@
 namespace Brinedeck;
 
-/// <summary>The view of a pile. It lays out the card views that it is given; unless it knows better, in a squared stack.</summary>
+/// <summary>The view of a pile. It lays out the card views that it is given, by default in a squared stack.</summary>
 public class PileUI : Component
 {
     private readonly List<CardUI> m_cards = [];

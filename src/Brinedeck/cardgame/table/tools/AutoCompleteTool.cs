@@ -1,6 +1,6 @@
 namespace Brinedeck.Solitaire;
 
-/// <summary>Finishes a game that can no longer be lost. The round plays it out at once; each step is booked as it lands.</summary>
+/// <summary>Finishes a game that can no longer be lost. It is played out at once, and booked as the cards land.</summary>
 public sealed class AutoCompleteTool(SolitaireTableCanvas tableCanvas) : BaseTool(tableCanvas)
 {
     private const float kSecondsBetweenCards = 0.084f;

@@ -60,14 +60,17 @@ public sealed class PathAnimationAsset(Func<Vector2, BezierPath> shape) : Compon
         var timetable = Tween.Sequence().For(this).At(animDuration + kLastLandingSeconds, m_doneCallback);
         if (ornament?.Invoke(Node.Size) is { } extra)
         {
-            timetable.At(m_riders.Count * enterInterval, Node.AddChild(extra.Scaled(0)).ScaleTo(1, tweenDuration).Ease(Ease.OutBack))
+            this.With(extra.Scaled(0));
+            timetable.At(m_riders.Count * enterInterval, extra.ScaleTo(1, tweenDuration).Ease(Ease.OutBack))
                 .At(animDuration - m_riders.Count * exitInterval, extra.FadeTo(0, tweenDuration));
         }
 
         foreach (var (i, (card, walker)) in m_riders.Index())
         {
             Action board = () => card.DoAttachAnimation(walker.Node, tweenDuration);
-            var (first, later) = pathAnimationType == PathAnimationType.Filled ? (walker.Run, board) : (board, (Action)walker.Run);
+            var (first, later) = pathAnimationType == PathAnimationType.Filled
+                ? (walker.Run, board)
+                : (board, (Action)walker.Run);
             first();
             timetable.At(i * enterInterval, later)
                 .At(animDuration - (m_riders.Count - i) * exitInterval, () => m_cardArriveCallback(card));

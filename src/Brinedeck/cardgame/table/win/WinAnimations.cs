@@ -41,7 +41,8 @@ public abstract class WinAnimation() : TableAnimation(TableTag.kWin)
     protected abstract void Perform();
 
     /// <summary>Puts something on the stage for as long as the animation lasts.</summary>
-    protected Node SetUp(Template props) => m_props = tableUI.animationPile.cardsContainer.AddChild(props.Instantiate().Stretch());
+    protected Node SetUp(Template props) =>
+        m_props = tableUI.animationPile.cardsContainer.AddChild(props.Instantiate().Stretch());
 
     protected void PlaySoundAfter(float seconds) => After(seconds, () => CardGameSoundMgr.Game(EnumGameSound.WinAnimation));
 
@@ -114,7 +115,8 @@ public sealed class TableAnimationWinPath(Template pathAsset) : WinAnimation
     protected override void Perform()
     {
         var path = SetUp(pathAsset).Get<PathAnimationAsset>()!;
-        path.Init([.. cards.OrderBy(card => card.cardInfo!.suit).ThenByDescending(card => card.cardInfo!.value)], SendHome, Finish);
+        var inOrder = cards.OrderBy(card => card.cardInfo!.suit).ThenByDescending(card => card.cardInfo!.value);
+        path.Init([.. inOrder], SendHome, Finish);
         path.Run();
         PlaySoundAfter(kSoundDelay);
     }

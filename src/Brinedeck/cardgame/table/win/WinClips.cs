@@ -39,7 +39,8 @@ public static class WinClips
     {
         var arch = (int)card.suit;
         var rise = Ease.OutCubic.Evaluate((time - arch * 0.12f) / 0.5f);
-        var open = Ease.OutBack.Evaluate((time - 0.5f - arch * 0.16f) / 0.9f) * Ease.InOutCubic.Evaluate((kDanceSeconds - time) / 0.6f);
+        var open = Ease.OutBack.Evaluate((time - 0.5f - arch * 0.16f) / 0.9f)
+            * Ease.InOutCubic.Evaluate((kDanceSeconds - time) / 0.6f);
         var rib = (int)card.value / 6f - 1;
         var angle = -rib * 72 * open;
         var length = (1 - 0.2f * arch) * rise * (0.96f + 0.04f * MathF.Sin(time * 6 - rib * 4));
@@ -116,8 +117,9 @@ public static class WinClips
     private static Clip Perform(Func<Card, string> dancer, Dance dance)
     {
         var clip = new Clip("Dance");
+        Keyframe[] clock = [(0, 0), (kDanceSeconds, kDanceSeconds, Ease.Linear)];
         foreach (var card in s_deck)
-            clip.On(dancer(card)).Drive((node, time) => Show(node, card, time), (0, 0), (kDanceSeconds, kDanceSeconds, Ease.Linear));
+            clip.On(dancer(card)).Drive((node, time) => Show(node, card, time), clock);
         return clip;
 
         void Show(Node node, Card card, float time)

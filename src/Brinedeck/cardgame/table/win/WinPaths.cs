@@ -39,7 +39,8 @@ public static class WinPaths
         cardScale = 0.72f,
     };
 
-    public static PathAnimationAsset Fish() => new(stage => BezierPath.Closed([.. s_fish.Select(point => Lengthways(point, stage))]))
+    public static PathAnimationAsset Fish() => new(stage =>
+        BezierPath.Closed([.. s_fish.Select(point => Lengthways(point, stage))]))
     {
         lapSeconds = 14,
         animDuration = 4.8f,
@@ -86,7 +87,9 @@ public static class WinPaths
         (stage.X > stage.Y ? point : new Vector2(-point.Y, point.X)) * Reach(stage);
 
     private static Node Eye() => Kit.Group(
-        new Box(Color.White, 60).Sized(120), new Box(Palette.Abyss, 38).Sized(76).At(8, 4), new Box(Color.White, 13).Sized(26).At(22, 20));
+        new Box(Color.White, 60).Sized(120),
+        new Box(Palette.Abyss, 38).Sized(76).At(8, 4),
+        new Box(Color.White, 13).Sized(26).At(22, 20));
 
     private static BezierPath Open(Func<float, Vector2> pointAt) =>
         BezierPath.Smooth([.. Enumerable.Range(0, kSamples + 1).Select(i => pointAt((float)i / kSamples))]);
