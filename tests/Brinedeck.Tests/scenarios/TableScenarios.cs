@@ -30,6 +30,27 @@ public class TableScenarios
     }
 
     [Theory]
+    [InlineData("Whirlpool")]
+    [InlineData("Cascade")]
+    [InlineData("Jellyfish")]
+    public void AClickSkipsTheWinAnimationToOneSettlement(string theme) => Scenario.PlayOnce(p =>
+    {
+        var table = p.WaitForDeal();
+        CardDataMgr.S.SetSpecifiedAnimationIndex(CardDataMgr.S.GetIndexOfThemeItemId(Theme.Type.WinAnimation, theme));
+        p.WinDealAtOnce();
+        p.WaitUntil(() => table.IsPlaying(TableTag.kWin));
+        p.WaitSeconds(0.7f);
+
+        p.ClickAt(Vector2.Zero);
+        p.ClickAt(Vector2.Zero);
+
+        p.Find<UIGameSettleForm>(seconds: 1.5f);
+        p.WaitSeconds(8);
+        Assert.Single(Scene.FindAll<UIGameSettleForm>());
+        Assert.Equal(1, GameEntry.Data.GetTotalWinCount());
+    });
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]

@@ -141,7 +141,8 @@ public class TableCanvasTests
         }
 
         round.GenerateTaskItems("jigsaw", 21);
-        table.Reload();
+        table.slotItemProvider = _ => Sprite.Load("ui/coin");
+        table.Init();
         while (!round.GetUserSteps().Any(step => step.firstFlip?.card is { } card && card.pile.parent is Tableau))
             p.PlayHintedMove();
         TableAssert.ShowsTheModel(table);
