@@ -46,6 +46,22 @@ public static class CardPlay
         /// <summary>Wins the deal by the developer's shortcut, for a script that is not about the cards.</summary>
         public void WinDealAtOnce() => tester.WaitForDeal().TestWinDirectly();
 
+        /// <summary>Lays out cards on which no move helps, and plays until the game offers the wand.</summary>
+        public UIGamePauseForm GetStuck()
+        {
+            var table = tester.WaitForDeal();
+            var round = table.gameRound!;
+            round.table.Deserialize(DeadEnd().Serialize());
+            round.RefreshStatus();
+            table.DoRealCardUIStatusChangedAnimation(TableCanvas.kMoveSeconds);
+            tester.WaitSeconds(1);
+            while (round.status != CardRound.Status.Failed)
+                tester.PlayHintedMove();
+            if (!tester.TryWaitUntil(tester.Sees<UIGamePauseForm>, seconds: 1))
+                tester.Click("Hint");
+            return tester.Find<UIGamePauseForm>();
+        }
+
         /// <summary>Makes the suggested move, and waits for it and for whatever the game plays by itself after it.</summary>
         public void PlayHintedMove(Gesture gesture = Gesture.Click)
         {
@@ -76,6 +92,19 @@ public static class CardPlay
         tester.WaitFrames(2);
         CardDataMgr.S.SetSpecifiedAnimationIndex(animationIndex);
         table.DoWinAnimationExternel();
+    }
+
+    // Only threes, fives and so on up to kings can be reached, and none of them fits on another.
+    private static Table DeadEnd()
+    {
+        var table = new Table(null);
+        var columns = table.tableau.piles;
+        var cards = table.cards.ToLookup(card => !card.isAce && (int)card.value % 2 == 0);
+        foreach (var (index, card) in cards[false].Index())
+            columns[index % columns.Count].Place(card, faceUp: false);
+        foreach (var (index, card) in cards[true].Index())
+            (index < columns.Count ? columns[index] : table.hand.pile).Place(card, faceUp: index < columns.Count);
+        return table;
     }
 
     private static bool IsLaidOut(SolitaireTableCanvas table) =>

@@ -50,6 +50,9 @@ public static partial class Kit
     /// <summary>Dark glass for what stands on the water.</summary>
     public static Image Glass(float width, float height) => new Image(Surfaces.Glass).Sized(width, height);
 
+    /// <summary>The tray of a bottom bar.</summary>
+    public static Image Dock(float width, float height) => new Image(Surfaces.Dock).Sized(width, height);
+
     /// <summary>Puts a surface behind a row or column, as large as its content and padding.</summary>
     public static Node On(this Node group, Sprite surface) => group.Having(new Image(surface));
 

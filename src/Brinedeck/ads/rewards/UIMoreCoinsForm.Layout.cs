@@ -9,10 +9,7 @@ public sealed partial class UIMoreCoinsForm
             Kit.Showcase(460,
                 new Rig(FishRigs.Get(kGoldfish)) { FitsNode = true }.Sized(270, 240).At(-225, 85).Rotated(-14),
                 Kit.Icon("ui/coins", 340).At(70, 20),
-                new Particles(ParticleStyle.Sparkles with { Burst = 0, Rate = 5, Area = new Vector2(340, 240), Speed = 20 })
-                {
-                    PlaysOnEnable = true,
-                }.At(70, 20),
+                Kit.Twinkles(340, 240).At(70, 20),
                 Kit.Text($"+{CoinVideo.Reward}", Typography.Reward with { Size = 104 }).At(70, -150)),
             Kit.Paragraph("MoreCoinsText"),
             m_buttonAD = Kit.Button("MoreCoinsWatch", Tone.Bonus, "ui/video")

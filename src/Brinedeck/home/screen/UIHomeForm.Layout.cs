@@ -5,8 +5,8 @@ public sealed partial class UIHomeForm
     /// <summary>What the pages leave free at the bottom.</summary>
     public const float kBarHeight = 230;
 
-    private const float kInnerTabX = 247;
-    private const float kOuterTabX = 428;
+    private const float kInnerTabX = 246;
+    private const float kOuterTabX = 424;
 
     private UIBaseViewPart[] m_rectViews = [];
     private UINaviButton[] m_naviBtns = [];
@@ -28,7 +28,9 @@ public sealed partial class UIHomeForm
             m_goViewPartBG = new Image { Fit = ImageFit.Cover }.Stretch().CatchingPointer(),
             Kit.Layer(
                 Kit.Layer(m_rectViews = [homeViewPart, fishShopViewPart]),
-                m_bottomBar = Kit.Group(Dock(), m_goBottomBarBg = Dock())
+                m_bottomBar = Kit.Group(
+                        m_goBottomBarBg = Kit.Glass(Kit.kPageWidth + 16, kBarHeight + 80).At(0, -40),
+                        Kit.Dock(Kit.kPageWidth - 8, kBarHeight - 14).CatchingPointer())
                     .Sized(Kit.kPageWidth, kBarHeight).Pin(Anchor.Bottom)
                     .With(m_naviBtns =
                     [
@@ -43,8 +45,6 @@ public sealed partial class UIHomeForm
                         m_goMasterRoadBubble = PromptBubble(m_imgMasterRoadReward = Kit.Picture(null, 140, 140)),
                         m_promptNewdeal = new UINewdealBubble().At(0, 196)))
                 .Having(new FixBanner(FixBannerType.Full)));
-
-    private static Image Dock() => Kit.Glass(Kit.kPageWidth - 16, kBarHeight - 26);
 
     private static UINaviButton SettingsTab()
     {

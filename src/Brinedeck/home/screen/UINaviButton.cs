@@ -19,9 +19,9 @@ public class UINaviButton : Button
 
     public UINaviButton(string key, string art) : this(key, kWidth) =>
         Node.With(
-                Kit.Tile(Tone.Sea, kWidth, kHeight - 10).Named("Tile"),
-                Kit.Group(Kit.Icon(art, 128).Named("Icon")).At(0, 24),
-                Kit.Label(key, Typography.WaterCaption with { Size = 36 }, kWidth - 16).At(0, -58),
+                Kit.Tile(Tone.Bonus, kWidth, kHeight - 14).Named("Tile").At(0, 1),
+                Kit.Group(Kit.Icon(art, 122).Named("Icon")).At(0, 28),
+                Kit.Label(key, Typography.WaterCaption with { Size = 36 }, kWidth - 24).At(0, -54),
                 RedDot.At(58, 74),
                 m_arrival)
             .Having(m_animator

@@ -21,10 +21,10 @@ public sealed class GameScreenChapter : IGalleryChapter
         p.Minimise(TimeSpan.FromSeconds(5));
         Dismiss("return");
 
-        GameEntry.CardGameMgr.Fail();
+        p.GetStuck();
         Dismiss("no-more-moves");
         album.Shoot(p, "new-deal-button");
-        GameEntry.CardGameMgr.Fail();
+        p.Click("MenuButton");
         p.Click(p.Find<UIGamePauseForm>().buttonMagicFree);
         ShootAfter(0.75f, "wand-tap");
         ShootAfter(1.3f, "wand-lift");

@@ -2,11 +2,11 @@ namespace Brinedeck;
 
 public partial class GameControlBarPart
 {
-    private const float kDockHeight = 136;
+    private const float kDockHeight = 144;
     private const float kToolWidth = 310;
 
     protected override Node Layout() =>
-        Kit.Layer(Kit.Glass(3 * kToolWidth + 40, kDockHeight).With(
+        Kit.Layer(Kit.Dock(3 * kToolWidth + 40, kDockHeight).With(
             Kit.Row(0,
                 Tool("MenuButton", "game/pause", () => GameEntry.CardGameMgr.ClickPause()),
                 Divider(),

@@ -50,14 +50,14 @@ public partial class UIGameSettleForm
         public Figure(string key) => Node = Kit.Well(256, 190).Named(key).With(
             Kit.Label(key, Typography.Caption, 230).At(0, 52),
             Value.AtMost(230).At(0, -16),
-            Best.Anchored(Anchor.Bottom)).Node;
+            Best.Anchored(Anchor.Bottom, 18, 4)).Node;
 
         public Node Node { get; }
 
         public Label Value { get; } = Kit.Text("", Typography.Figure);
 
         public Node Best { get; } = Kit.Badge(Loc.Get("NewBest"), Tone.Danger)
-            .With(Kit.Icon("ui/crown", 64).Anchored(Anchor.TopLeft, -4, -4).Rotated(24))
+            .With(Kit.Icon("ui/crown", 64).Anchored(Anchor.Left, -18, 10).Rotated(16))
             .Playing(new Clip("best").Scale((0, 2.2f), (0.25f, 1, Ease.OutBack)).Alpha((0, 0), (0.1f, 1))).Node;
     }
 }

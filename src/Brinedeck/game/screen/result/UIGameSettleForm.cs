@@ -44,7 +44,7 @@ public sealed partial class UIGameSettleForm : UGuiForm
         {
             cell.Node.Active = index < info.settleInfos.Count;
             if (cell.Node.Active)
-                cell.SetData(info.settleInfos[index].Item1, info.settleInfos[index].Item2);
+                cell.SetData(info.settleInfos[index].Icon, info.settleInfos[index].Text);
         }
         m_adBonus = info.videoBonus;
         m_videoButton.Text = $"x{m_adBonus}";
