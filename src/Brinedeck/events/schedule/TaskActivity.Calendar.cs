@@ -5,8 +5,6 @@ namespace Brinedeck;
 // Which event runs when. Everything is decided on entering home, so no event ends under the player's hands.
 public sealed partial class TaskActivity
 {
-    private const int kSaveFishRunning = 1;
-    private const int kSaveFishOver = 2;
     private const int kEveningHour = 16;
     private const int kRestDays = 2;
     private const int kLeastDaysBetweenStarts = 5;
@@ -78,8 +76,8 @@ public sealed partial class TaskActivity
     private void BeginFirstActivity()
     {
         var rescue = GameEntry.Data.SaveFish;
-        bool isOver = rescue.activityState == kSaveFishOver;
-        if (!isOver && (rescue.activityState != kSaveFishRunning || rescue.GetRemainTime() > TimeSpan.FromDays(1)))
+        bool isOver = rescue.activityState == TaskSaveFish.kOver;
+        if (!isOver && (rescue.activityState != TaskSaveFish.kRunning || rescue.GetRemainTime() > TimeSpan.FromDays(1)))
             return;
 
         int daysAhead = isOver ? 0 : EventClock.Now.Hours >= kEveningHour ? 2 : 1;

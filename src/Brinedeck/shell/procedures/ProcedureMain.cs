@@ -12,6 +12,9 @@ public sealed class ProcedureMain : ProcedureBase
     private bool m_holdsBlock;
     private int m_endedVisits;
 
+    /// <summary>Home is on screen, and no game has been asked for.</summary>
+    public static bool IsStaying => GameEntry.Procedure.Current is ProcedureMain { m_bIsEnterGame: false };
+
     public override bool UseNativeDialog => false;
 
     protected override void OnEnter()
