@@ -33,8 +33,8 @@ public sealed partial class UISaveFishForm
                     .Stretch(new Insets(8, 8, 8, 14)).Clipped(28),
                 m_talk.Ear.Stretch(),
                 m_selectNodeRoot = Kit.Row(20, m_dots).Anchored(Anchor.Bottom, 0, 48),
-                m_time.Pin(Anchor.TopLeft, 36, -30),
-                m_talk.At(90, 110)),
+                m_time.Pin(Anchor.BottomLeft, 36, 34),
+                m_talk.At(40, 130)),
             m_contentText,
             m_scissorProgress.With(Kit.Icon("ui/scissors", 112).Anchored(Anchor.Left, -14, 0).With(m_bombVfx)),
             Kit.Group(m_buttonPlay = Kit.Button("Play", Tone.Primary).Sized(460, Kit.kButtonHeight).Having(new PopInOnEnable()).OnClick(ClickPlay))
