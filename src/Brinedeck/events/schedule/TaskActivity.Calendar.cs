@@ -136,6 +136,7 @@ public sealed partial class TaskActivity
     {
         ActivityBase activity = kind switch
         {
+            EnumActivityName.Jigsaw => new ActivityJigsaw(),
             _ => throw new ArgumentOutOfRangeException(nameof(kind)),
         };
         Node.AddChild(activity);

@@ -36,7 +36,7 @@ public abstract class WeeklyActivity(string eventType, string itemKey, HFButton 
     public sealed override TimeSpan EndTime => StartTime + TimeSpan.FromDays(kDays);
 
     /// <summary>The fish of the newest event.</summary>
-    protected static int AwardFishId => kActivityFishAwards[Math.Max(FishAwardIndex, 0)];
+    public static int AwardFishId => kActivityFishAwards[Math.Max(FishAwardIndex, 0)];
 
     /// <summary>The state in the event's own record; setting it saves.</summary>
     protected abstract EnumActivityState SavedState { get; set; }

@@ -30,6 +30,7 @@ public sealed partial class DefineComponent : AppComponent
 
     public FishGameSetting FishGameSetting => Designer.FishGameSetting();
     public FishConfigTable FishConfig => Designer.FishConfigTable();
+    public JigsawConfigTable JigsawSetting => Designer.JigsawConfigTable();
     public CurveDefines Curve { get; set; } = new();
 
     public SoundSetting SoundSetting { get; set; } = new();

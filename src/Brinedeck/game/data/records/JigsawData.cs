@@ -1,5 +1,8 @@
 namespace Brinedeck;
 
+/// <summary>How many new and repeated pieces one deal hides.</summary>
+public record struct JigsawPiecesInLevel(int newPiece, int repeatPiece);
+
 public partial class DataManagerComponent
 {
     /// <summary>The state of the jigsaw events.</summary>
@@ -24,9 +27,6 @@ public partial class DataManagerComponent
             return run;
         }
 
-        /// <summary>How many new and repeated pieces one deal hides.</summary>
-        public record struct LevelPieces(int newPiece, int repeatPiece);
-
         /// <summary>One run of the event. Change it, then call <see cref="SaveData"/>.</summary>
         public sealed class SimpleJigsawData
         {
@@ -39,9 +39,12 @@ public partial class DataManagerComponent
 
             /// <summary>The next deal's place in <see cref="jigsawPiecesInLevels"/>.</summary>
             public int levelIndex;
-            public List<LevelPieces>? jigsawPiecesInLevels;
+            public List<JigsawPiecesInLevel>? jigsawPiecesInLevels;
             public EnumActivityState state;
             public TimeSpan startTime;
+
+            /// <summary>What the repeated pieces won since the last visit home are worth.</summary>
+            public int unpaidCoins;
 
             public int index { get; set; }
 

@@ -1,0 +1,69 @@
+namespace Brinedeck.Tools;
+
+/// <summary>A jigsaw from its start to its fish, and the popups around it.</summary>
+public sealed class JigsawChapter : IGalleryChapter
+{
+    public void Shoot(Scenario scenario, Album album)
+    {
+        scenario.PreparePuzzler();
+        scenario.Play(tester =>
+        {
+            var start = tester.Find<UIJigsawPreviewForm>();
+            Shoot("start", after: 1);
+            tester.Click("Help");
+            Shoot("help", after: 1.2f);
+            tester.Escape();
+            tester.Click("OK", within: start);
+            tester.WaitForBoard();
+            Shoot("board-empty");
+            tester.CloseBoard();
+
+            var jigsaw = tester.Find<ActivityJigsaw>();
+            jigsaw.AddPieces(6);
+            jigsaw.data.jigsawPiecesInLevels = [new(1, 1)];
+            jigsaw.OnGameStartData();
+            jigsaw.OnGameWinData(new GameWinDataInfo());
+            var flight = jigsaw.FlyEffectAward();
+            Shoot("flight-help", after: 1);
+            tester.Click("JigsawGotIt");
+            Shoot("flight", after: 0.75f);
+            tester.Await(flight);
+            Shoot("home");
+
+            jigsaw.AddPieces(6);
+            tester.Click<HFButtonJigsaw>();
+            Shoot("board-placing", after: 2.5f);
+            tester.WaitForBoard();
+            tester.Click("Award1");
+            Shoot("board-chest-tip", after: 0.5f);
+            tester.Click("Award2");
+            Shoot("board-fish-tip", after: 0.5f);
+            tester.CloseBoard();
+
+            jigsaw.OpenActivityForm(isEnd: true, isAuto: true).Forget();
+            tester.WaitForBoard();
+            Shoot("board-ended");
+            tester.CloseBoard();
+            jigsaw.OpenPreviewForm(isStart: false, isAuto: true).Forget();
+            Shoot("preview", after: 1);
+            tester.Escape();
+
+            jigsaw.AddPieces(12);
+            tester.Click<HFButtonJigsaw>();
+            Shoot("board-sweep", after: 4.5f);
+            var collect = tester.WaitForBoard();
+            Shoot("board-complete");
+            tester.Click(collect);
+            Shoot("fish", after: 4);
+
+            var pictures = ActivityBase.kActivityFishAwards.Select(fishId => tester.Await(JigsawArt.Load(fishId)));
+            album.Sheet(tester, "pieces", Kit.Row([.. pictures.Select(art => new Image(art.pieceRenderTexture))]), 0.5f);
+
+            void Shoot(string name, float after = 0)
+            {
+                tester.WaitSeconds(after);
+                album.Shoot(tester, name);
+            }
+        });
+    }
+}
