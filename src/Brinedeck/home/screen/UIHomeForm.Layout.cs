@@ -12,7 +12,7 @@ public sealed partial class UIHomeForm
     private UINaviButton[] m_naviBtns = [];
     private Node m_bottomBar = null!;
     private Image m_goViewPartBG = null!;
-    private Image m_goBottomBarBg = null!;
+    private Box m_goBottomBarBg = null!;
     private Bubble m_goNewFishBubble = null!;
     private Rig m_newFishGraphic = null!;
     private Bubble m_goMasterRoadBubble = null!;
@@ -29,9 +29,9 @@ public sealed partial class UIHomeForm
             Kit.Layer(
                 Kit.Layer(m_rectViews = [homeViewPart, fishShopViewPart]),
                 m_bottomBar = Kit.Group(
-                        m_goBottomBarBg = Kit.Glass(Kit.kPageWidth + 16, kBarHeight + 80).At(0, -40),
+                        m_goBottomBarBg = new Box(Palette.Abyss.WithAlpha(0.6f)).Stretch(new Insets(0, -8, 0, 0)),
                         Kit.Dock(Kit.kPageWidth - 8, kBarHeight - 14).CatchingPointer())
-                    .Sized(Kit.kPageWidth, kBarHeight).Pin(Anchor.Bottom)
+                    .Sized(0, kBarHeight).Pin(Anchor.Bottom).StretchWidth()
                     .With(m_naviBtns =
                     [
                         new UINaviButton_Play(),

@@ -9,6 +9,7 @@ public sealed partial class UIHomeForm
     // Kept while the bubble shows, which holds back the invitation to play.
     private Tween? m_prompt;
     private bool m_promptsNewdeal;
+    private bool m_showsStoredNotice;
     private float m_newdealCountDown = kIdleSeconds;
 
     public void PromptNewFishBubble(RigData fish)
@@ -35,7 +36,9 @@ public sealed partial class UIHomeForm
     {
         CancelPrompts();
         PlayTokenArriveVFX(kFishShop);
+        m_showsStoredNotice = true;
         await GameEntry.UI.ShowUIFormAsync(EnumUIForm.UITempStoreBubble);
+        m_showsStoredNotice = false;
         CancelPrompts();
         PromptFish(fish);
     }
@@ -54,7 +57,7 @@ public sealed partial class UIHomeForm
     {
         if (!m_promptsNewdeal)
             return;
-        bool isIdle = m_prompt is null && HomeFormHideCount == 0 && isHomeViewPart;
+        bool isIdle = m_prompt is null && HomeFormHideCount == 0 && isHomeViewPart && !m_showsStoredNotice;
         m_newdealCountDown = isIdle ? m_newdealCountDown + Time.Delta : 0;
         if (m_newdealCountDown < kIdleSeconds)
             return;

@@ -97,11 +97,8 @@ public sealed class ProcedureLoadAsset : ProcedureBase
             m_conditions.Add(() => SceneVariables.NewPlayerRoundsReady);
     }
 
-    private void OpenFirstForm(EnumUIForm id, object? userData = null)
-    {
-        if (FormCatalog.LogicOf(id) is not null)
-            Require(GameEntry.UI.OpenUIFormAsync(id, LoadingPriority.kFirstForms, userData), id.ToString());
-    }
+    private void OpenFirstForm(EnumUIForm id, object? userData = null) =>
+        Require(GameEntry.UI.OpenUIFormAsync(id, LoadingPriority.kFirstForms, userData), id.ToString());
 
     /// <summary>Holds the first screen back until the load is done, and ends the launch if it fails.</summary>
     private void Require(Task load, string assetName) => m_conditions.Add(() =>

@@ -40,12 +40,17 @@ public sealed partial class UIGiveupConfirmForm : UGuiPopupForm, IBackable
         Report("close", m_strChoose);
     }
 
-    private static void Report(string state, string? next) => BaseTAData.BaseEvent.Send(new TAData.Event.fish_jigsaw_away_game
+    private static void Report(string state, string? next)
     {
-        function_state = state,
-        fish_jigsaw_away_next = next,
-        fish_event_type = "",
-    });
+        var activity = GameEntry.Task.GetTask<TaskActivity>()?.CurrentActivity as WeeklyActivity;
+        BaseTAData.BaseEvent.Send(new TAData.Event.fish_jigsaw_away_game
+        {
+            function_state = state,
+            fish_jigsaw_away_next = next,
+            fish_event_type = activity?.EventType ?? "",
+            fish_this_event_id = activity?.ActivityIndex ?? 0,
+        });
+    }
 
     private void Giveup()
     {
