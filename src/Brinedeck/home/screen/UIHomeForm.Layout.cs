@@ -35,12 +35,12 @@ public sealed partial class UIHomeForm
                     .With(m_naviBtns =
                     [
                         new UINaviButton_Play(),
-                        new UINaviButton("NaviShop", "home/shop").At(-kOuterTabX, 0),
-                        new UINaviButton("NaviAquariums", "home/aquariums").At(-kInnerTabX, 0),
-                        new UINaviButton("NaviRoad", "home/road").At(kInnerTabX, 0),
+                        new UINaviButton("NaviShop", "home/shop").At(-kInnerTabX, 0),
+                        new UINaviButton("NaviAquariums", "home/aquariums").At(kInnerTabX, 0),
+                        new UINaviButton("NaviRoad", "home/road").At(kOuterTabX, 0),
                     ])
                     .With(
-                        SettingsTab().At(kOuterTabX, 0),
+                        SettingsTab().At(-kOuterTabX, 0),
                         m_goNewFishBubble = PromptBubble(m_newFishGraphic = new Rig { FitsNode = true }.Sized(150, 130)),
                         m_goMasterRoadBubble = PromptBubble(m_imgMasterRoadReward = Kit.Picture(null, 140, 140)),
                         m_promptNewdeal = new UINewdealBubble().At(0, 196)))
