@@ -73,7 +73,10 @@ public static partial class Kit
 
     /// <summary>Stars that keep twinkling over a picture.</summary>
     public static Particles Twinkles(float width, float height) =>
-        new(ParticleStyle.Sparkles with { Burst = 0, Rate = 6, Area = new Vector2(width, height), Speed = 20 }) { PlaysOnEnable = true };
+        new(ParticleStyle.Sparkles with { Burst = 0, Rate = 6, Area = new Vector2(width, height), Speed = 20 })
+        {
+            PlaysOnEnable = true,
+        };
 
     public static Image Glow(float size, Color? color = null) => new Image("fx/glow") { Color = color ?? Palette.Star }.Sized(size);
 }

@@ -52,7 +52,8 @@ public class GameScreenScenarios
     [InlineData("coins", 15, 0, 1)]
     public void AStuckPlayerIsOfferedOnePaymentAndTheWandFreesACard(string payment, int cost, int byVideo, int byCoins)
     {
-        using var scenario = new Scenario().WithSettings($$"""{ "adFill": { "video": {{(payment == "coins" ? "false" : "true")}} } }""");
+        var hasVideo = payment == "coins" ? "false" : "true";
+        using var scenario = new Scenario().WithSettings($$"""{ "adFill": { "video": {{hasVideo}} } }""");
         scenario.Play(p =>
         {
             var table = p.WaitForDeal();

@@ -36,7 +36,8 @@ public sealed class HomeFormButton(HFButton id, bool isLeft, int priority) : Com
     {
         if (SceneVariables.HomeForm?.homeViewPart is not { } page)
             return null;
-        var template = await GameEntry.Resource.LoadAssetAsync<Template>(AssetUtility.GetHomeFormButtonAsset($"{buttonId}Button"));
+        var asset = AssetUtility.GetHomeFormButtonAsset($"{buttonId}Button");
+        var template = await GameEntry.Resource.LoadAssetAsync<Template>(asset);
         if (page.TryGetButton((int)buttonId, out var button))
             return button;
 

@@ -152,7 +152,8 @@ public sealed partial class UIHomeForm : UGuiForm
     {
         m_bottomBar.IgnoresPointer = alpha == 0;
         if (anim)
-            await Tween.Sequence().Then(m_bottomBar.MoveYTo(y, kBarSeconds)).With(m_bottomBar.FadeTo(alpha, kBarSeconds)).CancelOn(token);
+            await Tween.Sequence().CancelOn(token)
+                .Then(m_bottomBar.MoveYTo(y, kBarSeconds)).With(m_bottomBar.FadeTo(alpha, kBarSeconds));
         else
             (m_bottomBar.Y, m_bottomBar.Alpha) = (y, alpha);
     }

@@ -26,11 +26,13 @@ public class UINaviButton : Button
                 m_arrival)
             .Having(m_animator
                 .Add(Turn(kActivate, 0, 1, Ease.OutBackBy(3)), then: kActivateLoop)
-                .Add(new Clip(kActivateLoop, 2.4f, loop: true).On("Icon").Scale((0, kRaisedScale)).Wave(Channel.Y, 4, bias: kRise))
+                .Add(new Clip(kActivateLoop, 2.4f, loop: true)
+                    .On("Icon").Scale((0, kRaisedScale)).Wave(Channel.Y, 4, bias: kRise))
                 .Add(Turn(kDeactivate, 1, 0, Ease.OutQuad), then: kDeactivateLoop)
                 .Add(new Clip(kDeactivateLoop, 1, loop: true).On("Tile").Alpha((0, 0))));
 
-    protected UINaviButton(string name, float width) => Node.Named(name).Sized(width, kHeight).Having(new ClickScale(kPressedScale));
+    protected UINaviButton(string name, float width) =>
+        Node.Named(name).Sized(width, kHeight).Having(new ClickScale(kPressedScale));
 
     public Node RedDot { get; } = Kit.Badge().Having(new PopInOnEnable()).Hidden().Node;
 
@@ -75,7 +77,8 @@ public sealed class UINaviButton_Play : UINaviButton
 
     public UINaviButton_Play() : base("NaviPlay", kWidth) => Node.With(m_goConatiner1, m_goConatiner2);
 
-    protected override void Show(bool isCurrent, bool anim) => (m_goConatiner1.Active, m_goConatiner2.Active) = (isCurrent, !isCurrent);
+    protected override void Show(bool isCurrent, bool anim) =>
+        (m_goConatiner1.Active, m_goConatiner2.Active) = (isCurrent, !isCurrent);
 
     private static Node Face(Tone tone, float height, IElement content) =>
         new Image(Surfaces.Button(tone)).Sized(kWidth - 12, height).With(content).Node;

@@ -21,7 +21,7 @@ public static class Confetti
 
     /// <summary>Falls for a while from a line through its node.</summary>
     public static Particles Shower() =>
-        new(s_paper with { Rate = 34, Duration = 3, Life = (3, 4.5f), Area = new Vector2(2400, 0), Angle = 270, Speed = (300, 560) })
+        new(s_paper with { Rate = 34, Duration = 3, Life = (3, 4.5f), Area = new(2400, 0), Angle = 270, Speed = (300, 560) })
         {
             PlaysOnEnable = true,
         };
