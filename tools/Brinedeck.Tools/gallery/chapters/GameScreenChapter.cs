@@ -15,7 +15,7 @@ public sealed class GameScreenChapter : IGalleryChapter
         p.Click("Music");
         Dismiss("settings");
 
-        var loot = new GameGiveupInfo { collectedItemDict = { ["none"] = 3 } };
+        var loot = new GameGiveupInfo { collectedItemDict = { ["jigsaw"] = 3 } };
         GameEntry.UI.OpenUIForm(EnumUIForm.UIGiveupConfirmForm, OpenGiveupConfirmFormParam.Create(() => { }, loot));
         Dismiss("give-up-warning");
         p.Minimise(TimeSpan.FromSeconds(5));
