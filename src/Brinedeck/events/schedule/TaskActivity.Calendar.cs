@@ -137,6 +137,7 @@ public sealed partial class TaskActivity
         ActivityBase activity = kind switch
         {
             EnumActivityName.Jigsaw => new ActivityJigsaw(),
+            EnumActivityName.Bricks => new ActivityBricks(),
             _ => throw new ArgumentOutOfRangeException(nameof(kind)),
         };
         Node.AddChild(activity);

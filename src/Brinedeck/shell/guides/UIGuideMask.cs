@@ -1,13 +1,16 @@
 namespace Brinedeck;
 
 /// <summary>Blocks the pointer all over its node, except for a hole over the target.</summary>
-public sealed class UIGuideMask(Node target) : Component, IArranger
+public sealed class UIGuideMask(Node? target = null) : Component, IArranger
 {
     private readonly Node[] m_walls = [new(), new(), new(), new()];
 
+    /// <summary>Without one there is no hole.</summary>
+    public Node? Target { get; set; } = target;
+
     void IArranger.Arrange()
     {
-        var (all, hole) = (Node.Rect, target.CanvasRect.Transform(Node.LocalToCanvas.Inverse));
+        var (all, hole) = (Node.Rect, Target?.CanvasRect.Transform(Node.LocalToCanvas.Inverse) ?? default);
         Rect[] around =
         [
             Rect.Between(all.Min, new Vector2(hole.Left, all.Top)),

@@ -10,7 +10,7 @@ public sealed partial class UITutorial
         Kit.Layer(m_blackBlocker = new Box(Palette.Dim.WithAlpha(1)).Stretch().CatchingPointer().Node);
 
     // It points down, because most of what the guides show lies along the bottom edge.
-    private static Node Hand()
+    public static Node Hand()
     {
         var appear = new Clip("in", 0.35f)
             .On("Finger").Alpha((0, 0), (0.2f, 1)).MoveY((0, 190), (0.35f, 60, Ease.OutCubic))

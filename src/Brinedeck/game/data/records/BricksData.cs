@@ -39,7 +39,7 @@ public partial class DataManagerComponent
             public EnumActivityState State;
             public TimeSpan StartTime;
 
-            /// <summary>How many stage chests have been claimed.</summary>
+            /// <summary>The stage being dug; 4 once all are done.</summary>
             public int AwardIndex;
 
             /// <summary>The next deal's place in <see cref="pickAxeInLevel"/>.</summary>
