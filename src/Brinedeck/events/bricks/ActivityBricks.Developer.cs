@@ -26,9 +26,9 @@ public sealed partial class ActivityBricks
         if (m_warmForm is not null)
             return;
 
-        Log.Debug("Preloading the bricks form.");
+        LogStream.Info("Preloading the bricks form.");
         m_warmForm = await GameEntry.UI.WarmUIForm(EnumUIForm.UIBricksForm, priority: 0);
-        Log.Debug("The bricks form is preloaded.");
+        LogStream.Info("The bricks form is preloaded.");
     }
 
     public void UnWarmBricksForm()
@@ -36,7 +36,7 @@ public sealed partial class ActivityBricks
         if (m_warmForm is null)
             return;
 
-        Log.Debug("Unloading the bricks form.");
+        LogStream.Info("Unloading the bricks form.");
         GameEntry.Resource.Unload(m_warmForm);
         m_warmForm = null;
     }

@@ -161,7 +161,7 @@ public sealed partial class UIBricksForm : UGuiPopupForm, UITimeUpdater, IBackab
         Tween.After(kLastChanceLeaveSeconds, () => m_goLastChanceBubble.Hidden()).CancelOn(WhileOpen);
     }
 
-    private BaseTAData.BaseEvent FinishReport() => new TAData.Event.fish_palace_finish
+    private TAData.Event.fish_palace_finish FinishReport() => new()
     {
         fish_event_type = ActivityBricks.kEventType,
         fish_this_event_id = m_event.ActivityIndex,
@@ -172,7 +172,7 @@ public sealed partial class UIBricksForm : UGuiPopupForm, UITimeUpdater, IBackab
         fish_palace_brick_num = Record.PickAxeUsePerStage,
     };
 
-    private BaseTAData.BaseEvent WindowReport() => new TAData.Event.fish_palace_window
+    private TAData.Event.fish_palace_window WindowReport() => new()
     {
         fish_event_type = ActivityBricks.kEventType,
         fish_this_event_id = m_event.ActivityIndex,

@@ -55,7 +55,7 @@ public sealed class BrickMapDataInfo
         if (!BricksSolution.TryPlace(unknown, solution, ref info, wishBingo)
             && !wishBingo && !BricksSolution.TryPlace(unknown, solution, ref info, wishBingo: true))
         {
-            Log.Error($"The hidden gems have no room left on the board at {cell}.");
+            LogStream.Error($"The hidden gems have no room left on the board at {cell}.");
             return null;
         }
 
