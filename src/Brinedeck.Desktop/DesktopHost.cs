@@ -16,9 +16,8 @@ public sealed partial class DesktopHost : IHost, IDisposable
         LogStream.Received += ReportToConsole;
         m_folder = OpenStore(options.DataFolder);
 
-        // The first drawing pays for starting the SVG reader; that can happen while the window opens.
-        Sprite.Load("splash/water").Prepare();
-        Sprite.Load("splash/logo").Prepare();
+        // Starting the SVG reader and parsing the common art can happen while the window opens and the splash shows.
+        Sprite.PrepareFolders("splash", "fx", "ui", "glyphs", "cards");
 
         // Probing for a Wayland session that is not there would print a complaint of its own.
         if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") == null)

@@ -10,7 +10,7 @@ internal sealed unsafe class Window : IDisposable
     private const int kStencilBits = 8;
     private const int kIconSide = 128;
     private const uint kRgba8 = 0x8058;
-    private const long kTextureBudgetBytes = 48 << 20;
+    private const long kTextureBudgetBytes = 32 << 20;
 
     private static readonly (int Width, int Height) s_firstSize = (1280, 800);
 

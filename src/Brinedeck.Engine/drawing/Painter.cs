@@ -9,7 +9,6 @@ public sealed class Painter
     private const float kMovingTolerance = 0.12f;
 
     private static readonly SKSamplingOptions s_smooth = new(SKFilterMode.Linear);
-    private static readonly SKSamplingOptions s_reduced = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 
     private readonly SKPaint m_paint = new();
     private Matrix3x2 m_matrix;
@@ -39,7 +38,12 @@ public sealed class Painter
     }
 
     /// <summary>The shared paint, set to fill shapes in the graphic's colour times a tint.</summary>
-    public SKPaint ShapePaint(Color tint, bool additive = false) => Prepare(Color * tint, Color.White, additive);
+    public SKPaint ShapePaint(Color tint, bool additive = false)
+    {
+        var paint = Prepare(Color * tint, Color.White, additive);
+        paint.IsAntialias = true;
+        return paint;
+    }
 
     /// <summary>A sprite's bitmap, for a graphic that draws it at about a given scale by its own means. Do not dispose it.</summary>
     public SKImage ImageOf(Sprite sprite, float scale = 1) => sprite.Rasterised(
@@ -105,8 +109,8 @@ public sealed class Painter
         else
         {
             Canvas.Scale(1, -1);
-            var sampling = source.Width > 1.6f * target.Width * PixelScale ? s_reduced : s_smooth;
-            Canvas.DrawImage(image, source, SKRect.Create(target.X, -target.Top, target.Width, target.Height), sampling, paint);
+            paint.IsAntialias = m_matrix.M12 != 0;
+            Canvas.DrawImage(image, source, SKRect.Create(target.X, -target.Top, target.Width, target.Height), s_smooth, paint);
         }
 
         Canvas.Restore();
@@ -133,7 +137,6 @@ public sealed class Painter
         Canvas.Save();
         Canvas.Translate(target.Left, target.Top);
         Canvas.Scale(unit, -unit);
-        paint.IsAntialias = false;
         Canvas.DrawImageNinePatch(image, middle, SKRect.Create(target.Width / unit, target.Height / unit), SKFilterMode.Linear, paint);
         Canvas.Restore();
     }
@@ -141,7 +144,6 @@ public sealed class Painter
     private SKPaint Prepare(Color paintColor, Color filterColor, bool additive)
     {
         m_paint.Reset();
-        m_paint.IsAntialias = true;
         m_paint.Color = paintColor.ToSkia();
         if (Material.FilterFor(filterColor) is { } filter)
             m_paint.ColorFilter = filter;

@@ -8,9 +8,10 @@ namespace Brinedeck.Engine;
 /// rest, a sharp one is made. All caches share one memory bound, and the least recently drawn bitmaps go first.
 /// </summary>
 /// <param name="paint">Draws with y down, from the origin to the size.</param>
-internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint)
+/// <param name="paintsInBackground">Whether a better bitmap may be made on another thread while the old one still shows.</param>
+internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsInBackground = false)
 {
-    private const long kBudgetBytes = 64 << 20;
+    private const long kBudgetBytes = 40 << 20;
     private const int kLongestSide = 4096;
     private const float kBlurriestStretch = 1.3f;
     private const float kGrowthHeadroom = 1.15f;
@@ -22,6 +23,7 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint)
     private static TimeSpan s_spentThisFrame;
 
     private readonly List<Raster> m_rasters = [];
+    private Task<Raster>? m_pending;
 
     public static SKSurface CreateSurface(Vector2 pixels) => SKSurface.Create(new SKImageInfo(
         Math.Max(1, (int)MathF.Round(pixels.X)), Math.Max(1, (int)MathF.Round(pixels.Y)), SKColorType.Rgba8888, SKAlphaType.Premul));
@@ -43,16 +45,19 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint)
     {
         float limit = kLongestSide / MathF.Max(size.X, size.Y);
         float scale = MathF.Min(request.Scale, limit);
-        var raster = Nearest(scale);
-        bool isSharp = raster != null && MathF.Abs(raster.Scale / scale - 1) <= request.Tolerance;
-        if (!isSharp && (request.IsUrgent || (request.IsSteady && (raster == null || s_spentThisFrame < s_sharpeningPerFrame))))
-            raster = Rasterise(scale);
-        else if (raster == null)
-            raster = Rasterise(Math.Clamp(request.RestingScale, scale, limit));
-        else if (raster.Scale * kBlurriestStretch < scale)
-            raster = Rasterise(MathF.Min(scale * kGrowthHeadroom, limit));
+        if (m_pending is { IsCompleted: true } finished)
+        {
+            m_pending = null;
+            Keep(finished.GetAwaiter().GetResult());
+        }
 
-        raster!.LastFrame = s_frame;
+        var raster = Nearest(scale);
+        if (raster == null)
+            raster = MakeNow(request.IsSteady || request.IsUrgent ? scale : Math.Clamp(request.RestingScale, scale, limit));
+        else if (MathF.Abs(raster.Scale / scale - 1) > request.Tolerance)
+            raster = Improve(raster, request, scale, limit);
+
+        raster.LastFrame = s_frame;
         return raster.Image;
     }
 
@@ -78,19 +83,46 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint)
         return nearest;
     }
 
-    private Raster Rasterise(float scale)
+    private Raster Improve(Raster shown, RasterRequest request, float scale, float limit)
+    {
+        if (request.IsUrgent)
+            return MakeNow(scale);
+        if (!request.IsSteady && shown.Scale * kBlurriestStretch >= scale)
+            return shown;
+
+        float wanted = request.IsSteady ? scale : MathF.Min(scale * kGrowthHeadroom, limit);
+        if (!paintsInBackground)
+            return s_spentThisFrame < s_sharpeningPerFrame ? MakeNow(wanted) : shown;
+
+        m_pending ??= MakeInBackground(wanted);
+        return shown;
+    }
+
+    private Task<Raster> MakeInBackground(float scale) => Task.Run(() => Rasterise(scale));
+
+    private Raster MakeNow(float scale)
     {
         long started = Stopwatch.GetTimestamp();
+        var raster = Keep(Rasterise(scale));
+        s_spentThisFrame += Stopwatch.GetElapsedTime(started);
+        return raster;
+    }
+
+    private Raster Rasterise(float scale)
+    {
         using var surface = CreateSurface(size * scale);
         var bounds = surface.Canvas.DeviceClipBounds;
         surface.Canvas.Scale(bounds.Width / size.X, bounds.Height / size.Y);
         paint(surface.Canvas);
+        return new Raster(this, surface.Snapshot(), scale);
+    }
 
-        var raster = new Raster(this, surface.Snapshot(), scale);
+    private Raster Keep(Raster raster)
+    {
+        raster.LastFrame = s_frame;
         m_rasters.Add(raster);
         s_all.Add(raster);
         s_bytes += raster.Bytes;
-        s_spentThisFrame += Stopwatch.GetElapsedTime(started);
         return raster;
     }
 

@@ -15,7 +15,8 @@ public sealed class Sprite
     private readonly SKImage? m_bitmap;
     private Lazy<SKPicture?>? m_drawing;
 
-    private Sprite(Vector2 size, Action<SKCanvas> paint) => (Size, m_rasters) = (size, new RasterCache(size, paint));
+    private Sprite(Vector2 size, Action<SKCanvas> paint, bool isFile) =>
+        (Size, m_rasters) = (size, new RasterCache(size, paint, paintsInBackground: isFile));
 
     private Sprite(Vector2 size, SKImage bitmap) => (Size, m_bitmap) = (size, bitmap);
 
@@ -45,7 +46,8 @@ public sealed class Sprite
     }
 
     /// <summary>A picture drawn by code, with y down from the top left corner.</summary>
-    public static Sprite Paint(Vector2 size, Action<SKCanvas> paint, Insets border = default) => new(size, paint) { Border = border };
+    public static Sprite Paint(Vector2 size, Action<SKCanvas> paint, Insets border = default) =>
+        new(size, paint, isFile: false) { Border = border };
 
     public static Sprite FromImage(SKImage image, Vector2 size) => new(size, image);
 
@@ -54,6 +56,17 @@ public sealed class Sprite
     {
         if (m_drawing is { IsValueCreated: false } drawing)
             ThreadPool.QueueUserWorkItem(static drawing => _ = drawing.Value, drawing, preferLocal: false);
+    }
+
+    /// <summary>Parses, one by one in the background, every drawing in folders under Assets/Art.</summary>
+    public static void PrepareFolders(params string[] folders)
+    {
+        string root = Path.Combine(App.ContentFolder, "Assets", "Art");
+        var drawings = folders
+            .SelectMany(folder => Directory.EnumerateFiles(Path.Combine(root, folder), "*.svg", SearchOption.AllDirectories))
+            .Select(file => Load(Path.GetRelativePath(root, file)[..^".svg".Length].Replace('\\', '/')).m_drawing!)
+            .ToList();
+        new Thread(() => drawings.ForEach(drawing => _ = drawing.Value)) { IsBackground = true }.Start();
     }
 
     public override string ToString() => Name;
@@ -67,7 +80,7 @@ public sealed class Sprite
         float[] box = Numbers(reader.GetAttribute("viewBox") ?? throw new InvalidDataException($"'{path}' has no viewBox."));
         var size = new Vector2(box[2], box[3]);
         var drawing = new Lazy<SKPicture?>(() => ParseSvg(path));
-        return new Sprite(size, PaintDrawing)
+        return new Sprite(size, PaintDrawing, isFile: true)
         {
             m_drawing = drawing,
             Border = Numbers(reader.GetAttribute("data-slice") ?? "") is [var l, var t, var r, var b] ? new(l, t, r, b) : default(Insets),
@@ -98,11 +111,20 @@ public sealed class Sprite
     {
         var file = SKData.Create(path);
         var info = SKBitmap.DecodeBounds(file);
-        return new Sprite(new Vector2(info.Width, info.Height), canvas =>
+        return new Sprite(new Vector2(info.Width, info.Height), PaintBitmap, isFile: true);
+
+        void PaintBitmap(SKCanvas canvas)
         {
-            using var image = SKImage.FromEncodedData(file);
-            canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
-        });
+            // JPEG decodes far faster at a fraction of its size, in eighths.
+            float scale = MathF.Min(1, MathF.Ceiling(canvas.TotalMatrix.ScaleX * 8) / 8);
+            using var codec = SKCodec.Create(file);
+            var reduced = codec.GetScaledDimensions(scale);
+            using var bitmap = SKBitmap.Decode(codec, new SKImageInfo(reduced.Width, reduced.Height, SKColorType.Rgba8888));
+            bitmap.SetImmutable();
+            using var image = SKImage.FromBitmap(bitmap);
+            var mipmaps = reduced.Width > 2 * canvas.DeviceClipBounds.Width ? SKMipmapMode.Linear : SKMipmapMode.None;
+            canvas.DrawImage(image, SKRect.Create(info.Width, info.Height), new SKSamplingOptions(SKFilterMode.Linear, mipmaps));
+        }
     }
 
     private static float[] Numbers(string text) =>

@@ -39,8 +39,7 @@ internal sealed class RigMesh
             m_bent[i] = new SKPoint(point.X, point.Y);
         }
 
-        using var vertices = SKVertices.CreateCopy(SKVertexMode.Triangles, m_bent, m_texture, null, m_triangles);
-        canvas.DrawVertices(vertices, SKBlendMode.Modulate, paint);
+        Triangles.Draw(canvas, m_bent, m_texture, m_triangles, paint);
     }
 
     private static IEnumerable<float> Weigh(Vector2 point, int[] bones, List<Joint> joints)
