@@ -116,6 +116,9 @@ public sealed partial class DesktopHost
         SDL_Keycode.SDLK_ESCAPE => Key.Escape,
         SDL_Keycode.SDLK_K => Key.K,
         SDL_Keycode.SDLK_N => Key.N,
+        SDL_Keycode.SDLK_BACKSPACE => Key.Backspace,
+        SDL_Keycode.SDLK_MINUS => Key.Minus,
+        >= SDL_Keycode.SDLK_0 and <= SDL_Keycode.SDLK_9 => Key.Digit0 + (int)(code - SDL_Keycode.SDLK_0),
         _ => null,
     };
 

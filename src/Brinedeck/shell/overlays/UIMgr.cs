@@ -66,6 +66,13 @@ public sealed class UIMgr : UIComponent, CommonUIMgrDelegate
         return false;
     }
 
+    /// <summary>Does what the back key does.</summary>
+    public void PressBack()
+    {
+        if (IsUIBackExit())
+            this.OpenUIForm(EnumUIForm.UIExitAppForm);
+    }
+
     /// <summary>Lets the system's back swipe through wherever it would close something other than the card table.</summary>
     public void RefreshEnableSliderBack() =>
         OrrinSystem.SetEnableSlideBack(bProcedureGame ? m_uiBackExitEvents.Count > 1 : bProceudreMain);
@@ -98,7 +105,7 @@ public sealed class UIMgr : UIComponent, CommonUIMgrDelegate
     protected override void Update()
     {
         base.Update();
-        if (Keys.WasPressed(Key.Escape) && IsUIBackExit())
-            this.OpenUIForm(EnumUIForm.UIExitAppForm);
+        if (Keys.WasPressed(Key.Escape))
+            PressBack();
     }
 }

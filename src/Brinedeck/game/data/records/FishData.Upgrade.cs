@@ -27,7 +27,7 @@ public partial class DataManagerComponent
             hasFishShopDataUpgrade = true;
         }
 
-        private void FishShopDataUpgrade()
+        public void FishShopDataUpgrade()
         {
             if (m_fishShopData.unlockedPriceID is not { Count: > 0 } priceIDs)
                 return;
