@@ -37,7 +37,20 @@ public sealed class VirtualDisplay : IDisposable
     public string Do(string command) => Do(Name, command);
 
     /// <summary>Waits for the game's window and returns its id.</summary>
-    public string FindWindow() => Do("search --sync --onlyvisible --name ^Brinedeck$");
+    public string FindWindow() => FindWindow(Name);
+
+    public static string FindWindow(string display)
+    {
+        // The search's own waiting polls only twice a second, which would blur a measured start.
+        for (var patience = Stopwatch.StartNew(); patience.Elapsed.TotalMinutes < 1; Thread.Sleep(5))
+        {
+            using var search = Start("xdotool", display, "search", "--onlyvisible", "--name", "^Brinedeck$");
+            if (search.StandardOutput.ReadLine() is { } window)
+                return window;
+        }
+
+        throw new ScenarioException("No window opened.");
+    }
 
     public void Dispose()
     {

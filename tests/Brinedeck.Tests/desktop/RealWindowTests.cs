@@ -1,43 +1,151 @@
 using Brinedeck.Desktop;
+using Brinedeck.Solitaire;
 
 namespace Brinedeck.Tests;
 
-public class RealWindowTests
+public sealed class RealWindowTests : IDisposable
 {
+    private readonly VirtualDisplay m_display = new();
+    private readonly Scenario m_computer = new();
+
     [Fact]
-    public void TheWindowCountsEveryQuickClickBeforeAndAfterAResize()
+    public void EveryQuickClickCountsBeforeAndAfterAResize() => Assert.Equal(40, InWindow(desk =>
     {
-        using var display = new VirtualDisplay();
-        using var computer = new Scenario();
-        var (name, folder) = (display.Name, computer.DataFolder);
-
-        int clicks = Isolated.Call(() =>
+        int count = 0;
+        Scene.Canvas.With(new Button().Sized(300).OnClick(() => count++));
+        foreach (string size in new[] { "800 600", "500 900" })
         {
-            using var host = new DesktopHost(new Options { DataFolder = folder, Size = (800, 600) });
-            int count = 0;
-            Scene.Canvas.With(new Button().Sized(300).OnClick(() => count++));
-            string window = VirtualDisplay.Do(name, "search --sync --onlyvisible --name ^Brinedeck$");
-            foreach (var (width, height) in new[] { (800, 600), (500, 900) })
-            {
-                VirtualDisplay.Do(name, $"windowsize --sync {window} {width} {height}");
-                RunFrames(host);
-                VirtualDisplay.Do(name, $"mousemove --window {window} {width / 2} {height / 2} click --repeat 20 --delay 1 1");
-                RunFrames(host);
-            }
+            desk.Do($"windowsize --sync {desk.Window} {size}");
+            desk.Run(frames: 60);
+            desk.Do($"{desk.MoveTo(Vector2.Zero)} click --repeat 20 --delay 1 1");
+            desk.Run(frames: 60);
+        }
 
-            return count;
-        }, display.Environment);
+        return count;
+    }));
 
-        Assert.Equal(40, clicks);
+    [Fact]
+    public void TheFirstDealIsWonWithTheMouseAndLeadsHome() => Assert.Equal(310, InWindow(desk =>
+    {
+        Game.Start();
+        desk.RunUntil(() => Scene.Find<SolitaireTableCanvas>()?.gameRound != null && LaunchSplash.S == null);
+        var table = Scene.Find<SolitaireTableCanvas>()!;
+        var round = table.gameRound!;
+        while (true)
+        {
+            desk.RunUntil(() => round.status == CardRound.Status.Win || !(table.HoldsResize || round.isBusy));
+            if (round.status == CardRound.Status.Win)
+                break;
+
+            int moves = round.moves;
+            desk.Do(GestureFor(desk, table, round.nextHintSteps![0]));
+            desk.RunUntil(() => round.moves > moves);
+        }
+
+        desk.RunUntil(() => Scene.Find<UIGameSettleForm>() != null);
+        desk.Run(frames: 300);
+        var leave = Scene.FindAll<Button>().Last(button => button.IsUsable && (button as KitButton)?.Icon.Sprite == null);
+        desk.Do($"{desk.MoveTo(leave.Node.CanvasRect.Center)} click 1");
+        desk.RunUntil(() => GameEntry.Procedure.Current is ProcedureMain && GameEntry.Data.Game.currentCoinUI > 300);
+        return GameEntry.Data.Game.currentCoinUI;
+    }));
+
+    [Fact]
+    public void TheExecutableAnswersTheMouseRefusesASecondCopyAndSavesOnSigterm()
+    {
+        m_computer.PrepareRegular(wins: 1);
+        var play = m_computer.Play(tester =>
+        {
+            tester.SettleAtHome();
+            return Vector2.Transform(tester.PointOn(SceneVariables.HomeForm!.buttonPlay), Screen.CanvasToWindow) is var at ? (at.X, at.Y) : default;
+        });
+        using var game = new RunningGame(m_display, m_computer.DataFolder);
+        game.WaitFor("homepage");
+        game.WaitFor("game_start", meanwhile: () => game.Click(new Vector2(play.X, play.Y)));
+
+        using var second = VirtualDisplay.StartGame(m_display.Name, "--data-dir", m_computer.DataFolder);
+        Assert.Contains("already running", second.StandardError.ReadToEnd());
+
+        VirtualDisplay.Terminate(game.Process);
+        game.Process.WaitForExit();
+        Assert.Equal((0, ""), (game.Process.ExitCode, game.Errors));
+        Assert.Contains("GameMgr_Save", File.ReadAllText(Path.Combine(m_computer.DataFolder, "preferences.json")));
     }
 
-    private static void RunFrames(DesktopHost host)
+    public void Dispose()
     {
-        for (int frame = 0; frame < 60; frame++)
+        m_display.Dispose();
+        m_computer.Dispose();
+    }
+
+    private static string GestureFor(Desk desk, SolitaireTableCanvas table, ComStep step)
+    {
+        if (step is not HintStep hint)
+            return $"{desk.MoveTo((table.stockPile.cardUIs.LastOrDefault()?.Node ?? table.stockPile.Node).CanvasRect.Center)} click 1";
+
+        // A covered card shows only its top strip, and one in the waste's fan perhaps only its left.
+        var card = table.GetCardUI(hint.cardIndex).Node.CanvasRect;
+        var pile = table.ViewOf(hint.toPile!)!;
+        var target = (pile.cardUIs is [.., var top] ? top.Node : pile.pileBaseUI).CanvasRect;
+        var grip = card.Size * new Vector2(-0.3f, 0.44f);
+        return $"{desk.MoveTo(card.Center + grip)} mousedown 1 {desk.MoveTo(target.Center + grip)} mouseup 1";
+    }
+
+    private int InWindow(Func<Desk, int> script)
+    {
+        var (display, folder) = (m_display.Name, m_computer.DataFolder);
+        return Isolated.Call(() =>
         {
-            host.PumpEvents();
-            FrameLoop.Update();
-            host.Present();
+            using var host = new DesktopHost(new Options { DataFolder = folder, Size = (1280, 800), Language = "en" });
+            return script(new Desk(host, display));
+        }, m_display.Environment);
+    }
+
+    /// <summary>The real window and the X server's mouse, with the frames run by the test so that no wait depends on the clock.</summary>
+    private sealed class Desk
+    {
+        private const int kFramesPerPicture = 6;
+        private const int kPatienceFrames = 3600;
+
+        private readonly DesktopHost m_host;
+        private readonly string m_display;
+        private readonly List<LogEntry> m_errors = [];
+
+        public Desk(DesktopHost host, string display)
+        {
+            (m_host, m_display, Window) = (host, display, VirtualDisplay.FindWindow(display));
+            LogStream.Received += entry => m_errors.AddRange(entry.Kind >= LogKind.Error ? [entry] : []);
+        }
+
+        public string Window { get; }
+
+        public void Do(string command) => VirtualDisplay.Do(m_display, command);
+
+        public string MoveTo(Vector2 canvasPoint)
+        {
+            var pixel = Vector2.Transform(canvasPoint, Screen.CanvasToWindow);
+            return $"mousemove --window {Window} {(int)pixel.X} {(int)pixel.Y}";
+        }
+
+        public void Run(int frames)
+        {
+            for (int frame = 0; frame < frames; frame++)
+            {
+                m_host.PumpEvents();
+                FrameLoop.Update();
+                if (Time.FrameCount % kFramesPerPicture == 0)
+                    m_host.Present();
+                Assert.Empty(m_errors);
+            }
+        }
+
+        public void RunUntil(Func<bool> condition)
+        {
+            for (int left = kPatienceFrames; !condition(); left--)
+            {
+                Assert.True(left > 0, "Waited a minute of game time in vain.");
+                Run(frames: 1);
+            }
         }
     }
 }
