@@ -59,8 +59,10 @@ public class KlondikeTests
             .Where(deal => HintPlayer.Play(deal.datas, mode).status != Round.Status.Win));
     }
 
+    // Without the look-ahead after a take-back, the last three seeds move one card down and up for ever.
     [Fact]
-    public void HintsPlayThousandsOfDealsToAnEnd() => Assert.Empty(ParallelEnumerable.Range(0, 3000).Where(seed =>
+    public void HintsNeverGoRoundInCircles() => Assert.Empty(Enumerable.Range(0, 3000).Concat([3088, 6020, 20824])
+        .AsParallel().Where(seed =>
     {
         Rng.Seed(seed);
         byte[] deal = Deck.Shuffled(52);

@@ -17,6 +17,7 @@ public sealed class HintSolutionNew
     private readonly Dictionary<int, CardHintModel> m_memo = [];
     private readonly TableauDetectComSolutionNew m_flipSearch;
     private readonly TableauDetectComSolutionNew m_collectSearch;
+    private bool m_reportsComplexTables = true;
 
     public HintSolutionNew()
     {
@@ -52,12 +53,13 @@ public sealed class HintSolutionNew
         }
 
         m_memo.Clear();
-        if (FirstStepOf(m_flipSearch, table) is { } towardsFlip)
+        if (FirstStepOf(m_flipSearch, table, gameMode) is { } towardsFlip)
         {
             nextStepCondition = HintSolutionNextStepCondition.Flip;
             return [towardsFlip];
         }
 
+        depthDetectDict.Clear();
         if (collects != null)
         {
             nextStepCondition = HintSolutionNextStepCondition.Collect;
@@ -66,7 +68,7 @@ public sealed class HintSolutionNew
         }
 
         // This search goes on from what the flip search left in the memo.
-        if (FirstStepOf(m_collectSearch, table) is { } towardsCollect)
+        if (FirstStepOf(m_collectSearch, table, gameMode) is { } towardsCollect)
             return [towardsCollect];
 
         nextStepCondition = wasteMoves != null ? HintSolutionNextStepCondition.Collect : HintSolutionNextStepCondition.Other;
@@ -77,13 +79,30 @@ public sealed class HintSolutionNew
     public static List<ComStep>? FindAutoComplete(Table table, GameMode gameMode) =>
         s_collect.FindAll(table) is { } collects ? [collects[0][0]] : Draw(table, gameMode);
 
-    private static HintStep? FirstStepOf(TableauDetectComSolutionNew search, Table table)
+    private HintStep? FirstStepOf(TableauDetectComSolutionNew search, Table table, GameMode gameMode)
     {
         search.reportComplexTableCountTimes = 0;
-        var step = search.FindAll(table)?[0][0];
-        if (step != null && search.reportComplexTableData)
+        if (search.FindAll(table)?[0][0] is not { } step || IsFutileTakeBack(step, table, gameMode))
+            return null;
+        if (m_reportsComplexTables && search.reportComplexTableData)
             HintDiagnostics.ReportComplexTable(table, search.reportComplexTableCountTimes);
         return step;
+    }
+
+    /// <summary>
+    /// Whether a step takes a card off its foundation only for the next hint to put it back. Every hint is planned afresh, and
+    /// the search does not always find the rest of its plan again, so the card would go down and up for ever.
+    /// </summary>
+    private static bool IsFutileTakeBack(HintStep step, Table table, GameMode gameMode)
+    {
+        if (step.hintSolutionType != HintSolutionType.FoundationBackflow)
+            return false;
+
+        var after = table.Clone();
+        new OperationPileTrans(after.GetCard(step.cardIndex).pile, after.tableau.piles[step.toPile!.index]).Apply();
+        var condition = HintSolutionNextStepCondition.Default;
+        var next = new HintSolutionNew { m_reportsComplexTables = false }.Find(after, gameMode, ref condition, out _);
+        return next is [HintStep { toPile.parent: Foundation } collect] && collect.cardIndex == step.cardIndex;
     }
 
     private static List<ComStep>? Draw(Table table, GameMode gameMode) =>
