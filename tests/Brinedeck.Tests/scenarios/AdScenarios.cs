@@ -38,7 +38,7 @@ public class AdScenarios
     }
 
     [Fact]
-    public void TheWatchAdButtonPaysOnceHidesAtTheCapAndComesBackAfterMidnight()
+    public void TheWatchAdButtonPaysOnlyAWatchedVideoAndOnceHidesAtTheCapAndComesBackAfterMidnight()
     {
         using var scenario = new Scenario().WithSettings("""{ "remote": { "OneDayMaxVideos": 1 } }""");
         scenario.PrepareRegular(wins: 1);
@@ -47,6 +47,11 @@ public class AdScenarios
             p.SettleAtHome();
             var button = p.Find<HFButtonWatchAd>();
             var before = Coins;
+
+            p.Click(button);
+            p.Click("CloseAd");
+            p.WaitSeconds(1);
+            Assert.Equal((before, 1), (Coins, Time.Scale));
 
             var point = p.PointOn(button);
             p.ClickAt(point);
@@ -130,6 +135,52 @@ public class AdScenarios
             p.ClickAt(offer);
             p.WaitUntilGone<UIGameSettleForm>();
             Assert.Equal((before + 2 * GameEntry.Define.WIN_COIN, 1), (Coins, GameEntry.Data.adInfo.todayWatchVideoCount));
+        });
+    }
+
+    [Fact]
+    public void WithNoFillAtAllEveryScreenThatOffersAnAdStillWorks()
+    {
+        using var scenario = new Scenario().WithSettings("""{ "adFill": { "video": false } }""");
+        scenario.PrepareRegular(wins: 12, level: 4);
+        scenario.Play(p =>
+        {
+            var signIn = p.DismissUntil<UIDailySignForm>();
+            var before = Coins;
+            p.WaitSeconds(1);
+            p.Click(Assert.Single(signIn.Node.GetAllInChildren<KitButton>(), button => p.CanClick(button)));
+            p.SettleAtHome();
+            Assert.Equal(before + 5, Coins);
+            Assert.False(p.Sees<HFButtonWatchAd>());
+
+            // The treasure path gives its free first reward, and says why the second must wait.
+            p.Click<Button>(button => button.Node.Name == "Treasure");
+            foreach (var index in (int[])[0, 1])
+            {
+                p.WaitSeconds(8);
+                p.Click("Claim", p.Find<UITreasureNode>(node => node.Index == index));
+            }
+
+            p.WaitUntil(() => p.SeesText(Loc.Get("DeepwellTreasureInfo3")));
+            Assert.Equal((before + 10, 1), (Coins, GameEntry.Data.Treasure.ClaimedCount));
+            p.Escape();
+            p.SettleAtHome();
+
+            p.Click(SceneVariables.CoinCell!.Node.GetInChildren<Button>()!);
+            p.Click<GrayButton>(button => button.isGray);
+            p.WaitUntil(() => p.SeesText(Loc.Get("video is not available")));
+            p.Escape();
+            p.SettleAtHome();
+
+            p.Click("NaviPlay");
+            var table = p.WaitForDeal();
+            p.Minimise(TimeSpan.FromMinutes(5));
+            p.Click(p.Find<UIPasueForm>());
+            p.PlayHintedMove();
+            table.TestWinDirectly();
+            Assert.Equal(EnumUIForm.UIGameSettleFormNoAd, p.DismissUntil<UIGameSettleForm>().FormId);
+            p.SettleAtHome();
+            Assert.Equal((13, 1, false), (GameEntry.Data.player.totalWinCount, Time.Scale, TKJni.IsPausedByApp));
         });
     }
 

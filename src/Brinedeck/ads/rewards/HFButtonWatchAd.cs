@@ -6,7 +6,8 @@ public sealed class HFButtonWatchAd : Component
     [Asset("Assets/UI/HomeFormButtons/WatchAdButton.template")]
     public static Node Layout()
     {
-        var button = Kit.Feature(Kit.Icon("ui/coins", 150).With(Kit.Icon("ui/video", 72).At(54, 44).Rotated(-10))).Named("WatchAd");
+        var picture = Kit.Icon("ui/coins", 150).With(Kit.Icon("ui/video", 72).At(54, 44).Rotated(-10));
+        var button = Kit.Feature(picture).Named("WatchAd");
         button.Say($"+{CoinVideo.Reward}", Tone.Bonus);
         return button.Having(new HomeFormButton(HFButton.WatchAd, isLeft: false, priority: 1)).Having(new HFButtonWatchAd()).Node;
     }
