@@ -69,7 +69,7 @@ public sealed class HFButtonBricks : Component, UITimeUpdater
     }
 
     private static Node Emblem(Image tool) =>
-        Kit.Group(Kit.Icon("bricks/gems/bricks_gemstone_33", 140).At(-14, 0).Rotated(10), tool.At(30, -6));
+        Kit.Group(Kit.Icon("bricks/gems/bricks_gemstone_32", 140).At(-14, -14).Rotated(14), tool.At(30, 10));
 
     private static Node FlyingPickaxe() => Kit.Icon("ui/pickaxe", 120).Having(new PopInOnEnable()).Hidden().Node;
 

@@ -41,7 +41,7 @@ public sealed partial class UIBricksForm
     private Node m_tipAwards = null!;
 
     protected override Node Layout() =>
-        Kit.Layer(Kit.Dim(), Kit.Layer(Halls(), Vault(), Header(), m_animRoot, TutorialSheet(), m_stageSwitchBlocker).Named("Panel"))
+        Kit.Layer(Kit.Dim(), Kit.Layer(Halls(), Vault(), Header(), TutorialSheet(), m_animRoot, m_stageSwitchBlocker).Named("Panel"))
             .Having(new Animator(
                 new Clip("Popup").Alpha((0, 0), (0.216f, 1)).On("Panel").Scale((0, 1.08f), (0.216f, 1, Ease.OutCubic)),
                 new Clip("disappear", 0.367f).Alpha((0, 1), (0.3f, 0)).On("Panel").Scale((0, 1), (0.3f, 1.08f))));
@@ -81,8 +81,10 @@ public sealed partial class UIBricksForm
                 m_vfxFirework = Fireworks())
             .Stretch(new Insets(0, kTrackHeight, 0, kFooterHeight)),
         m_track = Kit.Group(
-                Kit.Group(m_slider.At(NodeX(0) + m_slider.Node.Width / 2, 0), m_rectFlag = Kit.Group(new Image("bricks/flag").At(92, 62)))
-                    .With(m_awardNodes).At(12, 18))
+                Kit.Group(
+                        Kit.Group(new Box(Palette.Abyss).Sized(m_slider.Node.Size), m_slider).At(NodeX(0) + m_slider.Node.Width / 2, 0),
+                        m_rectFlag = Kit.Group(new Image("bricks/flag").At(92, 62)))
+                    .With(m_awardNodes).At(12, 14))
             .Sized(1000, kTrackHeight).Pin(Anchor.Top),
         m_pickAxeCell = Kit.Group(
                 m_textPickAxeAmount.At(0, 48),

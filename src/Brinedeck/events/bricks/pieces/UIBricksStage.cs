@@ -32,7 +32,7 @@ public sealed class UIBricksStage : Component
         var (tint, cellSize, places) = s_designs[index];
         (Index, StageColor) = (index, tint);
         Slots = [.. places.Select((place, i) => new UIGemstoneSlot(BricksStage.All[index].Gems[i], cellSize).At(place))];
-        Gate = Kit.Group(IsLast ? [] : [Doorway(), m_vfxOpenDoor]).Sized(s_gateSize).Anchored(Anchor.Bottom, 0, 275);
+        Gate = Kit.Group(IsLast ? [] : [Doorway(), m_vfxOpenDoor]).Sized(s_gateSize * 1.06f).Anchored(Anchor.Bottom, 0, 275);
         m_animator = new Animator(new Clip(kIdle), EnterClip(kEnter, 1.12f), EnterClip(kEnterLast, 1.3f), ExitClip());
         Node.Stretch().Pivoted(new Vector2(0.5f, 0.35f)).Having(m_animator)
             .With(m_imgStageBG.Sized(s_hallSize).Pin(Anchor.Bottom), Gate.With(m_goChest.Hidden()));
