@@ -32,6 +32,10 @@ public sealed class BricksChapter : IGalleryChapter
             tester.Click("TutorialEnd");
 
             Digger.GrantPickaxes(13);
+            tester.Escape();
+            tester.WaitUntilGone<UIBricksForm>();
+            Digger.Palace.ActivityEndUI().Forget();
+            Shoot("last-chance");
             for (int gate = 1; gate <= BricksStage.kCount; gate++)
             {
                 for (int dig = 0; dig < gate * 5; dig++)
