@@ -44,7 +44,8 @@ public sealed class BricksScenarios : IDisposable
             tester.DigOnce();
             var run = SavedPalace;
             foreach (var cell in BrickMapDataInfo.Cells(4).Where(cell => run.GemsMap![cell.X, cell.Y] == 0))
-                new BrickMapDataInfo { BricksMap = run.BricksMap!, GemsMap = run.GemsMap! }.Decide(cell, BricksStage.All[0].Gems, true);
+                new BrickMapDataInfo { BricksMap = run.BricksMap!, GemsMap = run.GemsMap! }
+                    .Decide(cell, BricksStage.All[0].Gems, true);
             run.BricksMap = new int[4, 4];
             run.SaveData();
         });

@@ -15,7 +15,8 @@ public sealed class GemSearchBench : IBenchCase
             Dig(timings);
         }
 
-        return [new("median", timings.Median, "ms"), new("99th percentile", timings.At(0.99), "ms"), new("worst", timings.Worst, "ms", 16)];
+        return [new("median", timings.Median, "ms"), new("99th percentile", timings.At(0.99), "ms"),
+            new("worst", timings.Worst, "ms", 16)];
     }
 
     private static void Dig(Timings timings)
@@ -27,7 +28,8 @@ public sealed class GemSearchBench : IBenchCase
             foreach (var cell in BrickMapDataInfo.Cells(stage.Side).OrderBy(_ => Rng.Value))
             {
                 if (map.GemsMap[cell.X, cell.Y] == BrickMapDataInfo.kUndecided)
-                    timings.Time(() => _ = map.Decide(cell, stage.Gems, stage.ShouldBingo(hits, misses)) is true ? hits++ : misses++);
+                    timings.Time(() =>
+                        _ = map.Decide(cell, stage.Gems, stage.ShouldBingo(hits, misses)) is true ? hits++ : misses++);
             }
         }
     }

@@ -37,7 +37,8 @@ def masonry(p, rng, left, top, width, height, colour, block=(150, 72)):
     for row, y in enumerate(range(top, top + height, block[1])):
         for x in range(left - (row % 2) * block[0] // 2, left + width, block[0]):
             tone = dark(colour, rng.uniform(0, 0.14))
-            p.fill(box(x + 2, y + 2, block[0] - 4, block[1] - 4, 8), p.linear((0, light(tone, 0.45)), (0.14, tone), (1, dark(tone, 0.12))))
+            p.fill(box(x + 2, y + 2, block[0] - 4, block[1] - 4, 8),
+                   p.linear((0, light(tone, 0.45)), (0.14, tone), (1, dark(tone, 0.12))))
             if rng.random() < 0.2:
                 p.line(f"M{x + rng.randint(30, 110)} {y + 4}l-9 16 12 11-6 15", dark(colour, 0.45), 2, 0.7)
 
@@ -80,7 +81,8 @@ def throne(p, rng):
     p.solid("M-310-130Q0-180 310-130Q260-24 0-24Q-260-24-310-130Z", "#ff9fb8")
     p.solid(oval(0, -132, 300, 36), "#fff0ea")
     for _ in p.both_sides():
-        for x, y in sorted(((420 + rng.uniform(-1, 1) * (190 - h * 1.4), -24 - h) for h in (rng.uniform(0, 120) for _ in range(150))),
+        for x, y in sorted(((420 + rng.uniform(-1, 1) * (190 - h * 1.4), -24 - h)
+                            for h in (rng.uniform(0, 120) for _ in range(150))),
                            key=lambda coin: coin[1]):
             p.metal(oval(x, y, 22, 12), outline=1.5)
 
@@ -239,7 +241,8 @@ def cut(name, x, y):
         return [(u * x, v * y) if x > y else (-v * x, u * y) for u, v in wide]
     units = {
         "round": [polar(0, 0, 1.03, 15 + 30 * i) for i in range(12)],
-        "pear": [(0, -1), (0.55, -0.48), (0.95, 0.15), (0.95, 0.6), (0.42, 1), (-0.42, 1), (-0.95, 0.6), (-0.95, 0.15), (-0.55, -0.48)],
+        "pear": [(0, -1), (0.55, -0.48), (0.95, 0.15), (0.95, 0.6), (0.42, 1), (-0.42, 1),
+                 (-0.95, 0.6), (-0.95, 0.15), (-0.55, -0.48)],
         "heart": [(0, -0.62), (0.3, -0.95), (0.72, -0.95), (1, -0.55), (0.95, 0), (0.55, 0.55), (0, 1), (-0.55, 0.55), (-0.95, 0),
                   (-1, -0.55), (-0.72, -0.95), (-0.3, -0.95)],
     }[name]
@@ -263,7 +266,8 @@ def draw_gem(length, height, shape, colour):
     def facet(corners, glint):
         lit = glint + sum(-0.35 * u / x - 0.7 * v / y for u, v in corners) / len(corners)
         tone = light(colour, min(0.9, lit)) if lit > 0 else dark(colour, -lit * 0.5)
-        p.fill(polygon(corners), p.linear(light(tone, 0.2), tone), stroke=light(colour, 0.7), stroke_width=1.5, stroke_opacity=0.6)
+        p.fill(polygon(corners), p.linear(light(tone, 0.2), tone),
+               stroke=light(colour, 0.7), stroke_width=1.5, stroke_opacity=0.6)
 
     p = sheet()
     p.edged(outline, colour, dark(colour, 0.6), 9)
@@ -273,7 +277,8 @@ def draw_gem(length, height, shape, colour):
         for corners, glint in [([a, b, d, c], 0.1)] if shape == "step" else [([a, middle, c], -0.12), ([middle, b, d], 0.1),
                                                                              ([c, middle, d], 0.35)]:
             facet(corners, glint)
-    p.edged(polygon(table), p.linear(dark(colour, 0.1), colour, light(colour, 0.55), along=(0.2, 0, 0.8, 1)), light(colour, 0.85), 2.5)
+    p.edged(polygon(table), p.linear(dark(colour, 0.1), colour, light(colour, 0.55), along=(0.2, 0, 0.8, 1)),
+            light(colour, 0.85), 2.5)
     with p.inside(polygon(table)):
         for i in range(0, len(table) - 1, 2):
             p.fill(polygon([(0, 0), table[i], table[i + 1]]), WHITE, 0.16)
@@ -306,7 +311,8 @@ def draw_fittings():
     for x in range(5, 915, CELL):
         for y in range(5, 915, CELL):
             p.fill(box(x + 3, y + 3, CELL - 6, CELL - 6, 14), p.linear("#113f78", "#19548f"))
-            p.fill("".join(oval(x + rng.uniform(18, 112), y + rng.uniform(18, 112), rng.uniform(2, 6)) for _ in range(3)), "#2f74b0", 0.5)
+            p.fill("".join(oval(x + rng.uniform(18, 112), y + rng.uniform(18, 112), rng.uniform(2, 6)) for _ in range(3)),
+                   "#2f74b0", 0.5)
     p.save("bricks/floor")
 
     p = Picture(200, 200)

@@ -3,7 +3,8 @@ using BricksRun = Brinedeck.DataManagerComponent.BricksData.SimpleBricksData;
 namespace Brinedeck;
 
 /// <summary>The sunken palace: won deals pay pickaxes, which dig out the gems that open its four gates.</summary>
-public sealed partial class ActivityBricks() : WeeklyActivity(kEventType, PICKAXE, HFButton.Bricks, EnumUIForm.UIBricksPreviewForm)
+public sealed partial class ActivityBricks()
+    : WeeklyActivity(kEventType, PICKAXE, HFButton.Bricks, EnumUIForm.UIBricksPreviewForm)
 {
     public const string PICKAXE = "PICKAXE";
     public const string kEventType = "palace";

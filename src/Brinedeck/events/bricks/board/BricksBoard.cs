@@ -24,7 +24,8 @@ public sealed class BricksBoard : Component
     {
         var shadows = new Node("Shadows");
         m_effectLayer = effectLayer;
-        m_allBricks = [.. Enumerable.Range(0, kLargestSide * kLargestSide).Select(_ => new BrickBehaviour(shadows, onBrickClick))];
+        m_allBricks =
+            [.. Enumerable.Range(0, kLargestSide * kLargestSide).Select(_ => new BrickBehaviour(shadows, onBrickClick))];
         Node.With(
             Floor.Stretch(),
             m_gemLayer,
@@ -108,7 +109,8 @@ public sealed class BricksBoard : Component
             GameEntry.Sound.UI(EnumUISound.BrickAllBreak);
     }
 
-    protected override void OnCreate() => m_pickAxePool = GameEntry.ObjectPool.CreatePool<UIPickAxeObject>("PickAxes", kIdlePickAxes);
+    protected override void OnCreate() =>
+        m_pickAxePool = GameEntry.ObjectPool.CreatePool<UIPickAxeObject>("PickAxes", kIdlePickAxes);
 
     protected override void OnDestroy() => GameEntry.ObjectPool.DestroyPool(m_pickAxePool);
 

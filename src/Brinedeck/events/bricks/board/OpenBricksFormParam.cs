@@ -1,6 +1,6 @@
 namespace Brinedeck;
 
-/// <summary>What the board form needs of its event. The grids and the counters are the event's own, and change in place.</summary>
+/// <summary>What the board form needs of its event. The grids and counters are the event's own.</summary>
 public sealed class OpenBricksFormParam
 {
     /// <summary>The event is over, and this is the last chance to dig.</summary>

@@ -8,9 +8,11 @@ public sealed partial class UIBricksForm
     private const float kFooterHeight = 92;
     private const float kVeryTallAspect = 1.99f;
 
-    private readonly UIBricksStage[] m_stages = [.. Enumerable.Range(0, BricksStage.kCount + 1).Select(i => new UIBricksStage(i))];
+    private readonly UIBricksStage[] m_stages =
+        [.. Enumerable.Range(0, BricksStage.kCount + 1).Select(i => new UIBricksStage(i))];
     private readonly UIBricksAwardNode[] m_awardNodes =
-        [.. Enumerable.Range(0, BricksStage.kCount).Select(i => new UIBricksAwardNode(i, isFish: i == BricksStage.kCount - 1).At(NodeX(i), 0))];
+        [.. Enumerable.Range(0, BricksStage.kCount)
+            .Select(i => new UIBricksAwardNode(i, isFish: i == BricksStage.kCount - 1).At(NodeX(i), 0))];
 
     private readonly Box m_imgStageBG = new(Palette.Lagoon);
     private readonly Image m_bottomBoxBG = new("bricks/vault") { Fit = ImageFit.Cover, Focus = Anchor.Top };
@@ -41,7 +43,8 @@ public sealed partial class UIBricksForm
     private Node m_tipAwards = null!;
 
     protected override Node Layout() =>
-        Kit.Layer(Kit.Dim(), Kit.Layer(Halls(), Vault(), Header(), TutorialSheet(), m_animRoot, m_stageSwitchBlocker).Named("Panel"))
+        Kit.Layer(Kit.Dim(),
+                Kit.Layer(Halls(), Vault(), Header(), TutorialSheet(), m_animRoot, m_stageSwitchBlocker).Named("Panel"))
             .Having(new Animator(
                 new Clip("Popup").Alpha((0, 0), (0.216f, 1)).On("Panel").Scale((0, 1.08f), (0.216f, 1, Ease.OutCubic)),
                 new Clip("disappear", 0.367f).Alpha((0, 1), (0.3f, 0)).On("Panel").Scale((0, 1), (0.3f, 1.08f))));
@@ -61,7 +64,8 @@ public sealed partial class UIBricksForm
     {
         m_stages[^1].With(m_finalStageFishGrahpic.Sized(440, 380).Anchored(Anchor.Bottom, 0, 330));
         return m_topRect = Kit.Group(m_imgStageBG.Stretch()).With([.. Enumerable.Reverse(m_stages)])
-            .With(new Particles(ParticleStyle.Bubbles with { Burst = 0, Rate = 5, Area = new Vector2(2400, 500) }) { PlaysOnEnable = true })
+            .With(new Particles(ParticleStyle.Bubbles with { Burst = 0, Rate = 5, Area = new Vector2(2400, 500) })
+                { PlaysOnEnable = true })
             .Pin(Anchor.Top).StretchWidth().Clipped().Having(new UICancelBubbleBlocker());
     }
 
@@ -82,20 +86,24 @@ public sealed partial class UIBricksForm
             .Stretch(new Insets(0, kTrackHeight, 0, kFooterHeight)),
         m_track = Kit.Group(
                 Kit.Group(
-                        Kit.Group(new Box(Palette.Abyss).Sized(m_slider.Node.Size), m_slider).At(NodeX(0) + m_slider.Node.Width / 2, 0),
+                        Kit.Group(new Box(Palette.Abyss).Sized(m_slider.Node.Size), m_slider)
+                            .At(NodeX(0) + m_slider.Node.Width / 2, 0),
                         m_rectFlag = Kit.Group(new Image("bricks/flag").At(92, 62)))
                     .With(m_awardNodes).At(12, 14))
             .Sized(1000, kTrackHeight).Pin(Anchor.Top),
         m_pickAxeCell = Kit.Group(
                 m_textPickAxeAmount.At(0, 48),
-                m_goLastChanceBubble = Kit.Bubble(Anchor.Bottom, Kit.Paragraph("DeepwellPalaceLastChance")).At(0, 92).Popping().IgnoringPointer())
+                m_goLastChanceBubble = Kit.Bubble(Anchor.Bottom, Kit.Paragraph("DeepwellPalaceLastChance"))
+                    .At(0, 92).Popping().IgnoringPointer())
             .Anchored(Anchor.Bottom));
 
     private static Node Finale() =>
-        Kit.Group(Kit.Rays(900), Kit.Icon("ui/crown", 340).At(0, 110), Kit.Ribbon("DeepwellPalaceFinished", Tone.Bonus, 880).At(0, -130))
+        Kit.Group(Kit.Rays(900), Kit.Icon("ui/crown", 340).At(0, 110),
+                Kit.Ribbon("DeepwellPalaceFinished", Tone.Bonus, 880).At(0, -130))
             .Having(new PopInOnEnable(0.1f, 0.5f));
 
-    private static Node Fireworks() => Kit.Group([.. new Vector2[] { new(-360, 260), new(340, 340), new(-200, 900), new(280, 820), new(0, -260) }
+    private static Node Fireworks() =>
+        Kit.Group([.. new Vector2[] { new(-360, 260), new(340, 340), new(-200, 900), new(280, 820), new(0, -260) }
         .Select((place, index) => new Particles(ParticleStyle.Sparkles with
         {
             Colors = [Color.White, Palette.Star, index % 2 == 0 ? Tone.Danger.Light : Tone.Sea.Light],
@@ -110,7 +118,8 @@ public sealed partial class UIBricksForm
                 Tip("DeepwellPalaceTutorialAwards").Anchored(Anchor.Top, 0, -560),
                 Tip("DeepwellPalaceTutorialPickaxes").Anchored(Anchor.Bottom, 0, 200)),
             m_graphicHand,
-            m_tutorialEnd = Kit.Button("OK", Tone.Primary).Named("TutorialEnd").At(0, -340).Set(button => button.SortingOrder = 1))
+            m_tutorialEnd = Kit.Button("OK", Tone.Primary).Named("TutorialEnd").At(0, -340)
+                .Set(button => button.SortingOrder = 1))
         .Having(m_guideMask);
 
     private static Node Tip(string key) =>

@@ -28,7 +28,8 @@ public sealed partial class UIBricksForm : IResizeGuard
             return;
         }
 
-        Tween.Value(m_slider.Fraction, s_sliderValues[stop], kSliderSeconds, value => m_slider.Fraction = value).Ease(Ease.InSine);
+        Tween.Value(m_slider.Fraction, s_sliderValues[stop], kSliderSeconds, value => m_slider.Fraction = value)
+            .Ease(Ease.InSine);
         m_rectFlag.MoveXTo(NodeX(stop), kSliderSeconds).Ease(Ease.InSine);
     }
 
@@ -142,7 +143,8 @@ public sealed partial class UIBricksForm : IResizeGuard
     }
 
     private Sequence SendBoardAway(float seconds) =>
-        Tween.Sequence().Then(m_bricksRoot.ScaleTo(kBoardAwayScale, seconds).Ease(Ease.OutBack)).With(m_bricksRoot.FadeTo(0, seconds));
+        Tween.Sequence().Then(m_bricksRoot.ScaleTo(kBoardAwayScale, seconds).Ease(Ease.OutBack))
+            .With(m_bricksRoot.FadeTo(0, seconds));
 
     private Sequence TintBackgrounds(Color color, float seconds) =>
         Tween.Sequence().Then(m_bottomBoxBG.TintTo(color, seconds)).With(m_bricksRoot.Floor.TintTo(color, seconds));

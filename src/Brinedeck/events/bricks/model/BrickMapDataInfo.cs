@@ -25,7 +25,8 @@ public sealed class BrickMapDataInfo
     }
 
     /// <summary>Every cell of a board, row by row.</summary>
-    public static IEnumerable<(int X, int Y)> Cells(int side) => Enumerable.Range(0, side * side).Select(i => (i % side, i / side));
+    public static IEnumerable<(int X, int Y)> Cells(int side) =>
+        Enumerable.Range(0, side * side).Select(i => (i % side, i / side));
 
     /// <summary>Which sides of a brick touch another brick or the border: right 1, left 2, below 4, above 8.</summary>
     public static int GetEdge(int x, int y, int[,] grid)

@@ -3,7 +3,7 @@ namespace Brinedeck;
 /// <summary>The dug cell, and the code that an arrangement puts there.</summary>
 public record struct SolutionInfo((int X, int Y) Coord, int ID = 0);
 
-/// <summary>Lays the hidden gems out at random so that one cell ends covered, or uncovered. A set of cells is a bit mask.</summary>
+/// <summary>Lays the hidden gems out at random so that one cell ends covered, or free. Sets of cells are bit masks.</summary>
 public sealed class BricksSolution
 {
     private readonly int m_side;
@@ -36,7 +36,7 @@ public sealed class BricksSolution
         return true;
     }
 
-    /// <summary>Gem after gem in random order, each goes to the first place from a random start that leaves room for the rest.</summary>
+    /// <summary>In random order, each gem takes the first place from a random start that leaves room for the rest.</summary>
     private bool Arrange(ulong taken, int[,] gemMap)
     {
         int left = (1 << m_gems.Length) - 1;

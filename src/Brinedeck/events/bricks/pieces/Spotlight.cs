@@ -17,7 +17,8 @@ public sealed class Spotlight : Graphic
         canvas.Save();
         foreach (var group in Windows)
         {
-            var area = group.Select(node => node.CanvasRect.Transform(Node.LocalToCanvas.Inverse).ToSkia()).Aggregate(SKRect.Union);
+            var area = group.Select(node => node.CanvasRect.Transform(Node.LocalToCanvas.Inverse).ToSkia())
+                .Aggregate(SKRect.Union);
             using var window = new SKRoundRect(SKRect.Inflate(area, kMargin, kMargin), kRadius);
             canvas.ClipRoundRect(window, SKClipOperation.Difference, antialias: true);
         }

@@ -36,12 +36,14 @@ public sealed class UIBricksAwardNode : Component
         Index = index;
         m_goChest = isFish ? m_fishGraphic.Sized(160, 140).Node : Kit.Icon("ui/chest", kChestSize).Node;
         m_goCoinAward = Kit.Amount("ui/coin", m_textCoinAward).Having(new Animator(new Clip("Award")
-            .Scale((0, 0), (0.25f, 1, Ease.OutBack)).MoveY((0, 40), (kCoinSeconds, 170, Ease.OutCubic)).Alpha((0.75f, 1), (1, 0))));
+            .Scale((0, 0), (0.25f, 1, Ease.OutBack)).MoveY((0, 40), (kCoinSeconds, 170, Ease.OutCubic))
+            .Alpha((0.75f, 1), (1, 0))));
         m_goBubble = isFish
             ? Kit.Bubble(Anchor.Bottom, Kit.Row(
                 Kit.Label("DeepwellPalaceFishAward", Typography.Body, 520),
                 Kit.RoundButton("glyphs/info", Tone.Plain, 96).Named("CheckFish").OnClick(CheckFish)))
-            : Kit.Bubble(Anchor.Bottom, Kit.Label("DeepwellPalaceCoinAward", Typography.Body, 520), Kit.Amount("ui/coin", m_textBubbleCoin));
+            : Kit.Bubble(Anchor.Bottom,
+                Kit.Label("DeepwellPalaceCoinAward", Typography.Body, 520), Kit.Amount("ui/coin", m_textBubbleCoin));
         m_bubbleCell = new AwardBubble(m_goBubble.At(0, 70).Popping().Hidden());
 
         Node.Sized(170).With(

@@ -1,6 +1,6 @@
 namespace Brinedeck;
 
-/// <summary>A hall of the palace: its gate with a slot for each gem, and the chest behind it. The fifth is the throne room.</summary>
+/// <summary>A hall of the palace: its gate with a slot for each gem, and a chest behind. The fifth is the throne room.</summary>
 public sealed class UIBricksStage : Component
 {
     private const string kIdle = "Idle";
@@ -18,7 +18,8 @@ public sealed class UIBricksStage : Component
         (Palette.Lagoon, 76, [new(-140, 50), new(-140, -125), new(145, -125), new(140, 50)]),
         (Tone.Primary.Outline, 66, [new(-90, 30), new(145, -145), new(-145, -145), new(-198, 30), new(140, 35)]),
         (Tone.Magic.Outline, 58, [new(218, 35), new(145, -125), new(-222, 30), new(102, 50), new(-102, 55), new(-145, -130)]),
-        (Palette.Abyss, 51, [new(208, 25), new(90, 90), new(90, -38), new(-234, -30), new(145, -155), new(-108, -120), new(-108, 60)]),
+        (Palette.Abyss, 51, [new(208, 25), new(90, 90), new(90, -38), new(-234, -30),
+            new(145, -155), new(-108, -120), new(-108, 60)]),
         (Palette.Ocean, 0, []),
     ];
 

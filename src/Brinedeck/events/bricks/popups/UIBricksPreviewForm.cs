@@ -1,7 +1,8 @@
 namespace Brinedeck;
 
 /// <summary>Announces the palace, with a look at its first gate.</summary>
-public sealed class UIBricksPreviewForm() : UIEventPreviewForm("DeepwellPalace", "DeepwellPalaceInfo", EnumUIForm.UIBricksIntroForm)
+public sealed class UIBricksPreviewForm()
+    : UIEventPreviewForm("DeepwellPalace", "DeepwellPalaceInfo", EnumUIForm.UIBricksIntroForm)
 {
     protected override IElement Picture()
     {

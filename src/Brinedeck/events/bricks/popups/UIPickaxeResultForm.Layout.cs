@@ -5,7 +5,8 @@ public sealed partial class UIPickaxeResultForm
     private readonly Image m_imgBlur = new() { Fit = ImageFit.Cover };
     private readonly Label m_textPickaxe = Kit.Text("", Typography.WaterTitle with { Size = 120 });
     private readonly Label m_textCoin = Kit.Text("", Typography.Reward with { Size = 120 });
-    private readonly Particles m_vfxChange = new(ParticleStyle.Sparkles with { Burst = 44, Speed = (400, 1100), Size = (40, 90) });
+    private readonly Particles m_vfxChange =
+        new(ParticleStyle.Sparkles with { Burst = 44, Speed = (400, 1100), Size = (40, 90) });
 
     private readonly Animator m_animatorSelf = new(
         new Clip(kAppear).Alpha((0, 0), (0.25f, 1)),
