@@ -4,21 +4,25 @@ namespace Brinedeck.Harness;
 public static class Puzzler
 {
     /// <summary>Makes the next launch open at home with the fish rescue over, which starts the first jigsaw.</summary>
-    public static void PreparePuzzler(this Scenario scenario) => scenario.Play(tester =>
+    public static void PreparePuzzler(this Scenario scenario) => scenario.PrepareRegular(wins: 1, then: () =>
     {
-        tester.WaitUntil(() => GameEntry.FishMgr?.FishForm != null);
-        GameEntry.Data.player.totalWinCount = 1;
         GameEntry.Data.DailySign.todaySign = true;
         GameEntry.Data.SaveFish.activityState = 2;
-        PlayerPrefsMgr.SetInt("Guide_" + BuyFishGuide.kKey, (int)GuideStats.Done);
     });
+
+    /// <summary>Puts the player in the A/B group whose every event is a jigsaw.</summary>
+    public static Scenario WithJigsawsOnly(this Scenario scenario)
+    {
+        scenario.Run(_ => Preferences.SetString(ABTestMgr.ABTestID, "ABTest1.2.1_B1"));
+        return scenario;
+    }
 
     extension(Tester tester)
     {
         /// <summary>Clicks through the popup that announces the start, and waits for the empty board behind it.</summary>
         public ActivityJigsaw BeginJigsaw()
         {
-            tester.ClickText("Let's Play");
+            tester.Click("OK", within: tester.DismissUntil<UIJigsawPreviewForm>());
             tester.WaitForBoard();
             return tester.Find<ActivityJigsaw>();
         }

@@ -10,13 +10,14 @@ public static class Regular
         [EnumUIForm.UIFishForm, EnumUIForm.UIHomeForm, EnumUIForm.UIGameForm, EnumUIForm.UIAlertMessage];
 
     /// <summary>Makes the next launch open at home after so many wins, with the guides and the rating prompt behind.</summary>
-    public static void PrepareRegular(this Scenario scenario, int wins, int level = 1) => scenario.Play(tester =>
+    public static void PrepareRegular(this Scenario scenario, int wins, int level = 1, Action? then = null) => scenario.Play(tester =>
     {
         tester.WaitUntil(() => GameEntry.FishMgr?.FishForm != null);
         GameEntry.Data.player.totalWinCount = wins;
         GameEntry.Data.Level.currentLevel = level;
         GameEntry.Data.Rating.hasRating = true;
         PlayerPrefsMgr.SetInt("Guide_" + BuyFishGuide.kKey, (int)GuideStats.Done);
+        then?.Invoke();
     });
 
     extension(Tester tester)

@@ -13,7 +13,7 @@ public sealed class HFButtonJigsaw : Component, UITimeUpdater
 
     private HFButtonJigsaw() =>
         m_button = Kit.Feature(Kit.Group(m_goInProgress, m_goPreview, m_vfxCollect).Having(m_animator)).Named("Jigsaw")
-            .Having(new HomeFormButton(HFButton.Jigsaw, isLeft: true, priority: 1)).Having(this);
+            .Having(new HomeFormButton(HFButton.Jigsaw, isLeft: true, priority: 2)).Having(this);
 
     [Asset("Assets/UI/HomeFormButtons/JigsawButton.template")]
     public static Node Build() => new HFButtonJigsaw().Node;

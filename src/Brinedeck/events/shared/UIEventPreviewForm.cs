@@ -39,10 +39,9 @@ public abstract class UIEventPreviewForm(string titleKey, string textKey, EnumUI
         Kit.Overlay(Kit.Dialog(Kit.Ribbon(titleKey), m_btnClose = Kit.CloseButton().OnClick(Leave),
             Kit.Group(
                     Picture(),
-                    m_textTime.Anchored(Anchor.Bottom, 0, 4),
+                    m_textTime.Anchored(Anchor.Bottom, 0, 74),
                     EventKit.HelpButton(introForm).Anchored(Anchor.TopLeft, 66, -66))
                 .Sized(Kit.kContentWidth, kPictureHeight),
-            Kit.Space(0),
             m_textContent,
             m_btnOk = Kit.Button("OK", Tone.Primary).Sized(460, Kit.kButtonHeight).OnClick(Leave)));
 

@@ -24,7 +24,7 @@ public sealed class UIJigsawAwardNode : Component
         var checkFish = isFish ? Kit.RoundButton("glyphs/fish", Tone.Plain, 96).Named("CheckFish").OnClick(ClickCheck) : null;
         m_bubble = Kit.Bubble(Anchor.Bottom, Kit.Row(24, m_textBubbleContent, checkFish)).Popping().At(0, kSize / 2).Hidden();
         var face = isFish
-            ? Kit.Group(Kit.Rays(290), Kit.Tile(Tone.Sea, 164, 164), m_fishGraphic.Sized(150, 130).At(0, 4))
+            ? Kit.Group(Kit.Tile(Tone.Bonus, 164, 164), Kit.Glow(170, Color.White), m_fishGraphic.Sized(150, 130).At(0, 4))
             : Kit.Group(m_chest.Named("Chest").At(0, 8), Kit.Amount("ui/coin", m_textAwardCoin).At(0, -86));
         var button = Kit.Clickable(kSize, kSize, face).Named($"Award{index}").Having(m_tip = new AwardBubble(m_bubble));
         Node.With(button, m_tick.At(52, -38), new Particles(ParticleStyle.Sparkles).Named("Sparkles"), m_bubble).Having(m_animator);

@@ -7,7 +7,7 @@ public sealed class UIJigsawPiece : Component
     private const string kAppear = "appear";
     private const float kLandingTime = 0.3f;
 
-    private readonly JigsawPieceView m_view = new(thickness: 0);
+    private readonly JigsawPieceView m_view = new(isLoose: false);
     private readonly Animator m_animator = new(
         new Clip(kFadeIn).On("Piece").Alpha((0, 0), (0.2f, 1)).Scale((0, 0.85f), (0.2f, 1)),
         new Clip(kAppear)

@@ -24,7 +24,7 @@ public sealed class UIJigsawPieceFlyEffect : Component
     public UIJigsawPieceFlyEffect(FlyEffectType type, JigsawArt art, int piece)
     {
         m_isRepeat = type == FlyEffectType.Repeat;
-        var view = new JigsawPieceView();
+        var view = new JigsawPieceView(isLoose: true);
         view.Show(art, piece);
         m_animator.TravelTarget = m_endPos;
         Node.With(m_endPos, new Node("Light", Kit.Rays(620), Kit.Glow(480)), view).Having(m_animator);

@@ -6,13 +6,16 @@ public sealed class JigsawPieceView : Component
     /// <summary>The child that whitens the piece; clear until a clip lights it.</summary>
     public const string kFlash = "Flash";
 
+    private const float kThickness = 8;
+
     private readonly Image m_rawImage = new();
     private readonly Image m_imgShadow = new() { Color = Palette.RimShade };
     private readonly Image m_flash = new();
 
-    /// <param name="thickness">How much cardboard shows below; none where the piece lies among others.</param>
-    public JigsawPieceView(float thickness = 7) => Node.Named("Piece").Sized(JigsawShape.kCell).With(
-        m_imgShadow.Sized(JigsawShape.kCell).At(0, -thickness),
+    /// <param name="isLoose">A loose piece shows its cardboard and glows; one that lies among others does neither.</param>
+    public JigsawPieceView(bool isLoose) => Node.Named("Piece").Sized(JigsawShape.kCell).With(
+        isLoose ? Kit.Glow(JigsawShape.kCell * 1.6f, Color.White) : null,
+        m_imgShadow.Sized(JigsawShape.kCell).At(0, isLoose ? -kThickness : 0),
         m_rawImage.Stretch(),
         m_flash.Named(kFlash).Stretch().Faded(0));
 

@@ -51,6 +51,7 @@ public sealed partial class UIGiveupConfirmForm : UGuiPopupForm, IBackable
             fish_this_event_id = activity?.ActivityIndex ?? 0,
         });
     }
+    }
 
     private void Giveup()
     {
