@@ -19,15 +19,22 @@ public sealed class JigsawChapter : IGalleryChapter
             tester.CloseBoard();
 
             var jigsaw = tester.Find<ActivityJigsaw>();
+            tester.WaitUntil(() => jigsaw.data.jigsawPiecesInLevels is not null);
             jigsaw.AddPieces(6);
             jigsaw.data.jigsawPiecesInLevels = [new(1, 1)];
-            jigsaw.OnGameStartData();
-            jigsaw.OnGameWinData(new GameWinDataInfo());
-            var flight = jigsaw.FlyEffectAward();
+            tester.Click(tester.Find<UIHomeForm>().buttonPlay);
+            var cards = tester.WaitForDeal().gameRound!.table.cards;
+            while (!cards.Exists(card => card is { faceUp: true, slotItemKey: ActivityJigsaw.JIGSAW }))
+                tester.PlayHintedMove();
+            Shoot("piece-found", after: 0.2f);
+            tester.WinDealAtOnce();
+            tester.DismissUntil<UIGameSettleForm>();
+            Shoot("settlement", after: 3);
+            tester.DismissUntil<UIJigsawFlyEffectForm>();
             Shoot("flight-help", after: 1);
             tester.Click("JigsawGotIt");
             Shoot("flight", after: 0.75f);
-            tester.Await(flight);
+            tester.SettleAtHome();
             Shoot("home");
 
             jigsaw.AddPieces(6);

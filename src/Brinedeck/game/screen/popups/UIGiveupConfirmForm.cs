@@ -51,7 +51,6 @@ public sealed partial class UIGiveupConfirmForm : UGuiPopupForm, IBackable
             fish_this_event_id = activity?.ActivityIndex ?? 0,
         });
     }
-    }
 
     private void Giveup()
     {
