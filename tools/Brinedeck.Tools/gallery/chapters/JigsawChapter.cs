@@ -23,8 +23,8 @@ public sealed class JigsawChapter : IGalleryChapter
             jigsaw.AddPieces(6);
             jigsaw.data.jigsawPiecesInLevels = [new(1, 1)];
             tester.Click(tester.Find<UIHomeForm>().buttonPlay);
-            var cards = tester.WaitForDeal().gameRound!.table.cards;
-            while (!cards.Exists(card => card is { faceUp: true, slotItemKey: ActivityJigsaw.JIGSAW }))
+            var cards = tester.WaitForDeal().gameRound!.table.cards.FindAll(card => card.slotItemKey == ActivityJigsaw.JIGSAW);
+            while (!cards.Exists(card => card.faceUp))
                 tester.PlayHintedMove();
             Shoot("piece-found", after: 0.2f);
             tester.WinDealAtOnce();

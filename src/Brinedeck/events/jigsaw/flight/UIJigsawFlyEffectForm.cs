@@ -7,7 +7,7 @@ public sealed record OpenJigsawFlyEffectParam(
     JigsawArt art, int[] newPieces, int[] repeatPieces, Vector2 jigsawButtonPos, Action arriveButton, Action arriveConCell);
 
 /// <summary>Flies the pieces of a win home: new ones to the jigsaw's button, and repeated ones, as coins, to the counter.</summary>
-public sealed class UIJigsawFlyEffectForm : UGuiForm
+public sealed class UIJigsawFlyEffectForm : UGuiForm, IResizeGuard
 {
     private const string kTutorialKey = "Jigsaw_tutorialRepeat";
     private const float kSpacing = 380;
@@ -19,6 +19,9 @@ public sealed class UIJigsawFlyEffectForm : UGuiForm
     private readonly Node m_pieces = Kit.Group();
     private Bubble m_goBubble = null!;
     private Button m_btnIKnow = null!;
+
+    // The pieces know their targets by position.
+    public bool HoldsResize => IsOpen;
 
     protected override Node Layout() =>
         Kit.Layer(

@@ -5,7 +5,7 @@ public sealed class JigsawPoster : Component
 {
     private const float kFrame = 20;
 
-    private static readonly int[] s_holes = [6, 10, 16, 20];
+    private static readonly int[] s_holes = [10, 16, 20];
 
     private readonly Image m_picture = new();
 
