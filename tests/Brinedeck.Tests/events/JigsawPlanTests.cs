@@ -58,9 +58,10 @@ public class JigsawPlanTests
     [Fact]
     public void ThePiecesInterlockWithoutGapOrOverlapAndFitTheirCells()
     {
-        var outlines = JigsawGrid.Pieces.Select(piece => JigsawShape.Outline(piece, JigsawGrid.Offset(piece) * JigsawShape.kPitch)).ToList();
+        var outlines = JigsawGrid.Pieces
+            .Select(piece => JigsawShape.Outline(piece, JigsawGrid.Offset(piece) * JigsawShape.kPitch)).ToList();
         var steps = Enumerable.Range(0, 110).Select(step => -398.3f + step * 7.27f).ToList();
-        Assert.All(steps.SelectMany(x => steps.Select(y => (x, y))), point => Assert.Single(outlines, shape => shape.Contains(point.x, point.y)));
+        Assert.All(steps, x => Assert.All(steps, y => Assert.Single(outlines, shape => shape.Contains(x, y))));
 
         var cell = SKRect.Inflate(SKRect.Empty, JigsawShape.kCell / 2, JigsawShape.kCell / 2);
         Assert.All(JigsawGrid.Pieces, piece => Assert.True(cell.Contains(JigsawShape.Outline(piece).TightBounds)));

@@ -24,14 +24,19 @@ public class SchedulerTests
         if (first is null)
             return;
         Assert.Equal((EnumActivityName.Jigsaw, 0, 1), (first.ActivityName, first.ActivityIndex, Record.ActivityCount));
-        Assert.Equal(daysAhead == 0 ? (InProgress, true, false) : (Preview, false, true), (first.State, first.IsNeedStart, Record.isNeedPreview));
+        Assert.Equal(
+            daysAhead == 0 ? (InProgress, true, false) : (Preview, false, true),
+            (first.State, first.IsNeedStart, Record.isNeedPreview));
     });
 
     [Fact]
     public void TheNextEventStartsAfterARestUnlessThePlayerWasAwayThatLong() => Play(p =>
     {
         (bool IsCompleted, int FoundOnDay, int NextStart)[] cases =
-            [(true, 0, 5), (true, 2, 5), (true, 4, 6), (true, 8, 10), (true, 9, 9), (false, 7, 9), (false, 8, 9), (false, 10, 10)];
+        [
+            (true, 0, 5), (true, 2, 5), (true, 4, 6), (true, 8, 10), (true, 9, 9),
+            (false, 7, 9), (false, 8, 9), (false, 10, 10),
+        ];
         GameEntry.Data.SaveFish.activityState = 2;
         foreach (var (index, (isCompleted, day, nextStart)) in cases.Index())
         {
@@ -74,7 +79,8 @@ public class SchedulerTests
     [Fact]
     public void TheCountdownGoesFromDaysToSecondsToFinished() => Play(_ => Assert.Equal(
         ["6d 23h", "1d 0h", "23:59:59", "Finished", "Finished"],
-        new[] { 7 * 86400 - 1, 86400, 86399, 0, -90000 }.Select(seconds => EventClock.TimeSpan2String(TimeSpan.FromSeconds(seconds)))));
+        new[] { 7 * 86400 - 1, 86400, 86399, 0, -90000 }
+            .Select(seconds => EventClock.TimeSpan2String(TimeSpan.FromSeconds(seconds)))));
 
     /// <summary>Runs the scheduler's part of entering home, without the popups or the other features.</summary>
     private static ActivityBase? Decide()

@@ -84,8 +84,8 @@ public sealed partial class ActivityJigsaw
                 Button?.PlayCollect();
                 Button?.RefershRedDot(data.toSettlePieces.Count);
             },
-            arriveConCell: () =>
-                counter?.IncreaseCoinAnimate(wallet.currentCoinUI, wallet.currentCoin, kCountUpSeconds, wallet.SyncCoinUI).Forget());
+            arriveConCell: () => counter?.IncreaseCoinAnimate(
+                wallet.currentCoinUI, wallet.currentCoin, kCountUpSeconds, wallet.SyncCoinUI).Forget());
         ForgetLastWin();
         await GameEntry.UI.ShowUIFormAsync(EnumUIForm.UIJigsawFlyEffectForm, param);
     }

@@ -27,7 +27,8 @@ public sealed class UIJigsawAwardNode : Component
             ? Kit.Group(Kit.Tile(Tone.Bonus, 164, 164), Kit.Glow(170, Color.White), m_fishGraphic.Sized(150, 130).At(0, 4))
             : Kit.Group(m_chest.Named("Chest").At(0, 8), Kit.Amount("ui/coin", m_textAwardCoin).At(0, -86));
         var button = Kit.Clickable(kSize, kSize, face).Named($"Award{index}").Having(m_tip = new AwardBubble(m_bubble));
-        Node.With(button, m_tick.At(52, -38), new Particles(ParticleStyle.Sparkles).Named("Sparkles"), m_bubble).Having(m_animator);
+        Node.With(button, m_tick.At(52, -38), new Particles(ParticleStyle.Sparkles).Named("Sparkles"), m_bubble)
+            .Having(m_animator);
         button.Clicked += () => m_bubble.KeepWithin();
     }
 

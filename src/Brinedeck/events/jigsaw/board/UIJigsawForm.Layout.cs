@@ -9,6 +9,9 @@ public sealed partial class UIJigsawForm
     private const float kBoard = JigsawShape.kPicture;
     private const float kBarWidth = 680;
 
+    private static readonly ParticleStyle s_glitter =
+        ParticleStyle.Sparkles with { Burst = 70, Area = new Vector2(kBoard), Speed = (20, 160), Size = (40, 100) };
+
     private readonly UIJigsawPiece[] m_pieces = [.. JigsawGrid.Pieces.Select(piece => new UIJigsawPiece(piece))];
     private readonly UIJigsawAwardNode[] m_awardNodes = [new(0, isFish: false), new(1, isFish: false), new(2, isFish: true)];
     private readonly Image m_imgPictureBG = new();
@@ -60,7 +63,6 @@ public sealed partial class UIJigsawForm
                 new Image(JigsawShape.Grooves),
                 Kit.Group([.. m_pieces]),
                 Kit.Layer(m_imgPicture.Named("Whole").Stretch(), new Image("events/jigsaw/shine").Named("Shine")).Clipped(),
-                new Particles(ParticleStyle.Sparkles with { Burst = 70, Area = new Vector2(kBoard), Speed = (20, 160), Size = (40, 100) })
-                    .Named("Confetti"))
+                new Particles(s_glitter).Named("Confetti"))
             .Sized(kBoard).Having(m_animPanel);
 }

@@ -1,6 +1,6 @@
 namespace Brinedeck;
 
-/// <summary>The jigsaw's board. On opening it places the pieces won since the last visit, and opens the chests they reach.</summary>
+/// <summary>The jigsaw's board. It places the pieces won since the last visit, and opens the chests they reach.</summary>
 public sealed partial class UIJigsawForm : UGuiPopupForm, UITimeUpdater, IBackable
 {
     private const float kFadeStepSeconds = 0.032f;
@@ -60,10 +60,11 @@ public sealed partial class UIJigsawForm : UGuiPopupForm, UITimeUpdater, IBackab
         base.OnClose(isShutdown, userData);
         if (m_param is not { currentJigsawActivityIndex: var eventId, toSettlePieces.Length: var placed } param)
             return;
+        var openReason = param.PieceCount == 0 ? "open" : param.isAuto ? "reward" : "act";
         if (param.isEnd)
             JigsawReports.Finish(eventId, param.PieceCount == JigsawGrid.kTotal, placed);
         else
-            JigsawReports.Window(eventId, param.PieceCount == 0 ? "open" : param.isAuto ? "reward" : "act", m_clickEnterGame, placed);
+            JigsawReports.Window(eventId, openReason, m_clickEnterGame, placed);
     }
 
     private async Task EnterAnim(OpenJigsawFormParam param, CancellationToken token)
@@ -110,7 +111,8 @@ public sealed partial class UIJigsawForm : UGuiPopupForm, UITimeUpdater, IBackab
         if (param.isEnd)
             return;
         ShowCount(param.PieceCount);
-        await Tween.Value(m_slider.Value, GetProgress(param.PieceCount), kSliderSeconds, fill => m_slider.Value = fill).CancelOn(token);
+        await Tween.Value(m_slider.Value, GetProgress(param.PieceCount), kSliderSeconds, fill => m_slider.Value = fill)
+            .CancelOn(token);
     }
 
     private async Task ReachAwards(OpenJigsawFormParam param, CancellationToken token)

@@ -6,7 +6,7 @@ namespace Brinedeck;
 public sealed record OpenJigsawFlyEffectParam(
     JigsawArt art, int[] newPieces, int[] repeatPieces, Vector2 jigsawButtonPos, Action arriveButton, Action arriveConCell);
 
-/// <summary>Flies the pieces of a win home: new ones to the jigsaw's button, and repeated ones, as coins, to the counter.</summary>
+/// <summary>Flies the pieces of a win: new ones to the home button, and repeated ones, as coins, to the counter.</summary>
 public sealed class UIJigsawFlyEffectForm : UGuiForm, IResizeGuard
 {
     private const string kTutorialKey = "Jigsaw_tutorialRepeat";

@@ -1,6 +1,6 @@
 namespace Brinedeck;
 
-/// <summary>One event's picture: whole, as the empty board's backdrop, and cut up. Without its files all three are null.</summary>
+/// <summary>A picture: whole, as the empty board's backdrop, and cut up. All null if its files are missing.</summary>
 public sealed record JigsawArt(Sprite? picture, Sprite? pictureBg, Sprite? pieceRenderTexture)
 {
     private const int kLoadPriority = 1;

@@ -64,7 +64,7 @@ public static class JigsawShape
         SKPoint At(Vector2 point) => (center + point * kPitch).ToSkia();
     }
 
-    /// <summary>The piece's shape in white, to be tinted: its cardboard, or a flash. The fourth row is cut like the second.</summary>
+    /// <summary>The piece's shape in white, to be tinted. The fourth row is cut like the second.</summary>
     public static Sprite Thickness(int piece)
     {
         int shape = JigsawGrid.Row(piece) == 3 ? piece - 2 * JigsawGrid.kSide : piece;
@@ -76,8 +76,14 @@ public static class JigsawShape
         });
     }
 
-    internal static SKPaint Stroke(Color color, float width) =>
-        new() { IsAntialias = true, IsStroke = true, StrokeWidth = width, StrokeJoin = SKStrokeJoin.Round, Color = color.ToSkia() };
+    internal static SKPaint Stroke(Color color, float width) => new()
+    {
+        IsAntialias = true,
+        IsStroke = true,
+        StrokeWidth = width,
+        StrokeJoin = SKStrokeJoin.Round,
+        Color = color.ToSkia(),
+    };
 
     private static Sprite Drawing(float side, Action<SKCanvas> paint) => Sprite.Paint(new Vector2(side), canvas =>
     {

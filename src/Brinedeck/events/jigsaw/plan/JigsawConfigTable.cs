@@ -57,7 +57,8 @@ public sealed class JigsawConfigTable
     }
 
     /// <summary>Tries one layout a frame. Null when none was acceptable.</summary>
-    public static async Task<JigsawPiecesInLevel[]?> CreateJigsawPiecesInLevels(JigsawSegment segment, int mostPerLevel, int loopCount)
+    public static async Task<JigsawPiecesInLevel[]?> CreateJigsawPiecesInLevels(
+        JigsawSegment segment, int mostPerLevel, int loopCount)
     {
         for (int tries = 0; tries < loopCount; tries++)
         {
