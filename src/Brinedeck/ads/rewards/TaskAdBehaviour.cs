@@ -21,6 +21,10 @@ public sealed class TaskAdBehaviour : BaseTaskBehaviour
 
     public override string TaskKey => "Ad";
 
+    /// <summary>The video that pays a settlement's bonus.</summary>
+    public static int SettlementAdId(int bonus) =>
+        s_settlementOffers.FirstOrDefault(offer => offer.bonus == bonus, s_settlementOffers[^1]).adId;
+
     // Midnight lifts the daily cap, also for a player who is sitting on the home page.
     public override void OnNewDay() => m_adFillChangedListener?.CheckAdFill();
 

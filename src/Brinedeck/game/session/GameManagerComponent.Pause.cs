@@ -5,7 +5,7 @@ namespace Brinedeck;
 // The interruptions of a game. Their popups only show buttons; what a click does is decided here.
 public partial class GameManagerComponent
 {
-    public const int kMagicVideoAdId = 406;
+    public const int kMagicVideoAdId = NyStaRecord.ad_video_videoMagicWand;
 
     private enum MagicPayment
     {

@@ -4,7 +4,7 @@ namespace Brinedeck;
 [Form(EnumUIForm.UIPauseForm)]
 public sealed class UIPasueForm : UGuiForm, IBackable
 {
-    private const int kReturnAdId = 302;
+    private const int kReturnAdId = NyStaRecord.ad_inter_interstitialPause;
     private const float kAdLoadingSeconds = 0.3f;
 
     public bool Back()

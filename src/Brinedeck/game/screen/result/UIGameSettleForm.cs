@@ -80,7 +80,7 @@ public sealed partial class UIGameSettleForm : UGuiForm
         }
     }
 
-    private void ClickVideo() => ADMgr.S.ShowVideoAD(m_adBonus switch { 5 => 403, 4 => 402, _ => 401 }, VideoDismiss);
+    private void ClickVideo() => ADMgr.S.ShowVideoAD(TaskAdBehaviour.SettlementAdId(m_adBonus), VideoDismiss);
 
     private void VideoDismiss(bool result, ADMgr.AdType adType)
     {
