@@ -5,6 +5,9 @@ public abstract class TableAnimationHint(string tag, int hintStep) : TableAnimat
 {
     protected const float kFadeSeconds = 0.2f;
 
+    /// <summary>How long before a blink ends the light starts to come back.</summary>
+    protected const float kLightLeadSeconds = 0.21f;
+
     public int hintStep { get; } = hintStep;
     public bool tableFadeIn { get; init; }
     public bool tableFadeOut { get; init; }
@@ -24,11 +27,14 @@ public abstract class TableAnimationHint(string tag, int hintStep) : TableAnimat
 public sealed class TableAnimationHintCard(string tag, int hintStep, IReadOnlyList<CardUI.CardUIStatus> from, float duration)
     : TableAnimationHint(tag, hintStep)
 {
+    /// <summary>How long the table stays dim after the ghosts have arrived.</summary>
+    public float lightDelay { get; init; }
+
     protected override void Play()
     {
         foreach (var (ghost, start) in tableUI.UsedFakeCardUIs.Zip(from))
             ghost.DoChangeUIStatusAnimation(start, tableUI.transContainer, duration);
-        DimUntil(duration);
+        DimUntil(duration + lightDelay);
         After(duration, FadeGhosts);
     }
 
@@ -54,20 +60,18 @@ public sealed class TableAnimationHintCard(string tag, int hintStep, IReadOnlyLi
 /// <summary>The stock blinks.</summary>
 public sealed class TableAnimationHintHandPile(string tag, int hintStep, float duration) : TableAnimationHint(tag, hintStep)
 {
-    private const float kLightLeadSeconds = 0.21f;
-
     private HandPileUI? m_stock;
 
     protected override void Play()
     {
         m_stock = tableUI.stockPile;
-        m_stock.DoBlinkAnimation(duration, Finish);
+        m_stock.light.DoBlinkAnimation(duration, Finish);
         DimUntil(duration - kLightLeadSeconds);
     }
 
     protected override void Stop()
     {
-        m_stock?.CancelAnimation();
+        m_stock?.light.CancelAnimation();
         base.Stop();
     }
 }

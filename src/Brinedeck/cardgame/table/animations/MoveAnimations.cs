@@ -27,8 +27,27 @@ public sealed class TableAnimationRealCardsUIStatusChanged(string tag, IReadOnly
     protected override void Stop() => StopCards(m_cards);
 }
 
-/// <summary>The deal: cards leave the stock one by one, face down, and those that belong face up turn as they arrive.</summary>
-public sealed class TableAnimationLicensing(string tag, float duration, IReadOnlyList<CardUIStatus> from) : TableAnimation(tag)
+/// <summary>Cards leave their snapshots one by one, face down, and those that belong face up turn as they arrive.</summary>
+public abstract class TableAnimationDealing(string tag, float duration, IReadOnlyList<CardUIStatus> from) : TableAnimation(tag)
+{
+    protected void Deal(IReadOnlyList<CardUI> cards, float delayStep)
+    {
+        var done = WhenAll(cards.Count, Finish);
+        foreach (var (i, card) in cards.Index())
+            Send(card, card.cardInfo!.faceUp ? view => view.DoTurnUpAnimation(duration, done) : done, (i + 1) * delayStep);
+        if (cards.Count == 0)
+            Finish();
+    }
+
+    protected void Send(CardUI card, Action<CardUI>? arrived = null, float delay = 0) =>
+        card.DoChangeUIStatusAnimation(from[card.cardInfo!.id], tableUI.transContainer, duration, arrived, delay);
+
+    protected override void Stop() => StopCards(tableUI.cardUIs);
+}
+
+/// <summary>Klondike's deal, column by column out of the stock.</summary>
+public sealed class TableAnimationLicensing(string tag, float duration, IReadOnlyList<CardUIStatus> from)
+    : TableAnimationDealing(tag, duration, from)
 {
     private const float kDelayStep = 0.015f;
 
@@ -37,17 +56,8 @@ public sealed class TableAnimationLicensing(string tag, float duration, IReadOnl
     protected override void Play()
     {
         CardGameSoundMgr.Game(EnumGameSound.DealCards);
-        List<CardUI> dealt = [.. tableUI.pilesInPlay.Where(pile => pile != tableUI.stockPile).SelectMany(pile => pile.cardUIs)];
-        var done = WhenAll(dealt.Count, Finish);
-        foreach (var (i, card) in dealt.Index())
-        {
-            var arrived = card.cardInfo!.faceUp ? view => view.DoTurnUpAnimation(duration, done) : done;
-            var delay = (i + 1) * kDelayStep;
-            card.DoChangeUIStatusAnimation(from[card.cardInfo.id], tableUI.transContainer, duration, arrived, delay);
-        }
+        Deal([.. tableUI.pilesInPlay.Where(pile => pile != tableUI.stockPile).SelectMany(pile => pile.cardUIs)], kDelayStep);
     }
-
-    protected override void Stop() => StopCards(tableUI.cardUIs);
 }
 
 /// <summary>A card that cannot move shakes its head, with all that lie on it, while cards still in the air fly home.</summary>

@@ -5,9 +5,6 @@ namespace Brinedeck;
 // From the deal to the end of the game: the tools, and what follows each animation.
 public sealed partial class SolitaireTableCanvas
 {
-    private const float kDealSeconds = 0.3f;
-    private const float kEndWinSeconds = 0.355f;
-
     private readonly UndoTool m_undoTool;
     private readonly HintTool m_hintTool;
     private readonly MagicTool m_magicTool;

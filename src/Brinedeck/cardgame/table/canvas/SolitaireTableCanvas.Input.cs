@@ -5,7 +5,6 @@ namespace Brinedeck;
 // Taps, presses and drags, and the sounds and vibrations that answer them. The round decides every move.
 public sealed partial class SolitaireTableCanvas
 {
-    private const float kShakeSeconds = 0.2f;
     private const int kComboSounds = 10;
 
     private int m_collectionSoundCombo;

@@ -149,8 +149,6 @@ public sealed partial class SolitaireTableCanvas : TableCanvas
             pile.With(label);
     }
 
-    private static T[] Several<T>(int count, Func<int, T> make) => [.. Enumerable.Range(0, count).Select(make)];
-
     private static Label DepthLabel(int _) => Kit.Text("", Typography.WaterCaption).Anchored(Anchor.Top).Hidden();
 
     private void Bind(Round round)

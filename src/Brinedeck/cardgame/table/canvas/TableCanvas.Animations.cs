@@ -5,11 +5,15 @@ public abstract partial class TableCanvas
 {
     public const float kMoveSeconds = 0.25f;
 
+    protected const float kDealSeconds = 0.3f;
+    protected const float kShakeSeconds = 0.2f;
+    protected const float kEndWinSeconds = 0.355f;
+
     private readonly List<TableAnimation> m_running = [];
 
     public event Action<string>? animationStartCallback;
 
-    /// <summary>Raised after the follow-up, so the start of the next animation may come first.</summary>
+    /// <summary>Unless the game reports before its follow-up, the start of the next animation may come first.</summary>
     public event Action<string>? animationFinishedCallback;
 
     /// <summary>Lets the host play an effect, given its tag, what to call at its end, and its data. False declines.</summary>
@@ -19,6 +23,8 @@ public abstract partial class TableCanvas
 
     /// <summary>The animation that started last, while it runs.</summary>
     public TableAnimation? tableAnimation => m_running.LastOrDefault();
+
+    protected virtual bool reportsBeforeFollowUp => false;
 
     public bool IsPlaying(string tag) => m_running.Exists(animation => animation.tag == tag);
 
@@ -31,8 +37,11 @@ public abstract partial class TableCanvas
         animation.DoAnimation(this, () =>
         {
             m_running.Remove(animation);
+            if (reportsBeforeFollowUp)
+                animationFinishedCallback?.Invoke(animation.tag);
             OnAnimationFinished(animation);
-            animationFinishedCallback?.Invoke(animation.tag);
+            if (!reportsBeforeFollowUp)
+                animationFinishedCallback?.Invoke(animation.tag);
         });
     }
 

@@ -6,11 +6,14 @@ namespace Brinedeck;
 /// </summary>
 public abstract partial class TableCanvas : Component, IResizeGuard
 {
-    private readonly TableScaler m_scaler = new();
+    private readonly TableScaler m_scaler;
     private readonly CardUI[] m_realCardUIs;
 
-    protected TableCanvas(int cardCount, bool greysCards = false) =>
-        m_realCardUIs = [.. Enumerable.Range(0, cardCount).Select(_ => new CardUI(greysCards))];
+    protected TableCanvas(int cardCount, bool greysCards = false, float tallZoom = 1)
+    {
+        m_scaler = new TableScaler { tallZoom = tallZoom };
+        m_realCardUIs = Several(cardCount, _ => new CardUI(greysCards));
+    }
 
     public IReadOnlyList<CardUI> cardUIs => m_realCardUIs;
 
@@ -52,7 +55,7 @@ public abstract partial class TableCanvas : Component, IResizeGuard
 
     public void SaveStatuses() => Array.ForEach(m_realCardUIs, card => card.SaveCurrentUIStatus());
 
-    public void HideGame()
+    public virtual void HideGame()
     {
         CancelCurrentAnimation(keepStatus: false);
         SetShown(false);
@@ -77,6 +80,8 @@ public abstract partial class TableCanvas : Component, IResizeGuard
     /// <summary>In pixels from the screen's lower left corner.</summary>
     public static Rect RectTransToScreenPos(Node node) =>
         node.CanvasRect.Transform(Matrix3x2.CreateScale(Screen.PixelsPerUnit) * Matrix3x2.CreateTranslation(Screen.Size / 2));
+
+    protected static T[] Several<T>(int count, Func<int, T> make) => [.. Enumerable.Range(0, count).Select(make)];
 
     /// <summary>Gives every pile its place on a board of this size.</summary>
     protected abstract void PlacePiles(Vector2 size, bool isPortrait, Setting.Hand hand);

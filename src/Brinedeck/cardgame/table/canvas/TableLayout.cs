@@ -13,7 +13,7 @@ public sealed record TableLayout(Vector2[] Columns, float ColumnHeight, Vector2[
     public static TableLayout For(Vector2 size, bool isPortrait, Setting.Hand hand) =>
         isPortrait ? Tall(size, SideOf(hand)) : Wide(size, SideOf(hand));
 
-    private static float SideOf(Setting.Hand hand) => hand == Setting.Hand.Right ? 1 : -1;
+    internal static float SideOf(Setting.Hand hand) => hand == Setting.Hand.Right ? 1 : -1;
 
     // A row of foundations, waste and stock above the columns, with the stock on the side of the playing hand.
     private static TableLayout Tall(Vector2 size, float side)
@@ -44,6 +44,6 @@ public sealed record TableLayout(Vector2[] Columns, float ColumnHeight, Vector2[
             new Vector2(side * 756, top) + step);
     }
 
-    private static Vector2[] Line(int count, Vector2 first, Vector2 step) =>
+    internal static Vector2[] Line(int count, Vector2 first, Vector2 step) =>
         [.. Enumerable.Range(0, count).Select(i => first + step * i)];
 }

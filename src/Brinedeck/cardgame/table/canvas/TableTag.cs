@@ -14,6 +14,10 @@ public static class TableTag
     public const string kShuffle = "Shuffle";
     public const string kMagic = "Magic";
     public const string kAutoComplete = "AutoComplete";
+    public const string kDealCards = "DealCards";
+    public const string kHand = "Hand";
+    public const string kCollection = "Collection";
+    public const string kMove = "Move";
     public const string kWin = "Win";
     public const string kEndWin = "EndWin";
     public const string kEndGame = "EndGame";

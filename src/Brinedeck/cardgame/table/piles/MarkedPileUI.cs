@@ -20,7 +20,7 @@ public abstract class MarkedPileUI(Func<TableTheme.TableBg, Sprite?> icon) : Pil
 }
 
 /// <summary>A pile that a suit is collected on.</summary>
-public sealed class FoundationPileUI() : MarkedPileUI(theme => theme.areaIconFoundationResource)
+public class FoundationPileUI() : MarkedPileUI(theme => theme.areaIconFoundationResource)
 {
     private readonly CollectionEffect m_collectionEffect = new();
 

@@ -13,6 +13,9 @@ public class TableauPileUI : PileUI
 
     public override Node pileBaseUI => m_imageAreaBg.Node;
 
+    /// <summary>How far the top card may lie below the first.</summary>
+    protected float room => MathF.Max(0, Node.Height + extraHeight - CardUI.kSize.Y);
+
     public override void ReloadTheme() => m_imageAreaBg.Sprite = CardDataMgr.S.GetUsingTableTheme().tableBg.areaBgResource;
 
     public Vector2 GetBottomCenterWorldPosition() => Node.ToWorld(new Vector2(Node.Rect.Center.X, Node.Rect.Bottom));
@@ -20,25 +23,30 @@ public class TableauPileUI : PileUI
     public override Vector2[] PlacesOf(IReadOnlyList<Card?> cards)
     {
         var wanted = cards.SkipLast(1).Sum(IntervalAfter);
-        var room = MathF.Max(0, Node.Height + extraHeight - CardUI.kSize.Y);
         var squeeze = wanted > room ? room / wanted : 1;
+        return Fan(cards, card => IntervalAfter(card) * squeeze);
+    }
+
+    /// <summary>Places from the top of the column, each lower by the step of the card before it.</summary>
+    protected Vector2[] Fan(IReadOnlyList<Card?> cards, Func<Card?, float> stepAfter)
+    {
         var places = new Vector2[cards.Count];
         var y = (Node.Height - CardUI.kSize.Y) / 2;
         for (var i = 0; i < places.Length; i++)
         {
             places[i] = new Vector2(0, y);
-            y -= IntervalAfter(cards[i]) * squeeze;
+            y -= stepAfter(cards[i]);
         }
 
         return places;
     }
-
-    protected virtual float IntervalAfter(Card? card) =>
-        card == null ? 0 : card.faceUp ? kCardFaceDefaultInterval : kCardBackDefaultInterval;
 
     protected override void OnCreate()
     {
         base.OnCreate();
         area.With(m_imageAreaBg);
     }
+
+    private static float IntervalAfter(Card? card) =>
+        card == null ? 0 : card.faceUp ? kCardFaceDefaultInterval : kCardBackDefaultInterval;
 }

@@ -64,10 +64,10 @@ public abstract class WinAnimation() : TableAnimation(TableTag.kWin)
 }
 
 /// <summary>The cards tumble off their piles, kings first, and bounce along the foot of the table.</summary>
-public sealed class TableAnimationWinFall : WinAnimation
+/// <param name="maxOffset">How far the first pile's cards drift sideways.</param>
+/// <param name="pileInterval">How much less each further pile's cards do.</param>
+public sealed class TableAnimationWinFall(float maxOffset = 360, float pileInterval = 80) : WinAnimation
 {
-    private const float kXAxisMaxOffset = 360;
-    private const float kXAxisBottomInterval = 80;
     private const float kAnimationInterval = 2;
     private const float kRankDelay = 0.07f;
     private const float kPileDelay = 0.08f;
@@ -87,7 +87,7 @@ public sealed class TableAnimationWinFall : WinAnimation
         {
             var (rank, pile) = Math.DivRem(n, piles);
             var delay = rank * kRankDelay + pile * kPileDelay;
-            var travel = kXAxisMaxOffset + kXAxisBottomInterval * (Rng.Range(-1f, 1f) - pile);
+            var travel = maxOffset + pileInterval * (Rng.Range(-1f, 1f) - pile);
             if (isWide)
                 travel += 2 * reach * (1 - (rank + 3f) / Const.CardCommon.kValues);
             var x = Math.Clamp(card.Node.X + side * travel, -reach, reach);

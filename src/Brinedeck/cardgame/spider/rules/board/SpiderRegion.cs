@@ -40,7 +40,15 @@ public sealed class Hand : SpiderRegion
 }
 
 /// <summary>The eight piles that take the completed runs.</summary>
-public sealed class Collection(int index) : SpiderRegion(Type.Collection, index, kCollectionPiles);
+public sealed class Collection(int index) : SpiderRegion(Type.Collection, index, kCollectionPiles)
+{
+    /// <summary>Starts with these cards face down, thirteen to a pile.</summary>
+    public Collection(List<Card> cards, int index) : this(index)
+    {
+        foreach (var (i, card) in cards.Index())
+            piles[i / Const.CardCommon.kValues].Place(card, faceUp: false);
+    }
+}
 
 /// <summary>Where cards stand during the magic move and the win animation.</summary>
 public sealed class AnimationArea(int index) : SpiderRegion(Type.Animation, index);

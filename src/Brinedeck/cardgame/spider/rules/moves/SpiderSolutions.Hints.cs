@@ -48,9 +48,7 @@ public static partial class SpiderSolutions
     /// </summary>
     public static UserStep? OnUseMagic(Table table)
     {
-        var faceUpFirst =
-            table.tableau.piles.Concat(table.hand.piles).SelectMany(pile => pile.cards).OrderBy(card => !card.faceUp);
-        var candidates = faceUpFirst.ToList();
+        List<Card> candidates = [.. GetCards(table, faceUp: true), .. GetCards(table, faceUp: false)];
         var suit = candidates.Find(card => card.isKing)?.suit;
         var chosen = Enum.GetValues<Card.Value>().OrderDescending()
             .Select(value => candidates.Find(card => card.suit == suit && card.value == value)).OfType<Card>().ToList();
@@ -60,8 +58,8 @@ public static partial class SpiderSolutions
         var group = new OperationGroup();
         foreach (var (lifted, card) in chosen.Index())
         {
-            var position =
-                card.position - chosen.Take(lifted).Count(gone => gone.pile == card.pile && gone.position < card.position);
+            var goneBelow = chosen.Take(lifted).Count(gone => gone.pile == card.pile && gone.position < card.position);
+            var position = GetCardIndex(table, card) - goneBelow;
             group.operations.Add(new OperationMagicAnimation(card.pile, table.animationArea.pile, card, position, lifted));
             if (!card.faceUp)
                 group.operations.Add(new OperationFlip(card));
@@ -71,6 +69,15 @@ public static partial class SpiderSolutions
 
         return new UserStep(UserSolutionType.Magic) { operations = { group } };
     }
+
+    /// <summary>The face-up or the face-down cards of the tableau, then of the stock, each pile from its bottom.</summary>
+    public static List<Card> GetCards(Table table, bool faceUp) =>
+        [.. PilesInPlay(table).SelectMany(pile => pile.cards).Where(card => card.faceUp == faceUp)];
+
+    /// <summary>A card's position in its column or stock pile; -1 when it lies in neither.</summary>
+    public static int GetCardIndex(Table table, Card card) => PilesInPlay(table).Max(pile => pile.cards.IndexOf(card));
+
+    private static IEnumerable<Pile> PilesInPlay(Table table) => table.tableau.piles.Concat(table.hand.piles);
 
     private static MatchPileInfo WithExposureBonus(MatchPileInfo match) => match with
     {

@@ -43,10 +43,12 @@ public static partial class SpiderSolutions
             match = TargetsOf(table, beneath).FirstOrDefault();
         if (match != null)
             return GetUserStep(match.card, match.pile);
-        return table.tableau.firstEmptyPile is { } empty
+        return GetEmptyPile(table) is { } empty
             ? GetUserStep(clickCard, empty)
             : new UserStep(UserSolutionType.NoSolution) { operations = { new OperationError(clickCard) } };
     }
+
+    public static Pile? GetEmptyPile(Table table) => table.tableau.firstEmptyPile;
 
     /// <summary>Every legal drop: onto the same suit, onto another suit, onto an empty column.</summary>
     public static List<UserStep> GetDragMatchPiles(Table table, Card card) =>
