@@ -11,7 +11,7 @@ namespace Brinedeck.Harness;
 /// </summary>
 public static class Isolated
 {
-    private const int kOutputLinesShown = 40;
+    private const int kOutputLinesShown = 12;
 
     private static readonly TimeSpan s_defaultPatience = TimeSpan.FromMinutes(10);
 

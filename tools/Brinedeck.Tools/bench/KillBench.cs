@@ -51,8 +51,8 @@ public sealed class KillBench : IBenchCase
         double afterClick = chance.NextDouble() * 2.5;
         using (game)
         {
-            game.WaitFor("homepage");
-            Thread.Sleep(3000);
+            game.WaitFor("app_launch");
+            Thread.Sleep(3500);
             game.WaitFor("daily_bonus_window", meanwhile: () => game.Press("k"));
             Thread.Sleep(1000);
             game.Click(claimButton);
