@@ -73,12 +73,42 @@ public sealed class SpiderTableTests
     });
 
     [Fact]
+    public void EmptyColumnsBlinkTogetherAndATapClosesABlockedColumn() => Scenario.PlayOnce(p =>
+    {
+        // Eight kings in one column, of which only the last can move.
+        var room = p.SitAtSpider(GameMode.OneSuit);
+        var (table, stops) = (room.Table, 0);
+        var kings = Enumerable.Range(0, 8).Select(set => $"1-{set / 7}-{13 * set + 12}");
+        room.Round.table.Deserialize($"/////////////{string.Join(',', kings)}//////////");
+        Array.ForEach([.. table.cardUIs.Where(card => !card.cardInfo!.isKing)], card => card.Hidden());
+        table.Reload();
+        table.hintStopCallback += () => stops++;
+        p.Click("Hint");
+        Assert.Equal(9, table.columns.Count(column => column.light.isBlinking));
+        p.WaitForRest(table);
+        Assert.Equal(1, stops);
+
+        var column = table.columns[0].cardUIs;
+        foreach (var step in (float[])[20, 60])
+        {
+            p.Click(column[6]);
+            p.WaitForRest(table);
+            Assert.Equal(step, column[0].Node.Y - column[1].Node.Y, 0.01);
+        }
+    });
+
+    [Fact]
     public void TheWandTakesNoInputAndNeverStrandsItsSuit() => Scenario.PlayOnce(p =>
     {
         var room = p.SitAtSpider(GameMode.OneSuit, SpiderPlay.WinnableDeal().Cards);
         var (table, move) = (room.Table, room.Round.HintMoves()[0]);
         table.playExternalAnimationDelegate = (_, _, _) => true;
+        var before = room.Round.table.Serialize();
         table.Magic();
+        var saved = new Round();
+        saved.InitDataBySavedObj(Round.Parse(room.Round.jsonString));
+        Assert.Equal((before, false), (saved.table.Serialize(), saved.canUndo));
+
         p.Repeat(move, table);
         p.Click(table.stockPile);
         Array.ForEach([table.Undo, table.Hint, table.Magic], (Action tool) => tool());

@@ -13,6 +13,12 @@ public sealed class PileLight : Component
     public void DoBlinkAnimation(float duration, Action? finishedCallback)
     {
         CancelAnimation();
+
+        // Above the mask that may dim the table meanwhile.
+        var layer = Node;
+        while (layer is { SortingOrder: null, Parent: { } parent })
+            layer = parent;
+        m_imagePileLight.Node.SortingOrder = layer.SortingOrder + 1;
         m_imagePileLight.Faded(0).Node.Active = true;
         m_animationSeq = Tween.Sequence().For(this).OnComplete(CancelAnimation + finishedCallback);
         foreach (var alpha in s_blinkAlphas)

@@ -57,7 +57,10 @@ public sealed partial class Round
 
     public void BeforeSerialize()
     {
-        tableSnapshot = table.Serialize();
-        userStepsSnapshot = WriteHistory(m_userSteps, step => ((int)step.type, step.Serialize()));
+        // A snapshot has no room for a lifted suit, so half a magic move is saved as not yet made.
+        var isLifted = table.animationArea.pile.count == Const.CardCommon.kValues;
+        var history = isLifted ? new Stack<UserStep>(m_userSteps.Skip(1).Reverse()) : m_userSteps;
+        tableSnapshot = isLifted ? oldSnapshot : table.Serialize();
+        userStepsSnapshot = WriteHistory(history, step => ((int)step.type, step.Serialize()));
     }
 }

@@ -14,8 +14,8 @@ public sealed class TableAnimationMagic(string tag, List<CardUI> cards) : TableA
         cards.Reverse();
         StopCards(cards);
         var starts = cards.ConvertAll(card => card.GetCurrentUIStatus());
-        var kingsColumn = tableUI.pilesInPlay.OfType<SpiderTableauPile>().FirstOrDefault(column => column.cardUIs.Contains(cards[0]));
-        var step = kingsColumn?.faceInterval ?? ColumnSpacing.Default.Free;
+        var kingsPile = tableUI.pilesInPlay.FirstOrDefault(pile => pile.cardUIs.Contains(cards[0]));
+        var step = kingsPile is SpiderTableauPile column ? column.faceInterval : ColumnSpacing.Default.Free;
         var stage = tableUI.animationPile;
         stage.ClearCards();
         cards.ForEach(stage.AddCard);

@@ -154,10 +154,12 @@ public sealed partial class SpiderTableCanvas
     private void Celebrate()
     {
         Rearrange(Reload);
-        var clipShow = WinAnimation.For(CardDataMgr.S.GetUsingAnimationTheme()) as TableAnimationWin;
-        if (clipShow != null)
+        var show = WinAnimation.For(CardDataMgr.S.GetUsingAnimationTheme());
+        if (show is TableAnimationWin)
             PairUp();
-        ShowAnimation((WinAnimation?)clipShow ?? new TableAnimationWinFall(kFallMaxOffset, kFallPileInterval), cancelCurrent: true);
+        else
+            show = new TableAnimationWinFall(kFallMaxOffset, kFallPileInterval);
+        ShowAnimation(show, cancelCurrent: true);
     }
 
     // The clips know one pack, by name. The first pack takes those names, and each card carries its twin from the second.

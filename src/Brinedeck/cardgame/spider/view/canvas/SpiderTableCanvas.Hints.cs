@@ -5,7 +5,7 @@ public sealed partial class SpiderTableCanvas
 {
     private const float kHintFlightSeconds = 0.8f;
     private const float kHintLightDelay = 0.4f;
-    private const float kHintBlinkSeconds = 3;
+    private const float kBlinkSeconds = 3;
 
     /// <summary>A hint is being shown: its index, how many there are, and its kind.</summary>
     public event Action<int, int, UserSolutionType>? hintStepCallback;
@@ -45,22 +45,28 @@ public sealed partial class SpiderTableCanvas
             return false;
         var before = Rearrange(Reload);
         hintStepCallback?.Invoke(index, hints.Count, hint.solutionType);
-        var (isFirst, isLast) = (index == 0, index == hints.Count - 1);
-        TableAnimationHint animation = hint switch
-        {
-            { firstTransfer: { } move } => new TableAnimationHintCard(TableTag.kHint, index, PrepareGhosts(move), kHintFlightSeconds)
-            {
-                tableFadeIn = isFirst,
-                tableFadeOut = isLast,
-                lightDelay = kHintLightDelay,
-            },
-            { solutionType: UserSolutionType.Draw } =>
-                new TableAnimationHintHandPile(TableTag.kHint, index, kHintBlinkSeconds) { tableFadeIn = isFirst, tableFadeOut = isLast },
-            _ => new TableAnimationHintEmptyPile(TableTag.kHint, index, kHintBlinkSeconds) { tableFadeIn = true, tableFadeOut = true },
-        };
+        var animation = AnimationOf(hint, index, isLast: index == hints.Count - 1);
         FlyOn(before);
         ShowAnimation(animation, cancelCurrent: false);
         return true;
+    }
+
+    private TableAnimationHint AnimationOf(UserStep hint, int index, bool isLast)
+    {
+        if (hint.firstTransfer is { } move)
+        {
+            return new TableAnimationHintCard(TableTag.kHint, index, PrepareGhosts(move), kHintFlightSeconds)
+            {
+                tableFadeIn = index == 0,
+                tableFadeOut = isLast,
+                lightDelay = kHintLightDelay,
+            };
+        }
+
+        // The round suggests a deal or an empty column only as its one hint.
+        return hint.solutionType == UserSolutionType.Draw
+            ? new TableAnimationHintHandPile(TableTag.kHint, index, kBlinkSeconds) { tableFadeIn = true, tableFadeOut = true }
+            : new TableAnimationHintEmptyPile(TableTag.kHint, index, kBlinkSeconds) { tableFadeIn = true, tableFadeOut = true };
     }
 
     private void ContinueHints(TableAnimation shown)

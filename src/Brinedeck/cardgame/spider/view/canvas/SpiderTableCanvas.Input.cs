@@ -6,7 +6,7 @@ public sealed partial class SpiderTableCanvas
     /// <summary>A tap that moved nothing, the start of a drag, a deal from the stock, or the wand.</summary>
     public event Action? invalidOperationCallback;
 
-    /// <summary>The round, while it takes input and tools: shown, neither won nor finishing by itself, and not under the wand.</summary>
+    /// <summary>The round, while it takes input and tools: shown, not won or finishing by itself, not under the wand.</summary>
     private Round? playableRound => m_opening != null || isUnderMagic || m_gameRound is { isBusy: true } ? null : m_gameRound;
 
     private void OnCardDidClicked(CardUI card)

@@ -10,7 +10,9 @@ public sealed partial class SpiderTableCanvas() : TableCanvas(kCards, greysCards
 {
     private const float kOpeningSeconds = 0.2f;
 
-    private readonly SpiderTableauPile[] m_goTableauPiles = Several(kTableauPiles, i => new SpiderTableauPile().Named($"Tableau{i}"));
+    private readonly SpiderTableauPile[] m_goTableauPiles =
+        Several(kTableauPiles, i => new SpiderTableauPile().Named($"Tableau{i}"));
+
     private readonly SpiderHandPile[] m_goHandPile = Several(kHandPiles, i => new SpiderHandPile().Named($"Stock{i}"));
     private readonly SpiderCollectionPile[] m_goCollectionPiles =
         Several(kCollectionPiles, i => new SpiderCollectionPile().Named($"Collection{i}"));
@@ -116,7 +118,8 @@ public sealed partial class SpiderTableCanvas() : TableCanvas(kCards, greysCards
         var layout = SpiderLayout.For(size, isPortrait, CardDataMgr.S.settings.hand);
         foreach (var (column, place) in m_goTableauPiles.Zip(layout.Columns))
             column.Pin(Anchor.Top).At(place).Sized(CardUI.kSize.X, layout.ColumnHeight);
-        foreach (var (pile, place) in m_goCollectionPiles.Concat<PileUI>(m_goHandPile).Zip([.. layout.Collections, .. layout.Stocks]))
+        PileUI[] stacks = [.. m_goCollectionPiles, .. m_goHandPile];
+        foreach (var (pile, place) in stacks.Zip([.. layout.Collections, .. layout.Stocks]))
             pile.Pin(Anchor.Top).At(place);
         m_goDealCardsPile.At(0, -size.Y / 5);
 
@@ -152,8 +155,8 @@ public sealed partial class SpiderTableCanvas() : TableCanvas(kCards, greysCards
         StopEverything();
         var table = round.table;
         BindCards(table);
-        IEnumerable<Pile> piles =
-            [.. Enumerable.Reverse(table.hand.piles), .. table.collection.piles, .. table.tableau.piles, table.dealCardsArea.pile];
+        var stock = Enumerable.Reverse(table.hand.piles);
+        IEnumerable<Pile> piles = [.. stock, .. table.collection.piles, .. table.tableau.piles, table.dealCardsArea.pile];
         foreach (var (view, pile) in pilesInPlay.Zip(piles))
             view.pileInfo = pile;
         animationPile.pileInfo = table.animationArea.pile;

@@ -14,10 +14,12 @@ public sealed class SpiderHandPile : HandPileUI
     }
 }
 
-/// <summary>Takes one completed run. The eight overlap, so their places are not marked.</summary>
+/// <summary>Takes one completed run. The eight overlap, so only the first one's place is marked.</summary>
 public sealed class SpiderCollectionPile : FoundationPileUI
 {
     public override void ReloadTheme()
     {
+        if (pileInfo?.index == 0)
+            base.ReloadTheme();
     }
 }
