@@ -1,0 +1,61 @@
+namespace Brinedeck;
+
+/// <summary>The home screen's list of aquariums. It asks the fish module for its entries whenever it opens.</summary>
+public sealed class UIAquariumsViewPart : LockablePage
+{
+    private const string LOCK_TEXT_TERM = "AquariumUnlock";
+    private const float kRowHeight = 538;
+    private const float kMargin = 20;
+    private const float kCellGapSeconds = 0.1f;
+    private const float kSettleSeconds = 0.333f;
+
+    private readonly UIAquariumCell[] m_cells;
+
+    public UIAquariumsViewPart()
+    {
+        // One more than there are aquariums, for those to come.
+        m_cells = [.. Enumerable.Range(0, GameEntry.DataTable.Get<DRAquarium>().Count + 1).Select(i =>
+            new UIAquariumCell().Named($"Aquarium{i}").Anchored(Anchor.Top, 0, -kMargin - (i + 0.5f) * kRowHeight))];
+        Frame("AquariumsTitle",
+            new ScrollView(Kit.Group(m_cells).Sized(Kit.kPageWidth, m_cells.Length * kRowHeight + 2 * kMargin)).Stretch(),
+            Kit.Icon("aquariums/icons/icon_SunkenTemple", 270).At(-235, -20),
+            Kit.Icon("aquariums/icons/icon_StarlitDeep", 270).At(235, -20),
+            Kit.Icon("aquariums/icons/icon_GalleonCove", 360).At(0, 60));
+    }
+
+    public override void OnOpen()
+    {
+        GameEntry.Event.Fire(this, AcquariumsOpenEventArgs.Create());
+        GameEntry.Data.Fish.aquariums_theme_opened_num++;
+        Report("open");
+    }
+
+    public override void OnClose() => Report("close");
+
+    public override async Task EnterAnim(bool anim, CancellationToken token)
+    {
+        Appear(anim);
+        if (!anim || IsLocked)
+            return;
+        foreach (var cell in m_cells)
+            cell.Hidden();
+        foreach (var cell in m_cells)
+        {
+            cell.Node.Active = true;
+            await Wait.Seconds(kCellGapSeconds);
+        }
+        await Wait.Seconds(kSettleSeconds);
+    }
+
+    /// <param name="fishCount">The fish coins still missing.</param>
+    public void SetUnlock(bool isUnlocked, int fishCount) => ShowLock(!isUnlocked, Loc.Format(LOCK_TEXT_TERM, fishCount));
+
+    public void LoadAquariumCellData(IReadOnlyList<AquariumCellInfo> entries, Action<int> sell, Action<int> click)
+    {
+        foreach (var (i, cell) in m_cells.Index())
+            cell.SetData(entries[i], sell, click);
+    }
+
+    private static void Report(string state) =>
+        BaseTAData.BaseEvent.Send(new TAData.Event.aquariums_theme { aquariums_theme_function_state = state });
+}
