@@ -9,6 +9,8 @@ public sealed partial class TaskFishGame : BaseTaskBehaviour
 {
     private const int kHomePage = 0;
     private const int kFishShopPage = 1;
+    private const int kAquariumsPage = 2;
+    private const int kMasterRoadPage = 3;
 
     private bool HasInited;
 
@@ -31,6 +33,9 @@ public sealed partial class TaskFishGame : BaseTaskBehaviour
         GameEntry.Event.Subscribe<FishShopOpenEventArgs>(OnFishShopOpen);
         GameEntry.Event.Subscribe<ClickExpCellEventArgs>(OnExpcellClick);
         GameEntry.Event.Subscribe<ForceStoreFishEventArgs>(ForceStoreFish);
+        GameEntry.Event.Subscribe<AcquariumsOpenEventArgs>(OnAquariumOpen);
+        GameEntry.Event.Subscribe<MasterRoadOpenEventArgs>(OnMasterRoadOpen);
+        GameEntry.Event.Subscribe<FishPutinFinishedEventArgs>(FishCoinEffect);
     }
 
     protected override void OnDisable()
@@ -38,6 +43,9 @@ public sealed partial class TaskFishGame : BaseTaskBehaviour
         GameEntry.Event.Unsubscribe<FishShopOpenEventArgs>(OnFishShopOpen);
         GameEntry.Event.Unsubscribe<ClickExpCellEventArgs>(OnExpcellClick);
         GameEntry.Event.Unsubscribe<ForceStoreFishEventArgs>(ForceStoreFish);
+        GameEntry.Event.Unsubscribe<AcquariumsOpenEventArgs>(OnAquariumOpen);
+        GameEntry.Event.Unsubscribe<MasterRoadOpenEventArgs>(OnMasterRoadOpen);
+        GameEntry.Event.Unsubscribe<FishPutinFinishedEventArgs>(FishCoinEffect);
     }
 
     private static Task TryStartGuide(string key) =>
@@ -47,6 +55,8 @@ public sealed partial class TaskFishGame : BaseTaskBehaviour
     {
         if (!HasInited && SceneVariables.HomeForm is { } home)
             InitHomeForm(home);
+        InitOrUpdateMasterRoadNodes();
+        SyncMasterRoadNaviButtonSlider();
         GameEntry.Event.Fire(this, RefreshNaviBtnRedDotEventArgs.Create());
         return Task.CompletedTask;
     }
@@ -55,6 +65,8 @@ public sealed partial class TaskFishGame : BaseTaskBehaviour
     {
         HasInited = true;
         home.checkNewFishRedDotFunc = CheckNewFishRedDotFunc;
+        home.checkMasterRoadRedDotFunc = CheckMasterRoadRedDotFunc;
+        home.checkAquariumRedDotFunc = CheckAquariumRedDotFunc;
         home.CheckAndShowRedDot_FishShop();
         fishData.SyncUnlockedFish();
     }

@@ -1,12 +1,11 @@
 namespace Brinedeck;
 
 /// <summary>An aquarium in the list: a click moves into it, and its button sells or stores its fish.</summary>
-public sealed partial class UIAquariumCell : Component, IAquariumCellDelegate, IButtonLockable
+public sealed partial class UIAquariumCell : RvTableViewCell, IAquariumCellDelegate, IButtonLockable
 {
     public const string REQUIRE_MORE_TERM = "RequireMore";
 
     private AquariumCellInfo m_info = new();
-    private bool m_bHasInit;
     private Action<int>? m_clickSellButtonDelegate;
     private Action<int>? m_clickCellButtonDelegate;
 
@@ -30,11 +29,7 @@ public sealed partial class UIAquariumCell : Component, IAquariumCellDelegate, I
         m_goNewOrnament.Hidden();
         if (info is { bUnlock: true, bInUse: false, newOrnamentSprites: [.., var newest] })
             (m_imgOrnamentIcon.Sprite, m_goNewOrnament.Active) = (newest, true);
-
-        // The order of the aquariums holds until the next launch, so the pictures never change.
-        if (!m_bHasInit)
-            ShowPictures().Forget();
-        m_bHasInit = true;
+        ShowPictures().Forget();
     }
 
     public void SetFishCount(int fishCount)

@@ -1,7 +1,7 @@
 namespace Brinedeck;
 
 /// <summary>The home screen's list of aquariums. It asks the fish module for its entries whenever it opens.</summary>
-public sealed class UIAquariumsViewPart : LockablePage
+public sealed class UIAquariumsViewPart : LockablePage, RvTableViewDataSource
 {
     private const string LOCK_TEXT_TERM = "AquariumUnlock";
     private const float kRowHeight = 538;
@@ -10,6 +10,7 @@ public sealed class UIAquariumsViewPart : LockablePage
     private const float kSettleSeconds = 0.333f;
 
     private readonly UIAquariumCell[] m_cells;
+    private IReadOnlyList<AquariumCellInfo> m_datas = [];
 
     public UIAquariumsViewPart()
     {
@@ -52,8 +53,19 @@ public sealed class UIAquariumsViewPart : LockablePage
 
     public void LoadAquariumCellData(IReadOnlyList<AquariumCellInfo> entries, Action<int> sell, Action<int> click)
     {
+        m_datas = entries;
         foreach (var (i, cell) in m_cells.Index())
             cell.SetData(entries[i], sell, click);
+    }
+
+    public uint NumberOfCells(RvTableView table) => (uint)m_datas.Count;
+
+    /// <summary>A row to look at only, for a recycling list. The page itself shows its fixed cells.</summary>
+    public RvTableViewCell CellForIndex(RvTableView table, int index)
+    {
+        var cell = table.DequeueReusableCell() as UIAquariumCell ?? new UIAquariumCell();
+        cell.Named($"Row {index}").SetData(m_datas[index], sell: null, click: null);
+        return cell;
     }
 
     private static void Report(string state) =>

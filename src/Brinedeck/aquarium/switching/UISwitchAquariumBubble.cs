@@ -36,7 +36,7 @@ public sealed class UISwitchAquariumBubble : UGuiForm
     protected override void OnClose(bool isShutdown, object? userData)
     {
         base.OnClose(isShutdown, userData);
-        m_targetObj?.Destroy();
+        m_targetObj?.Remove();
         m_targetObj = null;
     }
 }

@@ -46,6 +46,7 @@ public sealed partial class TaskFishGame
             fishData.ChangeBoughtCount(fish.fishID, -1, save: true);
             fishData.fish_shop_current_num--;
         }
+        RefreshAquariumFishCount(aquariumId);
     }
 
     private void OnStoreSuccess(int aquariumId, List<SellFishCellInfo> stored)
@@ -79,7 +80,7 @@ public sealed partial class TaskFishGame
             await Wait.Seconds(kForceStoreDelay);
             if (SceneVariables.HomeForm is not { } home)
                 return;
-            await Task.WhenAll(ShowWhereItWent(home, fish));
+            await Task.WhenAll(ShowWhereItWent(home, fish), FishCoinEffect(Vector2.Zero, onDone: null));
             home.CheckAndShowRedDot_FishShop();
         }
         finally

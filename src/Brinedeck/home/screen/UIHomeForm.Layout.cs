@@ -27,7 +27,7 @@ public sealed partial class UIHomeForm
         Kit.Layer(
             m_goViewPartBG = new Image { Fit = ImageFit.Cover }.Stretch().CatchingPointer(),
             Kit.Layer(
-                Kit.Layer(m_rectViews = [homeViewPart, fishShopViewPart]),
+                Kit.Layer(m_rectViews = [homeViewPart, fishShopViewPart, new UIAquariumsViewPart(), new UIMasterRoadViewPart()]),
                 m_bottomBar = Kit.Group(
                         m_goBottomBarBg = new Box(Palette.Abyss.WithAlpha(0.6f)).Stretch(new Insets(0, -8, 0, 0)),
                         Kit.Dock(Kit.kPageWidth - 8, kBarHeight - 14).CatchingPointer())
@@ -37,7 +37,7 @@ public sealed partial class UIHomeForm
                         new UINaviButton_Play(),
                         new UINaviButton("NaviShop", "home/shop").At(-kInnerTabX, 0),
                         new UINaviButton("NaviAquariums", "home/aquariums").At(kInnerTabX, 0),
-                        new UINaviButton("NaviRoad", "home/road").At(kOuterTabX, 0),
+                        new UINaviButton("NaviRoad", "home/road").At(kOuterTabX, 0).Having(new UIMasterRoadNaviButtonSlider()),
                     ])
                     .With(
                         SettingsTab().At(-kOuterTabX, 0),

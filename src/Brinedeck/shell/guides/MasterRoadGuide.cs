@@ -1,7 +1,7 @@
 namespace Brinedeck;
 
 /// <summary>Shows the player the progress road once there is something to claim on it.</summary>
-public sealed class MasterRoadGuide : GuideBase
+public sealed class MasterRoadGuide() : NaviButtonGuide(angle: -20, flip: true)
 {
     public const string kKey = "MasterRoad";
 
@@ -11,9 +11,5 @@ public sealed class MasterRoadGuide : GuideBase
 
     public override bool CheckCondition() => GameEntry.Data.Fish.fishCoin > kFishCoinsBefore;
 
-    public override async Task DoGuideStep()
-    {
-        await ForceClick(SceneVariables.HomeForm!.buttonMasterRoad, angle: -20, handDelay: 900, flip: true);
-        MarkDone();
-    }
+    protected override Button TargetOn(UIHomeForm home) => home.buttonMasterRoad;
 }

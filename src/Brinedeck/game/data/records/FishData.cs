@@ -204,8 +204,12 @@ public partial class DataManagerComponent
 
         public void UnlockAquarium(int aquariumID, bool isNew)
         {
+            // The stamps order the progress road, so they must grow even when the clock has been set back.
+            var latest = Enumerable.Range(0, kAquariumCount).Max(index => GetAquariumData(AquariumID(index)).unlockTime);
+            var now = Clock.Now - DateTime.UnixEpoch;
             var aquarium = GetAquariumData(aquariumID);
-            (aquarium.bUnlocked, aquarium.bIsNew, aquarium.unlockTime) = (true, isNew, Clock.Now - DateTime.UnixEpoch);
+            (aquarium.bUnlocked, aquarium.bIsNew) = (true, isNew);
+            aquarium.unlockTime = now > latest ? now : latest + TimeSpan.FromSeconds(1);
             SaveAquariumData(aquariumID);
         }
 
