@@ -23,7 +23,7 @@ public sealed partial class UIMasterRoadCell
 
     private void Layout(int side) => Node.With(
         m_rectReward = Kit.Group(
-            m_postcard = Kit.Card(400, 340).At(-side * kSideOffset, 20).Rotated(side * 3).With(
+            m_postcard = Kit.Card(400, 340).At(-side * kSideOffset, -16).Rotated(side * 3).With(
                 Kit.Group(m_imgReward2.Stretch()).Sized(368, 232).At(0, 38).Clipped(24),
                 m_textRewardName.Sized(360, 60).At(0, -114),
                 m_textAquariumlevel.At(-130, 156)).Node,

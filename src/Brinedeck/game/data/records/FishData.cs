@@ -205,7 +205,8 @@ public partial class DataManagerComponent
         public void UnlockAquarium(int aquariumID, bool isNew)
         {
             // The stamps order the progress road, so they must grow even when the clock has been set back.
-            var latest = Enumerable.Range(0, kAquariumCount).Max(index => GetAquariumData(AquariumID(index)).unlockTime);
+            var latest = Enumerable.Range(0, kAquariumCount).Select(AquariumID).Select(GetAquariumData)
+                .Where(owned => owned.bUnlocked).Max(owned => owned.unlockTime);
             var now = Clock.Now - DateTime.UnixEpoch;
             var aquarium = GetAquariumData(aquariumID);
             (aquarium.bUnlocked, aquarium.bIsNew) = (true, isNew);
