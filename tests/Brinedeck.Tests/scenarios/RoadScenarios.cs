@@ -42,7 +42,9 @@ public class RoadScenarios
             p.Click("Claim");
             FollowGuide(p, home.buttonAquarium);
             Switch(p, 1);
-            p.Click(p.Find<UISwitchAquariumBubble>().knowButton);
+            var wayBack = p.Find<UISwitchAquariumBubble>();
+            p.WaitSeconds(1);
+            p.Click(wayBack.knowButton);
             p.WaitUntilGone<UIRaycastBlocker>();
             Assert.Equal(("GalleonCove", 0), Scenery(p));
             Assert.Null(home.buttonAquarium.Node.SortingOrder);
