@@ -4,6 +4,8 @@ public abstract partial class Tween
 {
     private static readonly List<Tween> s_playing = [];
 
+    internal static int PlayingCount => s_playing.Count;
+
     /// <summary>Runs a number between two values, as a counter or a bar needs.</summary>
     public static Tween Value(float from, float to, float seconds, Action<float> show) => Of(null, () => from, show, to, seconds);
 

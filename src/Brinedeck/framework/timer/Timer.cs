@@ -18,6 +18,9 @@ public sealed partial class Timer : TMonoSingleton<Timer>
     private readonly BinaryHeap<TimeItem> m_ScaleTimeHeap = new(kHeapSize, eBinaryHeapSortMode.kMin);
     private readonly List<TimeItem> m_UpdateTimeList = [];
 
+    /// <summary>The callbacks that are scheduled.</summary>
+    public int Count => m_UnScaleTimeHeap.Count + m_ScaleTimeHeap.Count + m_UpdateTimeList.Count;
+
     public float currentUnScaleTime { get; private set; }
 
     public float currentScaleTime { get; private set; }

@@ -1,0 +1,13 @@
+namespace Brinedeck.Tests;
+
+public class SoakScenarios
+{
+    [Fact]
+    public void AHastyPlayersFirstDaysHaveNoFault()
+    {
+        var report = Soak.Run(seed: 1, days: 3, winsADay: 5);
+
+        Assert.True(report.Wins >= 15);
+        Assert.Subset(report.FormsMet.ToHashSet(), new HashSet<string> { "UIBuyFishForm", "UIDailySignForm", "UISaveFishForm" });
+    }
+}
