@@ -43,6 +43,8 @@ public sealed class BinaryHeap<T>(int minSize, eBinaryHeapSortMode sortMode) whe
     public BinaryHeap(T[] dataArray, eBinaryHeapSortMode sortMode) : this(1, sortMode) =>
         Insert(dataArray, eBinaryHeapBuildMode.kN);
 
+    public int Count => m_LastChildIndex;
+
     public bool HasValue() => m_LastChildIndex > 0;
 
     public T? Top() => GetElement(1);
