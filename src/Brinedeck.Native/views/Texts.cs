@@ -8,14 +8,14 @@ namespace Brinedeck.Native;
 /// </summary>
 internal static class Texts
 {
-    public static string PrivacyTitle => Find() ?? "Your privacy";
+    public static string PrivacyTitle => Find() ?? "Your Privacy";
 
     public static string PrivacyText => Find()
         ?? "Brinedeck never goes online. Your progress, and a short diary of how you play, stay in a folder on this computer. "
         + "Nobody else sees them.";
 
     public static string Accept => Find() ?? "Accept";
-    public static string Decline => Find() ?? "No diary";
+    public static string Decline => Find() ?? "No Diary";
 
     public static string Ok => Get();
     public static string Copied => Get();

@@ -123,7 +123,7 @@ public class NativeServiceTests
             SdkTA.Track("before", "{}");
             Assert.True(TBAd.NeedConsent());
             TBAd.ShowConsent();
-            p.ClickText("No diary");
+            p.ClickText("No Diary");
             p.WaitFrames();
             Assert.Equal([false], answers);
         });
