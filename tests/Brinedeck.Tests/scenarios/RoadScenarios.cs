@@ -26,7 +26,7 @@ public class RoadScenarios
             p.WaitUntil(() => p.SeesText("Collect 4 more fish to unlock!"));
             p.ClickReward(0);
             p.Click("Claim");
-            p.WaitUntil(() => !home.buttonMasterRoad.Node.Get<UINaviButton>()!.RedDot.Active);
+            p.WaitUntil(() => !((UINaviButton)home.buttonMasterRoad).RedDot.Active);
             Assert.True(Fish.UsingAquarium().IsOrnamentUnlocked(kPearlClam));
 
             BuyFish(p, 3);
@@ -54,11 +54,22 @@ public class RoadScenarios
             p.SettleAtHome();
             Assert.Equal(("GalleonCove", 0), Scenery(p));
 
-            // The bubble is for the first switch only.
+            // Fish can be sold out of an aquarium that is not in use.
             p.Click(p.Find<UIHomeForm>().buttonAquarium);
+            p.WaitSeconds(1);
+            p.Click("SellFish", within: p.Find("Aquarium0"));
+            var sale = p.Find<UISellFishForm>();
+            p.Click("Cell0", within: sale);
+            p.Click("SellFish", within: sale);
+            p.Click("Continue");
+            p.Click("Close", within: sale);
+            p.WaitUntilGone<UISellFishForm>();
+            Assert.True(p.SeesText("7/25"));
+
+            // The bubble is for the first switch only.
             Switch(p, 0);
             p.WaitUntilGone<UIRaycastBlocker>();
-            Assert.Equal(("CoralGarden", 8), Scenery(p));
+            Assert.Equal(("CoralGarden", 7), Scenery(p));
         });
     }
 

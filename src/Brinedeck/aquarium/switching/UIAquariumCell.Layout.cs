@@ -9,9 +9,10 @@ public sealed partial class UIAquariumCell
     private readonly Image m_imgThumbnail = new() { Fit = ImageFit.Cover };
     private readonly Image m_imgIcon = Kit.Picture(null, 200, 200);
     private readonly Image m_imgOrnamentIcon = Kit.Picture(null, 120, 120);
+    private readonly Image m_lockIcon = Kit.Icon("ui/lock", 140);
     private readonly Label m_textAquariumName = Kit.Text("", Typography.Figure with { Size = 56 }).AtMost(480);
     private readonly Label m_textFishCount = Kit.Text("", Typography.WaterCaption with { Size = 46 });
-    private readonly Label m_textMoreFish = Kit.Text("", Typography.WaterBody).AtMost(760);
+    private readonly Label m_textMoreFish = Kit.Text("", Typography.WaterBody).AtMost(640, 110);
     private KitButton m_buttonSellFish = null!;
     private Node m_goFishCount = null!;
     private Node m_goInuse = null!;
@@ -26,14 +27,14 @@ public sealed partial class UIAquariumCell
                 Kit.Card(kWidth, kHeight),
                 Kit.Group(
                         m_imgThumbnail.Stretch(),
-                        m_goLockObj = new Box(Palette.Dim.WithAlpha(0.45f)).Stretch()
-                            .With(Kit.Column(8, Kit.Icon("ui/lock", 150), m_textMoreFish)).Node,
+                        m_goLockObj = new Box(Palette.Dim.WithAlpha(0.35f)).Stretch().With(m_textMoreFish.At(40, -120)).Node,
                         m_goFishCount = Kit.Row(12, Kit.Icon("glyphs/fish", 56), m_textFishCount).Padded(new Insets(28, 10))
                             .On(Surfaces.Glass).Pin(Anchor.BottomRight, -18, 18),
                         m_goInuse = Kit.Row(10, Kit.Icon("glyphs/check", 48), Kit.Label("InUse", Typography.On(Tone.Primary, 44), 320))
                             .Padded(new Insets(28, 12)).On(Surfaces.Capsule(Tone.Primary)).Pin(Anchor.TopRight, -18, -18)
                             .Having(new PopInOnEnable()))
                     .Sized(kWidth - 32, 360).Pin(Anchor.Top, 0, -16).Clipped(26),
+                m_lockIcon.At(410, kFooterY + 20),
                 m_imgIcon.At(-376, -132),
                 m_textAquariumName.Pivoted(Anchor.Left).At(-256, kFooterY),
                 m_goNew = Kit.Badge(Loc.Get("NewTag")).At(410, 206).Scaled(1.3f).Rotated(-10).Node,

@@ -22,7 +22,7 @@ public sealed partial class UIAquariumCell : RvTableViewCell, IAquariumCellDeleg
         SetInUse(info.bInUse);
         SetNew(info.bIsNew);
         m_buttonSellFish.Node.Active = m_goFishCount.Active = !IsLock;
-        m_goLockObj.Active = IsLock;
+        m_goLockObj.Active = m_lockIcon.Node.Active = IsLock;
         m_textMoreFish.Node.Active = !info.bCommingSoon && info.moreRequire > 0;
         m_textMoreFish.Text = Loc.Format(REQUIRE_MORE_TERM, info.moreRequire);
 

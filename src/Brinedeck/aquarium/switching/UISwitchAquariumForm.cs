@@ -17,7 +17,7 @@ public sealed class UISwitchAquariumForm : UGuiForm
     private readonly Image m_imgBG = new() { Fit = ImageFit.Cover };
     private readonly Image m_imgAquariumIcon = Kit.Picture(null, 620, 620);
     private readonly Label m_textAquariumName = Kit.Text("", Typography.WaterTitle).AtMost(960);
-    private readonly Counter m_textAquariumCount = Kit.Counter("ui/fish-coin", 320, 92);
+    private readonly Counter m_textAquariumCount = Kit.Counter("shop/bowl", 320, 92);
     private readonly Label m_hint = Kit.Label("TapToDiveIn", Typography.WaterBody);
     private readonly Particles m_vfxBubblepop = new(s_bubbles);
     private readonly Animator m_animator = new(new Clip(kAppear).Alpha((0, 0), (0.12f, 1))

@@ -40,7 +40,7 @@ public abstract class LockablePage : UIBaseViewPart
                     Kit.Space(20),
                     m_textMoreFish)
                 .Having(new PopInOnEnable()).Hidden(),
-            Kit.Ribbon(title).Named("Header").Pin(Anchor.Top, 0, -34)))
+            Kit.Ribbon(title).Named("Header").Pin(Anchor.Top, 0, -34).CatchingPointer()))
         .Having(m_animator);
 
     protected void ShowLock(bool isLocked, string text) =>
