@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Builds with warnings as errors, checks the formatting and runs every test. Options go to `dotnet test`.
+# Builds with warnings as errors, checks the formatting, runs every test and proofreads every language.
+# Options go to `dotnet test`.
 set -euo pipefail
 cd "$(dirname "$0")"
 source tools/system-packages.sh
@@ -13,6 +14,7 @@ rm -rf "$results"
 status=0
 dotnet test tests/Brinedeck.Tests --configuration Release --no-build \
   --results-directory "$results" --logger "trx;LogFileName=tests.trx" "$@" || status=$?
+dotnet run --project tools/Brinedeck.Tools --configuration Release --no-build -- proofread || status=$?
 
 count() { sed -nE "s/.*<Counters .*[[:space:]]$1=\"([0-9]+)\".*/\1/p" "$results/tests.trx"; }
 echo "$(count passed) passed, $(count failed) failed"

@@ -1,22 +1,29 @@
 namespace Brinedeck.Tools;
 
-/// <summary>The folder of one chapter's pictures.</summary>
-public sealed record Album(string Folder, WindowSize Size)
+/// <summary>The folder of one chapter's pictures. Whatever is shot is proofread too.</summary>
+/// <param name="Draws">False to proofread only.</param>
+/// <param name="TriesAllLanguages">Whether each screen, played in English, is also proofread with every translation in it.</param>
+public sealed record Album(string Folder, WindowSize Size, bool Draws, bool TriesAllLanguages = false)
 {
-    /// <summary>Where the labels that did not fit, or lacked a glyph, are listed.</summary>
+    /// <summary>Where the faults in the text are listed.</summary>
     public string FaultsFile => Path.Combine(Folder, $"text-faults-{Size}.txt");
 
     /// <summary>Takes a picture of the window.</summary>
     public void Shoot(Tester player, string name)
     {
-        player.Screenshot(Path.Combine(Folder, $"{name}-{Size}.png"));
-        List<string> faults = [.. player.Labels.Where(label => label.Overflows || label.HasMissingGlyph)
-            .Select(label => $"{name}: \"{label.Text}\" {(label.Overflows ? "does not fit" : "lacks a glyph")} ({label.Node})")];
+        if (Draws)
+            player.Screenshot(Path.Combine(Folder, $"{name}-{Size}.png"));
+        var faults = Proofreader.FaultsSeenBy(player);
+        if (TriesAllLanguages)
+            faults.AddRange(Proofreader.FaultsInTranslation(player));
         if (faults.Count > 0)
-            File.AppendAllLines(FaultsFile, faults);
+            File.AppendAllLines(FaultsFile, faults.Distinct().Select(fault => $"{name}: {fault}"));
     }
 
     /// <summary>Takes a picture of one subtree at its own size, such as a sheet of art.</summary>
-    public void Sheet(Tester player, string name, IElement sheet, float pixelsPerUnit = 1) =>
-        player.Screenshot(Path.Combine(Folder, $"{name}.png"), sheet, pixelsPerUnit);
+    public void Sheet(Tester player, string name, IElement sheet, float pixelsPerUnit = 1)
+    {
+        if (Draws)
+            player.Screenshot(Path.Combine(Folder, $"{name}.png"), sheet, pixelsPerUnit);
+    }
 }

@@ -13,33 +13,13 @@ public sealed class GalleryCommand : ICommand
         if (arguments.Rest() is not [var folder, .. var names])
             throw new UsageException("Name a folder for the pictures.");
 
-        var shoots = Catalogue.Pick<IGalleryChapter>("Chapter", names)
-            .SelectMany(chapter => chapter.Value.Sizes, (chapter, size) => (Name: chapter.Key, Chapter: chapter.Value, Size: size));
-        int failures = 0;
-        Parallel.ForEach(shoots, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, shoot =>
-        {
-            var album = new Album(Path.GetFullPath(Path.Combine(folder, shoot.Name)), shoot.Size);
-            string? trouble = TroubleIn(shoot.Chapter, album, language);
-            Console.WriteLine($"{shoot.Name} {shoot.Size}: {trouble ?? "done"}");
-            if (trouble is not null)
-                Interlocked.Increment(ref failures);
-        });
+        var sittings =
+            from chapter in Catalogue.Pick<IGalleryChapter>("Chapter", names)
+            from size in chapter.Value.Sizes
+            let album = new Album(Path.GetFullPath(Path.Combine(folder, chapter.Key)), size, Draws: true)
+            select new Sitting(chapter.Key, chapter.Value, language, album);
+        int failures = Sitting.RunAll(
+            sittings, (sitting, trouble) => Console.WriteLine($"{sitting.Name} {sitting.Album.Size}: {trouble ?? "done"}"));
         return failures == 0 ? 0 : 1;
-    }
-
-    private static string? TroubleIn(IGalleryChapter chapter, Album album, string language)
-    {
-        Directory.CreateDirectory(album.Folder);
-        File.Delete(album.FaultsFile);
-        try
-        {
-            using var scenario = new Scenario(album.Size) { Locale = language };
-            chapter.Shoot(scenario, album);
-            return File.Exists(album.FaultsFile) ? $"faults in the text\n{File.ReadAllText(album.FaultsFile)}" : null;
-        }
-        catch (ScenarioException e)
-        {
-            return $"failed\n{e.Message}";
-        }
     }
 }

@@ -10,7 +10,7 @@ public static class EventClock
 
     /// <summary>A countdown's text: "6d 23h", then "05:03:09" on the last day, then "Finished".</summary>
     public static string TimeSpan2String(TimeSpan span) =>
-        span.Days >= 1 ? $"{span.Days}d {span.Hours}h"
+        span.Days >= 1 ? Loc.Format("DaysAndHours", span.Days, span.Hours)
         : span > TimeSpan.Zero ? Utils.SecondFormatHhMmSs_Sp((long)span.TotalSeconds)
         : Loc.Get("Finished");
 }

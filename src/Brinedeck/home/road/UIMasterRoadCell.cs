@@ -32,7 +32,7 @@ public sealed partial class UIMasterRoadCell : Component, UIMasterRoadDelegater,
         var aquarium = node.rewardType == MasterRoadNode.RewardType.Aquarium ? GameEntry.FishMgr.GetAquariumDefine(node.rewardId) : null;
         m_postcard.Active = node.rewardType != MasterRoadNode.RewardType.Ornament;
         m_textRewardName.Text = aquarium?.aquariumName ?? Loc.Get("Coming Soon");
-        m_textAquariumlevel.Text = $"Lv.{node.aquariumLevel}";
+        m_textAquariumlevel.Text = Loc.Format("ShortLevel", node.aquariumLevel);
         ShowPictures(aquarium).Forget();
     }
 

@@ -9,6 +9,8 @@ public sealed class LocalizationMgrComponent : AppComponent, LocalizationMgrDele
         "Event1", "Event2", "RateUs", "Push", "Services",
     ];
 
+    public const string kMissingKeyWarning = "LocalizationMgrComponent Error! Can't find the localized key";
+
     private const string kFolder = "Assets/Localize/";
     private const int kFirstLoadPriority = 2000;
 
@@ -44,7 +46,7 @@ public sealed class LocalizationMgrComponent : AppComponent, LocalizationMgrDele
     {
         if (Translations.Find(key) is { } text)
             return text;
-        LogStream.Warning($"LocalizationMgrComponent Error! Can't find the localized key: {key}");
+        LogStream.Warning($"{kMissingKeyWarning}: {key}");
         return key;
     }
 

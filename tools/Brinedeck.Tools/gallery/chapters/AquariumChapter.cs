@@ -5,6 +5,8 @@ public sealed class AquariumChapter : IGalleryChapter
 {
     private const int kFishCount = 25;
 
+    public bool HasTexts => false;
+
     public void Shoot(Scenario scenario, Album album)
     {
         scenario.Stock(DataManagerComponent.FishData.kFirstAquariumID);

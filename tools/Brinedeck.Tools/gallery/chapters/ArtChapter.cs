@@ -11,6 +11,8 @@ public sealed class ArtChapter : IGalleryChapter
 
     public WindowSize[] Sizes => [WindowSize.Wide];
 
+    public bool HasTexts => false;
+
     public void Shoot(Scenario scenario, Album album)
     {
         scenario.Stock(DataManagerComponent.FishData.kFirstAquariumID);

@@ -10,6 +10,8 @@ public sealed class DailyChapter : IGalleryChapter
         {
             var signIn = tester.DismissUntil<UIDailySignForm>();
             Shoot(tester, album, "sign-in");
+            tester.Click<UIDailySignCell>(cell => cell.fishId != 0);
+            Shoot(tester, album, "sign-in-fish-tip");
             tester.Click("Claim", signIn);
             tester.PointOn(signIn.Node.FindDeep("OK")!);
             Shoot(tester, album, "sign-in-claimed");

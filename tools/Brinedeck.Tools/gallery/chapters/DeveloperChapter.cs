@@ -3,6 +3,8 @@ namespace Brinedeck.Tools;
 /// <summary>The developer's test and time panels.</summary>
 public sealed class DeveloperChapter : IGalleryChapter
 {
+    public bool HasTexts => false;
+
     public void Shoot(Scenario scenario, Album album)
     {
         File.WriteAllText(Path.Combine(scenario.DataFolder, "native.json"), """{"testSwitches":{"cheat":true}}""");

@@ -12,6 +12,8 @@ public sealed class FishChapter : IGalleryChapter
 
     public WindowSize[] Sizes => [WindowSize.Wide];
 
+    public bool HasTexts => false;
+
     public void Shoot(Scenario scenario, Album album) => scenario.Run(player =>
     {
         album.Sheet(player, "all", Sheet(FishRigs.Ids.Select(id => Posed(id, FishClips.kIdle, 0))));

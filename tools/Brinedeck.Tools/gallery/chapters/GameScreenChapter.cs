@@ -30,6 +30,8 @@ public sealed class GameScreenChapter : IGalleryChapter
         ShootAfter(1.3f, "wand-lift");
         ShootAfter(1.05f, "wand-card");
         p.WaitSeconds(2);
+        p.GetStuck();
+        Dismiss("wand-for-video");
 
         p.WinDealAtOnce();
         p.Find<UIGameWinLogoForm>();

@@ -5,6 +5,8 @@ public sealed class KitChapter : IGalleryChapter
 {
     public WindowSize[] Sizes => [WindowSize.Wide];
 
+    public bool HasTexts => false;
+
     public void Shoot(Scenario scenario, Album album) => scenario.Run(player =>
     {
         Scene.Canvas.With(new Box(Palette.Lagoon).Stretch(), Kit.Row(80, Controls(), Popup(), Scripts()));

@@ -76,7 +76,7 @@ public sealed class ShopChapter : IGalleryChapter
         ShootAfter(p, album, "level-up-unlocking", 2.1f);
         ShootAfter(p, album, "level-up-unlocked", 2);
         p.Click("OK");
-        p.Find<UITutorial>();
+        p.DismissUntil<UITutorial>();
         ShootAfter(p, album, "guide-shop", 1.5f);
         p.Click(home.buttonFishShop);
         ShootAfter(p, album, "guide-cell", 1.8f);

@@ -7,6 +7,8 @@ public sealed class SpiderChapter : IGalleryChapter
 {
     private const int kMovesUnderWay = 45;
 
+    public bool HasTexts => false;
+
     public void Shoot(Scenario scenario, Album album) => scenario.Play(p =>
     {
         var room = p.Await(SpiderRoom.Open(GameMode.TwoSuit));

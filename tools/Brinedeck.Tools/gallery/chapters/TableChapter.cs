@@ -7,6 +7,8 @@ public sealed class TableChapter : IGalleryChapter
 {
     private const int kOpeningMoves = 12;
 
+    public bool HasTexts => false;
+
     public void Shoot(Scenario scenario, Album album) => scenario.Play(p =>
     {
         var table = p.Find<SolitaireTableCanvas>();

@@ -18,7 +18,7 @@ public partial class UIGamePauseForm
                 buttonMagicFree = Kit.Button("MagicFree", Tone.Primary, "ui/wand").Sized(s_buttonSize),
                 buttonMagicAD = Kit.Button("MagicForVideo", Tone.Bonus, "ui/video").Sized(s_buttonSize)
                     .Having(new GrayButton(GameManagerComponent.kMagicVideoAdId)),
-                buttonMagicCoin = Kit.Button($"{GameEntry.Define.MAGIC_COST}", Tone.Primary, "ui/coin").Sized(s_buttonSize))
+                buttonMagicCoin = Kit.Button("", Tone.Primary, "ui/coin").Sized(s_buttonSize))
                 .Sized(s_buttonSize),
             buttonGiveup = Kit.Button("GiveUp", Tone.Plain).Sized(s_buttonSize)));
 }

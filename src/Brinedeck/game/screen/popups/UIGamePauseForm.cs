@@ -10,7 +10,7 @@ public sealed partial class UIGamePauseForm : UGuiPopupForm, IBackable
 
     public Button buttonClose { get; private set; } = null!;
     public Button buttonMagicAD { get; private set; } = null!;
-    public Button buttonMagicCoin { get; private set; } = null!;
+    public KitButton buttonMagicCoin { get; private set; } = null!;
     public Button buttonMagicFree { get; private set; } = null!;
     public Button buttonGiveup { get; private set; } = null!;
 
@@ -33,6 +33,7 @@ public sealed partial class UIGamePauseForm : UGuiPopupForm, IBackable
         buttonMagicFree.Node.Active = param.magicFree;
         buttonMagicAD.Node.Active = !param.magicFree && param.adIsReady;
         buttonMagicCoin.Node.Active = !param.magicFree && !param.adIsReady;
+        buttonMagicCoin.Text = $"{GameEntry.Define.MAGIC_COST}";
         RevealOneByOne(m_magicButtons, buttonGiveup);
         ReferencePool.Release(param);
     }

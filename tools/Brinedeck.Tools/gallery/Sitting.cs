@@ -1,0 +1,34 @@
+using System.Collections.Concurrent;
+
+namespace Brinedeck.Tools;
+
+/// <summary>One run of a chapter, in one language and one window.</summary>
+public sealed record Sitting(string Name, IGalleryChapter Chapter, string Language, Album Album)
+{
+    /// <summary>Runs them side by side, and reports each as it ends. Returns how many had trouble.</summary>
+    public static int RunAll(IEnumerable<Sitting> sittings, Action<Sitting, string?> report) => Partitioner
+        .Create(sittings, EnumerablePartitionerOptions.NoBuffering)
+        .AsParallel()
+        .Count(sitting =>
+        {
+            string? trouble = sitting.Run();
+            report(sitting, trouble);
+            return trouble is not null;
+        });
+
+    private string? Run()
+    {
+        Directory.CreateDirectory(Album.Folder);
+        File.Delete(Album.FaultsFile);
+        try
+        {
+            using var scenario = new Scenario(Album.Size) { Locale = Language };
+            Chapter.Shoot(scenario, Album);
+            return File.Exists(Album.FaultsFile) ? $"faults in the text\n{File.ReadAllText(Album.FaultsFile)}" : null;
+        }
+        catch (ScenarioException e)
+        {
+            return $"failed\n{e.Message}";
+        }
+    }
+}
