@@ -87,7 +87,7 @@ internal sealed class Ledger : Component
                 Data.SaveFish.hasSavedCount,
                 jigsaws.Sum(run => run.awardIndex),
                 jigsaws.Sum(run => run.unpaidCoins),
-                palaces.Sum(run => run.AwardIndex),
+                palaces.Sum(run => run.HasClaimedList.Count),
                 palaces.Sum(run => run.PickAxes),
                 fish.fishCoin,
                 shop.Sum(item => Owned(item.Row.FIshID)),
