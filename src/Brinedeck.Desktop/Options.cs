@@ -50,7 +50,9 @@ public sealed record Options
         return options;
 
         string ValueOf(string option) =>
-            rest.TryDequeue(out string? value) && value.Length > 0 ? value : throw new LaunchException($"{option} needs a value.");
+            rest.TryDequeue(out string? value) && value.Length > 0
+                ? value
+                : throw new LaunchException($"{option} needs a value.");
     }
 
     private static (int, int) ParseSize(string text) =>
@@ -59,5 +61,7 @@ public sealed record Options
             : throw new LaunchException($"The size '{text}' is not WxH with sides from {kSmallestSide} to {kLargestSide}.");
 
     private static int? Side(string text) =>
-        int.TryParse(text, CultureInfo.InvariantCulture, out int side) && side is >= kSmallestSide and <= kLargestSide ? side : null;
+        int.TryParse(text, CultureInfo.InvariantCulture, out int side) && side is >= kSmallestSide and <= kLargestSide
+            ? side
+            : null;
 }

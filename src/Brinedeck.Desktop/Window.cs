@@ -28,12 +28,14 @@ internal sealed unsafe class Window : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
         var (width, height) = size ?? FirstSize();
         m_window = SDL_CreateWindow("Brinedeck", width, height,
-            SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+            SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
         if (m_window == null || (m_context = SDL_GL_CreateContext(m_window)) == null)
             throw new LaunchException($"OpenGL is not available: {SDL_GetError()}");
 
         // Skia probes for EGL, and GLX answers any name with a pointer that crashes when it is called.
-        using var gl = GRGlInterface.Create(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
+        using var gl =
+            GRGlInterface.Create(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
         m_gpu = (gl == null ? null : GRContext.CreateGl(gl)) ?? throw new LaunchException("The OpenGL driver is too old.");
         m_gpu.SetResourceCacheLimit(kTextureBudgetBytes);
         SDL_GL_SetSwapInterval(1);
@@ -72,8 +74,10 @@ internal sealed unsafe class Window : IDisposable
 
     public void SetIcon(string file)
     {
-        using var picture = SKBitmap.Decode(file, new SKImageInfo(kIconSide, kIconSide, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-        var icon = SDL_CreateSurfaceFrom(kIconSide, kIconSide, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, picture.GetPixels(), picture.RowBytes);
+        using var picture =
+            SKBitmap.Decode(file, new SKImageInfo(kIconSide, kIconSide, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        var icon = SDL_CreateSurfaceFrom(
+            kIconSide, kIconSide, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, picture.GetPixels(), picture.RowBytes);
         SDL_SetWindowIcon(m_window, icon);
         SDL_DestroySurface(icon);
     }

@@ -15,5 +15,6 @@ public static class Aquarist
             fish.AddFishToAquairum(id, aquariumId);
     });
 
-    public static void WaitForAquarium(this Tester tester) => tester.WaitUntil(() => GameEntry.Procedure?.Current is ProcedureMain);
+    public static void WaitForAquarium(this Tester tester) =>
+        tester.WaitUntil(() => GameEntry.Procedure?.Current is ProcedureMain);
 }

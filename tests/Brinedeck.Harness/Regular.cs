@@ -10,7 +10,8 @@ public static class Regular
         [EnumUIForm.UIFishForm, EnumUIForm.UIHomeForm, EnumUIForm.UIGameForm, EnumUIForm.UIAlertMessage];
 
     /// <summary>Makes the next launch open at home after so many wins, with the guides and the rating prompt behind.</summary>
-    public static void PrepareRegular(this Scenario scenario, int wins, int level = 1, Action? then = null) => scenario.Play(tester =>
+    public static void PrepareRegular(this Scenario scenario, int wins, int level = 1, Action? then = null) =>
+        scenario.Play(tester =>
     {
         tester.WaitUntil(() => GameEntry.FishMgr?.FishForm != null);
         GameEntry.Data.player.totalWinCount = wins;
@@ -63,7 +64,8 @@ public static class Regular
         }
     }
 
-    private static IEnumerable<UGuiForm> Interruptions() => Scene.FindAll<UGuiForm>().Where(form => !s_scenery.Contains(form.FormId));
+    private static IEnumerable<UGuiForm> Interruptions() =>
+        Scene.FindAll<UGuiForm>().Where(form => !s_scenery.Contains(form.FormId));
 
     /// <summary>The least committing button of the popups: a close button, else the last one that starts no video.</summary>
     private static Button? WayOut(Tester tester)
@@ -72,6 +74,7 @@ public static class Regular
             .Where(button => button.IsUsable && tester.CanClick(button) && (button as KitButton)?.Icon.Sprite?.Name != "ui/video")
             .Where(button => button.Node.GetInParents<UICoinCell>() == null)
             .ToList();
-        return buttons.Find(button => button.Node.Name == "Close") ?? buttons.FindLast(button => button is KitButton) ?? buttons.LastOrDefault();
+        return buttons.Find(button => button.Node.Name == "Close") ?? buttons.FindLast(button => button is KitButton)
+            ?? buttons.LastOrDefault();
     }
 }

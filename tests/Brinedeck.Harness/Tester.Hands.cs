@@ -8,7 +8,8 @@ public sealed partial class Tester
     private static readonly float[] s_aims = [0.5f, 0.7f, 0.3f, 0.9f, 0.1f, 0.97f, 0.03f];
 
     /// <summary>Waits until the pointer can reach the element, scrolling its list if need be, and clicks it.</summary>
-    public void Click(IElement element, float seconds = kPatience) => ClickAt(Aim(() => [element.Node], $"{element.Node}", seconds));
+    public void Click(IElement element, float seconds = kPatience) =>
+        ClickAt(Aim(() => [element.Node], $"{element.Node}", seconds));
 
     /// <summary>Clicks whichever node of the name can be reached.</summary>
     public void Click(string name, IElement? within = null, float seconds = kPatience) =>

@@ -1,6 +1,8 @@
 namespace Brinedeck.Engine;
 
-/// <summary>Awaitable waits, driven by the frame. A cancelled wait ends on the next frame, never inside the cancel call.</summary>
+/// <summary>
+/// Awaitable waits, driven by the frame. A cancelled wait ends on the next frame, never inside the cancel call.
+/// </summary>
 public static class Wait
 {
     // Absorbs rounding, so that a wait of a whole number of frames takes exactly that many.

@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Brinedeck.Engine;
 
-/// <summary>A subtree flattened into the one order that drawing and hit testing share: layer, sorting order, tree order.</summary>
+/// <summary>
+/// A subtree flattened into the one order that drawing and hit testing share: layer, sorting order, tree order.
+/// </summary>
 internal sealed class DrawList
 {
     public const int kNoClip = -1;

@@ -45,7 +45,9 @@ public sealed class Painter
         return paint;
     }
 
-    /// <summary>A sprite's bitmap, for a graphic that draws it at about a given scale by its own means. Do not dispose it.</summary>
+    /// <summary>
+    /// A sprite's bitmap, for a graphic that draws it at about a given scale by its own means. Do not dispose it.
+    /// </summary>
     public SKImage ImageOf(Sprite sprite, float scale = 1) => sprite.Rasterised(
         new RasterRequest(PixelScale * scale, m_restingScale * scale, kMovingTolerance, m_isSteady, m_isSnapshot));
 
@@ -137,7 +139,8 @@ public sealed class Painter
         Canvas.Save();
         Canvas.Translate(target.Left, target.Top);
         Canvas.Scale(unit, -unit);
-        Canvas.DrawImageNinePatch(image, middle, SKRect.Create(target.Width / unit, target.Height / unit), SKFilterMode.Linear, paint);
+        Canvas.DrawImageNinePatch(
+            image, middle, SKRect.Create(target.Width / unit, target.Height / unit), SKFilterMode.Linear, paint);
         Canvas.Restore();
     }
 

@@ -26,7 +26,8 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
     private Task<Raster>? m_pending;
 
     public static SKSurface CreateSurface(Vector2 pixels) => SKSurface.Create(new SKImageInfo(
-        Math.Max(1, (int)MathF.Round(pixels.X)), Math.Max(1, (int)MathF.Round(pixels.Y)), SKColorType.Rgba8888, SKAlphaType.Premul));
+        Math.Max(1, (int)MathF.Round(pixels.X)), Math.Max(1, (int)MathF.Round(pixels.Y)), SKColorType.Rgba8888,
+            SKAlphaType.Premul));
 
     public static void BeginFrame()
     {

@@ -5,7 +5,9 @@ using Svg.Skia;
 
 namespace Brinedeck.Engine;
 
-/// <summary>A picture with a size in canvas units. Vector art is parsed when first drawn, and rasterised at the size shown.</summary>
+/// <summary>
+/// A picture with a size in canvas units. Vector art is parsed when first drawn, and rasterised at the size shown.
+/// </summary>
 public sealed class Sprite
 {
     private static readonly string[] s_extensions = [".svg", ".jpg", ".webp", ".png"];
@@ -24,7 +26,9 @@ public sealed class Sprite
 
     public Vector2 Size { get; }
 
-    /// <summary>The rim that keeps its size when the sprite is stretched: data-slice="left top right bottom" in the SVG.</summary>
+    /// <summary>
+    /// The rim that keeps its size when the sprite is stretched: data-slice="left top right bottom" in the SVG.
+    /// </summary>
     public Insets Border { get; private init; }
 
     /// <summary>The picture at a path under Assets/Art, given without its extension.</summary>
@@ -83,7 +87,9 @@ public sealed class Sprite
         return new Sprite(size, PaintDrawing, isFile: true)
         {
             m_drawing = drawing,
-            Border = Numbers(reader.GetAttribute("data-slice") ?? "") is [var l, var t, var r, var b] ? new(l, t, r, b) : default(Insets),
+            Border = Numbers(reader.GetAttribute("data-slice") ?? "") is [var l, var t, var r, var b]
+                ? new(l, t, r, b)
+                : default(Insets),
         };
 
         void PaintDrawing(SKCanvas canvas)
@@ -128,5 +134,6 @@ public sealed class Sprite
     }
 
     private static float[] Numbers(string text) =>
-        [.. text.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries).Select(n => float.Parse(n, CultureInfo.InvariantCulture))];
+        [.. text.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries)
+            .Select(n => float.Parse(n, CultureInfo.InvariantCulture))];
 }

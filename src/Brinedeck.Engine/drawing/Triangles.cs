@@ -3,7 +3,9 @@ using SkiaSharp;
 
 namespace Brinedeck.Engine;
 
-/// <summary>Draws textured triangles straight through Skia's C interface: its wrapper would leave garbage for each mesh and frame.</summary>
+/// <summary>
+/// Draws textured triangles straight through Skia's C interface: its wrapper would leave garbage for each mesh and frame.
+/// </summary>
 internal static class Triangles
 {
     private const string kSkia = "libSkiaSharp";

@@ -2,7 +2,9 @@ namespace Brinedeck.Engine;
 
 public sealed partial class Node
 {
-    /// <summary>The lower left anchor, as a fraction of the parent. Anchors apart make the node stretch with its parent.</summary>
+    /// <summary>
+    /// The lower left anchor, as a fraction of the parent. Anchors apart make the node stretch with its parent.
+    /// </summary>
     public Vector2 AnchorMin { get; set; } = Anchor.Center;
 
     public Vector2 AnchorMax { get; set; } = Anchor.Center;

@@ -28,7 +28,9 @@ public class Button : Component, IPressHandler, IClickHandler
     /// <summary>Completes on the next click.</summary>
     public Task WaitClick(CancellationToken token = default) => FirstClicked([this], token);
 
-    /// <summary>Completes, inside the click, with the index of the first of the buttons to be clicked. Null ones are skipped.</summary>
+    /// <summary>
+    /// Completes, inside the click, with the index of the first of the buttons to be clicked. Null ones are skipped.
+    /// </summary>
     public static Task<int> FirstClicked(IReadOnlyList<Button?> buttons, CancellationToken token = default)
     {
         var result = new TaskCompletionSource<int>();

@@ -6,7 +6,9 @@ public sealed class FishShopOpenEventArgs : BusEvent
     public static FishShopOpenEventArgs Create() => ReferencePool.Acquire<FishShopOpenEventArgs>();
 }
 
-/// <summary>A won fish found the aquarium full and has been put in storage; the player is yet to be shown where it went.</summary>
+/// <summary>
+/// A won fish found the aquarium full and has been put in storage; the player is yet to be shown where it went.
+/// </summary>
 public sealed class ForceStoreFishEventArgs : BusEvent
 {
     public int fishId { get; private set; }

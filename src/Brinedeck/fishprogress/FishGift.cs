@@ -9,7 +9,8 @@ public sealed record FishGift(int FishId, bool IsStored)
     public static FishGift Grant(int fishId)
     {
         var record = GameEntry.Data.Fish;
-        bool isFull = record.UsingAquarium().TotalFishCount() >= GameEntry.FishMgr.GetAquariumDefine(record.usingAcquariumID)?.capacity;
+        bool isFull = record.UsingAquarium()
+            .TotalFishCount() >= GameEntry.FishMgr.GetAquariumDefine(record.usingAcquariumID)?.capacity;
         record.AddFish(fishId, toStorage: isFull);
         return new FishGift(fishId, isFull);
     }

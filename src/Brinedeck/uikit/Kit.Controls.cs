@@ -17,7 +17,8 @@ public static partial class Kit
 
     /// <summary>A quiet choice, such as declining an offer.</summary>
     public static Button TextButton(string key, TextStyle? style = null) =>
-        Clickable(480, 96, Text(Translate(key), style ?? Typography.Strong with { Color = Palette.FaintInk }).Stretch()).Named(key);
+        Clickable(480, 96, Text(Translate(key), style ?? Typography.Strong with { Color = Palette.FaintInk }).Stretch())
+            .Named(key);
 
     /// <summary>Makes any pictures a button, with the usual squeeze and tap.</summary>
     public static Button Clickable(float width, float height, params ReadOnlySpan<IElement?> children) =>

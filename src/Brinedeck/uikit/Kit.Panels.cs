@@ -27,12 +27,15 @@ public static partial class Kit
                 Panel().Stretch().Floating(),
                 new Image("ui/corner-coral").Scaled(0.85f).Pin(Anchor.BottomLeft, -44, -22).Floating(),
                 new Image("ui/corner-starfish").Scaled(0.85f).Pin(Anchor.BottomRight, 34, -22).Floating(),
-                Column(content).Named("Content").Set(column => column.Get<LayoutGroup>()!.MinSize = new Vector2(kContentWidth, 0)),
+                Column(content).Named("Content")
+                    .Set(column => column.Get<LayoutGroup>()!.MinSize = new Vector2(kContentWidth, 0)),
                 ribbon?.Anchored(Anchor.Top, 0, -12).Floating(),
                 close?.Anchored(Anchor.TopRight, -24, -24).Floating())
-            .Padded(new Insets((kPopupWidth - kContentWidth) / 2, ribbon == null ? 80 : 116, (kPopupWidth - kContentWidth) / 2, 84));
+            .Padded(new Insets(
+                (kPopupWidth - kContentWidth) / 2, ribbon == null ? 80 : 116, (kPopupWidth - kContentWidth) / 2, 84));
 
-    public static Ribbon Ribbon(string title, Tone? tone = null, float width = 760) => new(Translate(title), tone ?? Tone.Sea, width);
+    public static Ribbon Ribbon(string title, Tone? tone = null, float width = 760) =>
+        new(Translate(title), tone ?? Tone.Sea, width);
 
     /// <summary>The framed cream panel alone, to be sized.</summary>
     public static Node Panel(params ReadOnlySpan<IElement?> children) =>
@@ -78,5 +81,6 @@ public static partial class Kit
             PlaysOnEnable = true,
         };
 
-    public static Image Glow(float size, Color? color = null) => new Image("fx/glow") { Color = color ?? Palette.Star }.Sized(size);
+    public static Image Glow(float size, Color? color = null) =>
+        new Image("fx/glow") { Color = color ?? Palette.Star }.Sized(size);
 }

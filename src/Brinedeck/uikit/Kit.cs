@@ -47,7 +47,8 @@ public static partial class Kit
     /// <summary>Text as it stands: a number, or something already translated.</summary>
     public static Label Text(string text, TextStyle? style = null) => new(text, style ?? Typography.Strong);
 
-    public static Label Label(string key, TextStyle style, float maxWidth = kContentWidth) => Text(Translate(key), style).AtMost(maxWidth);
+    public static Label Label(string key, TextStyle style, float maxWidth = kContentWidth) =>
+        Text(Translate(key), style).AtMost(maxWidth);
 
     public static Label Heading(string key) => Label(key, Typography.Heading);
 

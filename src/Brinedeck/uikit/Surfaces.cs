@@ -96,7 +96,8 @@ public static class Surfaces
         Sprite.Paint(new Vector2(140), canvas => PaintButton(canvas, tone, 70, pressed)));
 
     /// <summary>A glossy capsule: the fill of a bar, a badge.</summary>
-    public static Sprite Capsule(Tone tone) => Toned("capsule", tone, () => Sprite.Paint(new Vector2(104), border: 50, paint: canvas =>
+    public static Sprite Capsule(Tone tone) =>
+        Toned("capsule", tone, () => Sprite.Paint(new Vector2(104), border: 50, paint: canvas =>
     {
         var body = SKRect.Create(104, 104);
         Fill(canvas, body, 50, tone.Lip);
@@ -105,7 +106,8 @@ public static class Surfaces
     }));
 
     /// <summary>A coloured window with a rim, to show something off in.</summary>
-    public static Sprite Tile(Tone tone) => Toned("tile", tone, () => Sprite.Paint(new Vector2(100, 240), border: 46, paint: canvas =>
+    public static Sprite Tile(Tone tone) =>
+        Toned("tile", tone, () => Sprite.Paint(new Vector2(100, 240), border: 46, paint: canvas =>
     {
         var body = SKRect.Create(100, 240);
         Fill(canvas, body, 36, tone.Lip);
@@ -174,7 +176,8 @@ public static class Surfaces
     private static SKPaint Brush(SKRect rect, Color[] topToBottom)
     {
         using var gradient = SKShader.CreateLinearGradient(
-            new SKPoint(0, rect.Top), new SKPoint(0, rect.Bottom), [.. topToBottom.Select(c => c.ToSkia())], SKShaderTileMode.Clamp);
+            new SKPoint(0, rect.Top), new SKPoint(0, rect.Bottom), [.. topToBottom.Select(c => c.ToSkia())],
+                SKShaderTileMode.Clamp);
         return new SKPaint { IsAntialias = true, Shader = gradient };
     }
 }

@@ -2,7 +2,9 @@ using System.Diagnostics;
 
 namespace Brinedeck.Harness;
 
-/// <summary>The real executable in a 1280x800 window, watched from outside through the analytics journal that it writes.</summary>
+/// <summary>
+/// The real executable in a 1280x800 window, watched from outside through the analytics journal that it writes.
+/// </summary>
 public sealed class RunningGame : IDisposable
 {
     private static readonly TimeSpan s_patience = TimeSpan.FromMinutes(2);

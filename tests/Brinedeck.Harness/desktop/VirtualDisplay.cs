@@ -28,7 +28,9 @@ public sealed class VirtualDisplay : IDisposable
         using var tool = Start("timeout", display, ["60", "xdotool", .. command.Split(' ')]);
         string output = tool.StandardOutput.ReadToEnd();
         tool.WaitForExit();
-        return tool.ExitCode == 0 ? output.Trim() : throw new ScenarioException($"xdotool {command}: {tool.StandardError.ReadToEnd()}");
+        return tool.ExitCode == 0
+            ? output.Trim()
+            : throw new ScenarioException($"xdotool {command}: {tool.StandardError.ReadToEnd()}");
     }
 
     /// <summary>Asks a process to quit, as a system that is shutting down does.</summary>

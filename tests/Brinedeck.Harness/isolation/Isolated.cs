@@ -64,11 +64,13 @@ public static class Isolated
             return;
 
         string cause = hung ? $"No result after {patience}." : $"{errors.Result.Trim()}\n(exit code {child.ExitCode})";
-        throw new ScenarioException($"{cause}\n--- log ---\n{string.Join('\n', output.Result.Split('\n').TakeLast(kOutputLinesShown))}");
+        throw new ScenarioException(
+            $"{cause}\n--- log ---\n{string.Join('\n', output.Result.Split('\n').TakeLast(kOutputLinesShown))}");
     }
 
     // On threads of their own: parallel tests can leave none free in the pool, and a full pipe would stall the child.
-    private static Task<string> ReadAll(StreamReader pipe) => Task.Factory.StartNew(pipe.ReadToEnd, TaskCreationOptions.LongRunning);
+    private static Task<string> ReadAll(StreamReader pipe) =>
+        Task.Factory.StartNew(pipe.ReadToEnd, TaskCreationOptions.LongRunning);
 
     private static int Main(string[] arguments)
     {

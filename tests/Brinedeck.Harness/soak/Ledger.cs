@@ -62,7 +62,8 @@ internal sealed class Ledger : Component
     }
 
     private sealed record Books(
-        int Coins, int Wins, int SignIns, int Treasures, int Chests, int ClaimableGoalCoins, int Videos, int PaidWands, int Rescued,
+        int Coins, int Wins, int SignIns, int Treasures, int Chests, int ClaimableGoalCoins, int Videos, int PaidWands,
+            int Rescued,
         int JigsawAwards, int UnpaidPieceCoins, int BricksAwards, int Pickaxes,
         int FishCoins, int Fish, int Bought, int PurchaseCost, int SaleValue)
     {
@@ -70,9 +71,12 @@ internal sealed class Ledger : Component
         {
             var fish = Data.Fish;
             var shop = fish.priceTable_newOrder.Select(row => (Row: row, Cell: fish.GetFishCellData(row.FIshID))).ToList();
-            var aquariums = Enumerable.Range(1, DataManagerComponent.FishData.kAquariumCount).Select(i => fish.GetAquariumData(100 * i)).ToList();
-            var jigsaws = Enumerable.Range(0, Data.Jigsaw.JigsawActivityIndex + 1).Select(Data.Jigsaw.GetSimpleJigsawData).ToList();
-            var palaces = Enumerable.Range(0, Data.Bricks.BricksActivityIndex + 1).Select(Data.Bricks.GetSimpleBricksDataData).ToList();
+            var aquariums = Enumerable.Range(1, DataManagerComponent.FishData.kAquariumCount)
+                .Select(i => fish.GetAquariumData(100 * i)).ToList();
+            var jigsaws = Enumerable.Range(0, Data.Jigsaw.JigsawActivityIndex + 1).Select(Data.Jigsaw.GetSimpleJigsawData)
+                .ToList();
+            var palaces = Enumerable.Range(0, Data.Bricks.BricksActivityIndex + 1).Select(Data.Bricks.GetSimpleBricksDataData)
+                .ToList();
             int Owned(int id) => fish.GetFishCellData(id).storage + aquariums.Sum(aquarium => aquarium.GetFishCount(id));
 
             return new Books(

@@ -65,7 +65,8 @@ public static class Soak
 
         var data = GameEntry.Data;
         return new Launch(
-            evenings.Count, data.GetTotalWinCount(), data.Game.currentCoin, data.Fish.fishCoin, Time.RealElapsed / 3600, [.. player.FormsMet]);
+            evenings.Count, data.GetTotalWinCount(), data.Game.currentCoin, data.Fish.fishCoin, Time.RealElapsed / 3600,
+                [.. player.FormsMet]);
     }
 
     private static void CheckGrowth(List<long[]> evenings)
@@ -76,7 +77,8 @@ public static class Soak
         foreach (var (i, gauge) in s_gauges.Index())
         {
             long[] week = [.. evenings.TakeLast(kDaysOfGrowth + 1).Select(evening => evening[i])];
-            if (week.Order().SequenceEqual(week) && week[^1] - week[0] > gauge.Slack && week.Distinct().Count() > kDaysOfGrowth / 2)
+            if (week.Order().SequenceEqual(week) && week[^1] - week[0] > gauge.Slack
+                && week.Distinct().Count() > kDaysOfGrowth / 2)
                 throw new ScenarioException($"The {gauge.Name} keep growing: {string.Join(", ", week)}.");
         }
     }

@@ -13,7 +13,8 @@ internal sealed class SoakPlayer(Tester tester, Random chance)
     private const double kHaste = 0.01;
     private const int kClicksAtHome = 30;
 
-    private static readonly WindowSize[] s_windows = [WindowSize.Wide, WindowSize.Tall, new(2100, 900), new(450, 1000), new(900, 900)];
+    private static readonly WindowSize[] s_windows =
+        [WindowSize.Wide, WindowSize.Tall, new(2100, 900), new(450, 1000), new(900, 900)];
 
     private double m_lastActed = Time.RealElapsed;
     private int m_curiosity = kClicksAtHome;
@@ -44,8 +45,11 @@ internal sealed class SoakPlayer(Tester tester, Random chance)
 
     private static List<UGuiForm> OpenForms() => [.. Scene.FindAll<UGuiForm>()];
 
-    private ScenarioException Stuck(string why) =>
-        new($"{why}\nOpen: {string.Join(", ", OpenForms().Select(form => form.FormId))}\nOn screen: {string.Join(" | ", tester.Texts)}");
+    private ScenarioException Stuck(string why) => new($"""
+        {why}
+        Open: {string.Join(", ", OpenForms().Select(form => form.FormId))}
+        On screen: {string.Join(" | ", tester.Texts)}
+        """);
 
     private bool Act(bool wantsDeal)
     {
@@ -55,7 +59,8 @@ internal sealed class SoakPlayer(Tester tester, Random chance)
         var forms = OpenForms();
         FormsMet.UnionWith(forms.Select(form => form.FormId.ToString()));
         bool isCovered = ModalView.Top != null || forms.Exists(form => form.FormId > EnumUIForm.UIHomeForm);
-        if (!isCovered && GameEntry.Procedure.Current is ProcedureGame && Scene.Find<SolitaireTableCanvas>() is { gameRound: { } round } table)
+        if (!isCovered && GameEntry.Procedure.Current is ProcedureGame
+            && Scene.Find<SolitaireTableCanvas>() is { gameRound: { } round } table)
         {
             if (round.isBusy || table.HoldsResize)
                 return Idle();
@@ -63,7 +68,8 @@ internal sealed class SoakPlayer(Tester tester, Random chance)
                 return true;
         }
 
-        if (!isCovered && ProcedureMain.IsStaying && m_curiosity-- <= 0 && wantsDeal && Press(SceneVariables.HomeForm!.buttonPlay))
+        if (!isCovered && ProcedureMain.IsStaying && m_curiosity-- <= 0 && wantsDeal
+            && Press(SceneVariables.HomeForm!.buttonPlay))
             return true;
 
         // Mostly it lets a video play to its end.
@@ -78,7 +84,8 @@ internal sealed class SoakPlayer(Tester tester, Random chance)
     /// <summary>Leaving the game and starting a deal are decided on purpose, not by a stray choice.</summary>
     private static bool IsAvoided(Button button) =>
         button is MovableButton || button.Node.Name == "Quit"
-        || (button == SceneVariables.HomeForm?.buttonPlay && SceneVariables.HomeForm.isHomeViewPart && Scene.Find<UITutorial>() == null);
+        || (button == SceneVariables.HomeForm?.buttonPlay && SceneVariables.HomeForm.isHomeViewPart
+            && Scene.Find<UITutorial>() == null);
 
     private bool Idle()
     {

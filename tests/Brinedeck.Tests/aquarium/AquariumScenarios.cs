@@ -7,7 +7,8 @@ public class AquariumScenarios
     private static List<FishBehaviour> Swimming => [.. Scene.FindAll<FishBehaviour>()];
 
     [Fact]
-    public void TwentyFiveFishEnterOneByOneKeepTheirBandsAndNeverPopAtAnEdge() => AtHome([.. Enumerable.Range(1001, 25)], tester =>
+    public void TwentyFiveFishEnterOneByOneKeepTheirBandsAndNeverPopAtAnEdge() =>
+        AtHome([.. Enumerable.Range(1001, 25)], tester =>
     {
         var (before, seen) = (Swimming, new HashSet<FishBehaviour>());
         for (int frame = 0; frame < 90 * 60; frame++)

@@ -11,7 +11,8 @@ public class FishRulesTests
         Rng.Seed(1);
         var route = new FishPath(new Vector2(1080, 1920), Band: new Vector2(1000, 1200), Margin: 100);
         var fish = new DRFish { AngleRangeX = -60, AngleRangeY = 2, MoveConfig = { angledPathProbability = 1 } };
-        var paths = Enumerable.Range(0, 200).Select(_ => route.Across(fish, type).Points.Select(p => p.Position).ToList()).ToList();
+        var paths = Enumerable.Range(0, 200).Select(_ => route.Across(fish, type).Points.Select(p => p.Position).ToList())
+            .ToList();
 
         Assert.All(paths, path =>
         {

@@ -57,7 +57,9 @@ public sealed class RealWindowTests : IDisposable
         var play = m_computer.Play(tester =>
         {
             tester.SettleAtHome();
-            return Vector2.Transform(tester.PointOn(SceneVariables.HomeForm!.buttonPlay), Screen.CanvasToWindow) is var at ? (at.X, at.Y) : default;
+            return Vector2.Transform(tester.PointOn(SceneVariables.HomeForm!.buttonPlay), Screen.CanvasToWindow) is var at
+                ? (at.X, at.Y)
+                : default;
         });
         using var game = new RunningGame(m_display, m_computer.DataFolder);
         game.WaitFor("homepage");
@@ -80,8 +82,9 @@ public sealed class RealWindowTests : IDisposable
 
     private static string GestureFor(Desk desk, SolitaireTableCanvas table, ComStep step)
     {
+        var stock = table.stockPile.cardUIs.LastOrDefault()?.Node ?? table.stockPile.Node;
         if (step is not HintStep hint)
-            return $"{desk.MoveTo((table.stockPile.cardUIs.LastOrDefault()?.Node ?? table.stockPile.Node).CanvasRect.Center)} click 1";
+            return $"{desk.MoveTo(stock.CanvasRect.Center)} click 1";
 
         // A covered card shows only its top strip, and one in the waste's fan perhaps only its left.
         var card = table.GetCardUI(hint.cardIndex).Node.CanvasRect;
@@ -101,7 +104,9 @@ public sealed class RealWindowTests : IDisposable
         }, m_display.Environment);
     }
 
-    /// <summary>The real window and the X server's mouse, with the frames run by the test so that no wait depends on the clock.</summary>
+    /// <summary>
+    /// The real window and the X server's mouse, with the frames run by the test so that no wait depends on the clock.
+    /// </summary>
     private sealed class Desk
     {
         private const int kFramesPerPicture = 6;

@@ -22,7 +22,8 @@ public class DailyScenarios
         scenario.Play(tester =>
         {
             tester.WaitForAquarium();
-            Assert.Equal([(1006, 1), (1026, 1), (1027, 1)], GameEntry.Data.Fish.UsingAquarium().fishBag.Select(f => (f.Key, f.Value)).Order());
+            Assert.Equal([(1006, 1), (1026, 1), (1027, 1)], GameEntry.Data.Fish.UsingAquarium()
+                .fishBag.Select(f => (f.Key, f.Value)).Order());
         });
     }
 
@@ -93,7 +94,8 @@ public class DailyScenarios
             Assert.Equal((before + 50, 0), (Coins, GameEntry.Data.DailyGoal.goalsDatas[2].progressValue));
         });
 
-        static IEnumerable<string> Progress(UIDailyGoalForm form) => form.Node.GetAllInChildren<Bar>().Select(bar => bar.Label.Text);
+        static IEnumerable<string> Progress(UIDailyGoalForm form) =>
+            form.Node.GetAllInChildren<Bar>().Select(bar => bar.Label.Text);
     }
 
     [Fact]

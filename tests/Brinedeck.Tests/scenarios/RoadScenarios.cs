@@ -152,7 +152,8 @@ public class RoadScenarios
         return scenario;
     }
 
-    private static (string Aquarium, int Fish) Scenery(Tester p) => (p.Find<AquariumObj>().Node.Name, GameEntry.FishMgr.Channels.Count());
+    private static (string Aquarium, int Fish) Scenery(Tester p) =>
+        (p.Find<AquariumObj>().Node.Name, GameEntry.FishMgr.Channels.Count());
 
     private static void BuyFish(Tester p, int count)
     {

@@ -41,7 +41,8 @@ public sealed class KillBench : IBenchCase
         });
 
         var chance = new Random(seed);
-        return [.. Enumerable.Range(0, kKillsEach).Select(_ => KillOnce(display, scenario.DataFolder, new Vector2(x, y), chance))];
+        return [.. Enumerable.Range(0, kKillsEach)
+            .Select(_ => KillOnce(display, scenario.DataFolder, new Vector2(x, y), chance))];
     }
 
     private static Kill KillOnce(VirtualDisplay display, string folder, Vector2 claimButton, Random chance)
@@ -60,7 +61,8 @@ public sealed class KillBench : IBenchCase
         }
 
         int claims = Saved(folder, "DailySign_totoalSignCount", 0);
-        int owed = Enumerable.Range(0, claims).Where(n => TaskDailySign.GetAwardFish(n / 7, n % 7) == 0).Sum(n => s_dayCoins[n % 7]);
+        int owed = Enumerable.Range(0, claims).Where(n => TaskDailySign.GetAwardFish(n / 7, n % 7) == 0)
+            .Sum(n => s_dayCoins[n % 7]);
         bool isSound = game.Errors.Length == 0 && claims >= claimsBefore
             && Saved(folder, "GameData_currentCoin", kStartingCoins) == kStartingCoins + owed;
         return new Kill(isSound, claims > claimsBefore ? null : afterClick - kCreditSeconds);

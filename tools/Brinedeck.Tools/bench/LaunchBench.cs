@@ -27,7 +27,8 @@ public sealed class LaunchBench : IBenchCase
         return
         [
             new("to a window, median", launches.Select(times => times.Window).Order().ElementAt(kLaunches / 2), "s", 0.5),
-            new("to home, less the loader's wait, median", launches.Select(times => times.Home).Order().ElementAt(kLaunches / 2), "s", 1),
+            new("to home, less the loader's wait, median", launches.Select(times => times.Home).Order().ElementAt(kLaunches / 2),
+                "s", 1),
             new("processor use while minimised", MinimisedLoad(display, scenario), "%", 1),
         ];
     }

@@ -2,7 +2,9 @@ using Brinedeck.Solitaire;
 
 namespace Brinedeck.Tools;
 
-/// <summary>A Klondike move with the planning of the next hint that follows it, over a thousand deals played by their hints.</summary>
+/// <summary>
+/// A Klondike move with the planning of the next hint that follows it, over a thousand deals played by their hints.
+/// </summary>
 public sealed class StatusRefreshBench : IBenchCase
 {
     private const int kDeals = 1000;
@@ -19,6 +21,7 @@ public sealed class StatusRefreshBench : IBenchCase
                 timings.Time(() => HintPlayer.FollowHint(round));
         }
 
-        return [new("median", timings.Median, "ms", 0.1), new("99th percentile", timings.At(0.99), "ms", 1), new("worst", timings.Worst, "ms", 100)];
+        return [new("median", timings.Median, "ms", 0.1), new("99th percentile", timings.At(0.99), "ms", 1),
+            new("worst", timings.Worst, "ms", 100)];
     }
 }

@@ -12,7 +12,8 @@ public sealed class WindowBench : IBenchCase
 {
     private const int kFrames = 300;
 
-    private static readonly EnumUIForm[] s_popups = [EnumUIForm.UISettingForm, EnumUIForm.UIMoreCoinsForm, EnumUIForm.UIExitAppForm];
+    private static readonly EnumUIForm[] s_popups =
+        [EnumUIForm.UISettingForm, EnumUIForm.UIMoreCoinsForm, EnumUIForm.UIExitAppForm];
 
     public IEnumerable<Measurement> Measure()
     {

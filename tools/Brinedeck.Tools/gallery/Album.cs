@@ -2,7 +2,8 @@ namespace Brinedeck.Tools;
 
 /// <summary>The folder of one chapter's pictures. Whatever is shot is proofread too.</summary>
 /// <param name="Draws">False to proofread only.</param>
-/// <param name="TriesAllLanguages">Whether each screen, played in English, is also proofread with every translation in it.</param>
+/// <param name="TriesAllLanguages">Whether each screen, played in English, is also proofread with every translation in
+/// it.</param>
 public sealed record Album(string Folder, WindowSize Size, bool Draws, bool TriesAllLanguages = false)
 {
     /// <summary>Where the faults in the text are listed.</summary>

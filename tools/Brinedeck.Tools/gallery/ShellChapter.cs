@@ -2,7 +2,9 @@ using static Brinedeck.OpenTokenFlyEffectParam;
 
 namespace Brinedeck.Tools;
 
-/// <summary>The splash, and what the shell lays over the screens: questions, toasts, token flights and the tutorial's hand.</summary>
+/// <summary>
+/// The splash, and what the shell lays over the screens: questions, toasts, token flights and the tutorial's hand.
+/// </summary>
 public sealed class ShellChapter : IGalleryChapter
 {
     private static readonly Vector2 s_counter = new(-3.5f, 8.5f);

@@ -73,7 +73,8 @@ public static partial class Proofreader
                 holders.Add(node);
         }
 
-        var panel = holders.Find(node => IsPainted(node) || node.Children.Any(child => IsPainted(child) && child.Size == node.Size));
+        var panel = holders.Find(
+            node => IsPainted(node) || node.Children.Any(child => IsPainted(child) && child.Size == node.Size));
         return holders.FindAll(node => node == panel || node.ClipsChildren || node == Scene.Root);
     }
 

@@ -17,7 +17,8 @@ public sealed class SoakCommand : ICommand
         if (arguments.Rest().Length > 0)
             throw new UsageException("It takes options only.");
 
-        var neverMet = Enum.GetValues<EnumUIForm>().Where(id => FormCatalog.LogicOf(id) != null).Select(id => $"{id}").ToHashSet();
+        var neverMet = Enum.GetValues<EnumUIForm>().Where(id => FormCatalog.LogicOf(id) != null).Select(id => $"{id}")
+            .ToHashSet();
         int failures = 0;
         Parallel.ForEach(seeds, jobs, seed =>
         {

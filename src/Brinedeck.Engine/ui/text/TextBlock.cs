@@ -87,7 +87,8 @@ internal sealed partial class TextBlock
         foreach (var rune in text.EnumerateRunes())
         {
             if (rune.Value != '\r')
-                m_letters.Add(new Letter(rune.Value, Fonts.GlyphOf(Rune.IsWhiteSpace(rune) ? ' ' : rune.Value, m_style.Weight), color));
+                m_letters.Add(
+                    new Letter(rune.Value, Fonts.GlyphOf(Rune.IsWhiteSpace(rune) ? ' ' : rune.Value, m_style.Weight), color));
         }
     }
 

@@ -1,6 +1,8 @@
 namespace Brinedeck;
 
-/// <summary>What a fish says: it pops up, stays a while, and comes and goes again whenever its <see cref="Ear"/> is clicked.</summary>
+/// <summary>
+/// What a fish says: it pops up, stays a while, and comes and goes again whenever its <see cref="Ear"/> is clicked.
+/// </summary>
 public sealed class TalkBubble : Component
 {
     private const float kMoveSeconds = 0.383f;

@@ -11,5 +11,6 @@ public sealed class UIGetOrnamentForm() : UIRoadRewardForm<OpenGetOrnamentFormPa
         Celebration("NewOrnamentTitle", Tone.Magic, m_imgOrnament, Kit.Row(m_imgAquarium, m_textAquariumName));
 
     protected override void Show(OpenGetOrnamentFormParam prize) =>
-        (m_imgOrnament.Sprite, m_imgAquarium.Sprite, m_textAquariumName.Text) = (prize.ornamentSprite, prize.aquariumSprite, prize.aquariumName);
+        (m_imgOrnament.Sprite, m_imgAquarium.Sprite, m_textAquariumName.Text) =
+            (prize.ornamentSprite, prize.aquariumSprite, prize.aquariumName);
 }

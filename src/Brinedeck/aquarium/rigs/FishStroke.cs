@@ -1,6 +1,8 @@
 namespace Brinedeck;
 
-/// <summary>Writes a whole number of swimming strokes into a clip, as waves that run outwards along each chain of bones.</summary>
+/// <summary>
+/// Writes a whole number of swimming strokes into a clip, as waves that run outwards along each chain of bones.
+/// </summary>
 internal sealed class FishStroke(Clip clip, FishGait gait, float strokes, float effort)
 {
     private const float kTailDegrees = 6;

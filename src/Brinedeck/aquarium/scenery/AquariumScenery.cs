@@ -1,6 +1,8 @@
 namespace Brinedeck;
 
-/// <summary>Builds an aquarium's scene from far to near: backdrop, light, plants and ornaments, with the fish layers between.</summary>
+/// <summary>
+/// Builds an aquarium's scene from far to near: backdrop, light, plants and ornaments, with the fish layers between.
+/// </summary>
 public static class AquariumScenery
 {
     private const string kPlantSway = "sway";
@@ -95,10 +97,12 @@ public static class AquariumScenery
 
     private static Node Shaft(Color light, float x, float degrees, float seconds) =>
         Kit.Group(new Image("aquariums/shaft") { Color = light }.Pivoted(Anchor.Top).Scaled(1.3f)
-                .Playing(new Clip("drift", seconds, loop: true).Wave(Channel.Rotation, 3).Wave(Channel.Alpha, 0.4f, 2, bias: -0.4f)))
+                .Playing(new Clip("drift", seconds, loop: true).Wave(Channel.Rotation, 3)
+                    .Wave(Channel.Alpha, 0.4f, 2, bias: -0.4f)))
             .Anchored(Anchor.Top, x, 60).Rotated(degrees);
 
-    private static Particles Stream(float x) => new Particles(s_bubbleStream) { PlaysOnEnable = true }.Anchored(Anchor.Bottom, x, 520);
+    private static Particles Stream(float x) =>
+        new Particles(s_bubbleStream) { PlaysOnEnable = true }.Anchored(Anchor.Bottom, x, 520);
 
     private static Rig Plant(string art, float x, float y, float scale, float seconds)
     {

@@ -21,14 +21,16 @@ public static class OrnamentRigs
         101 => Figure(id, new("base"), new("lid", 0, 94), new("bowl"), new("pearl", 0, 100)).Add(
             Idle().On("lid").Wave(Channel.ScaleY, 0.04f).On("pearl").Pulse(0.03f, phase: 0.2f),
             Tapped().On("lid").Stretch((0, 1, 1), (0.2f, 1, 0.3f), (0.5f, 1, 0.3f), (0.9f, 1, 1, Ease.OutBack))
-                .On("pearl").Scale((0, 1), (0.2f, 0.4f), (0.5f, 0.4f), (0.9f, 1, Ease.OutBack)).MoveY((0.5f, 0), (0.85f, 70), (1.2f, 0))),
+                .On("pearl").Scale((0, 1), (0.2f, 0.4f), (0.5f, 0.4f), (0.9f, 1, Ease.OutBack))
+                    .MoveY((0.5f, 0), (0.85f, 70), (1.2f, 0))),
         201 => Figure(id, new("lid", 0, 114), new("body")).Add(
             Idle().On("lid").Wave(Channel.ScaleY, 0.04f),
             Tapped().On("lid").Stretch((0, 1, 1), (0.2f, 1, 0.5f), (0.6f, 1, 1, Ease.OutBack)).On(kRoot).MoveY(Hop(30))),
         203 => Figure(id, new("base"), new("wheel", 0, 200)).Add(Loop().On("wheel").Wave(Channel.Rotation, 40)),
         204 => Figure(id, new("body"), new("lodger", 0, 147)).Add(
             Idle().On("lodger").Wave(Channel.Y, 6, cycles: 2).Wave(Channel.Rotation, 8),
-            Tapped().On("lodger").Scale((0, 1), (0.25f, 1.7f, Ease.OutBack), (0.9f, 1.7f), (1.2f, 1)).On(kRoot).Rotate(Wobble(4))),
+            Tapped().On("lodger").Scale((0, 1), (0.25f, 1.7f, Ease.OutBack), (0.9f, 1.7f), (1.2f, 1)).On(kRoot)
+                .Rotate(Wobble(4))),
         302 => Figure(id, new("base"), new("head", 0, 106), new("jar")).Add(
             Idle().On("head").Wave(Channel.ScaleY, 0.04f, cycles: 2).Wave(Channel.Rotation, 3),
             Tapped().On("head").Scale((0, 1), (0.2f, 0.25f), (0.8f, 0.25f), (1.2f, 1, Ease.OutBack)).On("jar").Rotate(Wobble(3))),
@@ -42,14 +44,17 @@ public static class OrnamentRigs
             new Clip(kLocked, 1, loop: true).On("head").Hide().On("scarf").Hide().On("arm").Hide()),
         403 => Figure(id, new("base"), new("flake", 0, 222)).Add(Loop(24).On("flake").Spin().Wave(Channel.Y, 8, cycles: 6)),
         404 => Figure(id, new("base"), new("left", -60, 176), new("right", 60, 176), new("body", 0, 20)).Add(
-            Idle().On("body").Wave(Channel.Rotation, 2).On("left").Wave(Channel.Rotation, 6, 2).On("right").Wave(Channel.Rotation, -6, 2),
-            Tapped().On("left").Rotate(Wobble(-45)).MoveY(Hop(50)).On("right").Rotate(Wobble(45)).MoveY(Hop(50)).On("body").MoveY(Hop(50))),
+            Idle().On("body").Wave(Channel.Rotation, 2).On("left").Wave(Channel.Rotation, 6, 2).On("right")
+                .Wave(Channel.Rotation, -6, 2),
+            Tapped().On("left").Rotate(Wobble(-45)).MoveY(Hop(50)).On("right").Rotate(Wobble(45)).MoveY(Hop(50)).On("body")
+                .MoveY(Hop(50))),
         501 => Figure(id, new("tall", 0, 50), new("left", -70, 50), new("right", 80, 50), new("base")).Add(
             Idle().On("tall").Wave(Channel.Rotation, 3).On("left").Wave(Channel.Rotation, 5, phase: 0.3f)
                 .On("right").Wave(Channel.Rotation, 5, phase: 0.6f),
             Tapped().On("left").Scale(Swell).On("tall", after: 0.2f).Scale(Swell).On("right", after: 0.4f).Scale(Swell)),
         503 => Figure(id, new("base"), new("screw", -162, 169), new("hull", 0, 169)).Add(
-            Loop().On("hull").Wave(Channel.Y, 12).On("screw").Wave(Channel.Y, 12).Wave(Channel.ScaleY, 0.4f, cycles: 12, bias: -0.4f)),
+            Loop().On("hull").Wave(Channel.Y, 12).On("screw").Wave(Channel.Y, 12)
+                .Wave(Channel.ScaleY, 0.4f, cycles: 12, bias: -0.4f)),
         504 => Figure(id, new("shell"), new("moon", 0, 253)).Add(
             Idle().On("moon").Wave(Channel.Y, 10).Wave(Channel.Rotation, 6, phase: 0.25f),
             Tapped().On("moon").Rotate(Wobble(35)).Scale(Swell).On("shell").Rotate(Wobble(3))),

@@ -30,7 +30,8 @@ public sealed partial class UIAquariumCell
                         m_goLockObj = new Box(Palette.Dim.WithAlpha(0.35f)).Stretch().With(m_textMoreFish.At(40, -120)).Node,
                         m_goFishCount = Kit.Row(12, Kit.Icon("glyphs/fish", 56), m_textFishCount).Padded(new Insets(28, 10))
                             .On(Surfaces.Glass).Pin(Anchor.BottomRight, -18, 18),
-                        m_goInuse = Kit.Row(10, Kit.Icon("glyphs/check", 48), Kit.Label("InUse", Typography.On(Tone.Primary, 44), 320))
+                        m_goInuse = Kit.Row(
+                            10, Kit.Icon("glyphs/check", 48), Kit.Label("InUse", Typography.On(Tone.Primary, 44), 320))
                             .Padded(new Insets(28, 12)).On(Surfaces.Capsule(Tone.Primary)).Pin(Anchor.TopRight, -18, -18)
                             .Having(new PopInOnEnable()))
                     .Sized(kWidth - 32, 360).Pin(Anchor.Top, 0, -16).Clipped(26),

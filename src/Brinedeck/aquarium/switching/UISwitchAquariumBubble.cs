@@ -18,7 +18,8 @@ public sealed class UISwitchAquariumBubble : UGuiForm
         Kit.Layer(
             new Box(Palette.Dim.WithAlpha(0.35f)).Stretch(),
             m_goBubble = Kit.Group(m_speech = Kit.Bubble(Anchor.Bottom,
-                Kit.Row(20, Kit.Icon("aquariums/icons/icon_CoralGarden", 190), Kit.Label("SwitchAquariumText", Typography.Body, 540)),
+                Kit.Row(20, Kit.Icon("aquariums/icons/icon_CoralGarden", 190),
+                    Kit.Label("SwitchAquariumText", Typography.Body, 540)),
                 knowButton = Kit.Button("TempStoreOk", Tone.Primary).Sized(320, 112)).At(0, 110)));
 
     /// <param name="userData">The node to point at.</param>

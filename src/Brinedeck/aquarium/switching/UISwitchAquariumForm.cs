@@ -11,7 +11,12 @@ public sealed class UISwitchAquariumForm : UGuiForm
 
     private static readonly ParticleStyle s_bubbles = ParticleStyle.Bubbles with
     {
-        Burst = 70, Rate = 10, Area = new Vector2(1800, 1500), Angle = (80, 100), Speed = (150, 700), Size = (24, 90),
+        Burst = 70,
+        Rate = 10,
+        Area = new Vector2(1800, 1500),
+        Angle = (80, 100),
+        Speed = (150, 700),
+        Size = (24, 90),
     };
 
     private readonly Image m_imgBG = new() { Fit = ImageFit.Cover };

@@ -27,7 +27,7 @@ public sealed class HFButtonBricks : Component, UITimeUpdater
         m_animator = new Animator(
                 new Clip(kIdle, 0.1f, loop: true),
                 new Clip(kBurst, 2, loop: true).Rotate((0, 0), (0.1f, 9), (0.25f, -8), (0.4f, 5), (0.55f, 0)))
-            { StartsWith = kIdle }
+        { StartsWith = kIdle }
             .Add(new Clip(kCollect).Scale((0, 1), (0.08f, 1.22f), (0.3f, 1)), then: kIdle)
             .When(kBurst, true, kIdle, kBurst).When(kBurst, false, kBurst, kIdle);
         m_button.Picture.Having(m_animator).With(m_vfxCollect);

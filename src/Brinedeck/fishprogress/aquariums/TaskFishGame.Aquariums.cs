@@ -92,7 +92,8 @@ public sealed partial class TaskFishGame
 
     private static async Task ShowTheWayBack(UIHomeForm home)
     {
-        if (await GameEntry.UI.OpenUIFormAsync(EnumUIForm.UISwitchAquariumBubble, home.buttonAquarium.Node) is not UISwitchAquariumBubble bubble)
+        if (await GameEntry.UI.OpenUIFormAsync(
+            EnumUIForm.UISwitchAquariumBubble, home.buttonAquarium.Node) is not UISwitchAquariumBubble bubble)
             return;
         await bubble.knowButton.WaitClick(bubble.WhileOpen);
         await bubble.CloseAsync();
@@ -106,7 +107,8 @@ public sealed partial class TaskFishGame
         m_aquariumCellInfos =
         [
             .. NewOrderAquarium.Select(EntryOf),
-            new() { index = NewOrderAquarium.Count, AquariumID = kComingSoonId, AquariumName = Loc.Get("Coming Soon"), bCommingSoon = true },
+            new() { index = NewOrderAquarium.Count, AquariumID = kComingSoonId, AquariumName = Loc.Get("Coming Soon"),
+                bCommingSoon = true },
         ];
         int missing = kSecondAquariumFishCoins - fishData.fishCoin;
         page.SetUnlock(missing <= 0, missing);

@@ -34,7 +34,9 @@ public sealed partial class TaskFishGame
             master_road_prize_type = $"{node.rewardType}",
             master_road_unlock_new_id = $"{(CheckMasterRoadNewReward() ?? node).rewardId}",
         });
-        await (node.rewardType == MasterRoadNode.RewardType.Ornament ? ClaimOrnament(home, cell, node) : ClaimAquarium(home, cell, node));
+        await (node.rewardType == MasterRoadNode.RewardType.Ornament
+            ? ClaimOrnament(home, cell, node)
+            : ClaimAquarium(home, cell, node));
         InitOrUpdateMasterRoadNodes();
     }
 

@@ -13,8 +13,10 @@ public sealed class HFButtonSaveFish(FeatureButton button, Rig fish) : Component
     public static Node Build()
     {
         var fish = new Rig(FishRigs.Get(kMascot)) { FitsNode = true }.Sized(130, 110).At(0, -12);
-        var button = Kit.Feature(Kit.Group(fish, Kit.Icon("savefish/net-left", 180), Kit.Icon("savefish/net-right", 180))).Named("SaveFish");
-        return button.Having(new HomeFormButton(HFButton.SaveFish, isLeft: true, priority: 1)).Having(new HFButtonSaveFish(button, fish)).Node;
+        var button = Kit.Feature(Kit.Group(fish, Kit.Icon("savefish/net-left", 180), Kit.Icon("savefish/net-right", 180)))
+            .Named("SaveFish");
+        return button.Having(new HomeFormButton(HFButton.SaveFish, isLeft: true, priority: 1))
+            .Having(new HFButtonSaveFish(button, fish)).Node;
     }
 
     public void OnTimeUpdate(string timeText) => button.Say(timeText);

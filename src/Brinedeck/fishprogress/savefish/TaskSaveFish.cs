@@ -40,7 +40,8 @@ public sealed class TaskSaveFish : BaseTaskBehaviour, INotificationPusher
             return [];
 
         var time = DateTime.MinValue + Record.EndTime - lead;
-        return [new() { pushId = id, bodyKey = key, body = push.FormatPushStr(Loc.Get(key)), pushTime = time, priority = kPushPriority }];
+        return [new() { pushId = id, bodyKey = key, body = push.FormatPushStr(Loc.Get(key)), pushTime = time,
+            priority = kPushPriority }];
     }
 
     /// <param name="auto">The home screen asks: the form then opens only at the start, or when a fish can be freed.</param>
@@ -116,7 +117,8 @@ public sealed class TaskSaveFish : BaseTaskBehaviour, INotificationPusher
         }
         else if (IsCountingDown)
         {
-            m_saveFishButton ??= await HomeFormButton.PopIn<HFButtonSaveFish>(HFButton.SaveFish, () => OpenSaveFishForm(auto: false).Forget());
+            m_saveFishButton ??= await HomeFormButton.PopIn<HFButtonSaveFish>(
+                HFButton.SaveFish, () => OpenSaveFishForm(auto: false).Forget());
             m_saveFishButton?.OnTimeUpdate(TimeText);
         }
     }
@@ -127,7 +129,8 @@ public sealed class TaskSaveFish : BaseTaskBehaviour, INotificationPusher
             return;
 
         var flight = await GameEntry.UI.OpenUIFormAsync(EnumUIForm.UITokensFlyEffect, OpenTokenFlyEffectParam.Create(
-            OpenTokenFlyEffectParam.TextType.Scissors, Record.scissorCount - m_fakeScissorCount, Vector2.Zero, button.Node.WorldPosition));
+            OpenTokenFlyEffectParam.TextType.Scissors, Record.scissorCount - m_fakeScissorCount, Vector2.Zero,
+                button.Node.WorldPosition));
         button.PlayTokenFlyEffect();
         await Wait.Seconds(1.5f);
         flight?.Close();
@@ -162,7 +165,8 @@ public sealed class TaskSaveFish : BaseTaskBehaviour, INotificationPusher
             ShowSaveFishButton().Forget();
         if (choice == SaveFishChoice.Play)
         {
-            GameEntry.Event.Fire(this, StartGameEventArgs.Create(newDeal: true, replay: false, directNewDeal: false, isFromLobby: true));
+            GameEntry.Event.Fire(
+                this, StartGameEventArgs.Create(newDeal: true, replay: false, directNewDeal: false, isFromLobby: true));
 
             // The home stages must not go on before the bus has told the procedure.
             await Wait.While(() => ProcedureMain.IsStaying);
@@ -197,7 +201,8 @@ public sealed class TaskSaveFish : BaseTaskBehaviour, INotificationPusher
 
         var gift = FishGift.Grant(row.FishID);
         BaseTAData.BaseEvent.Send(new TAData.Event.save_fish_reward { fish_save_id = Record.hasSavedCount });
-        await GameEntry.UI.ShowUIFormAsync(EnumUIForm.UIRewardFishForm, OpenRewardFishFormParam.Create(row.FishID, Loc.Get("LuckyFish")));
+        await GameEntry.UI.ShowUIFormAsync(
+            EnumUIForm.UIRewardFishForm, OpenRewardFishFormParam.Create(row.FishID, Loc.Get("LuckyFish")));
         await gift.Deliver("savefish");
         if (Record.allSaved || GameEntry.Guide.GetGuide(MasterRoadGuide.kKey).IsDue)
             return false;

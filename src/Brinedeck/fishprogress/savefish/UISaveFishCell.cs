@@ -67,5 +67,6 @@ public sealed class UISaveFishCell : Component
     public void SwimFree() => m_fishAnimiation.Play("fish");
 
     private static Image Heart(float x, float y, float size, float degrees) =>
-        Kit.Icon("savefish/heart", size).At(x, y).Rotated(degrees).Playing(new Clip("beat", 1.4f, loop: true).Pulse(0.08f, phase: x));
+        Kit.Icon("savefish/heart", size).At(x, y).Rotated(degrees)
+            .Playing(new Clip("beat", 1.4f, loop: true).Pulse(0.08f, phase: x));
 }

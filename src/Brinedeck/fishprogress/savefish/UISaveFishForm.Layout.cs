@@ -37,7 +37,8 @@ public sealed partial class UISaveFishForm
                 m_talk.At(40, 130)),
             m_contentText,
             m_scissorProgress.With(Kit.Icon("ui/scissors", 112).Anchored(Anchor.Left, -14, 0).With(m_bombVfx)),
-            Kit.Group(m_buttonPlay = Kit.Button("Play", Tone.Primary).Sized(460, Kit.kButtonHeight).Having(new PopInOnEnable()).OnClick(ClickPlay))
+            Kit.Group(m_buttonPlay = Kit.Button("Play", Tone.Primary).Sized(460, Kit.kButtonHeight).Having(new PopInOnEnable())
+                .OnClick(ClickPlay))
                 .Sized(460, Kit.kButtonHeight),
             m_scissors.With(Kit.Icon("ui/scissors", 260).Named("Blades")).At(0, 190).Floating()));
 }

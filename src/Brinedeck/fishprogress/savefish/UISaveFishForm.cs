@@ -96,7 +96,9 @@ public sealed partial class UISaveFishForm : UGuiPopupForm, UITimeUpdater, IBack
             dot.Color = i == index ? Color.White : Palette.Abyss.WithAlpha(0.45f);
         m_scissorProgress.Node.Alpha = index == saved ? 1 : 0;
         m_contentText.Text = Loc.Get(
-            index < saved ? "SaveFishInfo3" : index > saved ? "SaveFishInfo2" : m_param.firstOpen ? "SaveFishInfo1" : "SaveFishInfo4");
+            index < saved ? "SaveFishInfo3" : index > saved ? "SaveFishInfo2" : m_param.firstOpen
+                ? "SaveFishInfo1"
+                : "SaveFishInfo4");
 
         m_talk.Hush();
         if (index == saved && m_state == SaveFishChoice.Play)

@@ -36,7 +36,8 @@ public sealed partial class UIMasterRoadCell
                     m_imgReward.Pivoted(Anchor.Bottom).At(0, -92).Having(m_animator),
                     m_goCollectedTick = Kit.Icon("ui/check", 110).At(120, -70).Having(new PopInOnEnable()).Node,
                     m_goCollect = new Image(Surfaces.Button(Tone.Primary)).Sized(270, 104).At(0, -140).Having(new PopInOnEnable())
-                        .With(Kit.Text(Loc.Get("Claim"), Typography.On(Tone.Primary, 48)).Stretch(new Insets(24, 8, 24, 20))).Node,
+                        .With(Kit.Text(Loc.Get("Claim"), Typography.On(Tone.Primary, 48)).Stretch(new Insets(24, 8, 24, 20)))
+                            .Node,
                     m_goNextGoal = Kit.Badge(Loc.Get("NextGoal"), Tone.Bonus).At(0, -130).Scaled(1.15f).Node,
                     m_vfxCollectable.At(0, 50)).Node),
         m_milestone.Sized(116).With(m_textRequire.At(0, 5)));
@@ -44,6 +45,7 @@ public sealed partial class UIMasterRoadCell
     private void ShowRequirement(int require, bool isReached)
     {
         var tone = isReached ? Tone.Bonus : Tone.Muted;
-        (m_milestone.Sprite, m_textRequire.Style, m_textRequire.Text) = (Surfaces.Disc(tone), Typography.On(tone, 52), $"{require}");
+        (m_milestone.Sprite, m_textRequire.Style, m_textRequire.Text) =
+            (Surfaces.Disc(tone), Typography.On(tone, 52), $"{require}");
     }
 }

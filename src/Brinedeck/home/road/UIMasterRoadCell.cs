@@ -29,7 +29,9 @@ public sealed partial class UIMasterRoadCell : Component, UIMasterRoadDelegater,
         m_imgReward.Node.Material = m_imgReward2.Node.Material = IsLock ? Material.Grey : null;
         StopCoolectAnim();
 
-        var aquarium = node.rewardType == MasterRoadNode.RewardType.Aquarium ? GameEntry.FishMgr.GetAquariumDefine(node.rewardId) : null;
+        var aquarium = node.rewardType == MasterRoadNode.RewardType.Aquarium
+            ? GameEntry.FishMgr.GetAquariumDefine(node.rewardId)
+            : null;
         m_postcard.Active = node.rewardType != MasterRoadNode.RewardType.Ornament;
         m_textRewardName.Text = aquarium?.aquariumName ?? Loc.Get("Coming Soon");
         m_textAquariumlevel.Text = Loc.Format("ShortLevel", node.aquariumLevel);

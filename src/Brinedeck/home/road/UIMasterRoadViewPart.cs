@@ -47,7 +47,8 @@ public sealed partial class UIMasterRoadViewPart : LockablePage
         OpenAnim(collectableNodeIndex, nextGoalIndex, localProgress).Forget();
     }
 
-    private static void Report(string state) => BaseTAData.BaseEvent.Send(new TAData.Event.master_road_page { function_state = state });
+    private static void Report(string state) =>
+        BaseTAData.BaseEvent.Send(new TAData.Event.master_road_page { function_state = state });
 
     /// <summary>Brings the road in, then replays the last stretch of progress.</summary>
     private async Task OpenAnim(int collectable, int goal, float localProgress)

@@ -36,7 +36,8 @@ public abstract class LockablePage : UIBaseViewPart
         .With(Kit.Page(
             m_goUnlockedContainer = Kit.Layer(content).Stretch(new Insets(0, 0, 0, UIHomeForm.kBarHeight)).Clipped(),
             m_goLockContainer = Kit.Dialog(null, null,
-                    ShopKit.Lagoon(560, teaser).With(Kit.Icon("ui/lock", 190).At(0, -230).Playing(Kit.Jiggle("rattle", 3, loop: true))),
+                    ShopKit.Lagoon(560, teaser)
+                        .With(Kit.Icon("ui/lock", 190).At(0, -230).Playing(Kit.Jiggle("rattle", 3, loop: true))),
                     Kit.Space(20),
                     m_textMoreFish)
                 .Having(new PopInOnEnable()).Hidden(),

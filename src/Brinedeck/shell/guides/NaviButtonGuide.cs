@@ -22,7 +22,8 @@ public abstract class NaviButtonGuide(float angle, bool flip) : GuideBase
         while (await WaitForTurn(home, click))
         {
             GameEntry.UI.OpenUIForm(
-                EnumUIForm.UITutorial, OpenTutorialParam.Create(button.Node, angle, force: true, flip, kDim, default, kHandDelay, 0));
+                EnumUIForm.UITutorial,
+                    OpenTutorialParam.Create(button.Node, angle, force: true, flip, kDim, default, kHandDelay, 0));
             await Wait.Until(() => click.IsCompleted || !IsFree(home));
             GameEntry.UI.CloseUIForm(EnumUIForm.UITutorial);
         }

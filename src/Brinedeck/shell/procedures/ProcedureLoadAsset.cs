@@ -77,7 +77,9 @@ public sealed class ProcedureLoadAsset : ProcedureBase
             m_conditions.Add(fish.IsFishAssetAllLoaded);
     }
 
-    /// <summary>The first theme of each kind, and every win animation. Home waits for them too: a deal is one click away.</summary>
+    /// <summary>
+    /// The first theme of each kind, and every win animation. Home waits for them too: a deal is one click away.
+    /// </summary>
     private void LoadThemes()
     {
         var cards = CardDataMgr.S;

@@ -1,6 +1,8 @@
 namespace Brinedeck;
 
-/// <summary>A speech bubble that fits its content. Its node is the tip of the tail, so it scales from what it points at.</summary>
+/// <summary>
+/// A speech bubble that fits its content. Its node is the tip of the tail, so it scales from what it points at.
+/// </summary>
 public sealed class Bubble : Component
 {
     private const float kTailLength = 32;

@@ -1,6 +1,8 @@
 namespace Brinedeck;
 
-/// <summary>The look of a feature's button on the home page: its picture in a bubble, a plate for a countdown, and a red dot.</summary>
+/// <summary>
+/// The look of a feature's button on the home page: its picture in a bubble, a plate for a countdown, and a red dot.
+/// </summary>
 public sealed class FeatureButton : Button
 {
     private readonly Image m_plate = new Image(Surfaces.Capsule(Tone.Sea)).Sized(200, 58);

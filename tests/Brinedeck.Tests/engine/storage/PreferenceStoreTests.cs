@@ -114,7 +114,9 @@ public class PreferenceStoreTests
         return store;
     }
 
-    /// <summary>Files in memory. Once its steps run out it refuses every change, and a refused write leaves half a file.</summary>
+    /// <summary>
+    /// Files in memory. Once its steps run out it refuses every change, and a refused write leaves half a file.
+    /// </summary>
     private sealed class FailingDisk : IFileSystem
     {
         public Dictionary<string, byte[]> Files { get; } = [];

@@ -47,7 +47,8 @@ public sealed class DailyChapter : IGalleryChapter
         tester.Click<Button>(button => button.Node.Name == "Treasure");
         Shoot(tester, album, "treasure");
         tester.SettleAtHome();
-        (GameEntry.Data.Treasure.ClaimedCount, GameEntry.Data.Treasure.ClaimCooldown) = (7, new TimeSpan(tester.Clock.AddSeconds(95).Ticks));
+        (GameEntry.Data.Treasure.ClaimedCount, GameEntry.Data.Treasure.ClaimCooldown) =
+            (7, new TimeSpan(tester.Clock.AddSeconds(95).Ticks));
         tester.Click<Button>(button => button.Node.Name == "Treasure");
         tester.WaitSeconds(1);
         tester.Click("Land", tester.Find("Island8"));

@@ -65,7 +65,7 @@ public sealed partial class UIBricksForm
         m_stages[^1].With(m_finalStageFishGrahpic.Sized(440, 380).Anchored(Anchor.Bottom, 0, 330));
         return m_topRect = Kit.Group(m_imgStageBG.Stretch()).With([.. Enumerable.Reverse(m_stages)])
             .With(new Particles(ParticleStyle.Bubbles with { Burst = 0, Rate = 5, Area = new Vector2(2400, 500) })
-                { PlaysOnEnable = true })
+            { PlaysOnEnable = true })
             .Pin(Anchor.Top).StretchWidth().Clipped().Having(new UICancelBubbleBlocker());
     }
 

@@ -20,13 +20,23 @@ public sealed class UIPickAxe : Component
         m_vfxDebris = Kit.Group(
             new Particles(new ParticleStyle
             {
-                Colors = [Palette.Sand.WithAlpha(0.7f)], Burst = 6, Area = new Vector2(90),
-                Speed = (30, 130), Drag = 3, Size = (120, 190),
+                Colors = [Palette.Sand.WithAlpha(0.7f)],
+                Burst = 6,
+                Area = new Vector2(90),
+                Speed = (30, 130),
+                Drag = 3,
+                Size = (120, 190),
             }),
             new Particles(new ParticleStyle
             {
-                Sprite = Sprite.Load("bricks/shard"), Burst = 11, Area = new Vector2(96), Angle = (20, 160), Speed = (180, 560),
-                Gravity = new Vector2(0, -1900), Size = (24, 66), Spin = (-420, 420),
+                Sprite = Sprite.Load("bricks/shard"),
+                Burst = 11,
+                Area = new Vector2(96),
+                Angle = (20, 160),
+                Speed = (180, 560),
+                Gravity = new Vector2(0, -1900),
+                Size = (24, 66),
+                Spin = (-420, 420),
                 AlphaOverLife = new KeyCurve((0.7f, 1), (1, 0)),
             }),
             new Particles(ParticleStyle.Bubbles with { Burst = 4, Life = (0.7f, 1.2f) }));

@@ -48,7 +48,8 @@ public sealed partial class UIJigsawForm
                                     m_awardNodes[2].Anchored(Anchor.Right, 50, 0),
                                     Kit.Icon("ui/jigsaw", 92).Anchored(Anchor.Left, 14, 2))
                                 .Sized(kBarWidth, 0).At(-50, 8),
-                            m_goFinish = Kit.Well(kBoard, 130).With(Kit.Label("JigsawOver", Typography.Heading).AtMost(kBoard - 60, 110)).Node)
+                            m_goFinish = Kit.Well(kBoard, 130)
+                                .With(Kit.Label("JigsawOver", Typography.Heading).AtMost(kBoard - 60, 110)).Node)
                         .Sized(kBoard, 216),
                     Kit.Group(m_btnPlay = Kit.Button("Play", Tone.Primary).Sized(460, Kit.kButtonHeight).OnClick(EnterGame))
                         .Sized(Kit.kButtonHeight))

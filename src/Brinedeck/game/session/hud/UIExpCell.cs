@@ -9,7 +9,8 @@ public sealed class UIExpCell : Component
     private readonly Image m_expIcon = Kit.Icon("ui/level", 124).Anchored(Anchor.Left, 28, 0);
     private readonly Particles m_vfxLevelup = new(ParticleStyle.Sparkles);
 
-    public UIExpCell() => Node.Sized(330, 80).With(Kit.Clickable(330, 96, slider.At(44, 0), m_expIcon.With(levelText, m_vfxLevelup))
+    public UIExpCell() =>
+        Node.Sized(330, 80).With(Kit.Clickable(330, 96, slider.At(44, 0), m_expIcon.With(levelText, m_vfxLevelup))
         .Named("ExpCell").OnClick(() => GameEntry.Event.Fire(this, ClickExpCellEventArgs.Create())));
 
     public Bar slider { get; } = Kit.Bar(Tone.Magic, 250, 68);

@@ -26,7 +26,8 @@ public sealed class TaskDailyGoal : BaseTaskBehaviour
 
     public override void OnWatchVideo()
     {
-        Advance(goal => goal.conditionType == DailyGoalType.PlayOrWatchVideo ? SingleGoalData.kWatchedVideoProgress : goal.progressValue);
+        Advance(goal =>
+            goal.conditionType == DailyGoalType.PlayOrWatchVideo ? SingleGoalData.kWatchedVideoProgress : goal.progressValue);
         FlushDailyGoalButtonUI();
     }
 
@@ -88,7 +89,8 @@ public sealed class TaskDailyGoal : BaseTaskBehaviour
             return;
 
         if (m_buttonDailyGoal is not { IsAlive: true })
-            m_buttonDailyGoal = await HomeFormButton.PopIn<HFButtonDailyGoal>(HFButton.DailyGoal, () => OpenDailyGoalForm().Forget());
+            m_buttonDailyGoal =
+                await HomeFormButton.PopIn<HFButtonDailyGoal>(HFButton.DailyGoal, () => OpenDailyGoalForm().Forget());
         FlushTime();
     }
 
@@ -136,7 +138,8 @@ public sealed class TaskDailyGoal : BaseTaskBehaviour
 
     private void OnPlayClick()
     {
-        GameEntry.Event.Fire(this, StartGameEventArgs.Create(newDeal: true, replay: false, directNewDeal: false, isFromLobby: true));
+        GameEntry.Event.Fire(
+            this, StartGameEventArgs.Create(newDeal: true, replay: false, directNewDeal: false, isFromLobby: true));
         m_form?.Leave(intoDeal: true);
     }
 

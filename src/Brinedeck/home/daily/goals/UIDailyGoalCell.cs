@@ -7,7 +7,8 @@ public sealed record DailyGoalCellInfo(
 /// <summary>One goal: its reward, its progress, and a button to play or to claim.</summary>
 public sealed class UIDailyGoalCell : Component
 {
-    private readonly Label m_textDescirpition = Kit.Text("", Typography.Strong with { Wraps = true, Align = TextAlign.Left, Size = 42 });
+    private readonly Label m_textDescirpition =
+        Kit.Text("", Typography.Strong with { Wraps = true, Align = TextAlign.Left, Size = 42 });
     private readonly Label m_textCoinNum = Kit.Text("", Typography.Reward with { Size = 52 });
     private readonly Bar m_sliderProgress = Kit.Bar(Tone.Bonus, 370, 52);
     private readonly Button m_buttonPlay = Kit.Button("Play", Tone.Plain).Sized(210, 108);

@@ -94,7 +94,8 @@ public sealed class TaskDailySign : BaseTaskBehaviour
     {
         form.CloseAsync().Forget();
         var gift = FishGift.Grant(fishId);
-        await GameEntry.UI.ShowUIFormAsync(EnumUIForm.UIRewardFishForm, OpenRewardFishFormParam.Create(fishId, Loc.Get("LuckyFish"), null));
+        await GameEntry.UI.ShowUIFormAsync(
+            EnumUIForm.UIRewardFishForm, OpenRewardFishFormParam.Create(fishId, Loc.Get("LuckyFish"), null));
         await gift.Deliver("sign");
     }
 

@@ -74,7 +74,8 @@ public sealed partial class UIDailySignForm : UGuiPopupForm, IBackable
             return;
 
         var offers = TaskDailySign.VideoOffers;
-        m_isAding = ADMgr.S.ShowVideoAD(offers.FirstOrDefault(offer => offer.Multiplier == m_mulCount, offers[^1]).AdId, (earned, _) =>
+        int adId = offers.FirstOrDefault(offer => offer.Multiplier == m_mulCount, offers[^1]).AdId;
+        m_isAding = ADMgr.S.ShowVideoAD(adId, (earned, _) =>
         {
             m_isAding = false;
             if (earned)

@@ -37,20 +37,23 @@ public sealed class TaskStarChest : BaseTaskBehaviour
     }
 
     private static Task ShowInstructions(bool onlyInforms) => GameEntry.UI.ShowUIFormAsync(
-        EnumUIForm.UIStarChestInstructionForm, new OpenStarChestInstructionFormParam(Requirement, Record.currentStarCountReal, onlyInforms));
+        EnumUIForm.UIStarChestInstructionForm,
+        new OpenStarChestInstructionFormParam(Requirement, Record.currentStarCountReal, onlyInforms));
 
     private static async Task UpdateStarChestCellSlider(UIStarChestBar bar)
     {
         int requirement = Requirement;
         bar.SetText($"{Record.currentStarCountReal}/{requirement}");
-        await Tween.Value(Record.currentStarCountUI, Record.currentStarCountReal, 0.5f, stars => bar.SetProgress(stars / requirement));
+        await Tween.Value(
+            Record.currentStarCountUI, Record.currentStarCountReal, 0.5f, stars => bar.SetProgress(stars / requirement));
         await Wait.NextFrame();
         Record.Sync();
     }
 
     private static async Task OpenStarChestUIForm(UIStarChestBar bar)
     {
-        if (await GameEntry.UI.OpenUIFormAsync(EnumUIForm.UIStarChestRewardForm, Record.currentStarCountReal) is not UIStarChestRewardForm form)
+        var opened = await GameEntry.UI.OpenUIFormAsync(EnumUIForm.UIStarChestRewardForm, Record.currentStarCountReal);
+        if (opened is not UIStarChestRewardForm form)
             return;
 
         bar.boxChest.Active = false;

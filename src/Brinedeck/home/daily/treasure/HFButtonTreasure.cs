@@ -1,6 +1,8 @@
 namespace Brinedeck;
 
-/// <summary>The home button of the treasure path: a chest that rattles now and then, over the next reward or the wait for it.</summary>
+/// <summary>
+/// The home button of the treasure path: a chest that rattles now and then, over the next reward or the wait for it.
+/// </summary>
 public sealed class HFButtonTreasure(FeatureButton button, Animator chest) : Component, UITimeUpdater, IHFButton
 {
     private const string kLoop = "loop";
@@ -17,7 +19,8 @@ public sealed class HFButtonTreasure(FeatureButton button, Animator chest) : Com
             .Add(new Clip(kLoop, kLoopSeconds).Wave(Channel.Y, 4, cycles: 6), then: kBurst)
             .Add(Kit.Jiggle(kBurst, kBurstSeconds), then: kLoop);
         var button = Kit.Feature(Kit.Icon("ui/chest", 156).Having(chest)).Named("Treasure");
-        return button.Having(new HomeFormButton(HFButton.Treasure, isLeft: true, priority: 3)).Having(new HFButtonTreasure(button, chest)).Node;
+        return button.Having(new HomeFormButton(HFButton.Treasure, isLeft: true, priority: 3))
+            .Having(new HFButtonTreasure(button, chest)).Node;
     }
 
     public void OnTimeUpdate(string timeText) => button.Say(timeText);

@@ -9,7 +9,10 @@ public sealed class TaskTreasure : BaseTaskBehaviour
     private static readonly TimeSpan s_cooldown = TimeSpan.FromSeconds(120);
 
     private readonly TreasureNode[] m_TreasureList =
-        [new(5), new(25, 410), new(30, 411), new(30, 412), new(20), new(30, 413), new(30, 414), new(30, 415), new(30, 416), new(40)];
+    [
+        new(5), new(25, 410), new(30, 411), new(30, 412), new(20),
+        new(30, 413), new(30, 414), new(30, 415), new(30, 416), new(40),
+    ];
 
     private HFButtonTreasure? m_ButtonTreasure;
     private UITimeUpdater? m_timeUpdaterForm;
@@ -36,7 +39,9 @@ public sealed class TaskTreasure : BaseTaskBehaviour
 
     /// <summary>Whole seconds until the next node may be claimed.</summary>
     public int ClaimCoolDown() =>
-        NextNode == null || Record.ClaimCooldown <= Now ? 0 : (int)Math.Min(int.MaxValue, (Record.ClaimCooldown - Now).TotalSeconds);
+        NextNode == null || Record.ClaimCooldown <= Now
+            ? 0
+            : (int)Math.Min(int.MaxValue, (Record.ClaimCooldown - Now).TotalSeconds);
 
     public async Task OpenTreasureForm()
     {
@@ -106,7 +111,9 @@ public sealed class TaskTreasure : BaseTaskBehaviour
             ClearData();
         }
 
-        string text = remainTime < TimeSpan.Zero ? Loc.Get("Finished") : Utils.SecondFormatHhMmSs_Sp((long)remainTime.TotalSeconds);
+        string text = remainTime < TimeSpan.Zero
+            ? Loc.Get("Finished")
+            : Utils.SecondFormatHhMmSs_Sp((long)remainTime.TotalSeconds);
         m_timeUpdaterForm?.OnTimeUpdate(text);
         if (m_ButtonTreasure is { } button)
             FlushButton(button, text);

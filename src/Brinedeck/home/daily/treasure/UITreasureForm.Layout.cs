@@ -25,7 +25,8 @@ public sealed partial class UITreasureForm
     {
         m_nodes = [.. Enumerable.Range(0, 2 * kNodesPerPage).Select(Island)];
         m_goPaths = [.. m_nodes.Chunk(kNodesPerPage).Select(page => Kit.Group([.. page.Select(node => node.Spline), .. page]))];
-        m_ship.With(Kit.Group(m_graphicBoat).Playing(new Clip("loop", 2.2f, loop: true).Wave(Channel.Rotation, 5).Wave(Channel.Y, 4, 2)));
+        m_ship.With(Kit.Group(m_graphicBoat)
+            .Playing(new Clip("loop", 2.2f, loop: true).Wave(Channel.Rotation, 5).Wave(Channel.Y, 4, 2)));
         return Kit.Overlay(Kit.Group(
                 new Image("daily/map").Named("Map"),
                 Kit.Group(m_goPaths).With(
@@ -39,13 +40,15 @@ public sealed partial class UITreasureForm
     private UITreasureNode Island(int index)
     {
         int place = index % kNodesPerPage;
-        return new UITreasureNode(index, place == 0 ? null : Route(s_islands[place - 1], s_islands[place]), ClickNode).At(s_islands[place]);
+        return new UITreasureNode(index, place == 0 ? null : Route(s_islands[place - 1], s_islands[place]), ClickNode)
+            .At(s_islands[place]);
     }
 
     private static Spline Route(Vector2 from, Vector2 to)
     {
         var shore = new Vector2(MathF.Sign(to.X) * 150, 0);
-        var path = new BezierPath(new PathPoint(from + shore - Vector2.UnitY * 40, After: shore), new PathPoint(to - shore, Before: -shore));
+        var path = new BezierPath(
+            new PathPoint(from + shore - Vector2.UnitY * 40, After: shore), new PathPoint(to - shore, Before: -shore));
         return new Spline(path).With([.. Enumerable.Range(0, kWakeDots).Select(dot =>
             new Box(Color.White.WithAlpha(0.85f), 6).Sized(12).At(path.PointAt(dot / (kWakeDots - 1f))))]);
     }
