@@ -7,8 +7,7 @@ public class TranslationTests
 {
     private static readonly string s_folder = Path.Combine(App.ContentFolder, "Assets", "Localize");
 
-    public static TheoryData<string> Codes =>
-        [.. Language.All.Select(language => language.Code).Where(code => Directory.Exists(Path.Combine(s_folder, code)))];
+    public static TheoryData<string> Codes => [.. Language.All.Select(language => language.Code)];
 
     [Fact]
     public void EnglishHasEachKeyOnceAndOnlyInFilesThatAreLoaded()
