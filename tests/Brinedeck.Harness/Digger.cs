@@ -31,6 +31,14 @@ public static class Digger
 
         public void Dig((int X, int Y) cell) => tester.Click(tester.Find<BricksBoard>()[cell]);
 
+        /// <summary>The tutorial's second dig and its two pages.</summary>
+        public void FinishDigTutorial()
+        {
+            tester.Dig((3, 1));
+            tester.Click("TutorialEnd");
+            tester.Click("TutorialEnd");
+        }
+
         /// <summary>Digs at a gem that shows, else at the first brick. False when the board needs no more digs.</summary>
         public bool DigOnce()
         {

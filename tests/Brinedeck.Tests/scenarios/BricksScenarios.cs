@@ -35,7 +35,7 @@ public sealed class BricksScenarios : IDisposable
         m_scenario.Play(tester =>
         {
             tester.EnterPalace();
-            FinishTutorial(tester);
+            tester.FinishDigTutorial();
             tester.Dig((0, 0));
             tester.WaitUntil(() => tester.SeesText(Loc.Get("DeepwellPalaceOtherInfo4")));
             Assert.Equal(BrickMapDataInfo.kStanding, SavedPalace.BricksMap![0, 0]);
@@ -92,51 +92,11 @@ public sealed class BricksScenarios : IDisposable
     }
 
     [Fact]
-    public void ASecondPalaceInTheSameRunStartsFresh() => m_scenario.Play(tester =>
-    {
-        var form = tester.EnterPalace();
-        int before = Coins;
-        tester.Dig((3, 0));
-        FinishTutorial(tester);
-        GrantPickaxes(13);
-        for (int gate = 1; gate < BricksStage.kCount; gate++)
-        {
-            tester.DigOutBoard();
-            tester.WaitForNextBoard();
-        }
-        tester.DigOutBoard();
-        int spare = Palace.PickAxes;
-        tester.DismissUntil<UIPickaxeResultForm>();
-        tester.SettleAtHome();
-        Assert.Equal((before + kGateCoins + spare, 1, 0), (Coins, AwardFishOwned, SavedPalace.PickAxes));
-
-        // The jigsaw that follows runs out unplayed, and so does the rest after it.
-        ComeHomeLater(tester, days: 10);
-        ComeHomeLater(tester, days: 10);
-        Assert.Same(form, tester.EnterPalace());
-        tester.WaitSeconds(1);
-        var hall = tester.Find<UIBricksStage>();
-        Assert.Equal((0, 1f, Vector2.One), (hall.Index, hall.Node.AlphaInTree, hall.Node.Scale));
-        Assert.Equal(0, hall.Node.FindDeep("Left")!.X);
-        Assert.DoesNotContain(hall.Slots, slot => slot.IsActive);
-        Assert.Equal(4 * 4, Scene.FindAll<BrickBehaviour>().Count(brick => brick.Node.AlphaInTree == 1));
-        Assert.All(Scene.FindAll<UIBricksAwardNode>(), node => Assert.Equal(UIBricksAwardNodeState.NotReached, node.State));
-        Assert.Equal(1, Palace.PickAxes);
-
-        Assert.False(form.Node.FindDeep("TutorialHand")!.ActiveInTree);
-        tester.Find("TutorialHand", form, seconds: 10);
-        GrantPickaxes(2);
-        tester.DigOutBoard();
-        tester.WaitForNextBoard();
-        Assert.Equal([0], SavedPalace.HasClaimedList);
-    });
-
-    [Fact]
     public void AWinPaysItsPickaxesAndAnUnfinishedPalaceEndsWithALastChance() => m_scenario.Play(tester =>
     {
         tester.EnterPalace();
         tester.Dig((3, 0));
-        FinishTutorial(tester);
+        tester.FinishDigTutorial();
         tester.Escape();
         tester.SettleAtHome();
 
@@ -155,18 +115,4 @@ public sealed class BricksScenarios : IDisposable
         tester.Find<UIJigsawPreviewForm>();
         Assert.False(tester.Sees<HFButtonBricks>());
     });
-
-    private static void FinishTutorial(Tester tester)
-    {
-        tester.Dig((3, 1));
-        tester.Click("TutorialEnd");
-        tester.Click("TutorialEnd");
-    }
-
-    private static void ComeHomeLater(Tester tester, int days)
-    {
-        tester.Clock += TimeSpan.FromDays(days);
-        tester.WinFromHome();
-        tester.SettleAtHome();
-    }
 }

@@ -22,8 +22,8 @@ public class DailyScenarios
         scenario.Play(tester =>
         {
             tester.WaitForAquarium();
-            Assert.Equal([(1006, 1), (1026, 1), (1027, 1)], GameEntry.Data.Fish.UsingAquarium()
-                .fishBag.Select(f => (f.Key, f.Value)).Order());
+            var swimming = GameEntry.Data.Fish.UsingAquarium().fishBag;
+            Assert.Equal([(1006, 1), (1026, 1), (1027, 1)], swimming.Select(f => (f.Key, f.Value)).Order());
         });
     }
 
@@ -154,6 +154,26 @@ public class DailyScenarios
             Assert.Equal((10, true), (record.ClaimedCount, tester.SeesText("Finished")));
             tester.Escape();
             tester.WaitUntil(() => record.ClaimedCount == 0, seconds: 2);
+        });
+    }
+
+    [Fact]
+    public void AWaitThatEndsAsTheMapOpensLeavesTheIslandOpen()
+    {
+        using var scenario = new Scenario();
+        scenario.PrepareRegular(wins: 12);
+        scenario.Play(tester =>
+        {
+            tester.SettleAtHome();
+            var record = GameEntry.Data.Treasure;
+            (record.ClaimedCount, record.ClaimCooldown) = (4, EventClock.Now + TimeSpan.FromMinutes(1));
+            tester.Click<Button>(button => button.Node.Name == "Treasure");
+            var island = tester.Find<UITreasureNode>(node => node is { Index: 4, IsLocked: true });
+            record.ClaimCooldown = EventClock.Now;
+
+            tester.WaitUntil(() => !island.IsLocked, seconds: 4);
+            tester.Click("Claim", island);
+            Assert.Equal(5, record.ClaimedCount);
         });
     }
 

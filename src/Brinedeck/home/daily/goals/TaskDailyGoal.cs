@@ -26,8 +26,9 @@ public sealed class TaskDailyGoal : BaseTaskBehaviour
 
     public override void OnWatchVideo()
     {
-        Advance(goal =>
-            goal.conditionType == DailyGoalType.PlayOrWatchVideo ? SingleGoalData.kWatchedVideoProgress : goal.progressValue);
+        Advance(goal => goal.conditionType == DailyGoalType.PlayOrWatchVideo
+            ? SingleGoalData.kWatchedVideoProgress
+            : goal.progressValue);
         FlushDailyGoalButtonUI();
     }
 
@@ -89,10 +90,11 @@ public sealed class TaskDailyGoal : BaseTaskBehaviour
             return;
 
         if (m_buttonDailyGoal is not { IsAlive: true })
-            m_buttonDailyGoal =
-                await HomeFormButton.PopIn<HFButtonDailyGoal>(HFButton.DailyGoal, () => OpenDailyGoalForm().Forget());
+            m_buttonDailyGoal = await HomeFormButton.PopIn<HFButtonDailyGoal>(HFButton.DailyGoal, ClickDailyGoalButton);
         FlushTime();
     }
+
+    private void ClickDailyGoalButton() => OpenDailyGoalForm().Forget();
 
     /// <summary>The goals as rows; from now on they are no longer new.</summary>
     private OpenDailyGoalFormParam SeeGoals()
@@ -138,8 +140,7 @@ public sealed class TaskDailyGoal : BaseTaskBehaviour
 
     private void OnPlayClick()
     {
-        GameEntry.Event.Fire(
-            this, StartGameEventArgs.Create(newDeal: true, replay: false, directNewDeal: false, isFromLobby: true));
+        GameEntry.Event.Fire(this, StartGameEventArgs.Create(newDeal: true, isFromLobby: true));
         m_form?.Leave(intoDeal: true);
     }
 

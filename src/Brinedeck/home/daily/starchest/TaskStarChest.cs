@@ -9,6 +9,8 @@ public sealed class TaskStarChest : BaseTaskBehaviour
     private const int kOpeningWins = 5;
     private const int kFewestCoins = 3;
     private const int kMostCoins = 6;
+    private const float kFillSeconds = 0.5f;
+    private const float kPauseBeforeCoins = 0.5f;
 
     private static readonly int[] kStarChestReq = [3, 4, 5, 5, 6, 6, 7, 7, 8, 8, 9, 9];
 
@@ -44,8 +46,8 @@ public sealed class TaskStarChest : BaseTaskBehaviour
     {
         int requirement = Requirement;
         bar.SetText($"{Record.currentStarCountReal}/{requirement}");
-        await Tween.Value(
-            Record.currentStarCountUI, Record.currentStarCountReal, 0.5f, stars => bar.SetProgress(stars / requirement));
+        await Tween.Value(Record.currentStarCountUI, Record.currentStarCountReal, kFillSeconds,
+            stars => bar.SetProgress(stars / requirement));
         await Wait.NextFrame();
         Record.Sync();
     }
@@ -69,7 +71,7 @@ public sealed class TaskStarChest : BaseTaskBehaviour
         await form.button.WaitClick(form.WhileOpen);
         await form.CloseAsync();
         bar.boxChest.Active = true;
-        await Wait.Seconds(0.5f);
+        await Wait.Seconds(kPauseBeforeCoins);
 
         var wallet = GameEntry.Data.Game;
         if (SceneVariables.CoinCell is { } counter && wallet.currentCoin != wallet.currentCoinUI)

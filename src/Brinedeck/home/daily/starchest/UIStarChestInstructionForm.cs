@@ -32,8 +32,7 @@ public sealed partial class UIStarChestInstructionForm : UGuiPopupForm, IBackabl
     private void EnterGame()
     {
         if (!m_bOk)
-            GameEntry.Event.Fire(
-                this, StartGameEventArgs.Create(newDeal: false, replay: false, directNewDeal: false, isFromLobby: true));
+            GameEntry.Event.Fire(this, StartGameEventArgs.Create(isFromLobby: true));
         Back();
     }
 }

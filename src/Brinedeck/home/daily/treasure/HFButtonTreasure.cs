@@ -1,8 +1,6 @@
 namespace Brinedeck;
 
-/// <summary>
-/// The home button of the treasure path: a chest that rattles now and then, over the next reward or the wait for it.
-/// </summary>
+/// <summary>The treasure's home button: a chest that rattles now and then, over the next reward or the wait for it.</summary>
 public sealed class HFButtonTreasure(FeatureButton button, Animator chest) : Component, UITimeUpdater, IHFButton
 {
     private const string kLoop = "loop";

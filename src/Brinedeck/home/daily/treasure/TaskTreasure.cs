@@ -25,9 +25,7 @@ public sealed class TaskTreasure : BaseTaskBehaviour
 
     private static DataManagerComponent.TreasureData Record => GameEntry.Data.Treasure;
 
-    private static TimeSpan Now => new(Cheat.Now().Ticks);
-
-    private static TimeSpan Today => new(Cheat.Now().Date.Ticks);
+    private static TimeSpan Now => EventClock.Now;
 
     private static TimeSpan remainTime => Record.startTime + TimeSpan.FromDays(1) - Now;
 
@@ -39,9 +37,7 @@ public sealed class TaskTreasure : BaseTaskBehaviour
 
     /// <summary>Whole seconds until the next node may be claimed.</summary>
     public int ClaimCoolDown() =>
-        NextNode == null || Record.ClaimCooldown <= Now
-            ? 0
-            : (int)Math.Min(int.MaxValue, (Record.ClaimCooldown - Now).TotalSeconds);
+        NextNode == null ? 0 : (int)Math.Clamp((Record.ClaimCooldown - Now).TotalSeconds, 0, int.MaxValue);
 
     public async Task OpenTreasureForm()
     {
@@ -81,7 +77,7 @@ public sealed class TaskTreasure : BaseTaskBehaviour
             return;
 
         if (Record.startTime == TimeSpan.Zero)
-            Record.startTime = Today;
+            Record.startTime = EventClock.Today;
         m_ButtonTreasure ??= await HomeFormButton.PopIn<HFButtonTreasure>(HFButton.Treasure, OnClickTreasureButton);
         FlushTime();
     }
@@ -106,14 +102,13 @@ public sealed class TaskTreasure : BaseTaskBehaviour
         // An open form holds the new day back, so that the map never changes under the player.
         if (remainTime < TimeSpan.Zero && !m_isFormOpened)
         {
-            Record.startTime = Today;
+            Record.startTime = EventClock.Today;
             m_redDotHasShow = false;
             ClearData();
         }
 
-        string text = remainTime < TimeSpan.Zero
-            ? Loc.Get("Finished")
-            : Utils.SecondFormatHhMmSs_Sp((long)remainTime.TotalSeconds);
+        var left = remainTime;
+        string text = left < TimeSpan.Zero ? Loc.Get("Finished") : Utils.SecondFormatHhMmSs_Sp((long)left.TotalSeconds);
         m_timeUpdaterForm?.OnTimeUpdate(text);
         if (m_ButtonTreasure is { } button)
             FlushButton(button, text);

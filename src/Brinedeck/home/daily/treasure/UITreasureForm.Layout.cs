@@ -40,8 +40,8 @@ public sealed partial class UITreasureForm
     private UITreasureNode Island(int index)
     {
         int place = index % kNodesPerPage;
-        return new UITreasureNode(index, place == 0 ? null : Route(s_islands[place - 1], s_islands[place]), ClickNode)
-            .At(s_islands[place]);
+        var route = place == 0 ? null : Route(s_islands[place - 1], s_islands[place]);
+        return new UITreasureNode(index, route, ClickNode).At(s_islands[place]);
     }
 
     private static Spline Route(Vector2 from, Vector2 to)

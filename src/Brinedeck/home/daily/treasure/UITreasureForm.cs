@@ -1,8 +1,6 @@
 namespace Brinedeck;
 
-/// <summary>
-/// The treasure map: two pages of five islands, and a boat that sails to the next and waits out the cool-down halfway.
-/// </summary>
+/// <summary>Two pages of five islands, and a boat that sails to the next and waits out the cool-down halfway.</summary>
 public sealed partial class UITreasureForm : UGuiForm, UITimeUpdater, IBackable
 {
     private const int kNodesPerPage = 5;
