@@ -34,12 +34,13 @@ public sealed class BricksChapter : IGalleryChapter
             Digger.GrantPickaxes(13);
             tester.Escape();
             tester.SettleAtHome();
-            tester.WinFromHome();
-            tester.SettleAtHome();
-            tester.Find<HFButtonBricks>().PlayCollectEffectTween(2).Forget();
+            var button = tester.Find<HFButtonBricks>();
+            button.PlayCollectEffectTween(2).Forget();
             Shoot("pickaxes-won", after: 0.45f);
             Shoot("pickaxes-flying", after: 0.25f);
             Shoot("pickaxes-home", after: 0.35f);
+            button.Tips2ClickButton(true);
+            Shoot("home-tip");
             Digger.Palace.ActivityEndUI().Forget();
             Shoot("last-chance");
             for (int gate = 1; gate <= BricksStage.kCount; gate++)
