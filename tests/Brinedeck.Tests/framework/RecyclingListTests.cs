@@ -46,6 +46,20 @@ public class RecyclingListTests
     });
 
     [Fact]
+    public void AShortListIsCentredAndFillsItsViewAgainWhenItGrows() => Scenario.RunOnce(p =>
+    {
+        var list = Scene.Canvas.AddChild(new USimpleListView(Axis.Vertical, EqualCell).Sized(400));
+        float TopOfFirstCell(int count)
+        {
+            list.SetDataCount(count);
+            p.WaitFrames();
+            return list.Scroll.Content.Children[0].CanvasRect.Max.Y;
+        }
+
+        Assert.Equal([100, 200], [TopOfFirstCell(2), TopOfFirstCell(kItems)]);
+    });
+
+    [Fact]
     public void AClickOnAScrolledGridNamesItsItem() => Scenario.RunOnce(p =>
     {
         var grid = Scene.Canvas.AddChild(new ClickedGrid().Sized(300));

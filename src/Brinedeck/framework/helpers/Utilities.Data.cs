@@ -70,7 +70,7 @@ public static partial class Utilities
             using var file = File.OpenRead(path);
             return Convert.ToHexStringLower(MD5.HashData(file));
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {
             throw new IOException("GetMD5HashFromFile error:" + error.Message, error);
         }

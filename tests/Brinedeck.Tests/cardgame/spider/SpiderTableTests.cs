@@ -95,6 +95,13 @@ public sealed class SpiderTableTests
             p.WaitForRest(table);
             Assert.Equal(step, column[0].Node.Y - column[1].Node.Y, 0.01);
         }
+
+        // A card size chosen during a hint is followed too.
+        p.Click("Hint");
+        CardDataMgr.S.settings.cardSize = Setting.CardSize.Large;
+        table.ReloadSetting(Setting.Type.CardSize);
+        p.WaitForRest(table);
+        Assert.Equal(76, column[0].Node.Y - column[1].Node.Y, 0.01);
     });
 
     [Fact]
@@ -125,8 +132,7 @@ public sealed class SpiderTableTests
     public void ARoundSavedWhileFinishingByItselfGoesOnToItsWinWhateverIsPressed(bool animated) => Scenario.PlayOnce(p =>
     {
         var room = p.SitAtSpider(GameMode.OneSuit);
-        var collected = Enumerable.Range(0, 7).Select(set => Cards(Enumerable.Range(13 * set, 13)));
-        room.Round.table.Deserialize($"{string.Join('/', collected)}///////{Cards([103, 102])}/{Cards([101])}/"
+        room.Round.table.Deserialize($"{Collected(7)}///////{Cards([103, 102])}/{Cards([101])}/"
             + $"{Cards(Enumerable.Range(91, 10).Reverse())}////////");
         room.Round.RefreshStatus();
         Assert.True(room.Round.AutoComplete());
@@ -140,8 +146,28 @@ public sealed class SpiderTableTests
             return room.Table.gameRound == null;
         });
         Assert.Equal(2, restored.moves);
+    });
 
-        static string Cards(IEnumerable<int> ids) => string.Join(',', ids.Select(id => $"1-1-{id}"));
+    [Fact]
+    public void ADealThatCompletesTheLastTwoRunsWinsTheGame() => Scenario.PlayOnce(p =>
+    {
+        var room = p.SitAtSpider(GameMode.OneSuit);
+        room.Round.table.Deserialize($"{Collected(6)}///0-0-78,0-0-91/////{KingToTwo(6)}/{KingToTwo(7)}/////////");
+        room.Table.Reload();
+        p.Click(room.Table.stockPile);
+        p.WaitUntil(() => room.Table.IsPlaying("Win"));
+        p.WaitUntil(() => room.Table.gameRound == null);
+    });
+
+    [Fact]
+    public void AWandCutShortOnTheLastSuitStillWinsTheGame() => Scenario.PlayOnce(p =>
+    {
+        var room = p.SitAtSpider(GameMode.OneSuit);
+        room.Round.table.Deserialize($"{Collected(7)}///////{KingToTwo(7)}/{Cards([91])}/////////");
+        room.Table.playExternalAnimationDelegate = (_, _, _) => true;
+        room.Table.Magic();
+        Assert.True(room.Table.CancelSpecifiedAnimation("Magic"));
+        p.WaitUntil(() => room.Table.gameRound == null);
     });
 
     [Theory]
@@ -157,6 +183,13 @@ public sealed class SpiderTableTests
         var spacing = ColumnSpacing.Default.FittedTo(cards, room);
         Assert.Equal([back, blocked, free], [spacing.Back, spacing.Fixed, spacing.Free], (a, b) => MathF.Abs(a - b) < 0.01f);
     }
+
+    private static string Cards(IEnumerable<int> ids) => string.Join(',', ids.Select(id => $"1-1-{id}"));
+
+    private static string Collected(int sets) =>
+        string.Join('/', Enumerable.Range(0, sets).Select(set => Cards(Enumerable.Range(13 * set, 13))));
+
+    private static string KingToTwo(int set) => Cards(Enumerable.Range(13 * set + 1, 12).Reverse());
 
     private static void AssertShowsTheModel(SpiderTableCanvas table)
     {

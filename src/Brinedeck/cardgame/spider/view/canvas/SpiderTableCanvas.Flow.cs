@@ -111,8 +111,11 @@ public sealed partial class SpiderTableCanvas
             hintStopCallback?.Invoke();
 
         // The suit has left the columns already, and must reach its pile with or without the show.
-        if (animation.tag == TableTag.kMagic && m_gameRound?.UseMagicTest() != null)
-            Reload();
+        if (animation.tag != TableTag.kMagic || m_gameRound?.UseMagicTest() == null)
+            return;
+        Reload();
+        if (m_gameRound.status == CardRound.Status.Win)
+            DoRealCardUIStatusChangedAnimation(kMoveSeconds, TableTag.kCollection);
     }
 
     private void CheckAutoCompleteAndWin()

@@ -71,7 +71,11 @@ public sealed partial class SpiderTableCanvas
 
     private void ContinueHints(TableAnimation shown)
     {
-        if (shown is not TableAnimationHintCard move || !DoHintAnimation(move.hintStep + 1))
-            hintStopCallback?.Invoke();
+        if (shown is TableAnimationHintCard move && DoHintAnimation(move.hintStep + 1))
+            return;
+
+        // The columns keep their spacing while a hint plays, even if the card size changes.
+        Rearrange(Reload);
+        hintStopCallback?.Invoke();
     }
 }

@@ -72,6 +72,9 @@ public sealed partial class SpiderTableCanvas() : TableCanvas(kCards, greysCards
         m_opening?.Kill();
         m_opening = null;
         base.HideGame();
+
+        // A win that the cancelled wand brought is celebrated when the table is shown again.
+        CancelSpecifiedAnimation(TableTag.kCollection);
     }
 
     public PileUI? GetPileUI(SpiderRegion.Type type, int pileIndex) => type switch
