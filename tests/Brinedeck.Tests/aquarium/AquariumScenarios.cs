@@ -36,6 +36,7 @@ public class AquariumScenarios
     {
         var fish = tester.Find<FishBehaviour>();
         float cruise = fish.Speed;
+        tester.WaitUntil(() => SceneVariables.HomeForm is { } home && tester.CanClick(home.buttonPlay));
         tester.WaitUntil(() => MathF.Abs(fish.Node.X) < 600 && fish.Speed == cruise);
         tester.Click(fish.Node.Find("Touch")!);
         tester.WaitSeconds(0.15f);
@@ -97,6 +98,38 @@ public class AquariumScenarios
         Assert.True(tester.Sees<OrnamentObjBase>());
         Assert.Empty(record.LoadAquariumData(100).newOrnaments);
     });
+
+    [Fact]
+    public void TheSnowmanStandsDeafWhileLockedAndOnceWonAnswersOneTapAtATime()
+    {
+        const int kFrostHaven = 400;
+        using var scenario = new Scenario();
+        scenario.Stock(kFrostHaven);
+        scenario.Play(tester =>
+        {
+            tester.WaitForAquarium();
+            tester.SettleAtHome();
+            var snowman = Assert.IsType<OrnamentObj_Snowman>(Assert.Single(Scene.FindAll<OrnamentObjBase>()));
+            Assert.Equal(0, AnswersTo(taps: 1));
+
+            foreach (var ornament in tester.Find<AquariumObj>().ornaments)
+                GameEntry.Data.Fish.UnlockOrnament(kFrostHaven, ornament.Id, setNew: true);
+            GameEntry.FishMgr.FishForm!.UpdateOrnaments();
+            Assert.Equal(1, AnswersTo(taps: 3));
+            Assert.Equal(1, AnswersTo(taps: 1));
+
+            int AnswersTo(int taps)
+            {
+                int Answers() => tester.Audio.Played.Count(sound => sound.Contains(nameof(EnumUISound.OrnamentClick)));
+                tester.WaitSeconds(4);
+                int before = Answers();
+                for (int i = 0; i < taps; i++)
+                    tester.ClickAt(snowman.Node.CanvasRect.Center);
+                tester.WaitSeconds(0.2f);
+                return Answers() - before;
+            }
+        });
+    }
 
     private static float HalfLength(FishBehaviour fish) => fish.Node.Find("Touch")!.Width * fish.Node.Scale.X / 2 - 0.1f;
 

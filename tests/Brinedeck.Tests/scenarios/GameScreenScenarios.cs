@@ -46,6 +46,19 @@ public class GameScreenScenarios
             (Wallet.currentCoin, Record.totalWinCount, Record.totalPlayCount, GameEntry.Data.Level.currentLevel);
     }
 
+    [Fact]
+    public void PauseDuringTheWinningMoveOpensNothingOverTheWin()
+    {
+        using var scenario = new Scenario();
+        scenario.Play(p =>
+        {
+            p.WinDealAtOnce();
+            p.Click("MenuButton");
+            p.Find<UIGameSettleForm>();
+            Assert.False(p.Sees<UIGiveupForm>());
+        });
+    }
+
     [Theory]
     [InlineData("free", 0, 0, 0)]
     [InlineData("video", 0, 1, 0)]

@@ -1,7 +1,7 @@
 namespace Brinedeck;
 
 /// <summary>
-/// Builds an aquarium's scene from far to near: backdrop, light, plants and ornaments, with the fish layers between.
+/// Builds an aquarium's scene from far to near: backdrop, light, plants and ornaments, with fish between.
 /// </summary>
 public static class AquariumScenery
 {
@@ -97,7 +97,8 @@ public static class AquariumScenery
 
     private static Node Shaft(Color light, float x, float degrees, float seconds) =>
         Kit.Group(new Image("aquariums/shaft") { Color = light }.Pivoted(Anchor.Top).Scaled(1.3f)
-                .Playing(new Clip("drift", seconds, loop: true).Wave(Channel.Rotation, 3)
+                .Playing(new Clip("drift", seconds, loop: true)
+                    .Wave(Channel.Rotation, 3)
                     .Wave(Channel.Alpha, 0.4f, 2, bias: -0.4f)))
             .Anchored(Anchor.Top, x, 60).Rotated(degrees);
 

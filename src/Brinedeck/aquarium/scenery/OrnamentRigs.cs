@@ -44,16 +44,19 @@ public static class OrnamentRigs
             new Clip(kLocked, 1, loop: true).On("head").Hide().On("scarf").Hide().On("arm").Hide()),
         403 => Figure(id, new("base"), new("flake", 0, 222)).Add(Loop(24).On("flake").Spin().Wave(Channel.Y, 8, cycles: 6)),
         404 => Figure(id, new("base"), new("left", -60, 176), new("right", 60, 176), new("body", 0, 20)).Add(
-            Idle().On("body").Wave(Channel.Rotation, 2).On("left").Wave(Channel.Rotation, 6, 2).On("right")
+            Idle().On("body").Wave(Channel.Rotation, 2)
+                .On("left").Wave(Channel.Rotation, 6, 2).On("right")
                 .Wave(Channel.Rotation, -6, 2),
-            Tapped().On("left").Rotate(Wobble(-45)).MoveY(Hop(50)).On("right").Rotate(Wobble(45)).MoveY(Hop(50)).On("body")
+            Tapped().On("left").Rotate(Wobble(-45)).MoveY(Hop(50))
+                .On("right").Rotate(Wobble(45)).MoveY(Hop(50)).On("body")
                 .MoveY(Hop(50))),
         501 => Figure(id, new("tall", 0, 50), new("left", -70, 50), new("right", 80, 50), new("base")).Add(
             Idle().On("tall").Wave(Channel.Rotation, 3).On("left").Wave(Channel.Rotation, 5, phase: 0.3f)
                 .On("right").Wave(Channel.Rotation, 5, phase: 0.6f),
             Tapped().On("left").Scale(Swell).On("tall", after: 0.2f).Scale(Swell).On("right", after: 0.4f).Scale(Swell)),
         503 => Figure(id, new("base"), new("screw", -162, 169), new("hull", 0, 169)).Add(
-            Loop().On("hull").Wave(Channel.Y, 12).On("screw").Wave(Channel.Y, 12)
+            Loop().On("hull").Wave(Channel.Y, 12)
+                .On("screw").Wave(Channel.Y, 12)
                 .Wave(Channel.ScaleY, 0.4f, cycles: 12, bias: -0.4f)),
         504 => Figure(id, new("shell"), new("moon", 0, 253)).Add(
             Idle().On("moon").Wave(Channel.Y, 10).Wave(Channel.Rotation, 6, phase: 0.25f),

@@ -28,7 +28,8 @@ public sealed class GameScreenChapter : IGalleryChapter
         p.Click(p.Find<UIGamePauseForm>().buttonMagicFree);
         ShootAfter(0.75f, "wand-tap");
         ShootAfter(1.3f, "wand-lift");
-        ShootAfter(1.05f, "wand-card");
+        ShootAfter(0.35f, "wand-spin");
+        ShootAfter(0.7f, "wand-card");
         p.WaitSeconds(2);
         p.GetStuck();
         Dismiss("wand-for-video");

@@ -9,6 +9,7 @@ public sealed partial class CardUI : Component
     private const float kCornerRadius = 13;
     private const float kRestingShadowDrop = 3;
     private const float kLiftedShadowDrop = 22;
+    private const int kHeldOrder = 1200;
 
     private readonly MovableButton m_button = new();
     private readonly Image m_shadow = new Image("cards/card_shadow").Hidden();
@@ -58,9 +59,10 @@ public sealed partial class CardUI : Component
 
     public void SetToParent(Node parent) => Node.SetParent(parent, keepWorldPose: true);
 
-    /// <summary>The long shadow of a card that is held above the table.</summary>
+    /// <summary>A held card casts a long shadow, and passes over the bars of the game screen.</summary>
     public void SetShadow(bool show)
     {
+        Node.SortingOrder = show ? kHeldOrder : null;
         m_shadow.Node.Active = show || m_restsWithShadow;
         m_shadow.Node.Y = show ? -kLiftedShadowDrop : -kRestingShadowDrop;
     }

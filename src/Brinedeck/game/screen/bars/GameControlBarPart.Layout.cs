@@ -8,7 +8,7 @@ public partial class GameControlBarPart
     protected override Node Layout() =>
         Kit.Layer(Kit.Dock(3 * kToolWidth + 40, kDockHeight).With(
             Kit.Row(0,
-                Tool("MenuButton", "game/pause", () => GameEntry.CardGameMgr.ClickPause()),
+                Tool("MenuButton", "game/pause", ClickPause),
                 Divider(),
                 Tool("Hint", "ui/bulb", () => Table.Hint(false)),
                 Divider(),

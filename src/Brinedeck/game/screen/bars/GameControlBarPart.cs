@@ -65,6 +65,14 @@ public sealed partial class GameControlBarPart() : GameBarPart(awayY: -350)
         m_newDealAnimator.Play(kAppear);
     }
 
+    // Once the deciding move is in the air, the ways of giving up would open over the win.
+    private static void ClickPause()
+    {
+        var isAboutToComplete = Table is { gameRound.status: CardRound.Status.Autocompletable, tableAnimation: not null };
+        if (Table.gameRound is { isBusy: false } && !isAboutToComplete)
+            GameEntry.CardGameMgr.ClickPause();
+    }
+
     private void ClickNewDealDirectly() => GameEntry.CardGameMgr.ConfirmGiveup(() =>
     {
         GameEntry.CardGameMgr.Abandon(StartGameEventArgs.Create(newDeal: true, directNewDeal: true));
