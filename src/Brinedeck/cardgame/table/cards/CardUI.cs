@@ -9,7 +9,7 @@ public sealed partial class CardUI : Component
     private const float kCornerRadius = 13;
     private const float kRestingShadowDrop = 3;
     private const float kLiftedShadowDrop = 22;
-    private const int kHeldOrder = 1200;
+    private const int kHeldOrderAboveForm = 2;
 
     private readonly MovableButton m_button = new();
     private readonly Image m_shadow = new Image("cards/card_shadow").Hidden();
@@ -62,7 +62,7 @@ public sealed partial class CardUI : Component
     /// <summary>A held card casts a long shadow, and passes over the bars of the game screen.</summary>
     public void SetShadow(bool show)
     {
-        Node.SortingOrder = show ? kHeldOrder : null;
+        Node.SortingOrder = show ? Node.Parent!.SortingOrderInTree + kHeldOrderAboveForm : null;
         m_shadow.Node.Active = show || m_restsWithShadow;
         m_shadow.Node.Y = show ? -kLiftedShadowDrop : -kRestingShadowDrop;
     }

@@ -5,6 +5,7 @@ public partial class UIMagicEffect
     private const string kFaceDownTimeline = "FaceDown";
     private const string kFaceUpTimeline = "FaceUp";
     private const float kTapAt = 0.55f;
+    private const float kSpinSparksLead = 0.55f;
 
     private static readonly Vector2 s_stage = new(0, -60);
     private static readonly Vector2 s_wandTip = new(0.66f, 0.68f);
@@ -43,12 +44,12 @@ public partial class UIMagicEffect
             .On("Wand")
             .Move((0, -300, -260), (0.35f, -90, 110, Ease.OutQuad), (kTapAt, -10, 30, Ease.InCubic),
                 (1, -130, 150, Ease.OutCubic), (1.45f, -150, -20, Ease.InOutSine), (1.9f, -110, 70, Ease.InOutSine),
-                (2.3f, -320, -120, Ease.InQuad))
-            .Rotate((0, -30), (0.35f, 35), (kTapAt, -25, Ease.InCubic), (1, 20), (1.45f, -15), (1.9f, 25), (2.3f, -20))
-            .Alpha((0, 0), (0.15f, 1), (2, 1), (2.3f, 0))
+                (arrival - 0.3f, -150, -40, Ease.InOutSine), (arrival, -320, -120, Ease.InQuad))
+            .Rotate((0, -30), (0.35f, 35), (kTapAt, -25, Ease.InCubic), (1, 20), (1.45f, -15), (1.9f, 25), (arrival, -20))
+            .Alpha((0, 0), (0.15f, 1), (arrival - 0.3f, 1), (arrival, 0))
             .On("Ripple").Show(kTapAt).Scale((kTapAt, 0.2f), (1.1f, 1, Ease.OutCubic)).Alpha((kTapAt, 1), (1.1f, 0))
             .On("Spark").Burst(kTapAt)
-            .On("Finale").Burst(arrival)
+            .On("Finale").Burst(arrival - kSpinSparksLead).Burst(arrival)
             .On("Card").Scale((arrival, 1), (arrival + 0.25f, 1.8f, Ease.OutBack))
             .On("Halo").Show(arrival).Scale((arrival, 0.3f), (arrival + 0.25f, 1, Ease.OutCubic))
             .Alpha((end - 0.2f, 1), (end, 0));
