@@ -18,6 +18,7 @@ public class LevelUpTests
             p.OpenShop();
             p.Click("Cell0");
             p.PointOn(p.Find<UIBuyFishForm>().buttonBuy);
+            p.WaitUntil(() => p.Audio.Audible.Contains("FishDialogue"));
         });
         scenario.Play(p =>
         {

@@ -4,6 +4,7 @@ namespace Brinedeck;
 [TaskModule(1, TaskConst.TaskName.GameBase)]
 public sealed class TaskMainGame : BaseTaskBehaviour
 {
+    private const int kCoinsPerMultiple = 10;
     private const float kZoomOutSeconds = 0.3f;
     private const double kSecondsAwayForOverlay = 1;
     private const double kSecondsAwayForNewLaunch = 120;
@@ -49,7 +50,7 @@ public sealed class TaskMainGame : BaseTaskBehaviour
         if (gain < 0)
             wallet.SyncCoinUI();
         else if (gain > 0 && SceneVariables.CoinCell is { } cell)
-            await cell.FlyCoinEffect(gain, mul: gain / GameEntry.Define.WIN_COIN);
+            await cell.FlyCoinEffect(gain, mul: gain / kCoinsPerMultiple);
     }
 
     private static Task PromptNewDeal(CancellationToken token, object? userData)

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Brinedeck.Solitaire;
 using static Brinedeck.BaseTaskBehaviour;
 
@@ -92,8 +93,7 @@ public class SessionTests
     [Fact]
     public void TheWandIsPaidForOnlyWhenItActs()
     {
-        using var scenario = new Scenario();
-        File.WriteAllText(Path.Combine(scenario.DataFolder, "native.json"), """{"adFill":{"video":false}}""");
+        using var scenario = new Scenario().WithSettings("""{ "adFill": { "video": false } }""");
         scenario.Play(p =>
         {
             p.WaitUntil(IsDealt);
@@ -170,6 +170,31 @@ public class SessionTests
         p.Escape();
         p.WaitUntil(() => Time.Scale == 1);
     });
+
+    [Fact]
+    public void EachDealIsReportedOnceAndTheHeartbeatCountsAcrossDeals()
+    {
+        using var scenario = new Scenario();
+        scenario.Play(p =>
+        {
+            p.WaitUntil(IsDealt);
+            p.WaitSeconds(61);
+            GameEntry.Event.Fire(p, StartGameEventArgs.Create(replay: true));
+            p.WaitSeconds(61);
+            WinAtOnce();
+            p.ClickText("OK");
+        });
+
+        Assert.Equal(["1 NewDeal", "1 Restart"], Reported("game_start", "stage_id", "start_type"));
+        Assert.Equal(["1 false", "1 true"], Reported("game_finish", "stage_id", "is_clear"));
+        Assert.Equal(["1 0", "2 0"], Reported("stage1_heartbeat", "time_passed", "flips"));
+
+        IEnumerable<string> Reported(string name, params string[] fields) =>
+            from line in scenario.Reported("track")
+            where line.StartsWith(name + " ")
+            let properties = JsonNode.Parse(line[name.Length..])!
+            select string.Join(' ', fields.Select(field => properties[field]));
+    }
 
     private static bool IsDealt() => SceneVariables.ClassicWinRoundsReady && Manager.playingTableUI?.gameRound is not null;
 

@@ -16,6 +16,7 @@ public sealed class FishPortrait : Component
     {
         var fishButton = new Button().Named("Fish").Sized(560, 480).At(0, -90).With(m_graphic.Stretch());
         m_bubble = new RecallableBubble(Kit.Bubble(Anchor.Bottom, m_description), fishButton).At(0, 120);
+        m_bubble.Bubble.Having(new BubbleSound());
         if (isTicklish)
             m_bubble.Recalled += () => m_graphic.PlayThenLoop(FishClips.kTapped, FishClips.kIdle);
 
