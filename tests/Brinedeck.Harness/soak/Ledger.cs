@@ -54,7 +54,8 @@ internal sealed class Ledger : Component
             - Rise(books => books.PaidWands) * GameEntry.Define.MAGIC_COST
             + (sold ? before.SaleValue - now.SaleValue : -Rise(books => books.PurchaseCost));
         int chests = Rise(books => books.Chests);
-        int atMost = Rise(books => books.Videos) * kLargestVideoReward
+        int videos = now.Videos < before.Videos ? now.Videos : now.Videos - before.Videos;
+        int atMost = videos * kLargestVideoReward
             + (Rise(books => books.JigsawAwards) + Rise(books => books.BricksAwards)) * kLargestEventChest
             + Rise(books => -books.Pickaxes);
         int goals = Rise(books => -books.ClaimableGoalCoins);
