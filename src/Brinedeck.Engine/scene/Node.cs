@@ -98,14 +98,17 @@ public sealed partial class Node : IElement
     public Node? FindDeep(string name) => Subtree().Skip(1).FirstOrDefault(node => node.Name == name);
 
     /// <summary>This node and everything below it, in tree order.</summary>
-    public IEnumerable<Node> Subtree()
+    public IEnumerable<Node> Subtree(bool activeOnly = false)
     {
         var pending = new Stack<Node>([this]);
         while (pending.TryPop(out var node))
         {
             yield return node;
             for (int i = node.m_children.Count - 1; i >= 0; i--)
-                pending.Push(node.m_children[i]);
+            {
+                if (!activeOnly || node.m_children[i].Active)
+                    pending.Push(node.m_children[i]);
+            }
         }
     }
 

@@ -13,13 +13,13 @@ public static class Scene
     public static Node Canvas { get; } = Root.AddChild(new Node("Canvas").Stretch());
 
     /// <summary>The first active node of a name.</summary>
-    public static Node? Find(string name) => Root.Subtree().FirstOrDefault(node => node.ActiveInTree && node.Name == name);
+    public static Node? Find(string name) => Root.Subtree(activeOnly: true).FirstOrDefault(node => node.Name == name);
 
     /// <summary>The first component of a type on an active node.</summary>
     public static T? Find<T>() where T : class => FindAll<T>().FirstOrDefault();
 
     public static IEnumerable<T> FindAll<T>() where T : class =>
-        Root.Subtree().Where(node => node.ActiveInTree).SelectMany(node => node.Components.OfType<T>());
+        Root.Subtree(activeOnly: true).SelectMany(node => node.Components).OfType<T>();
 
     internal static void Enlist(Component component)
     {

@@ -76,9 +76,10 @@ public static class Soak
 
         foreach (var (i, gauge) in s_gauges.Index())
         {
+            // Growth goes on in both halves of the week; opening a new feature is one step.
             long[] week = [.. evenings.TakeLast(kDaysOfGrowth + 1).Select(evening => evening[i])];
-            if (week.Order().SequenceEqual(week) && week[^1] - week[0] > gauge.Slack
-                && week.Distinct().Count() > kDaysOfGrowth / 2)
+            long[] floors = [week[..2].Min(), week[2..5].Min(), week[5..].Min()];
+            if (floors[1] - floors[0] > gauge.Slack / 2 && floors[2] - floors[1] > gauge.Slack / 2)
                 throw new ScenarioException($"The {gauge.Name} keep growing: {string.Join(", ", week)}.");
         }
     }

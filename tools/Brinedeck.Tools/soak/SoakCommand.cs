@@ -4,6 +4,15 @@ namespace Brinedeck.Tools;
 public sealed class SoakCommand : ICommand
 {
     private const int kWinsADay = 10;
+    private const int kMonth = 30;
+
+    /// <summary>A month that misses one of these has not met every feature.</summary>
+    private static readonly string[] s_features =
+    [
+        nameof(UIBuyFishForm), nameof(UISellFishForm), nameof(UILevelUpForm), nameof(UIGetOrnamentForm),
+        nameof(UISwitchAquariumForm), nameof(UISaveFishForm), nameof(UIDailySignForm), nameof(UIDailyGoalForm),
+        nameof(UIStarChestRewardForm), nameof(UITreasureForm), nameof(UIJigsawForm), nameof(UIBricksForm),
+    ];
 
     public string Usage => "[--first SEED] [--seeds N] [--days N] [--jobs N]";
 
@@ -12,7 +21,7 @@ public sealed class SoakCommand : ICommand
     public int Run(Arguments arguments)
     {
         var seeds = Enumerable.Range(arguments.Number("--first", 1), arguments.Number("--seeds", 20));
-        int days = arguments.Number("--days", 30);
+        int days = arguments.Number("--days", kMonth);
         var jobs = new ParallelOptions { MaxDegreeOfParallelism = arguments.Number("--jobs", Environment.ProcessorCount) };
         if (arguments.Rest().Length > 0)
             throw new UsageException("It takes options only.");
@@ -25,6 +34,9 @@ public sealed class SoakCommand : ICommand
             try
             {
                 var report = Soak.Run(seed, days, kWinsADay);
+                if (days >= kMonth && s_features.Except(report.FormsMet).FirstOrDefault() is { } missed)
+                    throw new ScenarioException($"The player never met {missed}.");
+
                 Console.WriteLine($"seed {seed}: {report.Wins} wins, {report.Fish} fish, {report.Launches} launches, "
                     + $"{report.Hours:0.0} hours of play, {report.FormsMet.Length} forms");
                 lock (neverMet)

@@ -10,12 +10,12 @@ public sealed partial class Rig
 
     protected internal override void Draw(Painter painter)
     {
-        var (canvas, framing) = (painter.Canvas, Framing);
+        var (canvas, framing, bones) = (painter.Canvas, Framing, PosedBones());
         canvas.Concat(framing.ToSkia());
         for (int i = 0; i < m_shaders.Length; i++)
         {
             var part = m_data!.Parts[i];
-            var bone = m_bones[part.Bone];
+            var bone = bones[part.Bone];
             if (bone.Alpha <= 0)
                 continue;
 
@@ -24,7 +24,7 @@ public sealed partial class Rig
             if (part.Mesh is { } mesh)
             {
                 paint.Shader = ShaderOf(i, image);
-                mesh.Draw(canvas, m_bones, paint);
+                mesh.Draw(canvas, bones, paint);
                 continue;
             }
 

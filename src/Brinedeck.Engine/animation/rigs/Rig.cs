@@ -10,6 +10,7 @@ public sealed partial class Rig : Graphic, IAnimated
     private Bone[] m_bones = [];
     private float m_mixLeft;
     private bool m_hasMoved;
+    private bool m_isPosed;
 
     public Rig()
     {
@@ -34,7 +35,7 @@ public sealed partial class Rig : Graphic, IAnimated
         }
     }
 
-    public IReadOnlyList<Bone> Bones => m_bones;
+    public IReadOnlyList<Bone> Bones => PosedBones();
 
     public float Speed { get; set; } = 1;
 
@@ -62,7 +63,11 @@ public sealed partial class Rig : Graphic, IAnimated
         }
     }
 
-    public Bone? FindBone(string name) => m_bonesByName.GetValueOrDefault(name);
+    public Bone? FindBone(string name)
+    {
+        PosedBones();
+        return m_bonesByName.GetValueOrDefault(name);
+    }
 
     /// <summary>The clip that a track plays, or whose last pose it holds.</summary>
     public string? ClipOn(int track = 0) => m_tracks[track].Current?.Clip.Name;
@@ -121,7 +126,11 @@ public sealed partial class Rig : Graphic, IAnimated
         foreach (var track in m_tracks)
             changed |= track.Advance(seconds, m_passed);
         m_mixLeft = m_data is { MixSeconds: > 0 } ? MathF.Max(0, m_mixLeft - seconds / m_data.MixSeconds) : 0;
-        ShowPose(changed);
+
+        // The pose is worked out only when it is looked at, except at a change of clip, which blends from it.
+        m_isPosed = false;
+        if (changed)
+            ShowPose(mix: true);
         m_hasMoved = true;
 
         foreach (var (clip, cue) in m_passed)
@@ -154,8 +163,16 @@ public sealed partial class Rig : Graphic, IAnimated
         return found;
     }
 
+    private Bone[] PosedBones()
+    {
+        if (!m_isPosed)
+            ShowPose(mix: false);
+        return m_bones;
+    }
+
     private void ShowPose(bool mix)
     {
+        m_isPosed = true;
         foreach (var bone in m_bones)
             bone.Reset();
         foreach (var track in m_tracks)
@@ -164,7 +181,7 @@ public sealed partial class Rig : Graphic, IAnimated
                 continue;
 
             foreach (var keys in playhead.Clip.Tracks)
-                FindBone(keys.Target)?.Apply(keys, time);
+                m_bonesByName.GetValueOrDefault(keys.Target)?.Apply(keys, time);
         }
 
         // A rig that has only just been restarted has no pose to blend from.
