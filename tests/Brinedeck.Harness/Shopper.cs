@@ -18,6 +18,13 @@ public static class Shopper
                 GameEntry.Data.Fish.AddFishToAquairum(id, DataManagerComponent.FishData.kFirstAquariumID);
         });
 
+    /// <summary>Gives the fish coins that open the list of aquariums, with the road's guide behind.</summary>
+    public static void UnlockAquariumList()
+    {
+        GameEntry.Data.Fish.fishCoin += TaskFishGame.kSecondAquariumFishCoins;
+        PlayerPrefsMgr.SetInt("Guide_" + MasterRoadGuide.kKey, (int)GuideStats.Done);
+    }
+
     public static void OpenShop(this Tester tester)
     {
         tester.Click(tester.Find<UIHomeForm>().buttonFishShop);
@@ -31,13 +38,12 @@ public static class Shopper
         tester.Click(tester.Find<UIBuyFishForm>().buttonBuy);
     }
 
-    /// <summary>Opens the sell and store form of the aquarium in use, and picks fish in it.</summary>
+    /// <summary>Opens the sell and store form of the first aquarium, and picks fish in it. It takes eight fish coins.</summary>
     public static void PickFish(this Tester tester, params int[] cells)
     {
-        var home = tester.Find<UIHomeForm>();
-        tester.PointOn(home.buttonAquarium);
-        var aquarium = GameEntry.FishMgr.GetAquariumDefine(GameEntry.Data.Fish.usingAcquariumID)!;
-        tester.Find<TaskFishGame>().OpenSellFishForm(aquarium.Id, aquarium.capacity);
+        tester.Click(tester.Find<UIHomeForm>().buttonAquarium);
+        tester.WaitSeconds(1);
+        tester.Click("SellFish", within: tester.Find("Aquarium0"));
         foreach (int cell in cells)
             tester.Click($"Cell{cell}", within: tester.Find<UISellFishForm>());
     }

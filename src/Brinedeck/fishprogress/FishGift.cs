@@ -8,10 +8,8 @@ public sealed record FishGift(int FishId, bool IsStored)
     /// <summary>Adds the fish to the aquarium in use, or to the storage when that is full.</summary>
     public static FishGift Grant(int fishId)
     {
-        var record = GameEntry.Data.Fish;
-        bool isFull = record.UsingAquarium()
-            .TotalFishCount() >= GameEntry.FishMgr.GetAquariumDefine(record.usingAcquariumID)?.capacity;
-        record.AddFish(fishId, toStorage: isFull);
+        bool isFull = TaskFishGame.IsAquariumFull();
+        GameEntry.Data.Fish.AddFish(fishId, toStorage: isFull);
         return new FishGift(fishId, isFull);
     }
 

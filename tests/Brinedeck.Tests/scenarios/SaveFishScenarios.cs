@@ -37,6 +37,46 @@ public class SaveFishScenarios
     }
 
     [Fact]
+    public void AFishFreedIntoAFullAquariumIsStoredOnceWhereverThePlayerQuits()
+    {
+        using var scenario = new Scenario();
+        scenario.PrepareRegular(wins: 2, then: () =>
+        {
+            (Rescue.activityState, Rescue.scissorCount) = (TaskSaveFish.kRunning, 5);
+            for (int i = 0; i < 25; i++)
+                GameEntry.Data.Fish.AddFishToAquairum(1001, DataManagerComponent.FishData.kFirstAquariumID);
+        });
+        scenario.Play(tester => tester.PointOn(tester.Find("Play", tester.DismissUntil<UISaveFishForm>(), seconds: 10)));
+        scenario.Play(tester =>
+        {
+            var form = tester.DismissUntil<UISaveFishForm>();
+            Assert.Equal((5, 0, 0), Holdings());
+            tester.Escape();
+            tester.Click("Play", form);
+            tester.Find<UIRewardFishForm>();
+        });
+        scenario.Play(tester =>
+        {
+            var form = tester.DismissUntil<UISaveFishForm>();
+            Assert.Equal((3, 1, 1), Holdings());
+            tester.Click("Play", form);
+            var claim = tester.Find("Claim", tester.Find<UIRewardFishForm>());
+            tester.Escape();
+            tester.Click(claim);
+            tester.Find<UITempStoreBubble>();
+        });
+        scenario.Play(tester =>
+        {
+            tester.SettleAtHome();
+            Assert.Equal((0, 2, 2), Holdings());
+            Assert.Equal(25, GameEntry.Data.Fish.UsingAquarium().TotalFishCount());
+        });
+
+        static (int Scissors, int Freed, int Stored) Holdings() =>
+            (Rescue.scissorCount, Rescue.hasSavedCount, GameEntry.Data.Fish.GetStorageSortList().Sum(kind => kind.storage));
+    }
+
+    [Fact]
     public void AnEventThatExpiredWhileTheGameWasClosedFreesNothing()
     {
         using var scenario = new Scenario();

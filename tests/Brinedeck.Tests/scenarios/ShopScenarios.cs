@@ -35,6 +35,21 @@ public class ShopScenarios
         p.Click("Buy");
         p.Find<FishBehaviour>(fish => fish.state == FishState.Putin);
         Assert.Equal((coins - 50, 1, 1, 0), Holdings);
+        Assert.False(GameEntry.Guide.GetGuide(BuyFishGuide.kKey).IsDue);
+
+        // The hand on the play button makes way for the popups of more purchases, and for the road's guide after them.
+        foreach (int cell in new[] { 0, 0, 1 })
+        {
+            p.OpenShop();
+            p.Click($"Cell{cell}");
+            p.PointOn(p.Find<UIBuyFishForm>().buttonBuy);
+            Assert.False(p.CanClick(home.buttonPlay));
+            p.Click("Buy");
+        }
+        p.Find<UITutorial>(guide => guide.IsForcing);
+        p.Click(home.buttonMasterRoad);
+        p.Find<UITutorial>(guide => !guide.IsForcing);
+        p.Click(home.buttonPlay);
 
         p.Click(home.buttonPlay);
         p.WaitForDeal();
@@ -57,32 +72,33 @@ public class ShopScenarios
             Assert.Equal((0, 3, 3, 0), Holdings);
 
             // The second clownfish is put back; a sale pays half the base price and takes one step off the next.
+            Shopper.UnlockAquariumList();
             p.PickFish(0, 1, 2, 1);
             Assert.True(p.SeesText("+57"));
             p.Click("SellFish");
             p.Click("KeepFish");
-            Assert.Equal((0, 3, 3, 0), Holdings);
+            Assert.Equal((0, 11, 3, 0), Holdings);
             p.Click("SellFish");
             p.Click("Continue");
-            Assert.Equal((57, 3, 1, 0), Holdings);
+            Assert.Equal((57, 11, 1, 0), Holdings);
             Assert.True(p.SeesText("1/25"));
             Assert.Equal([kClownfish], GameEntry.FishMgr.Channels.Select(channel => channel.fishID));
 
             p.Click("Cell0", within: p.Find<UISellFishForm>());
             p.Click("StoreFish");
             p.Click("Continue");
-            Assert.Equal((57, 3, 0, 1), Holdings);
+            Assert.Equal((57, 11, 0, 1), Holdings);
 
             // A stored kind heads the list, and is not on sale as well.
             p.OpenShop();
             Assert.True(p.SeesText("Fish: 1"));
             Assert.Equal(65, Cell(p, 1).Price);
             p.TakeOffer(0);
-            Assert.Equal((57, 3, 1, 0), Holdings);
+            Assert.Equal((57, 11, 1, 0), Holdings);
             p.OpenShop();
             Assert.Equal(60, Cell(p, 0).Price);
         });
-        scenario.Play(p => Assert.Equal((57, 3, 1, 0), HoldingsAtHome(p)));
+        scenario.Play(p => Assert.Equal((57, 11, 1, 0), HoldingsAtHome(p)));
     }
 
     [Fact]
@@ -136,6 +152,7 @@ public class ShopScenarios
             p.Click("Close", within: p.Find<UIBuyFishForm>());
 
             // A pick outlives its cell's scrolling out of view.
+            Shopper.UnlockAquariumList();
             p.PickFish(0);
             p.Wheel(p.Find<UISellFishForm>(), -10);
             p.WaitSeconds(1);
@@ -146,18 +163,18 @@ public class ShopScenarios
             p.Click(p.Find<UIHomeForm>().buttonPlay);
             p.OpenShop();
             p.TakeOffer(0);
-            Assert.Equal((64, 1, 24, 0), Holdings);
+            Assert.Equal((64, 9, 24, 0), Holdings);
             Assert.Equal(1, Fish.UsingAquarium().GetFishCount(kPrizeFish));
         });
     }
 
     [Theory]
-    [InlineData("Cell0", 100, 0, 1, 0)]
-    [InlineData("Cell0 Buy", 50, 1, 2, 0)]
-    [InlineData("pick SellFish", 100, 0, 1, 0)]
-    [InlineData("pick SellFish Continue", 132, 0, 0, 0)]
-    [InlineData("pick StoreFish", 100, 0, 1, 0)]
-    [InlineData("pick StoreFish Continue", 100, 0, 0, 1)]
+    [InlineData("Cell0", 100, 8, 1, 0)]
+    [InlineData("Cell0 Buy", 50, 9, 2, 0)]
+    [InlineData("pick SellFish", 100, 8, 1, 0)]
+    [InlineData("pick SellFish Continue", 132, 8, 0, 0)]
+    [InlineData("pick StoreFish", 100, 8, 1, 0)]
+    [InlineData("pick StoreFish Continue", 100, 8, 0, 1)]
     public void QuittingAtAPopupNeitherLosesNorDoubles(string clicks, int coins, int fishCoins, int swimming, int stored)
     {
         using var scenario = new Scenario();
@@ -165,6 +182,7 @@ public class ShopScenarios
         scenario.Play(p =>
         {
             p.OpenShop();
+            Shopper.UnlockAquariumList();
             foreach (string name in clicks.Split(' '))
             {
                 if (name == "pick")

@@ -1,7 +1,7 @@
 namespace Brinedeck;
 
 /// <summary>The home screen's list of aquariums. It asks the fish module for its entries whenever it opens.</summary>
-public sealed class UIAquariumsViewPart : LockablePage, RvTableViewDataSource
+public sealed class UIAquariumsViewPart : LockablePage, RvTableViewDataSource, RvTableViewDelegate
 {
     private const string LOCK_TEXT_TERM = "AquariumUnlock";
     private const float kRowHeight = 538;
@@ -66,6 +66,10 @@ public sealed class UIAquariumsViewPart : LockablePage, RvTableViewDataSource
         cell.Named($"Row {index}").SetData(m_datas[index], sell: null, click: null);
         return cell;
     }
+
+    public float HeightForIndex(RvTableView table, int index) => kRowHeight;
+
+    public void OnScrollChanged(Vector2 position) { }
 
     private static void Report(string state) =>
         BaseTAData.BaseEvent.Send(new TAData.Event.aquariums_theme { aquariums_theme_function_state = state });

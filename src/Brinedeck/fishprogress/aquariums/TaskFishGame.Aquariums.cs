@@ -92,8 +92,8 @@ public sealed partial class TaskFishGame
 
     private static async Task ShowTheWayBack(UIHomeForm home)
     {
-        if (await GameEntry.UI.OpenUIFormAsync(
-            EnumUIForm.UISwitchAquariumBubble, home.buttonAquarium.Node) is not UISwitchAquariumBubble bubble)
+        var form = await GameEntry.UI.OpenUIFormAsync(EnumUIForm.UISwitchAquariumBubble, home.buttonAquarium.Node);
+        if (form is not UISwitchAquariumBubble bubble)
             return;
         await bubble.knowButton.WaitClick(bubble.WhileOpen);
         await bubble.CloseAsync();
@@ -107,8 +107,13 @@ public sealed partial class TaskFishGame
         m_aquariumCellInfos =
         [
             .. NewOrderAquarium.Select(EntryOf),
-            new() { index = NewOrderAquarium.Count, AquariumID = kComingSoonId, AquariumName = Loc.Get("Coming Soon"),
-                bCommingSoon = true },
+            new()
+            {
+                index = NewOrderAquarium.Count,
+                AquariumID = kComingSoonId,
+                AquariumName = Loc.Get("Coming Soon"),
+                bCommingSoon = true,
+            },
         ];
         int missing = kSecondAquariumFishCoins - fishData.fishCoin;
         page.SetUnlock(missing <= 0, missing);
@@ -118,7 +123,7 @@ public sealed partial class TaskFishGame
     private void ClickAquariumSellButton(int index)
     {
         if (m_aquariumCellInfos[index] is { bUnlock: true } entry)
-            OpenSellFishForm(entry.AquariumID, entry.capacity);
+            OpenSellFishForm(entry);
     }
 
     private void ClickAquariumCell(int index)

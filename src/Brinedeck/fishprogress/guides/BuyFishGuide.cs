@@ -57,19 +57,32 @@ public sealed class BuyFishGuide : GuideBase
         shop.scroller.CanScroll = true;
     }
 
+    /// <summary>Points at the play button until a deal starts, but never lifts it over a popup.</summary>
     private static async Task GuidePlayGame(CancellationToken token)
     {
         var target = Home.buttonPlay.Node.Children[0];
-        var started = new TaskCompletionSource();
-        GameEntry.Event.Subscribe<StartGameEventArgs>(OnStart);
-        GameEntry.UI.OpenUIForm(
+        int? hand = null;
+        while (ProcedureMain.IsStaying)
+        {
+            if (IsPopupOpen)
+                Withdraw();
+            else if (!GameEntry.UI.HasUIForm(EnumUIForm.UITutorial))
+                hand = Point() ?? hand;
+            await Wait.NextFrame();
+        }
+        Withdraw();
+
+        int? Point() => GameEntry.UI.OpenUIForm(
             EnumUIForm.UITutorial,
             OpenTutorialParam.Create(target, kNaviAngle, force: false, flip: false, 0, s_playHandOffset, kNaviHandDelay, 0));
-        await started.Task;
-        GameEntry.Event.Unsubscribe<StartGameEventArgs>(OnStart);
-        GameEntry.UI.CloseUIForm(EnumUIForm.UITutorial);
 
-        void OnStart(object? sender, StartGameEventArgs e) => started.TrySetResult();
+        // Only its own: a forced guide may have taken the overlay over.
+        void Withdraw()
+        {
+            if (hand is { } serialId)
+                GameEntry.UI.Close(serialId);
+            hand = null;
+        }
     }
 
     private async Task GuideBuyFish(CancellationToken token)
@@ -77,7 +90,9 @@ public sealed class BuyFishGuide : GuideBase
         await Wait.Until(() => GameEntry.UI.HasUIForm(EnumUIForm.UIBuyFishForm), token);
         var popup = (UIBuyFishForm)GameEntry.UI.GetUIForm(EnumUIForm.UIBuyFishForm)!;
         popup.buttonCancel.Hidden();
-        await ForceClick(popup.buttonBuy, 0, kHandDelay, dim: 0, token: popup.WhileOpen);
+
+        // An accepted purchase closes the popup before the click gets here, so its closing ends the step as well.
+        await ForceClick(popup.buttonBuy, 0, kHandDelay, dim: 0, token: popup.WhileOpen).WasCancelled();
 
         // The purchase may have been refused, and then the popup needs its way out.
         popup.buttonCancel.Node.Active = true;

@@ -10,6 +10,8 @@ public sealed class TaskSaveFish : BaseTaskBehaviour, INotificationPusher
 
     private const int kOfferingWin = 2;
     private const int kPushPriority = 3;
+    private const float kScissorFlightSeconds = 1.5f;
+    private const float kNextFishDelay = 2;
 
     private HFButtonSaveFish? m_saveFishButton;
     private UITimeUpdater? m_form;
@@ -40,8 +42,8 @@ public sealed class TaskSaveFish : BaseTaskBehaviour, INotificationPusher
             return [];
 
         var time = DateTime.MinValue + Record.EndTime - lead;
-        return [new() { pushId = id, bodyKey = key, body = push.FormatPushStr(Loc.Get(key)), pushTime = time,
-            priority = kPushPriority }];
+        string body = push.FormatPushStr(Loc.Get(key));
+        return [new() { pushId = id, bodyKey = key, body = body, pushTime = time, priority = kPushPriority }];
     }
 
     /// <param name="auto">The home screen asks: the form then opens only at the start, or when a fish can be freed.</param>
@@ -128,11 +130,11 @@ public sealed class TaskSaveFish : BaseTaskBehaviour, INotificationPusher
         if (Record.activityState != kRunning || Record.scissorCount == m_fakeScissorCount || m_saveFishButton is not { } button)
             return;
 
+        int earned = Record.scissorCount - m_fakeScissorCount;
         var flight = await GameEntry.UI.OpenUIFormAsync(EnumUIForm.UITokensFlyEffect, OpenTokenFlyEffectParam.Create(
-            OpenTokenFlyEffectParam.TextType.Scissors, Record.scissorCount - m_fakeScissorCount, Vector2.Zero,
-                button.Node.WorldPosition));
+            OpenTokenFlyEffectParam.TextType.Scissors, earned, Vector2.Zero, button.Node.WorldPosition));
         button.PlayTokenFlyEffect();
-        await Wait.Seconds(1.5f);
+        await Wait.Seconds(kScissorFlightSeconds);
         flight?.Close();
     }
 
@@ -207,7 +209,7 @@ public sealed class TaskSaveFish : BaseTaskBehaviour, INotificationPusher
         if (Record.allSaved || GameEntry.Guide.GetGuide(MasterRoadGuide.kKey).IsDue)
             return false;
 
-        await Wait.Seconds(2);
+        await Wait.Seconds(kNextFishDelay);
         return true;
     }
 }

@@ -95,10 +95,12 @@ public sealed partial class UISaveFishForm : UGuiPopupForm, UITimeUpdater, IBack
         foreach (var (i, dot) in m_dots.Index())
             dot.Color = i == index ? Color.White : Palette.Abyss.WithAlpha(0.45f);
         m_scissorProgress.Node.Alpha = index == saved ? 1 : 0;
-        m_contentText.Text = Loc.Get(
-            index < saved ? "SaveFishInfo3" : index > saved ? "SaveFishInfo2" : m_param.firstOpen
-                ? "SaveFishInfo1"
-                : "SaveFishInfo4");
+        m_contentText.Text = Loc.Get((index - saved) switch
+        {
+            < 0 => "SaveFishInfo3",
+            > 0 => "SaveFishInfo2",
+            _ => m_param.firstOpen ? "SaveFishInfo1" : "SaveFishInfo4",
+        });
 
         m_talk.Hush();
         if (index == saved && m_state == SaveFishChoice.Play)

@@ -8,10 +8,10 @@ public sealed partial class TaskFishGame
     // Shared with the sell and store form, which shows what is left in it.
     private List<SellFishCellInfo> m_sellFishInfos = [];
 
-    public void OpenSellFishForm(int aquariumId, int capacity)
+    private void OpenSellFishForm(AquariumCellInfo aquarium)
     {
         var fish = new List<SellFishCellInfo>();
-        foreach (var (fishId, count) in fishData.GetAquariumData(aquariumId).fishBag)
+        foreach (var (fishId, count) in fishData.GetAquariumData(aquarium.AquariumID).fishBag)
         {
             if (GameEntry.FishMgr.GetDataByFishID(fishId) is not { } row)
                 continue;
@@ -21,7 +21,7 @@ public sealed partial class TaskFishGame
         }
 
         // A second click opens nothing, and must leave the open form its list.
-        var param = OpenSellFishFormParam.Create(fish, capacity, aquariumId, OnSellSuccess, OnStoreSuccess);
+        var param = OpenSellFishFormParam.Create(fish, aquarium.capacity, aquarium.AquariumID, OnSellSuccess, OnStoreSuccess);
         if (GameEntry.UI.OpenUIForm(EnumUIForm.UISellFishForm, param) is not null)
             m_sellFishInfos = fish;
     }

@@ -5,10 +5,10 @@ public sealed partial class TaskFishGame
 {
     private readonly List<FishCellInfo> m_fishCellInfo = [];
 
-    private static bool CheckNewFishRedDotFunc() => fishData.AnyFishNew() || fishData.newStoredFish;
-
-    private static bool IsAquariumFull() =>
+    public static bool IsAquariumFull() =>
         fishData.UsingAquarium().TotalFishCount() >= GameEntry.FishMgr.GetAquariumDefine(fishData.usingAcquariumID)!.capacity;
+
+    private static bool CheckNewFishRedDotFunc() => fishData.AnyFishNew() || fishData.newStoredFish;
 
     /// <summary>Waits until the player buys and can. False when the popup is closed instead.</summary>
     private static async Task<bool> WaitForAcceptedBuy(UIBuyFishForm popup, FishCellInfo offer, RigData fish)

@@ -21,6 +21,8 @@ public abstract class GuideBase
     /// <summary>Whether the guide should run now.</summary>
     public bool IsDue => CheckCondition() && Stats == GuideStats.Undone;
 
+    protected static bool IsPopupOpen => GameEntry.UI.GetGroup(UIGroupName.Popup)?.Current is not null;
+
     private string StatsKey => "Guide_" + GuideKey;
 
     public abstract Task DoGuideStep();

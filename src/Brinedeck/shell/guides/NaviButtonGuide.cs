@@ -21,9 +21,11 @@ public abstract class NaviButtonGuide(float angle, bool flip) : GuideBase
         var click = button.WaitClick(run.Token);
         while (await WaitForTurn(home, click))
         {
+            // A hand that only suggests gives way.
+            GameEntry.UI.CloseUIForm(EnumUIForm.UITutorial);
             GameEntry.UI.OpenUIForm(
                 EnumUIForm.UITutorial,
-                    OpenTutorialParam.Create(button.Node, angle, force: true, flip, kDim, default, kHandDelay, 0));
+                OpenTutorialParam.Create(button.Node, angle, force: true, flip, kDim, default, kHandDelay, 0));
             await Wait.Until(() => click.IsCompleted || !IsFree(home));
             GameEntry.UI.CloseUIForm(EnumUIForm.UITutorial);
         }
@@ -34,8 +36,7 @@ public abstract class NaviButtonGuide(float angle, bool flip) : GuideBase
 
     protected abstract Button TargetOn(UIHomeForm home);
 
-    private static bool IsFree(UIHomeForm home) =>
-        IsAtHome && home.HomeFormHideCount == 0 && GameEntry.UI.GetGroup(UIGroupName.Popup)?.Current is null;
+    private static bool IsFree(UIHomeForm home) => IsAtHome && home.HomeFormHideCount == 0 && !IsPopupOpen;
 
     /// <summary>False when the overlay is no longer wanted.</summary>
     private static async Task<bool> WaitForTurn(UIHomeForm home, Task click)
@@ -43,7 +44,7 @@ public abstract class NaviButtonGuide(float angle, bool flip) : GuideBase
         double deadline = Time.Elapsed + kPatienceSeconds;
         while (!click.IsCompleted && IsAtHome && Time.Elapsed < deadline)
         {
-            if (IsFree(home) && !GameEntry.UI.HasUIForm(EnumUIForm.UITutorial))
+            if (IsFree(home) && GameEntry.UI.GetUIForm(EnumUIForm.UITutorial) is not UITutorial { IsForcing: true })
                 return true;
             await Wait.NextFrame();
         }

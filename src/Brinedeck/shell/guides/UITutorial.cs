@@ -7,9 +7,13 @@ public sealed partial class UITutorial : UGuiForm, IBackable
 {
     private const float kDimSeconds = 0.25f;
     private const float kSecondsPerMillisecond = 0.001f;
+    private const float kHandReach = 220;
 
     private UITutorialObj? m_lift;
     private Node? m_goTutorialHand;
+
+    /// <summary>Nothing but the target can be clicked.</summary>
+    public bool IsForcing => m_blackBlocker.Active;
 
     public bool Back() => true;
 
@@ -25,7 +29,9 @@ public sealed partial class UITutorial : UGuiForm, IBackable
         m_blackBlocker.Faded(0).Active = param.force;
 
         // The hand rides on the target, and may be destroyed with it, so each opening gets its own.
-        var hand = m_goTutorialHand = Hand().Hidden().At(param.anchorOffset).Rotated(param.angle).Scaled(param.flip ? -1 : 1, 1);
+        int side = LeansOutOfWindow(param) ? -1 : 1;
+        var hand = m_goTutorialHand = Hand().Hidden().At(param.anchorOffset)
+            .Rotated(side * param.angle).Scaled(param.flip ? -side : side, 1);
         hand.SetParent(param.targetObj);
         var dimTime = param.blackDelay * kSecondsPerMillisecond;
         Tween.Sequence()
@@ -41,4 +47,8 @@ public sealed partial class UITutorial : UGuiForm, IBackable
         m_goTutorialHand?.DestroyNow();
         base.OnClose(isShutdown, userData);
     }
+
+    // A positive angle leans the hand to the left.
+    private static bool LeansOutOfWindow(OpenTutorialParam param) =>
+        -Math.Sign(param.angle) * param.targetObj.CanvasPosition.X + kHandReach > SceneVariables.UIRect.Width / 2;
 }

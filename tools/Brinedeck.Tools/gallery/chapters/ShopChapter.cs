@@ -28,6 +28,7 @@ public sealed class ShopChapter : IGalleryChapter
             p.Click("OK");
             p.Click("Close", within: p.Find<UIBuyFishForm>());
 
+            Shopper.UnlockAquariumList();
             p.PickFish();
             Shoot("sell");
             foreach (string cell in new[] { "Cell1", "Cell6", "Cell8" })
