@@ -26,6 +26,8 @@ public class RoadScenarios
             p.WaitUntil(() => p.SeesText("Collect 4 more fish to unlock!"));
             p.ClickReward(0);
             p.Click("Claim");
+            p.WaitSeconds(0.5f);
+            Assert.False(GameEntry.UI.HasUIForm(EnumUIForm.UIGetOrnamentForm) || p.CanClick(home.buttonFishShop));
             p.WaitUntil(() => !((UINaviButton)home.buttonMasterRoad).RedDot.Active);
             Assert.True(Fish.UsingAquarium().IsOrnamentUnlocked(kPearlClam));
 
