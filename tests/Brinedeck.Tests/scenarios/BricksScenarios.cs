@@ -115,4 +115,27 @@ public sealed class BricksScenarios : IDisposable
         tester.Find<UIJigsawPreviewForm>();
         Assert.False(tester.Sees<HFButtonBricks>());
     });
+
+    [Fact]
+    public void ADealBegunAfterTheTimeIsOverPaysNoPickaxes() => m_scenario.Play(tester =>
+    {
+        tester.SettleAtHome();
+        int held = SavedPalace.PickAxes;
+        tester.Click(tester.Find<UIHomeForm>().buttonPlay);
+        var first = tester.WaitForDeal().gameRound!;
+        Assert.True(HidesPickaxes());
+
+        tester.Clock += TimeSpan.FromDays(7);
+        tester.Click("MenuButton");
+        tester.Click(tester.Find<UIGiveupForm>().buttonNewDeal);
+        tester.WaitUntil(() => GameEntry.CardGameMgr.currentRound != first);
+        tester.WaitSeconds(1);
+        Assert.False(HidesPickaxes());
+        tester.WinDealAtOnce();
+        tester.Find<UIGameSettleForm>();
+        Assert.Equal(held, SavedPalace.PickAxes);
+
+        static bool HidesPickaxes() =>
+            GameEntry.CardGameMgr.currentRound!.table.cards.Any(card => card.slotItemKey == ActivityBricks.PICKAXE);
+    });
 }

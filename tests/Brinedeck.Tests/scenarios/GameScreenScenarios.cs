@@ -8,6 +8,8 @@ public class GameScreenScenarios
 
     private static Round Round => GameEntry.CardGameMgr.currentRound!;
 
+    private static DataManagerComponent.LevelData Level => GameEntry.Data.Level;
+
     private static Player Record => GameEntry.Data.player;
 
     [Fact]
@@ -25,25 +27,49 @@ public class GameScreenScenarios
             Assert.Equal(3, p.Texts.Count(text => text == Loc.Get("NewBest")));
             p.Click("OK", within: settlement);
 
-            p.Find<UIHomeViewPart>();
+            var expBar = p.Find<UIHomeViewPart>().expCell.slider;
+            var home = p.Find<UIHomeForm>();
             var counter = SceneVariables.CoinCell!.Node.GetInChildren<Counter>()!;
             Assert.Equal("300", counter.Text);
+            var (expShown, levelShown) = (expBar.Value, Level.currentLevelUI);
             p.WaitUntil(() => counter.Text == "310");
+
+            // The bar waits for the gems, and the player waits for both.
+            var flight = p.Find<UITokensFlyEffectForm>(form => GemsIn(form).Any());
+            var gem = GemsIn(flight).First().Node;
+            Assert.Equal((expShown, false), (expBar.Value, p.CanClick(home.buttonPlay)));
+            p.WaitUntil(() => Vector2.Distance(gem.WorldPosition, home.homeViewPart.expCell.expIconTransform.WorldPosition) < 60);
+            p.WaitUntil(() => expBar.Value != expShown);
             p.Find<UILevelUpForm>();
+            Assert.Equal($"{levelShown + 1}", home.homeViewPart.expCell.levelText.Text);
+            Assert.Equal(310, Wallet.currentCoin);
+
+            // The guide to the first fish is the last thing that holds the player.
+            p.Click("OK");
+            p.DismissUntil<UITutorial>();
+            p.Click(home.buttonFishShop);
+            p.Click("Cell0");
+            p.Click("Buy");
+            p.WaitUntil(() => home.isHomeViewPart && p.CanClick(home.buttonPlay) && p.CanClick(home.buttonAquarium));
+            p.Click("Settings");
+            p.Find<UISettingForm>();
             return Figures();
         });
 
-        Assert.Equal((310, 1, 1), (atQuit.Coins, atQuit.Won, atQuit.Played));
+        Assert.Equal((1, 1), (atQuit.Won, atQuit.Played));
         Assert.Equal(atQuit, scenario.Play(p =>
         {
             p.Find<UIHomeViewPart>();
-            p.WaitUntil(() => p.SeesText("310"));
+            p.WaitUntil(() => p.SeesText($"{Wallet.currentCoin}"));
             Assert.False(p.Sees<UIGameForm>());
             return Figures();
         }));
 
+        static IEnumerable<Image> GemsIn(UGuiForm form) =>
+            Scene.FindAll<Image>().Where(image => image.Sprite?.Name == "ui/exp" && image.Node.GetInParents<UGuiForm>() == form);
+
         static (int Coins, int Won, int Played, int Level) Figures() =>
-            (Wallet.currentCoin, Record.totalWinCount, Record.totalPlayCount, GameEntry.Data.Level.currentLevel);
+            (Wallet.currentCoin, Record.totalWinCount, Record.totalPlayCount, Level.currentLevel);
     }
 
     [Fact]
