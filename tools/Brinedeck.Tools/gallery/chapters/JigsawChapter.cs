@@ -64,7 +64,8 @@ public sealed class JigsawChapter : IGalleryChapter
             Shoot("fish", after: 4);
 
             var pictures = ActivityBase.kActivityFishAwards.Select(fishId => tester.Await(JigsawArt.Load(fishId)));
-            album.Sheet(tester, "pieces", Kit.Row([.. pictures.Select(art => new Image(art.pieceRenderTexture))]), 0.5f);
+            if (album.Size == WindowSize.Wide)
+                album.Sheet(tester, "pieces", Kit.Row([.. pictures.Select(art => new Image(art.pieceRenderTexture))]), 0.5f);
 
             void Shoot(string name, float after = 0)
             {
