@@ -3,9 +3,10 @@ namespace Brinedeck;
 public sealed partial class UIBricksForm
 {
     private const string kFinishState = "finish";
-    private const float kHeaderHeight = 140;
+    private const float kHeaderHeight = 184;
     private const float kTrackHeight = 214;
     private const float kFooterHeight = 92;
+    private const float kBoardScale = 0.95f;
     private const float kVeryTallAspect = 1.99f;
 
     private readonly UIBricksStage[] m_stages =
@@ -71,9 +72,9 @@ public sealed partial class UIBricksForm
 
     private Node Header() =>
         Kit.Page(
-            Kit.Label("DeepwellPalace", Typography.WaterHeading with { Size = 68 }, 740).Anchored(Anchor.Top, 0, -48),
-            m_textTime.Scaled(0.85f).Anchored(Anchor.Top).Pivoted(new Vector2(0.5f, 0.7f))
+            m_textTime.Scaled(0.85f).Anchored(Anchor.Top).Pivoted(Anchor.Top)
                 .Having(new Animator(new Clip(kFinishState, 0.9f).Pulse(0.14f, cycles: 3))),
+            Kit.Ribbon("DeepwellPalace", width: 860).Scaled(0.8f).Anchored(Anchor.Top, 0, -78),
             EventKit.HelpButton(EnumUIForm.UIBricksIntroForm).Anchored(Anchor.TopLeft, 84, -80),
             Kit.CloseButton().OnClick(Close).Anchored(Anchor.TopRight, -84, -80));
 
@@ -83,7 +84,7 @@ public sealed partial class UIBricksForm
                 m_bricksRoot = new BricksBoard(m_animRoot.With(m_vfxBoxArrive), OnBrickClick),
                 m_goFinishedText = Finale(),
                 m_vfxFirework = Fireworks())
-            .Stretch(new Insets(0, kTrackHeight, 0, kFooterHeight)),
+            .Stretch(new Insets(0, kTrackHeight, 0, kFooterHeight)).Scaled(kBoardScale),
         m_track = Kit.Group(
                 Kit.Group(
                         Kit.Group(new Box(Palette.Abyss).Sized(m_slider.Node.Size), m_slider)
@@ -112,10 +113,10 @@ public sealed partial class UIBricksForm
 
     private Node TutorialSheet() => m_tutoialBlocker = Kit.Layer(
             m_spotlight.Stretch(),
-            m_tipDig = Tip("DeepwellPalaceTutorialDig").Anchored(Anchor.Top, 0, -900),
-            m_tipGate = Tip("DeepwellPalaceTutorialGate").Anchored(Anchor.Top, 0, -900),
+            m_tipDig = Tip("DeepwellPalaceTutorialDig").Anchored(Anchor.Top, 0, -944),
+            m_tipGate = Tip("DeepwellPalaceTutorialGate").Anchored(Anchor.Top, 0, -944),
             m_tipAwards = Kit.Layer(
-                Tip("DeepwellPalaceTutorialAwards").Anchored(Anchor.Top, 0, -560),
+                Tip("DeepwellPalaceTutorialAwards").Anchored(Anchor.Top, 0, -604),
                 Tip("DeepwellPalaceTutorialPickaxes").Anchored(Anchor.Bottom, 0, 200)),
             m_graphicHand,
             m_tutorialEnd = Kit.Button("OK", Tone.Primary).Named("TutorialEnd").At(0, -340)
