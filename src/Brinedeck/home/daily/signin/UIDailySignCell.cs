@@ -24,6 +24,8 @@ public sealed class UIDailySignCell : Component, UIDailySignCelDelegater
         m_goToday = new Box(Palette.Coin, 44).Stretch(-9).Playing(new Clip("glow", 1.6f, loop: true).Pulse(0.015f)).Node;
         m_signObj = Kit.Layer(new Box(Palette.Abyss.WithAlpha(0.38f), 36).Stretch(), Kit.Icon("ui/check", 130).Named("Stamp"));
         m_fishGrahpic.Sized(width - 40, height - 100).At(0, -22);
+        if (width > height)
+            StageGrandPrize(width, height);
         this.Sized(width, height).Having(m_button.OnClick(NearestFishCellDelegate))
             .With(m_goToday, m_imgBG, Kit.Glow(height, Color.White.WithAlpha(0.6f)), m_coins, m_textCoin, m_fishGrahpic)
             .With(m_textDay, m_signObj, m_vfx);
@@ -65,6 +67,18 @@ public sealed class UIDailySignCell : Component, UIDailySignCelDelegater
     }
 
     public void NearestFishCellDelegate() => m_clickDelegater?.Invoke(this, m_index);
+
+    // The last day has a row to itself, and gets a whole scene.
+    private void StageGrandPrize(float width, float height)
+    {
+        m_imgBG.With(
+            ShopKit.Lagoon(height),
+            Kit.Icon("ui/gift", 150).Rotated(10).At(-250, -62),
+            Kit.Icon("ui/shell", 110).Rotated(-14).At(240, -84),
+            Kit.Twinkles(width - 160, height - 100));
+        m_fishGrahpic.Sized(360, height - 50).At(0, 4);
+        m_textDay.Pin(Anchor.TopLeft, 14, -22);
+    }
 
     private async Task PresentCoins()
     {
