@@ -42,7 +42,7 @@ public sealed partial class FishBehaviour : Component, IClickHandler
     {
         (m_data, m_spline, m_arriveCallback) = (data, spline, arriveCallback);
         m_walker.Spline = spline;
-        Wear(GameEntry.FishMgr.GetFishAsset(fishID), data.Scale * kViewScale);
+        Wear(GameEntry.FishMgr.GetFishAsset(fishID), data.Scale * kViewScale * WideZoom.Factor);
         state = FishState.NoAwake;
         Node.Name = $"Fish-{fishID}";
     }

@@ -5,6 +5,7 @@ public sealed class UIAquariumsViewPart : LockablePage, RvTableViewDataSource, R
 {
     private const string LOCK_TEXT_TERM = "AquariumUnlock";
     private const float kRowHeight = 538;
+    private const float kTopMargin = 16;
     private const float kCellGapSeconds = 0.1f;
     private const float kSettleSeconds = 0.333f;
 
@@ -15,9 +16,9 @@ public sealed class UIAquariumsViewPart : LockablePage, RvTableViewDataSource, R
     {
         // One more than there are aquariums, for those to come.
         m_cells = [.. Enumerable.Range(0, GameEntry.DataTable.Get<DRAquarium>().Count + 1).Select(i =>
-            new UIAquariumCell().Named($"Aquarium{i}").Anchored(Anchor.Top, 0, -kHeaderHeight - (i + 0.5f) * kRowHeight))];
+            new UIAquariumCell().Named($"Aquarium{i}").Anchored(Anchor.Top, 0, -kTopMargin - (i + 0.5f) * kRowHeight))];
         Frame("AquariumsTitle",
-            new ScrollView(Kit.Group(m_cells).Sized(Kit.kPageWidth, m_cells.Length * kRowHeight + kHeaderHeight)).Stretch(),
+            new ScrollView(Kit.Group(m_cells).Sized(Kit.kPageWidth, m_cells.Length * kRowHeight + kTopMargin)).Stretch(),
             Kit.Icon("aquariums/icons/icon_SunkenTemple", 270).At(-235, -20),
             Kit.Icon("aquariums/icons/icon_StarlitDeep", 270).At(235, -20),
             Kit.Icon("aquariums/icons/icon_GalleonCove", 360).At(0, 60));

@@ -4,7 +4,7 @@ public sealed partial class UIMasterRoadViewPart
 {
     private const float kStep = 400;
     private const float kFoot = 90;
-    private const float kHeadroom = kHeaderHeight + 260;
+    private const float kHeadroom = 280;
     private const float kTrackWidth = 60;
 
     private static readonly ParticleStyle s_bubbles =

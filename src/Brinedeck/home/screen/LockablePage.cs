@@ -5,8 +5,8 @@ public abstract class LockablePage : UIBaseViewPart
 {
     protected const float kExitSeconds = 0.333f;
 
-    /// <summary>The content scrolls on under the title, and leaves this much free at its top.</summary>
-    protected const float kHeaderHeight = 200;
+    // Beside the column, so that the light around a reward is not cut off.
+    private const float kGlowRoom = 200;
 
     private readonly Label m_textMoreFish = Kit.Paragraph("");
     private readonly Animator m_animator = new Animator(
@@ -33,15 +33,16 @@ public abstract class LockablePage : UIBaseViewPart
 
     /// <param name="teaser">Pictures of what waits behind the lock.</param>
     protected void Frame(string title, IElement content, params ReadOnlySpan<IElement?> teaser) => Node.Named(title).Stretch()
-        .With(Kit.Page(
-            m_goUnlockedContainer = Kit.Layer(content).Stretch(new Insets(0, 0, 0, UIHomeForm.kBarHeight)).Clipped(),
+        .With(UIHomeForm.TitledPage(
+            m_goUnlockedContainer = Kit.Layer(content)
+                .Stretch(new Insets(-kGlowRoom, UIHomeForm.kHeaderHeight, -kGlowRoom, UIHomeForm.kBarHeight)).Clipped(),
             m_goLockContainer = Kit.Dialog(null, null,
                     ShopKit.Lagoon(560, teaser)
                         .With(Kit.Icon("ui/lock", 190).At(0, -230).Playing(Kit.Jiggle("rattle", 3, loop: true))),
                     Kit.Space(20),
                     m_textMoreFish)
                 .Having(new PopInOnEnable()).Hidden(),
-            Kit.Ribbon(title).Named("Header").Pin(Anchor.Top, 0, -34).CatchingPointer()))
+            Kit.Ribbon(title).Named("Header").Pin(Anchor.Top, 0, -22).CatchingPointer()))
         .Having(m_animator);
 
     protected void ShowLock(bool isLocked, string text) =>

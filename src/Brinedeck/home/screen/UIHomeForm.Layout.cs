@@ -5,6 +5,9 @@ public sealed partial class UIHomeForm
     /// <summary>What the pages leave free at the bottom.</summary>
     public const float kBarHeight = 230;
 
+    /// <summary>What the pages with a title leave free at the top.</summary>
+    public const float kHeaderHeight = 204;
+
     private const float kInnerTabX = 246;
     private const float kOuterTabX = 424;
 
@@ -23,13 +26,18 @@ public sealed partial class UIHomeForm
 
     public UIFishShopViewPart fishShopViewPart { get; } = new();
 
+    /// <summary>A page with a title: the centred column, under a band across the window where its list ends.</summary>
+    public static Node TitledPage(params ReadOnlySpan<IElement?> content) =>
+        Kit.Layer(Shade().Sized(0, kHeaderHeight).Pin(Anchor.Top).StretchWidth(), Kit.Page(content).Named("Column"))
+            .Named("Page");
+
     protected override Node Layout() =>
         Kit.Layer(
             m_goViewPartBG = new Image { Fit = ImageFit.Cover }.Stretch().CatchingPointer(),
-            Kit.Layer(
+            Kit.Layer(new WideZoom().With(
                 Kit.Layer(m_rectViews = [homeViewPart, fishShopViewPart, new UIAquariumsViewPart(), new UIMasterRoadViewPart()]),
                 m_bottomBar = Kit.Group(
-                        m_goBottomBarBg = new Box(Palette.Abyss.WithAlpha(0.6f)).Stretch(new Insets(0, -8, 0, 0)),
+                        m_goBottomBarBg = Shade().Stretch(new Insets(0, -8, 0, 0)),
                         Kit.Dock(Kit.kPageWidth - 8, kBarHeight - 14).CatchingPointer())
                     .Sized(0, kBarHeight).Pin(Anchor.Bottom).StretchWidth()
                     .With(m_naviBtns =
@@ -43,8 +51,10 @@ public sealed partial class UIHomeForm
                         SettingsTab().At(-kOuterTabX, 0),
                         m_goNewFishBubble = PromptBubble(m_newFishGraphic = new Rig { FitsNode = true }.Sized(150, 130)),
                         m_goMasterRoadBubble = PromptBubble(m_imgMasterRoadReward = Kit.Picture(null, 140, 140)),
-                        m_promptNewdeal = new UINewdealBubble().At(0, 196)))
+                        m_promptNewdeal = new UINewdealBubble().At(0, 196))))
                 .Having(new FixBanner(FixBannerType.Full)));
+
+    private static Box Shade() => new(Palette.Abyss.WithAlpha(0.6f));
 
     private static UINaviButton SettingsTab()
     {

@@ -7,12 +7,12 @@ public sealed partial class UIFishShopViewPart
 
     private void Layout() => Node.Named("FishShop").Stretch()
         .With(
-            Kit.Page(
+            UIHomeForm.TitledPage(
                 scroller = new GridSource<UIRowFishCell, UIFishCell>(() => m_datas.Count, (cell, i) => cell.SetData(m_datas[i]))
-                    .CreateTable().Stretch(new Insets(0, 200, 0, UIHomeForm.kBarHeight)),
+                    .CreateTable().Stretch(new Insets(0, UIHomeForm.kHeaderHeight, 0, UIHomeForm.kBarHeight)),
                 Kit.Layer(
-                    Kit.Ribbon("FishShopTitle", width: 640).Pin(Anchor.TopLeft, 16, -34),
-                    new UICoinCell().Pin(Anchor.TopRight, -50, -60)).Named("Header")),
+                    Kit.Ribbon("FishShopTitle", width: 640).Pin(Anchor.TopLeft, 16, -22),
+                    new UICoinCell().Pin(Anchor.TopRight, -50, -48)).Named("Header")),
             m_goBlocker = Kit.Layer().CatchingPointer().Hidden())
         .Having(m_animator = new Animator(
                 new Clip(kLoop).On("Page").Alpha((0, 1)),
