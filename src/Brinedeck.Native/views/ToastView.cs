@@ -4,6 +4,7 @@ namespace Brinedeck.Native;
 internal sealed class ToastView : Component
 {
     private const float kSeconds = 3;
+    private const float kHeightAboveBars = 480;
     private const float kFadeSeconds = 0.25f;
 
     private float m_age;
@@ -13,7 +14,7 @@ internal sealed class ToastView : Component
         Scene.Find<ToastView>()?.Node.Destroy();
         var toast = Look.Pill(Look.Text(message, Look.WaterBody with { Wraps = true }));
         toast.SortingLayer = SortingLayer.System;
-        Scene.Root.AddChild(toast.Pin(Anchor.Bottom, 0, 260).Faded(0).Having(new ToastView()));
+        Scene.Root.AddChild(toast.Pin(Anchor.Bottom, 0, kHeightAboveBars).Faded(0).Having(new ToastView()));
     }
 
     protected override void Update()

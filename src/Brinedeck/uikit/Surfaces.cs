@@ -58,7 +58,7 @@ public static class Surfaces
     public static Sprite Glass { get; } = Sprite.Paint(new Vector2(104), border: 50, paint: canvas =>
     {
         var body = SKRect.Create(104, 104);
-        Fill(canvas, body, 50, Palette.Abyss.WithAlpha(0.62f));
+        Fill(canvas, body, 50, Palette.Abyss.WithAlpha(0.8f));
         using var rim = Brush(body, [Color.White.WithAlpha(0.5f), Palette.Surface.WithAlpha(0.22f)]);
         (rim.Style, rim.StrokeWidth) = (SKPaintStyle.Stroke, 3);
         canvas.DrawRoundRect(Inset(body, 1.5f, 1.5f), 48.5f, 48.5f, rim);

@@ -14,6 +14,9 @@ public static class Typography
     public static readonly TextStyle WaterBody = WaterTitle with { Size = 46, Drop = 0.04f, Wraps = true };
     public static readonly TextStyle WaterCaption = WaterTitle with { Size = 40, Drop = 0.03f };
 
+    /// <summary>The word over a figure, on glass.</summary>
+    public static readonly TextStyle WaterLegend = new(36, Color.White.WithAlpha(0.88f)) { Weight = FontWeight.Bold };
+
     /// <summary>Golden numbers that say how much was won.</summary>
     public static readonly TextStyle Reward = On(Tone.Bonus, 72) with { Color = Palette.Star };
 

@@ -30,7 +30,8 @@ public sealed partial class UILevelUpForm
                             Kit.Icon("ui/lock", 150).Named("Lock").At(-190, -150),
                             new Particles(ParticleStyle.Sparkles with { Burst = 36, Speed = (300, 900) }).Named("Sparkles"),
                             new Particles(ParticleStyle.Bubbles with { Burst = 30, Area = new Vector2(380) }).Named("Spray"),
-                            Kit.Label("LevelFishUnlocked", Typography.WaterBody, 740).Named("News").At(0, -262))
+                            Kit.Row(Kit.Label("LevelFishUnlocked", Typography.WaterCaption, 680))
+                                .Padded(new Insets(40, 16)).On(Surfaces.Glass).Named("News").At(0, -256))
                         .Having(m_lockAnim = new Animator(Locked(), Unlock())))),
                 m_road = new LevelRoad().With(m_bubble = new RecallableBubble(
                     Kit.Bubble(Anchor.Bottom, m_bubbleText = Kit.Text("", Typography.Body with { Size = 42 }).AtMost(680)),

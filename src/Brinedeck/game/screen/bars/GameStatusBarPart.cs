@@ -5,6 +5,7 @@ public sealed class GameStatusBarPart() : GameBarPart(awayY: 200)
 {
     private const float kRefreshSeconds = 1;
     private const float kFigureWidth = 270;
+    private const float kHeight = 112;
 
     private readonly Label m_textTime = Figure("00:00");
     private readonly Label m_textScore = Figure("0");
@@ -26,7 +27,7 @@ public sealed class GameStatusBarPart() : GameBarPart(awayY: 200)
 
     protected override Node Layout() =>
         Kit.Layer(
-            Kit.Glass(3 * kFigureWidth + 10, 100).With(Kit.Row(0,
+            Kit.Glass(3 * kFigureWidth + 10, kHeight).With(Kit.Row(0,
                 Cell("ui/clock", "ResultTime", m_textTime),
                 Cell("ui/star", "ResultScore", m_textScore),
                 Cell("ui/cards", "ResultMoves", m_textMoves))),
@@ -40,13 +41,13 @@ public sealed class GameStatusBarPart() : GameBarPart(awayY: 200)
         m_textTime.Text = UIExtension.ToTimeString(round.timePassed);
     }
 
-    private static Label Figure(string text) => Kit.Text(text, Typography.WaterCaption with { Size = 46 });
+    private static Label Figure(string text) => Kit.Text(text, Typography.WaterCaption with { Size = 48 });
 
     private static Node Cell(string art, string key, Label figure) =>
         Kit.Group(
             Kit.Icon(art, 66).Anchored(Anchor.Left, 58, 0),
-            Kit.Label(key, Typography.WaterCaption with { Size = 27, Color = Palette.Surface }, 160).Pin(Anchor.Left, 104, 26),
-            figure.AtMost(160).Pin(Anchor.Left, 102, -14)).Sized(kFigureWidth, 100);
+            Kit.Label(key, Typography.WaterLegend, 164).Pin(Anchor.Left, 102, 26),
+            figure.AtMost(160).Pin(Anchor.Left, 102, -20)).Sized(kFigureWidth, kHeight);
 
     private void OnMoveCallback()
     {
