@@ -15,8 +15,8 @@ public sealed class HFButtonDailyGoal(FeatureButton button, Animator animator) :
     [Asset("Assets/UI/HomeFormButtons/DailyGoalButton.template")]
     public static Node Build()
     {
-        var animator = new Animator(new Clip(kRest, 0.1f, loop: true).Rotate((0, 0)), Kit.Jiggle(kBurst, 2, loop: true))
-            { StartsWith = kRest }
+        var rest = new Clip(kRest, 0.1f, loop: true).Rotate((0, 0));
+        var animator = new Animator(rest, Kit.Jiggle(kBurst, 2, loop: true)) { StartsWith = kRest }
             .When(kBurst, true, kRest, kBurst).When(kBurst, false, kBurst, kRest);
         var button = Kit.Feature(Kit.Icon("daily/goals", 136).Having(animator)).Named("DailyGoal");
         return button.Having(new HomeFormButton(HFButton.DailyGoal, isLeft: false, priority: 2))
