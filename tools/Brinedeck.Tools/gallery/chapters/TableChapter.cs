@@ -66,6 +66,7 @@ public sealed class WinAnimationsChapter : IGalleryChapter
             foreach (var moment in (string[])["a", "b"])
             {
                 p.WaitSeconds(theme.isProgram ? 1.3f : 1.75f);
+                table.HideAutoHint();
                 album.Shoot(p, $"{index:00}-{theme.id}-{moment}");
             }
 
