@@ -54,6 +54,31 @@ public sealed class VirtualDisplay : IDisposable
         throw new ScenarioException("No window opened.");
     }
 
+    /// <summary>Waits for a message box, a window titled as the game's that is not <paramref name="gameWindow"/>.</summary>
+    public string FindMessageBox(string? gameWindow = null)
+    {
+        for (var patience = Stopwatch.StartNew(); patience.Elapsed.TotalMinutes < 1; Thread.Sleep(20))
+        {
+            // A search by name misses the box, whose title is UTF-8 text, so each top-level window is asked its name.
+            using var search = Start("xdotool", Name, "search", "--maxdepth", "1", "--class", "");
+            var windows = search.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            if (windows.FirstOrDefault(window => window != gameWindow && NameOf(window) == "Brinedeck") is { } box)
+                return box;
+        }
+
+        throw new ScenarioException("No message box opened.");
+
+        // A window may close between the search and the question.
+        string? NameOf(string window)
+        {
+            using var ask = Start("xdotool", Name, "getwindowname", window);
+            return ask.StandardOutput.ReadToEnd().Trim();
+        }
+    }
+
+    /// <summary>Answers a message box as a player who pressed Enter.</summary>
+    public void Dismiss(string box) => Do($"windowfocus {box} key Return");
+
     public void Dispose()
     {
         Terminate(m_server);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Brinedeck.Desktop;
 using Brinedeck.Solitaire;
 
@@ -66,7 +67,7 @@ public sealed class RealWindowTests : IDisposable
         game.WaitFor("game_start", meanwhile: () => game.Click(new Vector2(play.X, play.Y)));
 
         using var second = VirtualDisplay.StartGame(m_display.Name, "--data-dir", m_computer.DataFolder);
-        Assert.Contains("already running", second.StandardError.ReadToEnd());
+        Assert.Contains("already running", SaidInABox(second, game.Window));
 
         VirtualDisplay.Terminate(game.Process);
         game.Process.WaitForExit();
@@ -74,10 +75,31 @@ public sealed class RealWindowTests : IDisposable
         Assert.Contains("GameMgr_Save", File.ReadAllText(Path.Combine(m_computer.DataFolder, "preferences.json")));
     }
 
+    [Fact]
+    public void AnUnwritableDataFolderIsShownInABoxThatWaitsForThePlayer()
+    {
+        string notAFolder = Path.Combine(m_computer.DataFolder, "file");
+        File.WriteAllText(notAFolder, "");
+        using var game = VirtualDisplay.StartGame(m_display.Name, "--data-dir", Path.Combine(notAFolder, "saves"));
+        Assert.Contains("cannot be written", SaidInABox(game, gameWindow: null));
+    }
+
     public void Dispose()
     {
         m_display.Dispose();
         m_computer.Dispose();
+    }
+
+    /// <summary>What a start that cannot go on wrote to standard error, once its box is dismissed; it exits with 1.</summary>
+    private string SaidInABox(Process game, string? gameWindow)
+    {
+        var box = m_display.FindMessageBox(gameWindow);
+        Assert.False(game.HasExited);
+        m_display.Dismiss(box);
+        string complaint = game.StandardError.ReadToEnd();
+        game.WaitForExit();
+        Assert.Equal(1, game.ExitCode);
+        return complaint;
     }
 
     private static string GestureFor(Desk desk, SolitaireTableCanvas table, ComStep step)
