@@ -9,6 +9,7 @@ public sealed partial class DesktopHost : IHost, IDisposable
 {
     private readonly DiskFolder m_folder;
     private readonly Window m_window;
+    private readonly FrameTrace? m_trace = FrameTrace.FromEnvironment();
 
     /// <exception cref="LaunchException">The data folder, the display or OpenGL cannot be used.</exception>
     public DesktopHost(Options options)
