@@ -18,7 +18,7 @@ public sealed partial class DesktopHost : IHost, IDisposable
         m_folder = OpenStore(options.DataFolder);
 
         // Starting the SVG reader and parsing the common art can happen while the window opens and the splash shows.
-        Sprite.PrepareFolders("splash", "fx", "ui", "glyphs", "cards");
+        Sprite.PrepareFolders("splash", "fx", "ui", "glyphs", "cards", "home", "daily", "shop", "game");
 
         // Probing for a Wayland session that is not there would print a complaint of its own.
         if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") == null)

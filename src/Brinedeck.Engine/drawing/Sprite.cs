@@ -36,9 +36,15 @@ public sealed class Sprite
 
     public static Sprite? TryLoad(string name)
     {
-        if (s_loaded.TryGetValue(name, out var sprite))
-            return sprite;
+        // What is loaded is about to be shown: parsing it now, on another core, spares the frame that first draws it.
+        var sprite = s_loaded.TryGetValue(name, out var loaded) ? loaded : TryRead(name);
+        sprite?.Prepare();
+        return sprite;
+    }
 
+    private static Sprite? TryRead(string name)
+    {
+        Sprite? sprite = null;
         string stem = Path.Combine(App.ContentFolder, "Assets", "Art", name);
         if (s_extensions.Select(extension => stem + extension).FirstOrDefault(File.Exists) is { } path)
         {
@@ -58,19 +64,21 @@ public sealed class Sprite
     /// <summary>Parses the drawing in the background, so that its first frame does not have to.</summary>
     public void Prepare()
     {
-        if (m_drawing is { IsValueCreated: false } drawing)
-            ThreadPool.QueueUserWorkItem(static drawing => _ = drawing.Value, drawing, preferLocal: false);
+        if (m_drawing != null)
+            ParseQueue.Add(m_drawing, isSoon: true);
     }
 
-    /// <summary>Parses, one by one in the background, every drawing in folders under Assets/Art.</summary>
+    /// <summary>Starts parsing every drawing in folders under Assets/Art, in the background.</summary>
     public static void PrepareFolders(params string[] folders)
     {
         string root = Path.Combine(App.ContentFolder, "Assets", "Art");
-        var drawings = folders
-            .SelectMany(folder => Directory.EnumerateFiles(Path.Combine(root, folder), "*.svg", SearchOption.AllDirectories))
-            .Select(file => Load(Path.GetRelativePath(root, file)[..^".svg".Length].Replace('\\', '/')).m_drawing!)
-            .ToList();
-        new Thread(() => drawings.ForEach(drawing => _ = drawing.Value)) { IsBackground = true }.Start();
+        foreach (var file in folders.SelectMany(folder =>
+            Directory.EnumerateFiles(Path.Combine(root, folder), "*.svg", SearchOption.AllDirectories)))
+        {
+            string name = Path.GetRelativePath(root, file)[..^".svg".Length].Replace('\\', '/');
+            if (!s_loaded.ContainsKey(name) && TryRead(name) is { m_drawing: { } drawing })
+                ParseQueue.Add(drawing, isSoon: false);
+        }
     }
 
     public override string ToString() => Name;
