@@ -17,7 +17,9 @@ public sealed partial class DesktopHost : IHost, IDisposable
         LogStream.Received += ReportToConsole;
         m_folder = OpenStore(options.DataFolder);
 
-        // Starting the SVG reader and parsing the common art can happen while the window opens and the splash shows.
+        // Reading the fonts and parsing the common art can happen while the window opens and the splash shows.
+        Fonts.PrepareInBackground();
+        Sprite.ParsesAhead = true;
         Sprite.PrepareFolders("splash", "fx", "ui", "glyphs", "cards", "home", "daily", "shop", "game");
 
         // Probing for a Wayland session that is not there would print a complaint of its own.

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Xml;
 using SkiaSharp;
@@ -13,6 +14,9 @@ public sealed class Sprite
     private static readonly string[] s_extensions = [".svg", ".jpg", ".webp", ".png"];
     private static readonly Dictionary<string, Sprite?> s_loaded = [];
 
+    // By full path, so that a folder can be parsed on another thread before any sprite of it is loaded.
+    private static readonly ConcurrentDictionary<string, Lazy<SKPicture?>> s_drawings = new();
+
     private readonly RasterCache? m_rasters;
     private readonly SKImage? m_bitmap;
     private Lazy<SKPicture?>? m_drawing;
@@ -21,6 +25,12 @@ public sealed class Sprite
         (Size, m_rasters) = (size, new RasterCache(size, paint, paintsInBackground: isFile));
 
     private Sprite(Vector2 size, SKImage bitmap) => (Size, m_bitmap) = (size, bitmap);
+
+    /// <summary>
+    /// Whether a drawing is parsed on another core as soon as it is loaded, since it is about to be shown: worth it where
+    /// frames are drawn, and spares the first frame that draws it.
+    /// </summary>
+    public static bool ParsesAhead { get; set; }
 
     public string Name { get; private set; } = "";
 
@@ -36,9 +46,9 @@ public sealed class Sprite
 
     public static Sprite? TryLoad(string name)
     {
-        // What is loaded is about to be shown: parsing it now, on another core, spares the frame that first draws it.
         var sprite = s_loaded.TryGetValue(name, out var loaded) ? loaded : TryRead(name);
-        sprite?.Prepare();
+        if (ParsesAhead)
+            sprite?.Prepare();
         return sprite;
     }
 
@@ -68,17 +78,18 @@ public sealed class Sprite
             ParseQueue.Add(m_drawing, isSoon: true);
     }
 
-    /// <summary>Starts parsing every drawing in folders under Assets/Art, in the background.</summary>
+    /// <summary>Parses every drawing in folders under Assets/Art in the background, after what is about to be shown.</summary>
     public static void PrepareFolders(params string[] folders)
     {
         string root = Path.Combine(App.ContentFolder, "Assets", "Art");
-        foreach (var file in folders.SelectMany(folder =>
-            Directory.EnumerateFiles(Path.Combine(root, folder), "*.svg", SearchOption.AllDirectories)))
+        new Thread(() =>
         {
-            string name = Path.GetRelativePath(root, file)[..^".svg".Length].Replace('\\', '/');
-            if (!s_loaded.ContainsKey(name) && TryRead(name) is { m_drawing: { } drawing })
-                ParseQueue.Add(drawing, isSoon: false);
-        }
+            foreach (var folder in folders)
+            {
+                foreach (var file in Directory.EnumerateFiles(Path.Combine(root, folder), "*.svg", SearchOption.AllDirectories))
+                    ParseQueue.Add(DrawingAt(file), isSoon: false);
+            }
+        }) { IsBackground = true, Name = "Listing drawings" }.Start();
     }
 
     public override string ToString() => Name;
@@ -91,7 +102,7 @@ public sealed class Sprite
         reader.MoveToContent();
         float[] box = Numbers(reader.GetAttribute("viewBox") ?? throw new InvalidDataException($"'{path}' has no viewBox."));
         var size = new Vector2(box[2], box[3]);
-        var drawing = new Lazy<SKPicture?>(() => ParseSvg(path));
+        var drawing = DrawingAt(path);
         return new Sprite(size, PaintDrawing, isFile: true)
         {
             m_drawing = drawing,
@@ -107,6 +118,9 @@ public sealed class Sprite
             canvas.DrawPicture(picture);
         }
     }
+
+    private static Lazy<SKPicture?> DrawingAt(string path) =>
+        s_drawings.GetOrAdd(Path.GetFullPath(path), static path => new Lazy<SKPicture?>(() => ParseSvg(path)));
 
     private static SKPicture? ParseSvg(string path)
     {
