@@ -82,14 +82,16 @@ public sealed class Sprite
     public static void PrepareFolders(params string[] folders)
     {
         string root = Path.Combine(App.ContentFolder, "Assets", "Art");
-        new Thread(() =>
+        new Thread(List) { IsBackground = true, Name = "Listing drawings" }.Start();
+
+        void List()
         {
             foreach (var folder in folders)
             {
                 foreach (var file in Directory.EnumerateFiles(Path.Combine(root, folder), "*.svg", SearchOption.AllDirectories))
                     ParseQueue.Add(DrawingAt(file), isSoon: false);
             }
-        }) { IsBackground = true, Name = "Listing drawings" }.Start();
+        }
     }
 
     public override string ToString() => Name;

@@ -22,14 +22,17 @@ public static class Fonts
     } = "en";
 
     /// <summary>Has the system's font list read on another thread, while the window opens.</summary>
-    public static void PrepareInBackground() => new Thread(() =>
+    public static void PrepareInBackground() =>
+        new Thread(FindMainFamily) { IsBackground = true, Name = "Finding fonts" }.Start();
+
+    private static void FindMainFamily()
     {
         foreach (var weight in new[] { SKFontStyleWeight.Bold, SKFontStyleWeight.Black })
         {
             using var style = new SKFontStyle(weight, SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
             _ = SKFontManager.Default.MatchFamily(s_families[0], style);
         }
-    }) { IsBackground = true, Name = "Finding fonts" }.Start();
+    }
 
     internal static Glyph GlyphOf(int character, FontWeight weight)
     {
