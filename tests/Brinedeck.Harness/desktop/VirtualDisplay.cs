@@ -19,8 +19,11 @@ public sealed class VirtualDisplay : IDisposable
     public Dictionary<string, string> Environment => VariablesFor(Name);
 
     /// <summary>Starts the game's executable, which must lie beside this program. An empty display is none.</summary>
-    public static Process StartGame(string display, params string[] arguments) =>
-        Start("dotnet", display, [Path.Combine(AppContext.BaseDirectory, "Brinedeck.Desktop.dll"), .. arguments]);
+    public static Process StartGame(string display, params string[] arguments) => StartGame(display, [], arguments);
+
+    /// <param name="variables">Set in its environment besides those of the display.</param>
+    public static Process StartGame(string display, Dictionary<string, string> variables, params string[] arguments) =>
+        Start("dotnet", display, variables, [Path.Combine(AppContext.BaseDirectory, "Brinedeck.Desktop.dll"), .. arguments]);
 
     /// <summary>Runs xdotool on a display to its end, and returns what it printed.</summary>
     public static string Do(string display, string command)
@@ -89,10 +92,14 @@ public sealed class VirtualDisplay : IDisposable
     private static Dictionary<string, string> VariablesFor(string display) =>
         new() { ["DISPLAY"] = display, ["SDL_VIDEO_DRIVER"] = "x11", ["SDL_AUDIO_DRIVER"] = "dummy" };
 
-    private static Process Start(string program, string display, params string[] arguments)
+    private static Process Start(string program, string display, params string[] arguments) =>
+        Start(program, display, [], arguments);
+
+    private static Process Start(
+        string program, string display, Dictionary<string, string> variables, params string[] arguments)
     {
         var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var (name, value) in VariablesFor(display))
+        foreach (var (name, value) in VariablesFor(display).Concat(variables))
             start.Environment[name] = value;
         return Process.Start(start)!;
     }

@@ -38,6 +38,19 @@ public static class Fonts
         _ => "AaÉé",
     };
 
+    /// <summary>Has the system's font list read on another thread, while the window opens.</summary>
+    public static void PrepareInBackground() =>
+        new Thread(FindMainFamily) { IsBackground = true, Name = "Finding fonts" }.Start();
+
+    private static void FindMainFamily()
+    {
+        foreach (var weight in new[] { SKFontStyleWeight.Bold, SKFontStyleWeight.Black })
+        {
+            using var style = new SKFontStyle(weight, SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
+            _ = SKFontManager.Default.MatchFamily(s_families[0], style);
+        }
+    }
+
     internal static Glyph GlyphOf(int character, FontWeight weight)
     {
         if (s_glyphs.TryGetValue((character, weight), out var glyph))
