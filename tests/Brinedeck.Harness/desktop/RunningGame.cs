@@ -13,11 +13,13 @@ public sealed class RunningGame : IDisposable
     private readonly string m_journal;
     private readonly Task<string> m_errors;
 
-    public RunningGame(VirtualDisplay display, string dataFolder)
+    /// <param name="variables">Set in the game's environment besides the display's.</param>
+    public RunningGame(VirtualDisplay display, string dataFolder, IReadOnlyDictionary<string, string>? variables = null)
     {
         (m_display, m_journal) = (display, Path.Combine(dataFolder, "events.jsonl"));
         File.Delete(m_journal);
-        Process = VirtualDisplay.StartGame(display.Name, "--data-dir", dataFolder, "--size", "1280x800", "--language", "en");
+        Process = VirtualDisplay.StartGame(
+            display.Name, variables, "--data-dir", dataFolder, "--size", "1280x800", "--language", "en");
         m_errors = Task.Factory.StartNew(Process.StandardError.ReadToEnd, TaskCreationOptions.LongRunning);
     }
 
