@@ -39,6 +39,7 @@ public sealed class BenchCommand : ICommand
             range, floor).TrimEnd();
     }
 
-    private static string Number(double value) => value.ToString(Math.Abs(value) >= 100 ? "0" : Math.Abs(value) >= 10 ? "0.0"
-        : "0.00", CultureInfo.InvariantCulture);
+    // Three figures or so: a peer's processor use of a few thousandths of a core is not nothing.
+    private static string Number(double value) => value.ToString(
+        Math.Abs(value) switch { >= 100 => "0", >= 10 => "0.0", >= 0.1 => "0.00", _ => "0.000" }, CultureInfo.InvariantCulture);
 }

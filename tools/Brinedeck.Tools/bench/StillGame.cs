@@ -45,6 +45,13 @@ public sealed class StillGame : IDisposable
         return new Visit(toHome, home, table);
     }
 
+    /// <summary>A launch to home that is not measured, so that the next finds the files in the system's cache.</summary>
+    public void Warm(VirtualDisplay display)
+    {
+        using var game = new RunningGame(display, m_scenario.DataFolder);
+        game.WaitFor("homepage");
+    }
+
     public void Dispose() => m_scenario.Dispose();
 
     private static Stay Stay(RunningGame game, FrameRate frames, TimeSpan span)
