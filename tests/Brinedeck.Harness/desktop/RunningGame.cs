@@ -15,14 +15,18 @@ public sealed class RunningGame : IDisposable
     private readonly Task m_output;
     private readonly List<(TimeSpan Age, string Line)> m_shown = [];
 
+    /// <param name="variables">Set in the game's environment besides the display's.</param>
     /// <param name="traces">The game reports each line of its log when a frame after it is on screen; see <see cref="Shown"/>.</param>
-    public RunningGame(VirtualDisplay display, string dataFolder, bool traces = false)
+    public RunningGame(
+        VirtualDisplay display, string dataFolder, IReadOnlyDictionary<string, string>? variables = null, bool traces = false)
     {
         (m_display, m_journal) = (display, Path.Combine(dataFolder, "events.jsonl"));
         File.Delete(m_journal);
+        var environment = new Dictionary<string, string>(variables ?? new Dictionary<string, string>());
+        if (traces)
+            environment["BRINEDECK_TRACE"] = "1";
         Process = VirtualDisplay.StartGame(
-            display.Name, traces ? new() { ["BRINEDECK_TRACE"] = "1" } : [],
-            "--data-dir", dataFolder, "--size", "1280x800", "--language", "en");
+            display.Name, environment, "--data-dir", dataFolder, "--size", "1280x800", "--language", "en");
         m_errors = Task.Factory.StartNew(Process.StandardError.ReadToEnd, TaskCreationOptions.LongRunning);
         m_output = Task.Factory.StartNew(ReadShown, TaskCreationOptions.LongRunning);
     }

@@ -19,11 +19,22 @@ public sealed class VirtualDisplay : IDisposable
     public Dictionary<string, string> Environment => VariablesFor(Name);
 
     /// <summary>Starts the game's executable, which must lie beside this program. An empty display is none.</summary>
-    public static Process StartGame(string display, params string[] arguments) => StartGame(display, [], arguments);
+    public static Process StartGame(string display, params string[] arguments) => StartGame(display, null, arguments);
 
-    /// <param name="variables">Set in its environment besides those of the display.</param>
-    public static Process StartGame(string display, Dictionary<string, string> variables, params string[] arguments) =>
-        Start("dotnet", display, variables, [Path.Combine(AppContext.BaseDirectory, "Brinedeck.Desktop.dll"), .. arguments]);
+    /// <param name="variables">Set in the game's environment besides the display's.</param>
+    public static Process StartGame(string display, IReadOnlyDictionary<string, string>? variables, params string[] arguments) =>
+        Start("dotnet", display, [Path.Combine(AppContext.BaseDirectory, "Brinedeck.Desktop.dll"), .. arguments], variables);
+
+    /// <summary>Starts another program on this display. What it prints is read and dropped, so that it never blocks on it.</summary>
+    public Process StartProgram(string program, IReadOnlyDictionary<string, string>? variables, params string[] arguments)
+    {
+        var process = Start(program, Name, arguments, variables);
+        process.OutputDataReceived += static (_, _) => { };
+        process.ErrorDataReceived += static (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
 
     /// <summary>Runs xdotool on a display to its end, and returns what it printed.</summary>
     public static string Do(string display, string command)
@@ -93,13 +104,13 @@ public sealed class VirtualDisplay : IDisposable
         new() { ["DISPLAY"] = display, ["SDL_VIDEO_DRIVER"] = "x11", ["SDL_AUDIO_DRIVER"] = "dummy" };
 
     private static Process Start(string program, string display, params string[] arguments) =>
-        Start(program, display, [], arguments);
+        Start(program, display, arguments, null);
 
     private static Process Start(
-        string program, string display, Dictionary<string, string> variables, params string[] arguments)
+        string program, string display, string[] arguments, IReadOnlyDictionary<string, string>? variables)
     {
         var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var (name, value) in VariablesFor(display).Concat(variables))
+        foreach (var (name, value) in VariablesFor(display).Concat(variables ?? new Dictionary<string, string>()))
             start.Environment[name] = value;
         return Process.Start(start)!;
     }
