@@ -34,8 +34,10 @@ public class GameScreenScenarios
             var (expShown, levelShown) = (expBar.Value, Level.currentLevelUI);
             p.WaitUntil(() => counter.Text == "310");
 
-            // The bar waits for the gems, and the player waits for both.
+            // The bar waits for the gems, and the player waits for both. The gems take off as the coins' flight finishes,
+            // while its form is still open.
             var flight = p.Find<UITokensFlyEffectForm>(form => GemsIn(form).Any());
+            Assert.Contains(Scene.FindAll<UITokensFlyEffectForm>(), form => form != flight && form.IsOpen);
             var gem = GemsIn(flight).First().Node;
             Assert.Equal((expShown, false), (expBar.Value, p.CanClick(home.buttonPlay)));
             p.WaitUntil(() => Vector2.Distance(gem.WorldPosition, home.homeViewPart.expCell.expIconTransform.WorldPosition) < 60);

@@ -110,6 +110,39 @@ public class JigsawScenarios
     }
 
     [Fact]
+    public void AWinOfADealDealtAfterTheEventsEndLeavesTheLastWinsPiecesToFly()
+    {
+        using var scenario = new Scenario();
+        scenario.PreparePuzzler();
+        scenario.Play(p =>
+        {
+            var jigsaw = p.BeginJigsaw();
+            p.CloseBoard();
+            p.WaitUntil(() => jigsaw.data.jigsawPiecesInLevels is not null);
+            jigsaw.data.jigsawPiecesInLevels = [new(2, 0)];
+            p.SettleAtHome();
+            var button = p.Find<HFButtonJigsaw>().Node.Get<FeatureButton>()!;
+
+            // The stages of two wins, the second in a deal dealt once the event had run out.
+            var (dealtAt, info) = (p.Clock, new GameWinDataInfo());
+            jigsaw.OnGameStartData();
+            jigsaw.OnGameWinData(info);
+            p.Clock = dealtAt.AddDays(8);
+            jigsaw.OnGameStartData();
+            jigsaw.OnGameWinData(new GameWinDataInfo());
+            p.Clock = dealtAt;
+            var settlement = new GameSettleInfo();
+            jigsaw.OnGameSettle(settlement);
+            Assert.Equal((2, "+2"), (info.newPiece, settlement.settleInfos.Single().Text));
+
+            var flight = jigsaw.FlyEffectAward();
+            p.Find<UIJigsawFlyEffectForm>();
+            p.Await(flight);
+            Assert.Equal((true, "2"), (button.Dot.Node.Active, button.Dot.Text));
+        });
+    }
+
+    [Fact]
     public void AnUnfinishedJigsawExpiresIntoThePreviewOfTheNextEvent()
     {
         using var scenario = new Scenario();

@@ -37,11 +37,12 @@ public sealed partial class ActivityJigsaw
     /// <summary>A win gives all the pieces that were planned for the deal, turned up or not.</summary>
     public override void OnGameWinData(GameWinDataInfo info)
     {
+        // A deal without a plan entry leaves the pieces of the last win waiting for their flight.
         CollectedCount = 0;
-        ForgetLastWin();
         if (m_cachePiecesInLevel is not var (fresh, repeats))
             return;
 
+        ForgetLastWin();
         m_cachePiecesInLevel = null;
         (info.newPiece, info.repeatPiece, info.typeName) = (fresh, repeats, JIGSAW);
         while (m_tempNewGetPieces.Count < fresh && JigsawGrid.DrawNew(OwnedPieces) is { } piece)

@@ -50,7 +50,7 @@ public sealed class TaskMainGame : BaseTaskBehaviour
         if (gain < 0)
             wallet.SyncCoinUI();
         else if (gain > 0 && SceneVariables.CoinCell is { } cell)
-            await cell.FlyCoinEffect(gain, mul: gain / kCoinsPerMultiple);
+            await cell.FlyCoinsUntilFinished(gain, mul: gain / kCoinsPerMultiple);
     }
 
     private static Task PromptNewDeal(CancellationToken token, object? userData)

@@ -29,13 +29,18 @@ public sealed class UICoinCell : Component
 
     /// <summary>Flies coins that have already been credited into the counter, and counts it up as they land.</summary>
     /// <param name="startPt">In world space; zero is the middle of the screen.</param>
-    public Task FlyCoinEffect(int coinNum, Vector2 startPt = default, int mul = 1)
+    public Task FlyCoinEffect(int coinNum, Vector2 startPt = default, int mul = 1) =>
+        GameEntry.UI.ShowUIFormAsync(EnumUIForm.UITokensFlyEffect, CoinFlight(coinNum, startPt, mul));
+
+    /// <summary>The same flight, over when the flight says it is finished: a moment before its form closes.</summary>
+    public async Task FlyCoinsUntilFinished(int coinNum, int mul)
     {
-        var (start, target) = (Wallet.currentCoinUI, Wallet.currentCoin);
-        return GameEntry.UI.ShowUIFormAsync(EnumUIForm.UITokensFlyEffect, OpenTokenFlyEffectParam.Create(
-            OpenTokenFlyEffectParam.TextType.COIN, coinNum, startPt, coinIconTransform.WorldPosition,
-            tokenArrivedCallback: seconds => IncreaseCoinAnimate(start, target, seconds, Wallet.SyncCoinUI).Forget(),
-            mul: mul));
+        var finished = new TaskCompletionSource();
+        var form = await GameEntry.UI.OpenUIFormAsync(
+            EnumUIForm.UITokensFlyEffect, CoinFlight(coinNum, default, mul, () => finished.TrySetResult()));
+
+        // A form closed early drops its callbacks, and would otherwise leave its opener waiting for ever.
+        await Task.WhenAny(finished.Task, GameEntry.UI.WaitUIFormClose(form));
     }
 
     protected override void OnEnable()
@@ -45,6 +50,16 @@ public sealed class UICoinCell : Component
     }
 
     protected override void OnDisable() => GameEntry.Event.Unsubscribe<SyncCoinEventArgs>(OnSyncCoin);
+
+    private OpenTokenFlyEffectParam CoinFlight(
+        int coinNum, Vector2 startPt, int mul, OpenTokenFlyEffectParam.FinishedCallback? finished = null)
+    {
+        var (start, target) = (Wallet.currentCoinUI, Wallet.currentCoin);
+        return OpenTokenFlyEffectParam.Create(
+            OpenTokenFlyEffectParam.TextType.COIN, coinNum, startPt, coinIconTransform.WorldPosition, finished,
+            tokenArrivedCallback: seconds => IncreaseCoinAnimate(start, target, seconds, Wallet.SyncCoinUI).Forget(),
+            mul: mul);
+    }
 
     private void OnSyncCoin(object? sender, SyncCoinEventArgs e) => Show(Wallet.currentCoinUI);
 
