@@ -31,10 +31,15 @@ public abstract class TableauDetectComSolutionNew(Dictionary<int, CardHintModel>
 
     protected override Plan Measure(Plan plan)
     {
-        var cost = kCostPerSquaredMove * plan.Count * plan.Count;
+        Measure(plan.Count);
+        return plan;
+    }
+
+    private void Measure(int length)
+    {
+        var cost = kCostPerSquaredMove * length * length;
         if (cost >= COUNT_TIME_LIMIT)
             reportComplexTableCountTimes = cost;
-        return plan;
     }
 
     protected override List<Plan>? BringToTableau(Table table, Card card, Card parent, int requester)
@@ -44,7 +49,9 @@ public abstract class TableauDetectComSolutionNew(Dictionary<int, CardHintModel>
             // Without clearing a covered card first, the hints would fetch its parent, find no use for it and put it back
             // for ever.
             var takeBack = FindCardOutSolution(table, parent, card.index).cardOutTableauSolution;
-            return card.isCoveredInWaste ? [.. MergeAll(ModelOf(card).cardInSolution, takeBack)] : takeBack;
+            return card.isCoveredInWaste
+                ? ShortestMerges(ModelOf(card).cardInSolution, takeBack, measured: false)
+                : KeepBest(takeBack);
         }
 
         if (card.inWaste && parent.position < card.position)
@@ -55,8 +62,8 @@ public abstract class TableauDetectComSolutionNew(Dictionary<int, CardHintModel>
 
         var model = FindCardOutSolution(table, parent, card.index);
         return parent.isTop
-            ? model.cardOutTableauSolution
-            : [.. MergeAll(model.cardInSolution, model.cardOutTableauSolution).Select(Measure)];
+            ? KeepBest(model.cardOutTableauSolution)
+            : ShortestMerges(model.cardInSolution, model.cardOutTableauSolution, measured: true);
     }
 
     /// <summary>Waste cards leave one at a time, so the third from the top needs a plan for each of the two on it.</summary>
@@ -86,6 +93,26 @@ public abstract class TableauDetectComSolutionNew(Dictionary<int, CardHintModel>
             return;
         model.fromCardInIndexArr.Add(requester);
         var moveSecond = FindCardOutSolution(table, second, card.index);
-        model.cardInSolution = BestOrNull([.. MergeAll(moveSecond.cardInSolution, moveSecond.GetOutPlans())]);
+        var clearings = ShortestMerges(moveSecond.cardInSolution, moveSecond.GetOutPlans(), measured: false);
+        model.cardInSolution = NullIfEmpty(clearings);
+    }
+
+    /// <summary>
+    /// The shortest few of every first plan merged with every second, as keep-shortest leaves them. A king's hundreds of plans
+    /// make thousands of merges, so only their lengths are worked out, and only the merges that are kept are made.
+    /// </summary>
+    private List<Plan> ShortestMerges(List<Plan>? firsts, List<Plan>? seconds, bool measured)
+    {
+        if (firsts is not { Count: > 0 } || seconds is not { Count: > 0 })
+            return [];
+
+        var lengths = Plan.MergedCounts(firsts, seconds);
+        if (measured)
+            Array.ForEach(lengths, Measure);
+
+        // The shortest-plan heap compares lengths alone, so it orders the numbers of the merges as it would the merges.
+        var merges = Enumerable.Range(0, lengths.Length).ToArray();
+        var kept = merges.Length > 1 ? merges[heap.MinHeapSort(merges, (a, b) => lengths[a] < lengths[b])..] : merges;
+        return [.. kept.Select(merge => firsts[merge / seconds.Count].Merge(seconds[merge % seconds.Count]))];
     }
 }

@@ -1,8 +1,19 @@
+using System.Numerics;
+
 namespace Brinedeck.Solitaire;
 
 /// <summary>Moves in playing order; the length is the cost. Combining plans always makes a new one.</summary>
 public sealed class Plan : List<HintStep>
 {
+    private const int kNothingLaid = -1;
+    private const int kDifferentCardsLaid = -2;
+
+    [ThreadStatic]
+    private static HashSet<long>? s_moves;
+
+    [ThreadStatic]
+    private static int[]? s_laidOn;
+
     public Plan()
     {
     }
@@ -22,6 +33,52 @@ public sealed class Plan : List<HintStep>
     /// <summary>Like <see cref="Merge(Plan)"/>, but null when the plans lay two different cards on the same card.</summary>
     public Plan? GuardedMerge(Plan other) => Merge(other, guarded: true);
 
+    /// <summary>
+    /// The length of each first plan merged with each second, in the order of the firsts and then of the seconds, without
+    /// making the merges.
+    /// </summary>
+    public static int[] MergedCounts(List<Plan> firsts, List<Plan> seconds)
+    {
+        // A merge adds each move of the second plan that neither the first plan nor an earlier step of the second makes.
+        // The moves of the first plans are numbered, so that what a second plan shares with each is a count of bits.
+        var numbers = new Dictionary<long, int>();
+        foreach (var step in firsts.SelectMany(plan => plan))
+            numbers.TryAdd(step.moveKey, numbers.Count);
+        var words = (numbers.Count + 63) / 64;
+        var firstMoves = new ulong[firsts.Count * words];
+        for (var first = 0; first < firsts.Count; first++)
+        {
+            foreach (var step in firsts[first])
+                Mark(firstMoves.AsSpan(first * words, words), numbers[step.moveKey]);
+        }
+
+        var counts = new int[firsts.Count * seconds.Count];
+        var secondMoves = new ulong[words];
+        var seen = new HashSet<long>();
+        for (var second = 0; second < seconds.Count; second++)
+        {
+            Array.Clear(secondMoves);
+            seen.Clear();
+            foreach (var step in seconds[second])
+            {
+                if (seen.Add(step.moveKey) && numbers.TryGetValue(step.moveKey, out var number))
+                    Mark(secondMoves, number);
+            }
+
+            for (var first = 0; first < firsts.Count; first++)
+            {
+                var shared = 0;
+                for (var word = 0; word < words; word++)
+                    shared += BitOperations.PopCount(firstMoves[first * words + word] & secondMoves[word]);
+                counts[first * seconds.Count + second] = firsts[first].Count + seen.Count - shared;
+            }
+        }
+
+        return counts;
+    }
+
+    private static void Mark(Span<ulong> moves, int number) => moves[number / 64] |= 1UL << (number % 64);
+
     /// <summary>Drops the placeholders, in place: every list that shares this plan sees it shrink.</summary>
     public Plan TranslateComSteps()
     {
@@ -40,32 +97,39 @@ public sealed class Plan : List<HintStep>
     private static bool Collects(HintStep step) =>
         step.hintSolutionType is HintSolutionType.WasteToFoundation or HintSolutionType.TableauToFoundation;
 
-    private bool ComStepExists(HintStep wanted)
-    {
-        foreach (var step in this)
-        {
-            if (step.IsSameMove(wanted))
-                return true;
-        }
-
-        return false;
-    }
-
-    private bool ComStepToCardConflict(HintStep next) =>
-        next.toParentCard != null && Exists(step => step.toParentCard == next.toParentCard && step.cardIndex != next.cardIndex);
-
     private Plan? Merge(Plan other, bool guarded)
     {
+        // A step is left out when the plan makes its move already, and a guarded merge fails when the step lays its card on
+        // a card that another card is laid on. Plans grow long, so both are looked up rather than searched for.
         var merged = new Plan(this, other.Count + 1);
+        var moves = s_moves ??= [];
+        var laidOn = s_laidOn ??= new int[Const.CardCommon.kCards];
+        moves.Clear();
+        Array.Fill(laidOn, kNothingLaid);
+        foreach (var step in this)
+            Note(step);
+
         foreach (var step in other)
         {
-            if (merged.ComStepExists(step))
+            if (moves.Contains(step.moveKey))
                 continue;
-            if (guarded && merged.ComStepToCardConflict(step))
+            if (guarded && step.toParentCard is { } parent && laidOn[parent.index] is var laid and not kNothingLaid
+                && laid != step.cardIndex)
                 return null;
             merged.Add(step);
+            Note(step);
         }
 
         return merged;
+
+        void Note(HintStep step)
+        {
+            moves.Add(step.moveKey);
+            if (step.toParentCard is { } parent)
+            {
+                ref var laid = ref laidOn[parent.index];
+                laid = laid == kNothingLaid || laid == step.cardIndex ? step.cardIndex : kDifferentCardsLaid;
+            }
+        }
     }
 }

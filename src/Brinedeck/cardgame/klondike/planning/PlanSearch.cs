@@ -25,7 +25,10 @@ public abstract class PlanSearch : ComSolutionNew
     /// <summary>Builds the clearing plans of a waste card.</summary>
     protected abstract void ClearWasteCard(Table table, Card card, int requester);
 
-    /// <summary>The plans after which a card can be laid on a parent that is not face up in the tableau.</summary>
+    /// <summary>
+    /// The plans after which a card can be laid on a parent that is not face up in the tableau: the best few, as
+    /// <see cref="KeepBest"/> leaves them.
+    /// </summary>
     protected abstract List<Plan>? BringToTableau(Table table, Card card, Card parent, int requester);
 
     /// <summary>Whether meeting this parent gives up on all of a card's moves to the tableau.</summary>
@@ -96,6 +99,9 @@ public abstract class PlanSearch : ComSolutionNew
 
     protected List<Plan>? BestOrNull(List<Plan> plans) => NullIfEmpty(heap.KeepBest(plans));
 
+    /// <summary>The best few plans, the very best last; the list itself is reordered on the way.</summary>
+    protected List<Plan>? KeepBest(List<Plan>? plans) => plans == null ? null : heap.KeepBest(plans);
+
     /// <summary>Each of the first plans merged with each of the second.</summary>
     protected static IEnumerable<Plan> MergeAll(List<Plan>? firsts, List<Plan>? seconds) =>
         from first in firsts ?? []
@@ -115,13 +121,13 @@ public abstract class PlanSearch : ComSolutionNew
                 continue;
 
             var preparations = parent.isFaceUpInTableau
-                ? ClearTableauParent(table, card, parent, requester)
+                ? KeepBest(ClearTableauParent(table, card, parent, requester))
                 : BringToTableau(table, card, parent, requester);
             if (preparations == null)
                 continue;
 
             var move = NewMove(card, parent.pile, collects: false, parent);
-            found.AddRange(heap.KeepBest(heap.KeepBest(preparations).ConvertAll(plan => plan.Then(move))));
+            found.AddRange(heap.KeepBest(preparations.ConvertAll(plan => plan.Then(move))));
         }
 
         if (found.Count > 0)
