@@ -11,7 +11,7 @@ public abstract class TableauDetectComSolutionNew(Dictionary<int, CardHintModel>
     private const int kCostPerSquaredMove = 50;
     private const int kVisibleWasteCards = 3;
 
-    private static readonly PlanHeap s_shortest = new(keep: 5, (a, b) => a.Count < b.Count);
+    private static readonly PlanHeap s_shortest = PlanHeap.Shortest(keep: 5);
 
     /// <summary>The cost of the last overlong plan that was built; 0 when there was none.</summary>
     public int reportComplexTableCountTimes { get; set; }
@@ -29,13 +29,7 @@ public abstract class TableauDetectComSolutionNew(Dictionary<int, CardHintModel>
 
     protected override bool TakesPart(Card card) => CheckCardAvailable(card);
 
-    protected override Plan Measure(Plan plan)
-    {
-        Measure(plan.Count);
-        return plan;
-    }
-
-    private void Measure(int length)
+    protected override void Measure(int length)
     {
         var cost = kCostPerSquaredMove * length * length;
         if (cost >= COUNT_TIME_LIMIT)
@@ -50,7 +44,7 @@ public abstract class TableauDetectComSolutionNew(Dictionary<int, CardHintModel>
             // for ever.
             var takeBack = FindCardOutSolution(table, parent, card.index).cardOutTableauSolution;
             return card.isCoveredInWaste
-                ? ShortestMerges(ModelOf(card).cardInSolution, takeBack, measured: false)
+                ? KeepBestMerges([], ModelOf(card).cardInSolution, takeBack, measured: false)
                 : KeepBest(takeBack);
         }
 
@@ -63,7 +57,7 @@ public abstract class TableauDetectComSolutionNew(Dictionary<int, CardHintModel>
         var model = FindCardOutSolution(table, parent, card.index);
         return parent.isTop
             ? KeepBest(model.cardOutTableauSolution)
-            : ShortestMerges(model.cardInSolution, model.cardOutTableauSolution, measured: true);
+            : KeepBestMerges([], model.cardInSolution, model.cardOutTableauSolution, measured: true);
     }
 
     /// <summary>Waste cards leave one at a time, so the third from the top needs a plan for each of the two on it.</summary>
@@ -93,26 +87,7 @@ public abstract class TableauDetectComSolutionNew(Dictionary<int, CardHintModel>
             return;
         model.fromCardInIndexArr.Add(requester);
         var moveSecond = FindCardOutSolution(table, second, card.index);
-        var clearings = ShortestMerges(moveSecond.cardInSolution, moveSecond.GetOutPlans(), measured: false);
+        var clearings = KeepBestMerges([], moveSecond.cardInSolution, moveSecond.GetOutPlans(), measured: false);
         model.cardInSolution = NullIfEmpty(clearings);
-    }
-
-    /// <summary>
-    /// The shortest few of every first plan merged with every second, as keep-shortest leaves them. A king's hundreds of plans
-    /// make thousands of merges, so only their lengths are worked out, and only the merges that are kept are made.
-    /// </summary>
-    private List<Plan> ShortestMerges(List<Plan>? firsts, List<Plan>? seconds, bool measured)
-    {
-        if (firsts is not { Count: > 0 } || seconds is not { Count: > 0 })
-            return [];
-
-        var lengths = Plan.MergedCounts(firsts, seconds);
-        if (measured)
-            Array.ForEach(lengths, Measure);
-
-        // The shortest-plan heap compares lengths alone, so it orders the numbers of the merges as it would the merges.
-        var merges = Enumerable.Range(0, lengths.Length).ToArray();
-        var kept = merges.Length > 1 ? merges[heap.MinHeapSort(merges, (a, b) => lengths[a] < lengths[b])..] : merges;
-        return [.. kept.Select(merge => firsts[merge / seconds.Count].Merge(seconds[merge % seconds.Count]))];
     }
 }

@@ -33,6 +33,9 @@ public sealed class Plan : List<HintStep>
     /// <summary>Like <see cref="Merge(Plan)"/>, but null when the plans lay two different cards on the same card.</summary>
     public Plan? GuardedMerge(Plan other) => Merge(other, guarded: true);
 
+    /// <summary>The length of <see cref="GuardedMerge"/>, without making it; -1 where it is null.</summary>
+    public int GuardedMergedCount(Plan other) => Merge(other, guarded: true, into: null);
+
     /// <summary>
     /// The length of each first plan merged with each second, in the order of the firsts and then of the seconds, without
     /// making the merges.
@@ -99,9 +102,15 @@ public sealed class Plan : List<HintStep>
 
     private Plan? Merge(Plan other, bool guarded)
     {
+        var merged = new Plan(this, other.Count + 1);
+        return Merge(other, guarded, merged) < 0 ? null : merged;
+    }
+
+    /// <summary>The length of the merge, -1 where a guarded merge fails; the steps that it adds go to a plan if given.</summary>
+    private int Merge(Plan other, bool guarded, Plan? into)
+    {
         // A step is left out when the plan makes its move already, and a guarded merge fails when the step lays its card on
         // a card that another card is laid on. Plans grow long, so both are looked up rather than searched for.
-        var merged = new Plan(this, other.Count + 1);
         var moves = s_moves ??= [];
         var laidOn = s_laidOn ??= new int[Const.CardCommon.kCards];
         moves.Clear();
@@ -109,18 +118,20 @@ public sealed class Plan : List<HintStep>
         foreach (var step in this)
             Note(step);
 
+        var count = Count;
         foreach (var step in other)
         {
             if (moves.Contains(step.moveKey))
                 continue;
             if (guarded && step.toParentCard is { } parent && laidOn[parent.index] is var laid and not kNothingLaid
                 && laid != step.cardIndex)
-                return null;
-            merged.Add(step);
+                return -1;
+            into?.Add(step);
+            count++;
             Note(step);
         }
 
-        return merged;
+        return count;
 
         void Note(HintStep step)
         {

@@ -4,8 +4,14 @@ namespace Brinedeck.Solitaire;
 /// Picks the best few plans by a partial heap sort. It is not stable, and the order in which it leaves equal plans decides
 /// which hint the player sees, so no library sort can stand in for it.
 /// </summary>
-internal sealed class PlanHeap(int keep, Func<Plan, Plan, bool> isBetter)
+internal sealed class PlanHeap(int keep, Func<Plan, Plan, bool> isBetter, bool comparesLengthsAlone = false)
 {
+    /// <summary>A heap that keeps the shortest plans, and compares nothing else.</summary>
+    public static PlanHeap Shortest(int keep) => new(keep, (a, b) => a.Count < b.Count, comparesLengthsAlone: true);
+
+    /// <summary>Whether plans of equal length are equal to it, so that it can order their lengths in their place.</summary>
+    public bool comparesLengthsAlone { get; } = comparesLengthsAlone;
+
     /// <summary>Reorders a list so that it ends in its best plans, the very best last, and returns where they begin.</summary>
     public int MinHeapSort(List<Plan> plans) => MinHeapSort(plans, isBetter);
 
