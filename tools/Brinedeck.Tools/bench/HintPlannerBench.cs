@@ -22,25 +22,26 @@ public sealed class HintPlannerBench : IBenchCase
         long mostBytes = 0;
         foreach (var (mode, table) in positions)
         {
-            List<double> wait = [], run = [];
+            List<double> wait = [];
+            var ran = ProcessorTime();
             for (var repeat = 0; repeat < kRepeats; repeat++)
             {
-                var (bytes, ran) = (GC.GetAllocatedBytesForCurrentThread(), ProcessorTime());
+                var bytes = GC.GetAllocatedBytesForCurrentThread();
                 var started = Stopwatch.GetTimestamp();
                 Judge(planner, table, mode);
                 wait.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-                run.Add((ProcessorTime() - ran).TotalMilliseconds);
                 mostBytes = Math.Max(mostBytes, GC.GetAllocatedBytesForCurrentThread() - bytes);
             }
 
+            // The kernel counts a thread's time in ticks of a few milliseconds, so it is read over all the repeats.
+            runs.Add((ProcessorTime() - ran).TotalMilliseconds / kRepeats);
             waits.Add(Median(wait));
-            runs.Add(Median(run));
         }
 
         return [new("median over the costliest positions", Median(waits), "ms", 8),
             new("costliest position (its median)", waits.Max(), "ms", 16),
-            new("the same on the processor: median", Median(runs), "ms", 8),
-            new("the same on the processor: costliest", runs.Max(), "ms", 16),
+            new("on the processor, mean per call: median", Median(runs), "ms", 8),
+            new("on the processor, mean per call: costliest", runs.Max(), "ms", 16),
             new("most allocated in a call", mostBytes / 1e6, "MB")];
     }
 
@@ -52,7 +53,7 @@ public sealed class HintPlannerBench : IBenchCase
 
     private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
 
-    /// <summary>How long this thread has run, which the kernel counts to the nanosecond.</summary>
+    /// <summary>How long this thread has run.</summary>
     private static TimeSpan ProcessorTime() =>
         TimeSpan.FromTicks(long.Parse(File.ReadAllText("/proc/thread-self/schedstat").Split(' ')[0]) / 100);
 }

@@ -25,7 +25,17 @@ public sealed class Plan : List<HintStep>
 
     public Plan Then(HintStep step) => new(this, 1) { step };
 
-    public Plan Then(Plan other) => [.. this, .. other];
+    public Plan Then(Plan other) => Then(other, null);
+
+    /// <summary>This plan, then the other, then a step if given.</summary>
+    public Plan Then(Plan other, HintStep? step)
+    {
+        var plan = new Plan(this, other.Count + 1);
+        plan.AddRange(other);
+        if (step != null)
+            plan.Add(step);
+        return plan;
+    }
 
     /// <summary>This plan, then those steps of the other that it does not hold yet.</summary>
     public Plan Merge(Plan other) => Merge(other, guarded: false)!;

@@ -207,7 +207,7 @@ public abstract class PlanSearch : ComSolutionNew
             foreach (var clearing in king.inWaste ? model.cardInSolution ?? [] : [[]])
             {
                 foreach (var plan in emptying)
-                    (model.cardOutTableauSolution ??= []).Add([.. clearing, .. plan, move]);
+                    (model.cardOutTableauSolution ??= []).Add(clearing.Then(plan, move));
             }
         }
     }
