@@ -5,14 +5,8 @@ namespace Brinedeck.Solitaire;
 /// <summary>Moves in playing order; the length is the cost. Combining plans always makes a new one.</summary>
 public sealed class Plan : List<HintStep>
 {
-    private const int kNothingLaid = -1;
-    private const int kDifferentCardsLaid = -2;
-
-    [ThreadStatic]
-    private static HashSet<long>? s_moves;
-
-    [ThreadStatic]
-    private static int[]? s_laidOn;
+    /// <summary>Up to how many merges it is quicker to go through the steps than to number the moves.</summary>
+    private const int kFewMerges = 64;
 
     public Plan()
     {
@@ -52,6 +46,9 @@ public sealed class Plan : List<HintStep>
     /// </summary>
     public static int[] MergedCounts(List<Plan> firsts, List<Plan> seconds)
     {
+        if (firsts.Count * seconds.Count <= kFewMerges)
+            return [.. firsts.SelectMany(first => seconds.Select(second => first.Merge(second, guarded: false, into: null)))];
+
         // A merge adds each move of the second plan that neither the first plan nor an earlier step of the second makes.
         // The moves of the first plans are numbered, so that what a second plan shares with each is a count of bits.
         var numbers = new Dictionary<long, int>();
@@ -119,38 +116,43 @@ public sealed class Plan : List<HintStep>
     /// <summary>The length of the merge, -1 where a guarded merge fails; the steps that it adds go to a plan if given.</summary>
     private int Merge(Plan other, bool guarded, Plan? into)
     {
-        // A step is left out when the plan makes its move already, and a guarded merge fails when the step lays its card on
-        // a card that another card is laid on. Plans grow long, so both are looked up rather than searched for.
-        var moves = s_moves ??= [];
-        var laidOn = s_laidOn ??= new int[Const.CardCommon.kCards];
-        moves.Clear();
-        Array.Fill(laidOn, kNothingLaid);
-        foreach (var step in this)
-            Note(step);
-
+        // The steps of the other plan that are left out make moves that this plan or an earlier step makes, and so they lay
+        // the same cards on the same cards: they change neither test, and the tests need not tell them from the added ones.
         var count = Count;
-        foreach (var step in other)
+        for (var i = 0; i < other.Count; i++)
         {
-            if (moves.Contains(step.moveKey))
+            var step = other[i];
+            if (Makes(this, Count, step) || Makes(other, i, step))
                 continue;
-            if (guarded && step.toParentCard is { } parent && laidOn[parent.index] is var laid and not kNothingLaid
-                && laid != step.cardIndex)
+            if (guarded && step.toParentCard != null && (LaysAnother(this, Count, step) || LaysAnother(other, i, step)))
                 return -1;
             into?.Add(step);
             count++;
-            Note(step);
         }
 
         return count;
+    }
 
-        void Note(HintStep step)
+    private static bool Makes(Plan plan, int steps, HintStep wanted)
+    {
+        for (var i = 0; i < steps; i++)
         {
-            moves.Add(step.moveKey);
-            if (step.toParentCard is { } parent)
-            {
-                ref var laid = ref laidOn[parent.index];
-                laid = laid == kNothingLaid || laid == step.cardIndex ? step.cardIndex : kDifferentCardsLaid;
-            }
+            if (plan[i].moveKey == wanted.moveKey)
+                return true;
         }
+
+        return false;
+    }
+
+    /// <summary>Whether one of the first steps lays a different card on the card that a step lays its card on.</summary>
+    private static bool LaysAnother(Plan plan, int steps, HintStep next)
+    {
+        for (var i = 0; i < steps; i++)
+        {
+            if (plan[i].toParentCard == next.toParentCard && plan[i].cardIndex != next.cardIndex)
+                return true;
+        }
+
+        return false;
     }
 }
