@@ -11,12 +11,19 @@ public sealed class HintPlannerBench : IBenchCase
 {
     private const int kRepeats = 21;
 
+    /// <summary>Long enough for the runtime to compile the planner fully, which it does only after many calls.</summary>
+    private static readonly TimeSpan s_warmUp = TimeSpan.FromSeconds(3);
+
     public IEnumerable<Measurement> Measure()
     {
         var positions = HintTrail.CostlyPositions();
         var planner = new HintSolutionNew();
-        foreach (var (mode, table) in positions)
-            Judge(planner, table, mode);
+        var warming = Stopwatch.StartNew();
+        while (warming.Elapsed < s_warmUp)
+        {
+            foreach (var (mode, table) in positions)
+                Judge(planner, table, mode);
+        }
 
         List<double> waits = [], runs = [];
         long mostBytes = 0;
