@@ -22,6 +22,29 @@ public static class HintTrail
 
     private const int kRandomActions = 400;
 
+    /// <summary>
+    /// The positions that cost the hint planner most among those found: the worst of thousands of games played partly at
+    /// random, and of the same positions changed card by card towards more work. They have kings with hundreds of plans,
+    /// long runs and a full waste.
+    /// </summary>
+    public static IReadOnlyList<(GameMode Mode, Table Table)> CostlyPositions() =>
+        [.. File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "costly-hint-positions.txt")).Select(line =>
+        {
+            if (line.Split(' ') is not [var mode, var snapshot])
+                throw new FormatException(line);
+            var table = new Table(null);
+            table.Deserialize(snapshot);
+            return (Enum.Parse<GameMode>(mode), table);
+        })];
+
+    /// <summary>The answers about one position, as a game of one hint.</summary>
+    public static Game AtPosition(string name, Table table, GameMode mode)
+    {
+        var trail = new Trail(name);
+        trail.Note(table, mode);
+        return trail.End();
+    }
+
     /// <summary>Plays a dealt deck by its hints until it is won or stuck, writing down the answers at every position.</summary>
     public static Game ByHints(string name, byte[] deal, GameMode mode)
     {

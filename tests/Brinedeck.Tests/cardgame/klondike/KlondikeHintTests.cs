@@ -40,6 +40,49 @@ public class KlondikeHintTests
         Assert.Same(plans[0], TableauFlipDetectComSolutionNew.FirstByKind(plans[..4]));
     }
 
+    // Few merges are counted step by step, many by numbering the moves; both must count what merging makes.
+    [Theory]
+    [InlineData(3, 4)]
+    [InlineData(5, 120)]
+    public void MergesAreCountedWithoutBeingMade(int firstCount, int secondCount)
+    {
+        var table = new Table(Deck.Ordered(Const.CardCommon.kCards));
+        var random = new Random(firstCount * 1000 + secondCount);
+        var pool = Enumerable.Range(0, 40).Select(_ => new HintStep(random.Next(8), table.tableau.piles[random.Next(7)],
+            table.tableau.piles[random.Next(7)], null, random.Next(4) == 0 ? table.GetCard(random.Next(12)) : null)).ToList();
+        Plan RandomPlan() => [.. Enumerable.Range(0, random.Next(0, 16)).Select(_ => pool[random.Next(pool.Count)])];
+        var firsts = Enumerable.Range(0, firstCount).Select(_ => RandomPlan()).ToList();
+        var seconds = Enumerable.Range(0, secondCount).Select(_ => RandomPlan()).ToList();
+
+        var merged = firsts.SelectMany(first => seconds.Select(first.Merge)).ToList();
+        var guarded = firsts.SelectMany(first => seconds.Select(first.GuardedMerge)).ToList();
+
+        Assert.Equal(firsts.SelectMany(first => seconds.Select(second => StepByStep(first, second, guarded: false))), merged);
+        Assert.Equal(firsts.SelectMany(first => seconds.Select(second => StepByStep(first, second, guarded: true))), guarded);
+        Assert.Equal(merged.Select(plan => plan.Count), Plan.MergedCounts(firsts, seconds));
+        Assert.Equal(guarded.Select(plan => plan?.Count ?? -1),
+            firsts.SelectMany(first => seconds.Select(first.GuardedMergedCount)));
+        Assert.Contains(null, guarded);
+        Assert.Contains(guarded, plan => plan != null);
+    }
+
+    /// <summary>Merging as it was first written: each step is looked for in the merge so far.</summary>
+    private static Plan? StepByStep(Plan first, Plan second, bool guarded)
+    {
+        Plan merged = [.. first];
+        foreach (var step in second)
+        {
+            if (merged.Exists(step.IsSameMove))
+                continue;
+            if (guarded && step.toParentCard != null
+                && merged.Exists(made => made.toParentCard == step.toParentCard && made.cardIndex != step.cardIndex))
+                return null;
+            merged.Add(step);
+        }
+
+        return merged;
+    }
+
     private static Plan PlanOf(int length) => [.. Enumerable.Repeat(HintStep.Placeholder, length)];
 
     private static string Describe(Table table, ComStep step) =>

@@ -31,6 +31,9 @@ public class KlondikeHintTrailTests
     /// <summary>Every game, in the record's order.</summary>
     internal static IEnumerable<Func<HintTrail.Game>> Games(int everyNthClassicDeal = kEveryNthClassicDeal)
     {
+        foreach (var ((mode, table), index) in HintTrail.CostlyPositions().Select((position, index) => (position, index)))
+            yield return () => HintTrail.AtPosition($"costly-{mode}-{index}", table, mode);
+
         var easy = Shipped(DealList.NewPlayer);
         var classic = Shipped(DealList.ClassicWin).Where((_, index) => index % everyNthClassicDeal == 0).ToList();
         foreach (var mode in Enum.GetValues<GameMode>())

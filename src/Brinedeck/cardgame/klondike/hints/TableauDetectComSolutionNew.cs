@@ -11,7 +11,7 @@ public abstract class TableauDetectComSolutionNew(Dictionary<int, CardHintModel>
     private const int kCostPerSquaredMove = 50;
     private const int kVisibleWasteCards = 3;
 
-    private static readonly PlanHeap s_shortest = new(keep: 5, (a, b) => a.Count < b.Count);
+    private static readonly PlanHeap s_shortest = PlanHeap.Shortest(keep: 5);
 
     /// <summary>The cost of the last overlong plan that was built; 0 when there was none.</summary>
     public int reportComplexTableCountTimes { get; set; }
@@ -29,12 +29,11 @@ public abstract class TableauDetectComSolutionNew(Dictionary<int, CardHintModel>
 
     protected override bool TakesPart(Card card) => CheckCardAvailable(card);
 
-    protected override Plan Measure(Plan plan)
+    protected override void Measure(int length)
     {
-        var cost = kCostPerSquaredMove * plan.Count * plan.Count;
+        var cost = kCostPerSquaredMove * length * length;
         if (cost >= COUNT_TIME_LIMIT)
             reportComplexTableCountTimes = cost;
-        return plan;
     }
 
     protected override List<Plan>? BringToTableau(Table table, Card card, Card parent, int requester)
@@ -44,7 +43,9 @@ public abstract class TableauDetectComSolutionNew(Dictionary<int, CardHintModel>
             // Without clearing a covered card first, the hints would fetch its parent, find no use for it and put it back
             // for ever.
             var takeBack = FindCardOutSolution(table, parent, card.index).cardOutTableauSolution;
-            return card.isCoveredInWaste ? [.. MergeAll(ModelOf(card).cardInSolution, takeBack)] : takeBack;
+            return card.isCoveredInWaste
+                ? KeepBestMerges([], ModelOf(card).cardInSolution, takeBack, measured: false)
+                : KeepBest(takeBack);
         }
 
         if (card.inWaste && parent.position < card.position)
@@ -55,8 +56,8 @@ public abstract class TableauDetectComSolutionNew(Dictionary<int, CardHintModel>
 
         var model = FindCardOutSolution(table, parent, card.index);
         return parent.isTop
-            ? model.cardOutTableauSolution
-            : [.. MergeAll(model.cardInSolution, model.cardOutTableauSolution).Select(Measure)];
+            ? KeepBest(model.cardOutTableauSolution)
+            : KeepBestMerges([], model.cardInSolution, model.cardOutTableauSolution, measured: true);
     }
 
     /// <summary>Waste cards leave one at a time, so the third from the top needs a plan for each of the two on it.</summary>
@@ -86,6 +87,7 @@ public abstract class TableauDetectComSolutionNew(Dictionary<int, CardHintModel>
             return;
         model.fromCardInIndexArr.Add(requester);
         var moveSecond = FindCardOutSolution(table, second, card.index);
-        model.cardInSolution = BestOrNull([.. MergeAll(moveSecond.cardInSolution, moveSecond.GetOutPlans())]);
+        var clearings = KeepBestMerges([], moveSecond.cardInSolution, moveSecond.GetOutPlans(), measured: false);
+        model.cardInSolution = NullIfEmpty(clearings);
     }
 }

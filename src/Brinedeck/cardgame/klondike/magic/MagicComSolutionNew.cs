@@ -58,7 +58,7 @@ public sealed class MagicComSolutionNew() : PlanSearch([], s_best)
     {
         if (parent.inWaste && parent.isTop)
             FindCardInSolution(table, parent, requester);
-        return FindCardOutSolution(table, parent, card.index).cardOutTableauSolution;
+        return KeepBest(FindCardOutSolution(table, parent, card.index).cardOutTableauSolution);
     }
 
     protected override HintStep NewMove(Card card, Pile to, bool collects, Card? toParent = null) =>

@@ -37,6 +37,10 @@ public sealed class HintStep(int cardIndex, Pile? fromPile, Pile? toPile, Card? 
 
     public HintSolutionType hintSolutionType { get; init; }
 
+    /// <summary>Equal for two steps on one table exactly when they are <see cref="IsSameMove"/>.</summary>
+    public long moveKey { get; } = (long)(uint)cardIndex | PileKey(fromPile) << 8 | PileKey(toPile) << 16
+        | CardKey(fromParentCard) << 24 | CardKey(toParentCard) << 32;
+
     /// <summary>An ordinary move. A later step of a plan may aim at a foundation card that has yet to get there.</summary>
     public static HintStep Move(Card card, Pile to, bool collects, Card? fromParent = null, Card? toParent = null)
     {
@@ -55,6 +59,10 @@ public sealed class HintStep(int cardIndex, Pile? fromPile, Pile? toPile, Card? 
             operations = { new OperationPileTrans(card.pile, to, card.inTableau && !collects ? card.runLength : 1) },
         };
     }
+
+    private static long PileKey(Pile? pile) => pile == null ? 0 : (pile.parent.index + 1) << 4 | pile.index;
+
+    private static long CardKey(Card? card) => card == null ? 0 : card.index + 1;
 
     public bool IsSameMove(HintStep other) =>
         cardIndex == other.cardIndex && fromPile == other.fromPile && toPile == other.toPile

@@ -25,7 +25,10 @@ public abstract class PlanSearch : ComSolutionNew
     /// <summary>Builds the clearing plans of a waste card.</summary>
     protected abstract void ClearWasteCard(Table table, Card card, int requester);
 
-    /// <summary>The plans after which a card can be laid on a parent that is not face up in the tableau.</summary>
+    /// <summary>
+    /// The plans after which a card can be laid on a parent that is not face up in the tableau: the best few, as
+    /// <see cref="KeepBest"/> leaves them.
+    /// </summary>
     protected abstract List<Plan>? BringToTableau(Table table, Card card, Card parent, int requester);
 
     /// <summary>Whether meeting this parent gives up on all of a card's moves to the tableau.</summary>
@@ -37,8 +40,16 @@ public abstract class PlanSearch : ComSolutionNew
     protected virtual HintStep NewMove(Card card, Pile to, bool collects, Card? toParent = null) =>
         HintStep.Move(card, to, collects, card.below, toParent);
 
-    /// <summary>Sees the plans whose length tells how costly the table is.</summary>
-    protected virtual Plan Measure(Plan plan) => plan;
+    /// <summary>Sees the lengths of the plans that tell how costly the table is.</summary>
+    protected virtual void Measure(int length)
+    {
+    }
+
+    protected Plan Measure(Plan plan)
+    {
+        Measure(plan.Count);
+        return plan;
+    }
 
     /// <summary>The cards whose move would uncover a card, or usefully empty a column.</summary>
     protected static IEnumerable<Card> GetBlockingCards(Table table) =>
@@ -96,11 +107,35 @@ public abstract class PlanSearch : ComSolutionNew
 
     protected List<Plan>? BestOrNull(List<Plan> plans) => NullIfEmpty(heap.KeepBest(plans));
 
-    /// <summary>Each of the first plans merged with each of the second.</summary>
-    protected static IEnumerable<Plan> MergeAll(List<Plan>? firsts, List<Plan>? seconds) =>
-        from first in firsts ?? []
-        from second in seconds ?? []
-        select first.Merge(second);
+    /// <summary>The best few plans, the very best last; the list itself is reordered on the way.</summary>
+    protected List<Plan>? KeepBest(List<Plan>? plans) => plans == null ? null : heap.KeepBest(plans);
+
+    /// <summary>
+    /// The best few of some plans, as <see cref="KeepBest(List{Plan}?)"/> leaves them, given their lengths and how to make
+    /// each. Where the heap compares lengths alone, it orders the lengths instead, and only the plans that it keeps are made:
+    /// a king's hundreds of plans make thousands of merges.
+    /// </summary>
+    private List<Plan> KeepBest(int[] lengths, Func<int, Plan> make)
+    {
+        if (!heap.comparesLengthsAlone)
+            return heap.KeepBest([.. Enumerable.Range(0, lengths.Length).Select(make)]);
+
+        var numbers = Enumerable.Range(0, lengths.Length).ToArray();
+        var kept = numbers.Length > 1 ? numbers[heap.MinHeapSort(numbers, (a, b) => lengths[a] < lengths[b])..] : numbers;
+        return [.. kept.Select(make)];
+    }
+
+    /// <summary>The best few of the given plans and of each first plan merged with each second, the merges measured.</summary>
+    protected List<Plan> KeepBestMerges(List<Plan> given, List<Plan>? firsts, List<Plan>? seconds, bool measured)
+    {
+        var (before, after) = (firsts ?? [], seconds ?? []);
+        var merged = Plan.MergedCounts(before, after);
+        if (measured)
+            Array.ForEach(merged, Measure);
+        return KeepBest([.. given.Select(plan => plan.Count), .. merged], number => number < given.Count
+            ? given[number]
+            : before[(number - given.Count) / after.Count].Merge(after[(number - given.Count) % after.Count]));
+    }
 
     private void UpdateCardOutTableauSolution(Table table, Card card, CardHintModel model, int requester)
     {
@@ -121,7 +156,7 @@ public abstract class PlanSearch : ComSolutionNew
                 continue;
 
             var move = NewMove(card, parent.pile, collects: false, parent);
-            found.AddRange(heap.KeepBest(heap.KeepBest(preparations).ConvertAll(plan => plan.Then(move))));
+            found.AddRange(heap.KeepBest(preparations.ConvertAll(plan => plan.Then(move))));
         }
 
         if (found.Count > 0)
@@ -141,8 +176,8 @@ public abstract class PlanSearch : ComSolutionNew
 
         // A run travels with its bottom card, so only a covered waste card must be cleared before it moves.
         if (ModelOf(card).cardInSolution is not { } clearCard)
-            return card.isCoveredInWaste ? null : clearParent;
-        return [.. card.isCoveredInWaste ? [] : clearParent, .. MergeAll(clearCard, clearParent).Select(Measure)];
+            return card.isCoveredInWaste ? null : heap.KeepBest(clearParent);
+        return KeepBestMerges(card.isCoveredInWaste ? [] : clearParent, clearCard, clearParent, measured: true);
     }
 
     /// <summary>A king needs a column that is empty or can be emptied. Its plans pile up and are never cut.</summary>
@@ -172,7 +207,7 @@ public abstract class PlanSearch : ComSolutionNew
             foreach (var clearing in king.inWaste ? model.cardInSolution ?? [] : [[]])
             {
                 foreach (var plan in emptying)
-                    (model.cardOutTableauSolution ??= []).Add([.. clearing, .. plan, move]);
+                    (model.cardOutTableauSolution ??= []).Add(clearing.Then(plan, move));
             }
         }
     }
@@ -201,27 +236,32 @@ public abstract class PlanSearch : ComSolutionNew
         }
 
         var collect = NewMove(card, previous.pile, collects: true, previous);
-        IEnumerable<Plan> plans;
+        List<Plan> best;
         if (previous.onFoundation)
         {
-            plans = from clearing in ClearingPlansForCollecting(model)
-                    where !Measure(clearing).ComStepConflict(collect)
-                    select clearing.Then(collect);
+            best = heap.KeepBest(
+            [
+                .. from clearing in ClearingPlansForCollecting(model)
+                   where !Measure(clearing).ComStepConflict(collect)
+                   select clearing.Then(collect),
+            ]);
         }
         else
         {
             if (FindCardOutSolution(table, previous, card.index).cardOutFoundationSolution is not [_, ..] collectPrevious)
                 return;
-            plans = from first in collectPrevious
-                    where !first.ComStepContainsCard(card)
-                    from clearing in ClearingPlansForCollecting(model)
-                    where !clearing.ComStepConflict(collect)
-                    let merged = first.GuardedMerge(clearing)
-                    where merged != null
-                    select Measure(merged.Then(collect));
+            var merges = (from first in collectPrevious
+                          where !first.ComStepContainsCard(card)
+                          from clearing in ClearingPlansForCollecting(model)
+                          where !clearing.ComStepConflict(collect)
+                          let length = first.GuardedMergedCount(clearing)
+                          where length >= 0
+                          select (First: first, Clearing: clearing, Length: length + 1)).ToList();
+            merges.ForEach(merge => Measure(merge.Length));
+            best = KeepBest([.. merges.Select(merge => merge.Length)],
+                number => merges[number].First.GuardedMerge(merges[number].Clearing)!.Then(collect));
         }
 
-        var best = heap.KeepBest([.. plans]);
         if (card.inTableau)
             best.RemoveAll(plan => plan[0].toPile == card.pile);
         model.cardOutFoundationSolution = NullIfEmpty(best);

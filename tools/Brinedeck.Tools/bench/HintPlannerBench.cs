@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using Brinedeck.Solitaire;
+
+namespace Brinedeck.Tools;
+
+/// <summary>
+/// Judging the positions that cost the hint planner most, as the round does after every move: each within a frame. Beside
+/// the time that a frame waits, the time on the processor, which other work on a busy machine disturbs less.
+/// </summary>
+public sealed class HintPlannerBench : IBenchCase
+{
+    private const int kRepeats = 21;
+
+    /// <summary>Long enough for the runtime to compile the planner fully, which it does only after many calls.</summary>
+    private static readonly TimeSpan s_warmUp = TimeSpan.FromSeconds(3);
+
+    public IEnumerable<Measurement> Measure()
+    {
+        var positions = HintTrail.CostlyPositions();
+        var planner = new HintSolutionNew();
+        var warming = Stopwatch.StartNew();
+        while (warming.Elapsed < s_warmUp)
+        {
+            foreach (var (mode, table) in positions)
+                Judge(planner, table, mode);
+        }
+
+        List<double> waits = [], runs = [];
+        long mostBytes = 0;
+        foreach (var (mode, table) in positions)
+        {
+            List<double> wait = [];
+            var ran = ProcessorTime();
+            for (var repeat = 0; repeat < kRepeats; repeat++)
+            {
+                var bytes = GC.GetAllocatedBytesForCurrentThread();
+                var started = Stopwatch.GetTimestamp();
+                Judge(planner, table, mode);
+                wait.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+                mostBytes = Math.Max(mostBytes, GC.GetAllocatedBytesForCurrentThread() - bytes);
+            }
+
+            // The kernel counts a thread's time in ticks of a few milliseconds, so it is read over all the repeats.
+            runs.Add((ProcessorTime() - ran).TotalMilliseconds / kRepeats);
+            waits.Add(Median(wait));
+        }
+
+        return [new("median over the costliest positions", Median(waits), "ms", 8),
+            new("costliest position (its median)", waits.Max(), "ms", 16),
+            new("on the processor, mean per call: median", Median(runs), "ms", 8),
+            new("on the processor, mean per call: costliest", runs.Max(), "ms", 16),
+            new("most allocated in a call", mostBytes / 1e6, "MB")];
+    }
+
+    private static void Judge(HintSolutionNew planner, Table table, GameMode mode)
+    {
+        var condition = HintSolutionNextStepCondition.Default;
+        planner.Find(table, mode, ref condition, out _);
+    }
+
+    private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
+
+    /// <summary>How long this thread has run.</summary>
+    private static TimeSpan ProcessorTime() =>
+        TimeSpan.FromTicks(long.Parse(File.ReadAllText("/proc/thread-self/schedstat").Split(' ')[0]) / 100);
+}
