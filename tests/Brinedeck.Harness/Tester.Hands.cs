@@ -35,6 +35,9 @@ public sealed partial class Tester
     /// <summary>Waits until the pointer can reach the element, and gives a point of the canvas where it does.</summary>
     public Vector2 PointOn(IElement element, float seconds = kPatience) => Aim(() => [element.Node], $"{element.Node}", seconds);
 
+    /// <summary>Where a real window's mouse reaches the element, as a pair that a launch can hand back.</summary>
+    public (float X, float Y) PixelOn(IElement element) => ToWindow(PointOn(element)) is var pixel ? (pixel.X, pixel.Y) : default;
+
     /// <summary>Drags the element until its centre lies on the target's.</summary>
     public void Drag(IElement element, IElement target)
     {

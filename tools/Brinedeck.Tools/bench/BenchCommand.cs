@@ -18,11 +18,15 @@ public sealed class BenchCommand : ICommand
         {
             Console.WriteLine(name);
             Console.WriteLine(kRow, "", "measured", "", "aim", "", "range of runs", "floor");
+            string loadBefore = Load();
             foreach (var figure in bench.Measure())
             {
                 Console.WriteLine(Row(figure));
                 anyMissed |= figure.IsMissed;
             }
+
+            Console.WriteLine(
+                $"  the machine's load: {loadBefore} at the start, {Load()} at the end, on {Environment.ProcessorCount} cores");
         }
 
         return anyMissed ? 1 : 0;
@@ -38,6 +42,9 @@ public sealed class BenchCommand : ICommand
         return string.Format(CultureInfo.InvariantCulture, kRow, figure.Name, Number(figure.Value), figure.Unit, aim, verdict,
             range, floor).TrimEnd();
     }
+
+    /// <summary>How many threads wanted a processor, on average over the last minute: others' work that slows this.</summary>
+    private static string Load() => File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "unknown";
 
     // Three figures or so: a peer's processor use of a few thousandths of a core is not nothing.
     private static string Number(double value) => value.ToString(

@@ -103,7 +103,7 @@ public sealed class PeersBench : IBenchCase
         {
             if (process.HasExited)
                 throw new InvalidOperationException($"{process.StartInfo.FileName} ended without a window.");
-            // By its title: a program started under a session bus is not the process that was started.
+            // By its title: under dbus-run-session the program is a child of the process that was started.
             using var search = Program(display, "xdotool", "search", "--onlyvisible", "--name", kTitle);
             if (search.StandardOutput.ReadLine() is { } window)
                 return window;

@@ -20,8 +20,7 @@ public sealed class StillGame : IDisposable
         m_play = m_scenario.Play(tester =>
         {
             tester.SettleAtHome();
-            var pixel = Vector2.Transform(tester.PointOn(tester.Find<UIHomeForm>().buttonPlay), Screen.CanvasToWindow);
-            return (pixel.X, pixel.Y);
+            return tester.PixelOn(tester.Find<UIHomeForm>().buttonPlay);
         });
     }
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace Brinedeck.Tools;
+namespace Brinedeck.Harness;
 
 /// <summary>
 /// What a running process costs, read from /proc as the system's own tools read it: processor time in cores, for all its

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Brinedeck.Tools;
+namespace Brinedeck.Harness;
 
 /// <summary>
 /// Counts the pictures that a program shows, from outside it: the software GL's own heads-up display, kept hidden, writes the
