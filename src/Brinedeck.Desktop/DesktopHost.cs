@@ -89,7 +89,17 @@ public sealed partial class DesktopHost : IHost, IDisposable
         }
     }
 
-    private static string SystemLocale() => CultureInfo.CurrentUICulture.Name is { Length: > 0 } name ? name : "en";
+    // A Mac program started from the Finder has no LANG, from which .NET takes its culture; SDL asks the system itself.
+    private static unsafe string SystemLocale()
+    {
+        if (CultureInfo.CurrentUICulture.Name is { Length: > 0 } name)
+            return name;
+
+        using var preferred = SDL_GetPreferredLocales();
+        if (preferred is not { Count: > 0 } || PtrToStringUTF8(preferred[0].language, false) is not { Length: 2 or 3 } language)
+            return "en";
+        return PtrToStringUTF8(preferred[0].country, false) is { Length: > 0 } country ? $"{language}-{country}" : language;
+    }
 
     private static void ReportToConsole(LogEntry entry)
     {

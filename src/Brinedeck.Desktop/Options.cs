@@ -18,8 +18,11 @@ public sealed record Options
           --help            Print this text.
         """;
 
+    // .NET gives a Mac the Unix ~/.config as its roaming folder, where a Mac keeps an app's data in Application Support.
     public string DataFolder { get; init; } = Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        Environment.GetFolderPath(
+            OperatingSystem.IsMacOS() ? Environment.SpecialFolder.LocalApplicationData : Environment.SpecialFolder.ApplicationData,
+            Environment.SpecialFolderOption.DoNotVerify),
         "Brinedeck");
 
     public (int Width, int Height)? Size { get; init; }

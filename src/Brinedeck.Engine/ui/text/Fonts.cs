@@ -4,7 +4,7 @@ namespace Brinedeck.Engine;
 
 /// <summary>
 /// The system's fonts: Lato where it has the character, else whatever suits the character and the language. Where none of
-/// the families we prefer is installed, any font that can write the language stands in.
+/// the preferred families is installed, any font that can write the language stands in.
 /// </summary>
 public static class Fonts
 {
@@ -12,7 +12,8 @@ public static class Fonts
     private static readonly Dictionary<(int, FontWeight), Glyph> s_glyphs = [];
     private static readonly Dictionary<FontWeight, List<SKFont>> s_fonts = [];
     private static readonly Dictionary<int, List<SKFont>> s_installed = [];
-    private static readonly HashSet<string> s_languagesReported = [];
+    // The stand-in families and the languages that lack a font, each told once.
+    private static readonly HashSet<string> s_reported = [];
 
     /// <summary>The language tag that picks between Chinese, Japanese and Korean forms of a character.</summary>
     public static string Language
@@ -27,7 +28,7 @@ public static class Fonts
     } = "en";
 
     /// <summary>Letters that a font must have to write a language: its own script, and the marks that it adds.</summary>
-    public static string SampleOf(string language) => language.Split('-')[0] switch
+    private static string SampleOf(string language) => language.Split('-')[0] switch
     {
         "ru" => "Жжя",
         "ja" => "あア漢",
@@ -97,7 +98,8 @@ public static class Fonts
         if (standIn == null)
             return SKTypeface.Default;
 
-        LogStream.Warning($"None of the fonts {string.Join(", ", s_families)} is here; text is set in {standIn.FamilyName}.");
+        if (s_reported.Add(standIn.FamilyName))
+            LogStream.Warning($"None of the fonts {string.Join(", ", s_families)} is here; text is set in {standIn.FamilyName}.");
         return standIn;
     }
 
@@ -117,7 +119,7 @@ public static class Fonts
 
     private static void ReportMissing()
     {
-        if (s_languagesReported.Add(Language))
+        if (s_reported.Add(Language))
             LogStream.Warning($"No font on this system writes all of the language '{Language}'; some text is missing.");
     }
 
