@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -6,14 +7,15 @@ namespace Brinedeck.Native;
 /// <summary>
 /// Where reports go in place of a server: one JSON object a line in events.jsonl. A full file replaces the one older file.
 /// </summary>
-internal sealed class Journal(string folder, Func<bool> isAllowed)
+internal sealed class Journal(IFileSystem files, Func<bool> isAllowed)
 {
     public const int kMaxBytes = 512 * 1024;
 
     private static readonly JsonSerializerOptions s_format = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    private readonly string m_path = Path.Combine(folder, "events.jsonl");
-    private readonly string m_olderPath = Path.Combine(folder, "events.old.jsonl");
+    private const string kFileName = "events.jsonl";
+    private const string kOlderName = "events.old.jsonl";
+
     private bool m_hasFailed;
 
     public Channel For(string service) => new(this, service);
@@ -24,15 +26,15 @@ internal sealed class Journal(string folder, Func<bool> isAllowed)
             return;
         try
         {
-            if (new FileInfo(m_path) is { Exists: true } file && file.Length >= kMaxBytes)
-                file.MoveTo(m_olderPath, overwrite: true);
+            if (files.Length(kFileName) >= kMaxBytes)
+                files.Move(kFileName, kOlderName);
             var line = JsonSerializer.Serialize(new { time = Clock.UtcNow, service, call, arguments }, s_format);
-            File.AppendAllText(m_path, line + "\n");
+            files.Append(kFileName, Encoding.UTF8.GetBytes(line + "\n"));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             if (!m_hasFailed)
-                LogStream.Error($"Could not write '{m_path}': {error.Message}");
+                LogStream.Error($"Could not write '{kFileName}': {error.Message}");
             m_hasFailed = true;
         }
     }
