@@ -20,23 +20,53 @@ public class LongPlayTests
     [Fact]
     public void TheFilesOfAMonthOfPlayLoadWhole()
     {
-        using var scenario = new Scenario { Clock = new DateTime(2026, 4, 3, 21, 0, 0) };
-        foreach (var name in s_files)
-            File.Copy(Path.Combine(s_fixtures, name), Path.Combine(scenario.DataFolder, name));
-
-        var (loaded, unread) = scenario.Run(p =>
-        {
-            var read = Preferences.Store.KeysRead = [];
-            p.StartGame();
-            p.WaitUntil(() => SceneVariables.ClassicWinRoundsReady);
-            return (LastingValues(), Preferences.Keys.Except(read).Order(StringComparer.Ordinal).ToArray());
-        });
+        using var scenario = WithTheFiles(text => text);
+        var (loaded, unread, _) = Load(scenario);
 
         if (Environment.GetEnvironmentVariable("BRINEDECK_WRITE_EXPECTED") is { Length: > 0 } path)
             File.WriteAllLines(path, loaded);
-        Assert.Equal(File.ReadAllLines(Path.Combine(s_fixtures, "expected.txt")), loaded);
+        Assert.Equal(Expected(), loaded);
         Assert.Equal(s_readLater, unread);
     }
+
+    [Fact]
+    public void AValueOfTheWrongTypeInEachFileCostsThatValueAlone()
+    {
+        using var scenario = WithTheFiles(text => text
+            .Replace("\"GameData_currentCoin\": 1608,", "\"GameData_currentCoin\": \"1608\",")
+            .Replace("\"days\": 31,", "\"days\": \"many\","));
+        var (loaded, _, warnings) = Load(scenario);
+
+        string[] lost = ["Game.currentCoin = 300", "Game.currentCoinUI = 300", "nativeState.Usage.Days = 0"];
+        var expected = Expected().Select(line => lost.FirstOrDefault(value => value.Split(" = ")[0] == line.Split(" = ")[0]) ?? line);
+        Assert.Equal(expected, loaded);
+        Assert.Contains(warnings, line => line.Contains("could not be read: GameData_currentCoin."));
+        Assert.Contains(warnings, line => line.Contains("could not be read and start afresh: usage.days."));
+        Assert.True(File.Exists(Path.Combine(scenario.DataFolder, "preferences.json.damaged-1")));
+        Assert.True(File.Exists(Path.Combine(scenario.DataFolder, "native-state.json.damaged-1")));
+    }
+
+    private static string[] Expected() => File.ReadAllLines(Path.Combine(s_fixtures, "expected.txt"));
+
+    /// <summary>A computer with the files of a month of play, each changed as given, on the evening of the last day.</summary>
+    private static Scenario WithTheFiles(Func<string, string> change)
+    {
+        var scenario = new Scenario { Clock = new DateTime(2026, 4, 3, 21, 0, 0) };
+        foreach (var name in s_files)
+            File.WriteAllText(Path.Combine(scenario.DataFolder, name), change(File.ReadAllText(Path.Combine(s_fixtures, name))));
+        return scenario;
+    }
+
+    /// <summary>The lasting values as the game loads them, the stored keys that it did not read, and what it warned of.</summary>
+    private static (string[] Values, string[] Unread, string[] Warnings) Load(Scenario scenario) => scenario.Run(p =>
+    {
+        var read = Preferences.Store.KeysRead = [];
+        p.StartGame();
+        p.WaitUntil(() => SceneVariables.ClassicWinRoundsReady);
+        return (
+            LastingValues(), Preferences.Keys.Except(read).Order(StringComparer.Ordinal).ToArray(),
+            p.Log.Where(entry => entry.Kind == LogKind.Warning).Select(entry => entry.Message).ToArray());
+    });
 
     /// <summary>
     /// Stored keys that nothing reads on the way home: each is read by its guide, event, notification or report when that is
