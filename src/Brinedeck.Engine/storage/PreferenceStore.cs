@@ -67,7 +67,11 @@ internal sealed class PreferenceStore
         IsDirty = true;
     }
 
-    public bool Has(string key) => KeysRead?.Add(key) is var _ && m_values.ContainsKey(key);
+    public bool Has(string key)
+    {
+        KeysRead?.Add(key);
+        return m_values.ContainsKey(key);
+    }
 
     public void Delete(string key) => IsDirty |= m_values.Remove(key);
 

@@ -8,12 +8,11 @@ public sealed class DebugLogger : TMonoSingleton<DebugLogger>
 {
     private const int kDumpedFrames = 5;
     private const int kMaxScreenLines = 21;
+    private const string kFileName = "outLog.txt";
 
     private static readonly TextStyle s_screenStyle = new(24, new Color(1, 0, 0)) { Align = TextAlign.Left, Wraps = true };
 
     private readonly Queue<string> m_Lines = new();
-    private const string kFileName = "outLog.txt";
-
     private readonly List<string> m_WriteTxt = [];
     private IFileSystem? m_Outfolder;
     private Label? m_screen;
