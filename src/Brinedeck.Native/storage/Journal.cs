@@ -11,12 +11,15 @@ internal sealed class Journal(IFileSystem files, Func<bool> isAllowed)
 {
     public const int kMaxBytes = 512 * 1024;
 
-    private static readonly JsonSerializerOptions s_format = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-
     private const string kFileName = "events.jsonl";
     private const string kOlderName = "events.old.jsonl";
 
+    private static readonly JsonSerializerOptions s_format = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     private bool m_hasFailed;
+
+    // A write that failed may have left part of its line, which the next one must not run on from.
+    private bool m_mayEndMidLine;
 
     public Channel For(string service) => new(this, service);
 
@@ -27,9 +30,15 @@ internal sealed class Journal(IFileSystem files, Func<bool> isAllowed)
         try
         {
             if (files.Length(kFileName) >= kMaxBytes)
+            {
                 files.Move(kFileName, kOlderName);
+                m_mayEndMidLine = false;
+            }
             var line = JsonSerializer.Serialize(new { time = Clock.UtcNow, service, call, arguments }, s_format);
-            files.Append(kFileName, Encoding.UTF8.GetBytes(line + "\n"));
+            string start = m_mayEndMidLine ? "\n" : "";
+            m_mayEndMidLine = true;
+            files.Append(kFileName, Encoding.UTF8.GetBytes(start + line + "\n"));
+            m_mayEndMidLine = false;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

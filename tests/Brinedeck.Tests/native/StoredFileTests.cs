@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json.Nodes;
 using Brinedeck.Native;
 
 namespace Brinedeck.Tests;
@@ -100,6 +101,41 @@ public class StoredFileTests
             Assert.Equal(keptAs, DataFiles.KeptFromNewerVersion[^1]);
             Assert.Same(newer, m_disk.Files[keptAs]);
         }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(Journal.kMaxBytes / 16)]
+    public void AReportCutShortCostsThatReportAlone(int earlierReports)
+    {
+        const string kEarlier = "{\"call\":\"earlier\"}\n";
+        byte[] earlier = Encoding.UTF8.GetBytes(string.Concat(Enumerable.Repeat(kEarlier, earlierReports)));
+        Journal.Channel Fresh()
+        {
+            m_disk.Files.Clear();
+            m_disk.Files["events.jsonl"] = earlier;
+            return new Journal(m_disk, isAllowed: () => true).For("test");
+        }
+
+        int steps = m_disk.Steps;
+        Fresh().Write("whole");
+        int stepsOfAReport = m_disk.Steps - steps;
+        for (int stepsThatWork = 0; stepsThatWork < stepsOfAReport; stepsThatWork++)
+        {
+            var journal = Fresh();
+            m_disk.StepsLeft = stepsThatWork;
+            journal.Write("cut");
+            m_disk.StepsLeft = int.MaxValue;
+            journal.Write("after");
+
+            string[] lines = [.. m_disk.Files.Where(file => file.Key.StartsWith("events")).OrderByDescending(file => file.Key)
+                .SelectMany(file => Encoding.UTF8.GetString(file.Value).Split('\n', StringSplitOptions.RemoveEmptyEntries))];
+            Assert.Equal(earlierReports, lines.Count(line => line + "\n" == kEarlier));
+            Assert.Equal(["after"], lines.Select(Call).OfType<string>().Where(call => call != "earlier"));
+            Assert.True(lines.Count(line => Call(line) is null) <= 1);
+        }
+
+        static string? Call(string line) => Json.TryRead<JsonObject>(line, out var report) ? (string?)report["call"] : null;
     }
 
     /// <summary>How to read and change one text in each of the native side's stored records.</summary>
