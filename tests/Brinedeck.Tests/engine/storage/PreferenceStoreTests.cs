@@ -153,6 +153,30 @@ public class PreferenceStoreTests
         Directory.Delete(path, recursive: true);
     }
 
+    [Fact]
+    public void TheDiskDoesWhatTheModelOfItDoes()
+    {
+        string path = Directory.CreateTempSubdirectory().FullName;
+        using (var folder = new DiskFolder(path))
+        {
+            using var shared = DiskFolder.Shared(path);
+            folder.Delete("absent");
+            folder.Append("log", [1, 2]);
+            shared.Append("log", [3]);
+            folder.Write("a", [4]);
+            folder.Write("b", [5, 6]);
+            folder.Move("b", "a");
+            string[] kept = [folder.SetAside("a", "damaged"), folder.KeepCopy("a", [7], "damaged")];
+
+            Assert.Equal([1, 2, 3], folder.Read("log"));
+            Assert.Equal((3, 0), (folder.Length("log"), folder.Length("a")));
+            Assert.Equal(["a.damaged-1", "a.damaged-2"], kept);
+            Assert.Equal([[5, 6], [7]], kept.Select(folder.Read));
+            Assert.False(folder.Exists("b"));
+        }
+        Directory.Delete(path, recursive: true);
+    }
+
     private PreferenceStore Open()
     {
         var store = new PreferenceStore();
