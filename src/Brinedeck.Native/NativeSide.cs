@@ -8,7 +8,7 @@ public sealed class NativeSide : INativeSide
     private readonly ILookup<string, Service> m_services;
 
     /// <param name="dataFolder">Where native.json is read, and where the native side keeps its own files.</param>
-    public NativeSide(string dataFolder)
+    public NativeSide(IFileSystem dataFolder)
     {
         var context = new NativeContext(dataFolder);
         Service[] services =
@@ -23,8 +23,9 @@ public sealed class NativeSide : INativeSide
         m_services = services.ToLookup(service => service.ClassName);
     }
 
-    /// <summary>Makes the native side the one that the running app calls.</summary>
-    public static void Install() => NativeBridge.Side = new NativeSide(App.Host.DataFolder);
+    /// <summary>Makes the native side the one that the running app calls. It shares the store's folder.</summary>
+    public static void Install() => NativeBridge.Side =
+        new NativeSide(DataFiles.Folder ?? throw new InvalidOperationException("The store is opened first."));
 
     public object? Call(string className, string method, object?[] arguments)
     {

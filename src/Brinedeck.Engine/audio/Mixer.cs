@@ -26,7 +26,12 @@ public sealed class Mixer : IAudioDevice
         if (OggSource.IsReady(file, loop))
             voice.Load(file, loop);
         else
+        {
+            // Decoding is one of the few things done off the frame's thread.
+#pragma warning disable RS0030
             Task.Run(() => voice.Load(file, loop));
+#pragma warning restore RS0030
+        }
 
         m_voices = [.. m_voices.Where(playing => !playing.IsFinished), voice];
         return voice;

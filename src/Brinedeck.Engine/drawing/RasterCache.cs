@@ -167,6 +167,8 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
 
     private Task<Raster> MakeInBackground(float scale) => Task.Run(() => Rasterise(scale));
 
+    // The frame's budget is spent in real processor time, which no test clock can stand in for.
+#pragma warning disable RS0030
     private Raster MakeNow(float scale)
     {
         long started = Stopwatch.GetTimestamp();
@@ -174,6 +176,7 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
         s_spentThisFrame += Stopwatch.GetElapsedTime(started);
         return raster;
     }
+#pragma warning restore RS0030
 
     private Raster Rasterise(float scale)
     {

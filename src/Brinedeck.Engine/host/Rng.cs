@@ -6,7 +6,10 @@ public static class Rng
     [ThreadStatic]
     private static Random? s_source;
 
+    // The one unseeded source, which everything else is to use.
+#pragma warning disable RS0030
     public static Random Source => s_source ??= new Random();
+#pragma warning restore RS0030
 
     /// <summary>A number from 0 up to 1.</summary>
     public static float Value => Source.NextSingle();

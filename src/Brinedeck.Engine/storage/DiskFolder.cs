@@ -1,14 +1,24 @@
+using System.Runtime.InteropServices;
+
 namespace Brinedeck.Engine;
 
-/// <summary>The folder that holds a player's files. One process at a time can have it open.</summary>
+// The one place that writes to the disk: everything else goes through IFileSystem.
+#pragma warning disable RS0030
+
+/// <summary>A folder on the disk. The player's data folder is opened exclusively: one process at a time can have it.</summary>
 public sealed class DiskFolder : IFileSystem, IDisposable
 {
     private const string kLockName = "lock";
 
-    private readonly FileStream m_lock;
+    private readonly FileStream? m_lock;
 
+    /// <summary>Opens the player's data folder, making it if need be.</summary>
     /// <exception cref="IOException">The folder is in use or cannot be written; the message is fit to show.</exception>
-    public DiskFolder(string path)
+    public DiskFolder(string path) : this(path, isExclusive: true)
+    {
+    }
+
+    private DiskFolder(string path, bool isExclusive)
     {
         Location = Path.GetFullPath(path);
         try
@@ -21,6 +31,8 @@ public sealed class DiskFolder : IFileSystem, IDisposable
             throw new IOException($"The data folder {Location} cannot be written.", e);
         }
 
+        if (!isExclusive)
+            return;
         try
         {
             // The system drops the lock with the process, so a crash never leaves the folder barred.
@@ -34,9 +46,15 @@ public sealed class DiskFolder : IFileSystem, IDisposable
 
     public string Location { get; }
 
+    /// <summary>A folder that other processes may use as well, such as one chosen for a log.</summary>
+    /// <exception cref="IOException">The folder cannot be written.</exception>
+    public static DiskFolder Shared(string path) => new(path, isExclusive: false);
+
     public bool Exists(string name) => File.Exists(PathOf(name));
 
     public byte[] Read(string name) => File.ReadAllBytes(PathOf(name));
+
+    public long Length(string name) => new FileInfo(PathOf(name)) is { Exists: true } file ? file.Length : 0;
 
     public void Write(string name, byte[] content)
     {
@@ -45,9 +63,58 @@ public sealed class DiskFolder : IFileSystem, IDisposable
         file.Flush(flushToDisk: true);
     }
 
-    public void Move(string from, string to) => File.Move(PathOf(from), PathOf(to), overwrite: true);
+    public void Append(string name, byte[] content)
+    {
+        using var file = new FileStream(PathOf(name), FileMode.Append, FileAccess.Write);
+        file.Write(content);
+    }
 
-    public void Dispose() => m_lock.Dispose();
+    public void Move(string from, string to)
+    {
+        File.Move(PathOf(from), PathOf(to), overwrite: true);
+        SyncFolder();
+    }
+
+    public void Delete(string name) => File.Delete(PathOf(name));
+
+    public void Dispose() => m_lock?.Dispose();
 
     private string PathOf(string name) => Path.Combine(Location, name);
+
+    // A rename lives in the folder, and on Unix it is only sure to outlast a power cut once the folder itself is synced.
+    // Windows writes the rename through.
+    private void SyncFolder()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        int folder = Unix.open(Location, Unix.kReadOnly);
+        if (folder < 0)
+            throw new IOException($"The folder {Location} could not be opened to sync it (error {Marshal.GetLastPInvokeError()}).");
+        try
+        {
+            // Some file systems cannot sync a folder, and say so; they have nothing more to write.
+            if (Unix.fsync(folder) != 0 && Marshal.GetLastPInvokeError() is not (Unix.kInvalid or Unix.kNotSupported))
+                throw new IOException($"The folder {Location} could not be synced (error {Marshal.GetLastPInvokeError()}).");
+        }
+        finally
+        {
+            _ = Unix.close(folder);
+        }
+    }
+
+    private static class Unix
+    {
+        public const int kReadOnly = 0;
+        public const int kInvalid = 22;
+        public const int kNotSupported = 95;
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern int fsync(int descriptor);
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern int close(int descriptor);
+    }
 }

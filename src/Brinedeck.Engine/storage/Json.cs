@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -20,6 +21,9 @@ public static class Json
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { PutFieldsFirst } },
         Converters = { new BytesAsNumbers(), new GridAsRows() },
     };
+
+    private static readonly UTF8Encoding s_strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    private static readonly byte[] s_byteOrderMark = [0xEF, 0xBB, 0xBF];
 
     // A null where the record allows none is damage, and is better refused here than met in the middle of a game.
     private static readonly JsonSerializerOptions s_readOptions = new(Options) { RespectNullableAnnotations = true };
@@ -43,6 +47,20 @@ public static class Json
         {
             value = default;
             return false;
+        }
+    }
+
+    /// <summary>The text of a file in UTF-8, with or without a byte order mark.</summary>
+    /// <exception cref="JsonException">The bytes are not UTF-8, which would otherwise be read as replacement characters.</exception>
+    public static string Decode(byte[] content)
+    {
+        try
+        {
+            return s_strictUtf8.GetString(content.AsSpan().StartsWith(s_byteOrderMark) ? content[s_byteOrderMark.Length..] : content);
+        }
+        catch (DecoderFallbackException e)
+        {
+            throw new JsonException("It is not valid UTF-8.", e);
         }
     }
 

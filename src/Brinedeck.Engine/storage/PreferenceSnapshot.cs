@@ -5,9 +5,16 @@ using System.Text.Json;
 
 namespace Brinedeck.Engine;
 
-/// <summary>The file form of the preferences: one JSON object for each type of value, with its keys sorted.</summary>
+/// <summary>
+/// The file form of the preferences: its format version, then one JSON object for each type of value, with its keys sorted.
+/// A file without a version is of the first format, which differs only in lacking it.
+/// </summary>
 internal static class PreferenceSnapshot
 {
+    /// <summary>Raise it when a build writes what older builds would misread; they will then keep such a file aside.</summary>
+    public const int kFormatVersion = 1;
+
+    private const string kVersion = "formatVersion";
     private const string kInts = "ints";
     private const string kFloats = "floats";
     private const string kStrings = "strings";
@@ -24,6 +31,7 @@ internal static class PreferenceSnapshot
         var buffer = new ArrayBufferWriter<byte>();
         using var json = new Utf8JsonWriter(buffer, s_readable);
         json.WriteStartObject();
+        json.WriteNumber(kVersion, kFormatVersion);
         Section<int>(kInts, json.WriteNumber);
 
         // As text, because JSON has no number for infinity or NaN.
@@ -45,21 +53,37 @@ internal static class PreferenceSnapshot
         }
     }
 
-    /// <summary>The values of a whole snapshot, or null if it is damaged in any way.</summary>
-    public static Dictionary<string, object>? Read(byte[] content)
+    /// <summary>
+    /// The values that could be read, and the keys of those that could not. Null if the file is not a snapshot at all: not
+    /// JSON, or without its three sections.
+    /// </summary>
+    public static Snapshot? Read(byte[] content)
     {
         try
         {
             using var document = JsonDocument.Parse(content);
             var root = document.RootElement;
-            var values = new Dictionary<string, object>();
-            foreach (var entry in root.GetProperty(kInts).EnumerateObject())
-                values[entry.Name] = entry.Value.GetInt32();
-            foreach (var entry in root.GetProperty(kFloats).EnumerateObject())
-                values[entry.Name] = float.Parse(TextOf(entry), CultureInfo.InvariantCulture);
-            foreach (var entry in root.GetProperty(kStrings).EnumerateObject())
-                values[entry.Name] = TextOf(entry);
-            return values;
+            var snapshot = new Snapshot(VersionOf(root));
+            Section(kInts, entry => entry.Value.GetInt32());
+            Section(kFloats, entry => float.Parse(TextOf(entry), CultureInfo.InvariantCulture));
+            Section(kStrings, TextOf);
+            snapshot.Failed.RemoveAll(snapshot.Values.ContainsKey);
+            return snapshot;
+
+            void Section(string name, Func<JsonProperty, object> read)
+            {
+                foreach (var entry in root.GetProperty(name).EnumerateObject())
+                {
+                    try
+                    {
+                        snapshot.Values[entry.Name] = read(entry);
+                    }
+                    catch (Exception e) when (e is InvalidOperationException or FormatException)
+                    {
+                        snapshot.Failed.Add(entry.Name);
+                    }
+                }
+            }
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
         {
@@ -67,5 +91,19 @@ internal static class PreferenceSnapshot
         }
     }
 
+    private static int VersionOf(JsonElement root) =>
+        root.TryGetProperty(kVersion, out var version) ? version.GetInt32() : 0;
+
     private static string TextOf(JsonProperty entry) => entry.Value.GetString() ?? throw new FormatException();
+
+    /// <param name="Version">The format version; 0 for a file from before versions were written.</param>
+    public sealed record Snapshot(int Version)
+    {
+        public Dictionary<string, object> Values { get; } = [];
+
+        /// <summary>Keys whose values are not of their section's type.</summary>
+        public List<string> Failed { get; } = [];
+
+        public bool IsWhole => Failed.Count == 0;
+    }
 }

@@ -7,7 +7,6 @@ internal sealed class PreferenceStore
 {
     public const string kFileName = "preferences.json";
     public const string kBackupName = kFileName + ".bak";
-    private const string kTemporaryName = kFileName + ".tmp";
     private const double kSaveDelaySeconds = 0.75;
 
     private readonly Dictionary<string, object> m_values = [];
@@ -21,20 +20,44 @@ internal sealed class PreferenceStore
     /// <summary>Raised with the name under which a damaged file was kept.</summary>
     public event Action<string>? FileSetAside;
 
+    /// <summary>Raised with the keys whose values could not be read, and those of them that the backup supplied.</summary>
+    public event Action<IReadOnlyList<string>, IReadOnlyList<string>>? ValuesUnreadable;
+
     public bool IsDirty { get; private set; }
 
     public IReadOnlyCollection<string> Keys => m_values.Keys;
 
-    /// <summary>Loads the file, else the backup. Values set before this call win over the stored ones.</summary>
+    /// <summary>
+    /// Loads the file, else the backup. A value that cannot be read is taken from the backup, else left out. Values set
+    /// before this call win over the stored ones.
+    /// </summary>
     public void Open(IFileSystem files)
     {
-        var stored = Load(files, kFileName) ?? Load(files, kBackupName) ?? [];
+        var main = Load(files, kFileName);
+        var backup = main is { IsWhole: true } ? null : Load(files, kBackupName);
+        var (source, older) = main is null ? (backup, null) : (main, backup);
+        var stored = source?.Values ?? [];
+        if (source is { IsWhole: false })
+        {
+            List<string> mended = [.. source.Failed.Where(key => older?.Values.ContainsKey(key) == true)];
+            foreach (var key in mended)
+                stored[key] = older!.Values[key];
+            ValuesUnreadable?.Invoke(source.Failed, mended);
+        }
+
         foreach (var (key, value) in stored)
             m_values.TryAdd(key, value);
         m_files = files;
     }
 
-    public T Get<T>(string key, T fallback) => m_values.GetValueOrDefault(key) is T value ? value : fallback;
+    /// <summary>When set, every key asked for is added to it, so that a test can tell which stored keys the game reads.</summary>
+    internal HashSet<string>? KeysRead { get; set; }
+
+    public T Get<T>(string key, T fallback)
+    {
+        KeysRead?.Add(key);
+        return m_values.GetValueOrDefault(key) is T value ? value : fallback;
+    }
 
     public void Set(string key, object value)
     {
@@ -44,7 +67,11 @@ internal sealed class PreferenceStore
         IsDirty = true;
     }
 
-    public bool Has(string key) => m_values.ContainsKey(key);
+    public bool Has(string key)
+    {
+        KeysRead?.Add(key);
+        return m_values.ContainsKey(key);
+    }
 
     public void Delete(string key) => IsDirty |= m_values.Remove(key);
 
@@ -75,10 +102,7 @@ internal sealed class PreferenceStore
         m_unsavedSeconds = 0;
         try
         {
-            m_files.Write(kTemporaryName, PreferenceSnapshot.Write(m_values));
-            if (m_files.Exists(kFileName))
-                m_files.Move(kFileName, kBackupName);
-            m_files.Move(kTemporaryName, kFileName);
+            m_files.Replace(kFileName, PreferenceSnapshot.Write(m_values), kBackupName);
             IsDirty = m_isFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -91,17 +115,30 @@ internal sealed class PreferenceStore
     }
 
     // A file that cannot be read is not known to be damaged, so that error is left to stop the start.
-    private Dictionary<string, object>? Load(IFileSystem files, string name)
+    private PreferenceSnapshot.Snapshot? Load(IFileSystem files, string name)
     {
         if (!files.Exists(name))
             return null;
-        if (PreferenceSnapshot.Read(files.Read(name)) is { } values)
-            return values;
 
-        string keptAs = Enumerable.Range(1, int.MaxValue).Select(n => $"{name}.damaged-{n}").First(free => !files.Exists(free));
-        files.Move(name, keptAs);
-        FileSetAside?.Invoke(keptAs);
+        var snapshot = PreferenceSnapshot.Read(files.Read(name));
+        if (snapshot is { Version: > PreferenceSnapshot.kFormatVersion })
+        {
+            // Its values may mean what this version cannot know, so none of them is taken.
+            DataFiles.ReportNewerVersion(files.SetAside(name, "newer"));
+            snapshot = null;
+        }
+        else if (snapshot is not { IsWhole: true })
+        {
+            // Kept as it was, the file can still be mended by hand.
+            string keptAs = files.SetAside(name, "damaged");
+            FileSetAside?.Invoke(keptAs);
+        }
+        else
+        {
+            return snapshot;
+        }
+
         IsDirty = true;
-        return null;
+        return snapshot;
     }
 }

@@ -18,7 +18,11 @@ public static class Preferences
     /// <summary>Ties the store to its files. Until then it works in memory alone.</summary>
     public static void Open(IFileSystem files)
     {
+        DataFiles.Folder = files;
         Store.FileSetAside += name => LogStream.Warning($"A damaged save file was set aside as {name}.");
+        Store.ValuesUnreadable += (keys, mended) => LogStream.Warning(
+            $"These saved values could not be read: {string.Join(", ", keys)}. "
+            + (mended.Count > 0 ? $"The backup held {string.Join(", ", mended)}; the rest start afresh." : "They start afresh."));
         Store.SaveFailed += ReportFailure;
         Store.Open(files);
     }

@@ -13,7 +13,7 @@ internal sealed class CloudService : Service
 
     public CloudService(NativeContext context) : base("com.fernhill.tamberlylimelit.TamberlyCloud")
     {
-        m_slots = new(Path.Combine(context.DataFolder, "cloud.json"));
+        m_slots = new(context.Files, "cloud.json");
         Record(context.Journal.For("cloud"), "start");
         Answer(true, "isAuthorized");
         Answer(false, "isTokenExpired");

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -6,15 +7,19 @@ namespace Brinedeck.Native;
 /// <summary>
 /// Where reports go in place of a server: one JSON object a line in events.jsonl. A full file replaces the one older file.
 /// </summary>
-internal sealed class Journal(string folder, Func<bool> isAllowed)
+internal sealed class Journal(IFileSystem files, Func<bool> isAllowed)
 {
     public const int kMaxBytes = 512 * 1024;
 
+    private const string kFileName = "events.jsonl";
+    private const string kOlderName = "events.old.jsonl";
+
     private static readonly JsonSerializerOptions s_format = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    private readonly string m_path = Path.Combine(folder, "events.jsonl");
-    private readonly string m_olderPath = Path.Combine(folder, "events.old.jsonl");
     private bool m_hasFailed;
+
+    // A write that failed may have left part of its line, which the next one must not run on from.
+    private bool m_mayEndMidLine;
 
     public Channel For(string service) => new(this, service);
 
@@ -24,15 +29,21 @@ internal sealed class Journal(string folder, Func<bool> isAllowed)
             return;
         try
         {
-            if (new FileInfo(m_path) is { Exists: true } file && file.Length >= kMaxBytes)
-                file.MoveTo(m_olderPath, overwrite: true);
+            if (files.Length(kFileName) >= kMaxBytes)
+            {
+                files.Move(kFileName, kOlderName);
+                m_mayEndMidLine = false;
+            }
             var line = JsonSerializer.Serialize(new { time = Clock.UtcNow, service, call, arguments }, s_format);
-            File.AppendAllText(m_path, line + "\n");
+            string start = m_mayEndMidLine ? "\n" : "";
+            m_mayEndMidLine = true;
+            files.Append(kFileName, Encoding.UTF8.GetBytes(start + line + "\n"));
+            m_mayEndMidLine = false;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             if (!m_hasFailed)
-                LogStream.Error($"Could not write '{m_path}': {error.Message}");
+                LogStream.Error($"Could not write '{kFileName}': {error.Message}");
             m_hasFailed = true;
         }
     }

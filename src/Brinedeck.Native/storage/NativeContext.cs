@@ -1,17 +1,17 @@
 namespace Brinedeck.Native;
 
-/// <summary>What the services share: the settings, the remembered state and the journal.</summary>
+/// <summary>What the services share: the data folder, the settings, the remembered state and the journal.</summary>
 internal sealed class NativeContext
 {
-    public NativeContext(string dataFolder)
+    public NativeContext(IFileSystem files)
     {
-        DataFolder = dataFolder;
-        Settings = NativeSettings.Load(dataFolder);
-        State = new StoredFile<NativeState>(Path.Combine(dataFolder, "native-state.json"));
-        Journal = new Journal(dataFolder, isAllowed: () => !State.Value.HasDeclined);
+        Files = files;
+        Settings = NativeSettings.Load(files);
+        State = new StoredFile<NativeState>(files, "native-state.json");
+        Journal = new Journal(files, isAllowed: () => !State.Value.HasDeclined);
     }
 
-    public string DataFolder { get; }
+    public IFileSystem Files { get; }
 
     public NativeSettings Settings { get; }
 

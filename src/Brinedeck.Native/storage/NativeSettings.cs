@@ -40,21 +40,24 @@ internal sealed record NativeSettings
 
     public AddressSettings Addresses { get; init; } = new();
 
-    public static NativeSettings Load(string dataFolder)
+    public static NativeSettings Load(IFileSystem dataFolder)
     {
-        var shipped = Path.Combine(App.ContentFolder, "Assets", "Configs", kFileName);
-        return Read(shipped, Path.Combine(dataFolder, kFileName)) ?? Read(shipped) ?? new NativeSettings();
+        var shippedPath = Path.Combine(App.ContentFolder, "Assets", "Configs", kFileName);
+        var shipped = new Layer(shippedPath, () => File.Exists(shippedPath) ? File.ReadAllBytes(shippedPath) : null);
+        var players = new Layer(kFileName, () => dataFolder.Exists(kFileName) ? dataFolder.Read(kFileName) : null);
+        return Read(shipped, players) ?? Read(shipped) ?? new NativeSettings();
     }
 
     /// <summary>Reads files, each over the one before. Null, and a line in the log, when that fails.</summary>
-    private static NativeSettings? Read(params string[] paths)
+    private static NativeSettings? Read(params Layer[] layers)
     {
         try
         {
             var merged = new JsonObject();
-            foreach (var path in paths.Where(File.Exists))
+            foreach (var content in layers.Select(layer => layer.Read()).OfType<byte[]>())
             {
-                var layer = JsonNode.Parse(File.ReadAllText(path), documentOptions: s_syntax) as JsonObject;
+                // Invalid UTF-8 is refused here: read as text, it would turn into replacement characters without a word.
+                var layer = JsonNode.Parse(Json.Decode(content), documentOptions: s_syntax) as JsonObject;
                 Overlay(merged, layer ?? throw new JsonException("It is not a JSON object."));
             }
 
@@ -63,7 +66,7 @@ internal sealed record NativeSettings
         catch (Exception error)
             when (error is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
-            LogStream.Error($"'{paths[^1]}' is malformed, so the default settings apply. {error.Message}");
+            LogStream.Error($"'{layers[^1].Name}' is malformed, so the default settings apply. {error.Message}");
             return null;
         }
     }
@@ -78,6 +81,9 @@ internal sealed record NativeSettings
                 under[key] = value?.DeepClone();
         }
     }
+
+    /// <summary>One file of settings, and how to read it: null when it is not there.</summary>
+    private sealed record Layer(string Name, Func<byte[]?> Read);
 }
 
 /// <summary>Which kinds of ad there are to show.</summary>

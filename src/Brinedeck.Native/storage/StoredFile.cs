@@ -1,10 +1,20 @@
+using System.Text;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Brinedeck.Native;
 
-/// <summary>A record that is kept in memory, and written whole to its JSON file at every change.</summary>
-internal sealed class StoredFile<T>(string path) where T : class, new()
+/// <summary>
+/// A record that is kept in memory, and written whole to its JSON file at every change. The file begins with its format
+/// version; a file without one is of the first format, which differs only in lacking it.
+/// </summary>
+internal sealed class StoredFile<T>(IFileSystem files, string name) where T : class, new()
 {
+    /// <summary>Raise it when a build writes what older builds would misread; they will then keep such a file aside.</summary>
+    public const int kFormatVersion = 1;
+
+    private const string kVersion = "formatVersion";
+
     private static readonly JsonSerializerOptions s_format = new(JsonSerializerDefaults.Web)
     {
         WriteIndented = true,
@@ -17,20 +27,100 @@ internal sealed class StoredFile<T>(string path) where T : class, new()
     public bool Change(Action<T> change)
     {
         change(Value);
-        return TryFiles(() =>
-        {
-            // Written aside and swapped in, so that a crash leaves the old file or the new.
-            File.WriteAllText(path + ".tmp", JsonSerializer.Serialize(Value, s_format));
-            File.Move(path + ".tmp", path, overwrite: true);
-        });
+        return TryFiles(() => files.Replace(name, Encode(Value)));
     }
 
+    private static byte[] Encode(T value)
+    {
+        var json = new JsonObject { [kVersion] = kFormatVersion };
+        foreach (var (key, member) in JsonSerializer.SerializeToNode(value, s_format)!.AsObject().ToList())
+            json[key] = member?.DeepClone();
+        return Encoding.UTF8.GetBytes(json.ToJsonString(s_format));
+    }
+
+    /// <summary>A member that cannot be read keeps the value of a new record, and so does all of a file that is no record.</summary>
     private T Read()
     {
-        T? stored = null;
-        if (File.Exists(path) && !TryFiles(() => stored = JsonSerializer.Deserialize<T>(File.ReadAllText(path), s_format)))
-            TryFiles(() => File.Move(path, path + ".damaged", overwrite: true));
-        return stored ?? new T();
+        byte[]? content = null;
+        if (!files.Exists(name) || !TryFiles(() => content = files.Read(name)))
+            return new T();
+
+        JsonObject stored;
+        try
+        {
+            stored = JsonNode.Parse(Json.Decode(content!)) as JsonObject ?? throw new JsonException("It is not a JSON object.");
+            if (stored[kVersion] is { } version && version.GetValue<int>() > kFormatVersion)
+            {
+                // What a newer version wrote may mean what this one cannot know, so none of it is taken.
+                TryFiles(() => DataFiles.ReportNewerVersion(files.SetAside(name, "newer")));
+                return new T();
+            }
+        }
+        catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException)
+        {
+            LogStream.Warning($"'{name}' is damaged and starts afresh. {error.Message}");
+            TryFiles(() => LogStream.Warning($"The damaged file was set aside as {files.SetAside(name, "damaged")}."));
+            return new T();
+        }
+
+        stored.Remove(kVersion);
+        if (TryDeserialize(stored) is { } whole)
+            return whole;
+
+        List<string> unreadable = [];
+        var salvaged = Salvage(stored, unreadable);
+        LogStream.Warning($"These values in '{name}' could not be read and start afresh: {string.Join(", ", unreadable)}.");
+
+        // The file as it was is copied first, so that no step of this leaves its values nowhere.
+        TryFiles(() =>
+        {
+            LogStream.Warning($"The file as it was is kept as {files.KeepCopy(name, content!, "damaged")}.");
+            files.Replace(name, Encode(salvaged));
+        });
+        return salvaged;
+    }
+
+    /// <summary>Lays the stored members over a new record one at a time, leaving out each that the record refuses.</summary>
+    private static T Salvage(JsonObject stored, List<string> unreadable)
+    {
+        var record = JsonSerializer.SerializeToNode(new T(), s_format)!.AsObject();
+        Overlay(record, stored, "");
+        return TryDeserialize(record) ?? new T();
+
+        void Overlay(JsonObject under, JsonObject over, string path)
+        {
+            foreach (var (key, value) in over.ToList())
+            {
+                if (under[key] is JsonObject underSection && value is JsonObject overSection)
+                {
+                    Overlay(underSection, overSection, $"{path}{key}.");
+                    continue;
+                }
+
+                bool had = under.TryGetPropertyValue(key, out var before);
+                under[key] = value?.DeepClone();
+                if (TryDeserialize(record) is not null)
+                    continue;
+
+                unreadable.Add(path + key);
+                if (had)
+                    under[key] = before;
+                else
+                    under.Remove(key);
+            }
+        }
+    }
+
+    private static T? TryDeserialize(JsonObject json)
+    {
+        try
+        {
+            return json.Deserialize<T>(s_format);
+        }
+        catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException or NotSupportedException)
+        {
+            return null;
+        }
     }
 
     private bool TryFiles(Action action)
@@ -40,9 +130,9 @@ internal sealed class StoredFile<T>(string path) where T : class, new()
             action();
             return true;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            LogStream.Error($"Could not use '{path}': {error.Message}");
+            LogStream.Error($"Could not use '{name}': {error.Message}");
             return false;
         }
     }

@@ -11,6 +11,12 @@ internal static class NativeFiles
         return scenario;
     }
 
+    public static Scenario WithSettings(this Scenario scenario, byte[] content)
+    {
+        File.WriteAllBytes(Path.Combine(scenario.DataFolder, "native.json"), content);
+        return scenario;
+    }
+
     /// <summary>The arguments of each journal line of a call, joined by blanks.</summary>
     public static string[] Reported(this Scenario scenario, string call) =>
     [

@@ -1,3 +1,4 @@
+using System.Text;
 using Brinedeck.Native;
 
 namespace Brinedeck.Tests;
@@ -36,9 +37,10 @@ public class NativeServiceTests
     [InlineData("""{ "remote": null }""")]
     [InlineData("""{ "remote": { "OneDayMaxVideos": 1 }, "adFill": { "video": "no" } }""")]
     [InlineData("""{ "remote": { "OneDayMaxVideos": 1 }, "adFil": {} }""")]
-    public void MalformedSettingsAreReportedAndTheShippedOnesApply(string json)
+    [InlineData("""{ "remote": { "OneDayMaxVideos": 1 }, "abGroup": "café" }""", true)]
+    public void MalformedSettingsAreReportedAndTheShippedOnesApply(string json, bool isLatin1 = false)
     {
-        using var scenario = new Scenario().WithSettings(json);
+        using var scenario = new Scenario().WithSettings(isLatin1 ? Encoding.Latin1.GetBytes(json) : Encoding.UTF8.GetBytes(json));
         scenario.Run(p =>
         {
             p.ExpectError("is malformed");

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 
 namespace Brinedeck;
 
@@ -7,12 +8,13 @@ public sealed class DebugLogger : TMonoSingleton<DebugLogger>
 {
     private const int kDumpedFrames = 5;
     private const int kMaxScreenLines = 21;
+    private const string kFileName = "outLog.txt";
 
     private static readonly TextStyle s_screenStyle = new(24, new Color(1, 0, 0)) { Align = TextAlign.Left, Wraps = true };
 
     private readonly Queue<string> m_Lines = new();
     private readonly List<string> m_WriteTxt = [];
-    private string? m_Outpath;
+    private IFileSystem? m_Outfolder;
     private Label? m_screen;
 
     /// <summary>Logs the callers of this method as warnings.</summary>
@@ -31,12 +33,15 @@ public sealed class DebugLogger : TMonoSingleton<DebugLogger>
     public void InitDebuggerLog(string dumpPath, bool dump2File, bool dump2Screen)
     {
         LogStream.Info("Init[DebugLogger]");
-        var path = Path.Combine(dumpPath.Length > 0 ? dumpPath : App.Host.DataFolder, "outLog.txt");
-        LogStream.Info($"The log file is {path}");
+        var folder = dumpPath.Length > 0 ? dumpPath : App.Host.DataFolder;
+        LogStream.Info($"The log file is {Path.Combine(folder, kFileName)}");
 
-        m_Outpath = dump2File ? path : null;
+        m_Outfolder = null;
         if (dump2File)
-            File.Delete(path);
+        {
+            m_Outfolder = dumpPath.Length > 0 ? DiskFolder.Shared(dumpPath) : DataFiles.Folder;
+            m_Outfolder?.Delete(kFileName);
+        }
 
         m_screen?.Node.DestroyNow();
         m_screen = dump2Screen ? Scene.Root.AddChild(ScreenLabel()) : null;
@@ -59,7 +64,7 @@ public sealed class DebugLogger : TMonoSingleton<DebugLogger>
 
     private void Capture(LogEntry entry)
     {
-        if (m_Outpath is not null)
+        if (m_Outfolder is not null)
             m_WriteTxt.Add(entry.Message);
         if (m_screen is null || entry.Kind < LogKind.Error)
             return;
@@ -74,9 +79,9 @@ public sealed class DebugLogger : TMonoSingleton<DebugLogger>
     // A failed write throws and leaves the messages for the next frame.
     private void WriteQueued()
     {
-        if (m_Outpath is null || m_WriteTxt.Count == 0)
+        if (m_Outfolder is null || m_WriteTxt.Count == 0)
             return;
-        File.AppendAllLines(m_Outpath, m_WriteTxt);
+        m_Outfolder.Append(kFileName, Encoding.UTF8.GetBytes(string.Concat(m_WriteTxt.Select(line => line + Environment.NewLine))));
         m_WriteTxt.Clear();
     }
 }

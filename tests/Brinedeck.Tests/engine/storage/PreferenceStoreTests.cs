@@ -53,7 +53,7 @@ public class PreferenceStoreTests
     [InlineData("null")]
     [InlineData("{}")]
     [InlineData("""{"ints": {"coins": 1e99}, "floats": {}, "strings": {}}""")]
-    [InlineData("""{"ints": {}, "floats": {}, "strings": {"name": null}}""")]
+    [InlineData("""{"formatVersion": "1", "ints": {"coins": 2}, "floats": {}, "strings": {}}""")]
     public void ADamagedFileIsKeptAndTheBackupTakesItsPlace(string content)
     {
         SavedTwice();
@@ -67,6 +67,63 @@ public class PreferenceStoreTests
             Assert.Equal(accident, m_disk.Files.Values.Count(file => file == damaged));
             Assert.NotNull(PreferenceSnapshot.Read(m_disk.Files[kFile]));
         }
+    }
+
+    [Theory]
+    [InlineData("ints", "coins", "\"4321\"")]
+    [InlineData("ints", "coins", "1e99")]
+    [InlineData("ints", "coins", "4.5")]
+    [InlineData("floats", "speed", "0.5")]
+    [InlineData("floats", "speed", "\"fast\"")]
+    [InlineData("strings", "name", "null")]
+    [InlineData("strings", "name", "7")]
+    public void AValueThatCannotBeReadCostsThatValueAlone(string section, string key, string value)
+    {
+        var sections = new Dictionary<string, string>
+        {
+            ["ints"] = "\"fishCoins\": 7, \"level\": 12",
+            ["floats"] = "\"volume\": \"0.25\"",
+            ["strings"] = "\"deal\": \"{\\\"moves\\\": 3}\"",
+        };
+        sections[section] += $", \"{key}\": {value}";
+        byte[] content = Encoding.UTF8.GetBytes($"{{{string.Join(", ", sections.Select(pair => $"\"{pair.Key}\": {{{pair.Value}}}"))}}}");
+
+        for (int load = 1; load <= 2; load++)
+        {
+            m_disk.Files.Remove(kFile + ".bak");
+            m_disk.Files[kFile] = content;
+            var store = new PreferenceStore();
+            IReadOnlyList<string>? unreadable = null;
+            store.ValuesUnreadable += (keys, _) => unreadable = keys;
+            store.Open(m_disk);
+
+            Assert.Equal((7, 12, 0.25f, "{\"moves\": 3}"), (store.Get("fishCoins", 0), store.Get("level", 0), store.Get("volume", 0f), store.Get("deal", "")));
+            Assert.False(store.Has(key));
+            Assert.Equal([key], unreadable);
+            Assert.Same(content, m_disk.Files[$"{kFile}.damaged-{load}"]);
+            store.Flush();
+            Assert.True(PreferenceSnapshot.Read(m_disk.Files[kFile]) is { IsWhole: true, Values.Count: 4 });
+        }
+    }
+
+    [Fact]
+    public void AFileFromANewerVersionIsKeptAsideUntouchedAndTheBackupLoads()
+    {
+        SavedTwice();
+        for (int found = 1; found <= 2; found++)
+        {
+            byte[] newer = Encoding.UTF8.GetBytes("""{"formatVersion": 2, "ints": {"coins": 9}, "floats": {}, "strings": {}, "fish": []}""");
+            m_disk.Files[kFile] = newer;
+            var store = Open();
+            store.Set("gems", found);
+            store.Flush();
+
+            string keptAs = $"{kFile}.newer-{found}";
+            Assert.Equal(keptAs, DataFiles.KeptFromNewerVersion[^1]);
+            Assert.Same(newer, m_disk.Files[keptAs]);
+            Assert.Equal((1, found), (Open().Get("coins", 0), Open().Get("gems", 0)));
+        }
+        Assert.True(m_disk.Files.ContainsKey($"{kFile}.newer-1"));
     }
 
     [Fact]
@@ -96,6 +153,30 @@ public class PreferenceStoreTests
         Directory.Delete(path, recursive: true);
     }
 
+    [Fact]
+    public void TheDiskDoesWhatTheModelOfItDoes()
+    {
+        string path = Directory.CreateTempSubdirectory().FullName;
+        using (var folder = new DiskFolder(path))
+        {
+            using var shared = DiskFolder.Shared(path);
+            folder.Delete("absent");
+            folder.Append("log", [1, 2]);
+            shared.Append("log", [3]);
+            folder.Write("a", [4]);
+            folder.Write("b", [5, 6]);
+            folder.Move("b", "a");
+            string[] kept = [folder.SetAside("a", "damaged"), folder.KeepCopy("a", [7], "damaged")];
+
+            Assert.Equal([1, 2, 3], folder.Read("log"));
+            Assert.Equal((3, 0), (folder.Length("log"), folder.Length("a")));
+            Assert.Equal(["a.damaged-1", "a.damaged-2"], kept);
+            Assert.Equal([[5, 6], [7]], kept.Select(folder.Read));
+            Assert.False(folder.Exists("b"));
+        }
+        Directory.Delete(path, recursive: true);
+    }
+
     private PreferenceStore Open()
     {
         var store = new PreferenceStore();
@@ -112,39 +193,5 @@ public class PreferenceStoreTests
             store.Flush();
         }
         return store;
-    }
-
-    /// <summary>
-    /// Files in memory. Once its steps run out it refuses every change, and a refused write leaves half a file.
-    /// </summary>
-    private sealed class FailingDisk : IFileSystem
-    {
-        public Dictionary<string, byte[]> Files { get; } = [];
-
-        public int StepsLeft { get; set; } = int.MaxValue;
-
-        public bool Exists(string name) => Files.ContainsKey(name);
-
-        public byte[] Read(string name) => Files[name];
-
-        public void Write(string name, byte[] content)
-        {
-            Files[name] = content[..(content.Length / 2)];
-            Step();
-            Files[name] = content;
-        }
-
-        public void Move(string from, string to)
-        {
-            Step();
-            Files[to] = Files[from];
-            Files.Remove(from);
-        }
-
-        private void Step()
-        {
-            if (StepsLeft-- <= 0)
-                throw new IOException("The disk is full.");
-        }
     }
 }
