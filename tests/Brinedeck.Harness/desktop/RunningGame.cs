@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 
 namespace Brinedeck.Harness;
 
@@ -12,13 +13,14 @@ public sealed class RunningGame : IDisposable
     private readonly VirtualDisplay m_display;
     private readonly string m_journal;
     private readonly Task<string> m_errors;
+    private readonly StringBuilder m_errorsSoFar = new();
 
     public RunningGame(VirtualDisplay display, string dataFolder)
     {
         (m_display, m_journal) = (display, Path.Combine(dataFolder, "events.jsonl"));
         File.Delete(m_journal);
         Process = VirtualDisplay.StartGame(display.Name, "--data-dir", dataFolder, "--size", "1280x800", "--language", "en");
-        m_errors = Task.Factory.StartNew(Process.StandardError.ReadToEnd, TaskCreationOptions.LongRunning);
+        m_errors = Task.Factory.StartNew(ReadErrors, TaskCreationOptions.LongRunning);
     }
 
     public Process Process { get; }
@@ -29,6 +31,15 @@ public sealed class RunningGame : IDisposable
 
     /// <summary>What it wrote to standard error. Waits for it to end.</summary>
     public string Errors => m_errors.Result;
+
+    private string ErrorsSoFar
+    {
+        get
+        {
+            lock (m_errorsSoFar)
+                return m_errorsSoFar.ToString();
+        }
+    }
 
     public bool HasReported(string eventName)
     {
@@ -51,6 +62,17 @@ public sealed class RunningGame : IDisposable
         }
     }
 
+    /// <summary>Waits until the game has written the text to standard error.</summary>
+    public void WaitForError(string text)
+    {
+        while (!ErrorsSoFar.Contains(text, StringComparison.Ordinal))
+        {
+            if (Process.HasExited || Age.Elapsed > s_patience)
+                throw new ScenarioException($"The game never wrote \"{text}\". {ErrorsSoFar}");
+            Thread.Sleep(10);
+        }
+    }
+
     public void Click(Vector2 pixel) => m_display.Do($"mousemove --window {Window} {(int)pixel.X} {(int)pixel.Y} click 1");
 
     public void Press(string key) => m_display.Do($"mousemove --window {Window} 5 400 windowfocus {Window} key {key}");
@@ -60,5 +82,15 @@ public sealed class RunningGame : IDisposable
         Process.Kill();
         Process.WaitForExit();
         Process.Dispose();
+    }
+
+    private string ReadErrors()
+    {
+        while (Process.StandardError.ReadLine() is { } line)
+        {
+            lock (m_errorsSoFar)
+                m_errorsSoFar.AppendLine(line);
+        }
+        return ErrorsSoFar;
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Brinedeck.Desktop;
 using Brinedeck.Solitaire;
 
@@ -54,16 +55,10 @@ public sealed class RealWindowTests : IDisposable
     public void TheExecutableAnswersTheMouseRefusesASecondCopyAndSavesOnSigterm()
     {
         m_computer.PrepareRegular(wins: 1);
-        var play = m_computer.Play(tester =>
-        {
-            tester.SettleAtHome();
-            return Vector2.Transform(tester.PointOn(SceneVariables.HomeForm!.buttonPlay), Screen.CanvasToWindow) is var at
-                ? (at.X, at.Y)
-                : default;
-        });
+        var play = PlayButtonPixel();
         using var game = new RunningGame(m_display, m_computer.DataFolder);
         game.WaitFor("homepage");
-        game.WaitFor("game_start", meanwhile: () => game.Click(new Vector2(play.X, play.Y)));
+        game.WaitFor("game_start", meanwhile: () => game.Click(play));
 
         using var second = VirtualDisplay.StartGame(m_display.Name, "--data-dir", m_computer.DataFolder);
         Assert.Contains("already running", second.StandardError.ReadToEnd());
@@ -74,10 +69,67 @@ public sealed class RealWindowTests : IDisposable
         Assert.Contains("GameMgr_Save", File.ReadAllText(Path.Combine(m_computer.DataFolder, "preferences.json")));
     }
 
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    [InlineData("close")]
+    public void AGameThatCannotSaveEndsWithinASecondWhenAskedAndLeavesTheLastGoodSaveWhole(string request)
+    {
+        m_computer.PrepareRegular(wins: 1);
+        var play = PlayButtonPixel();
+        using var game = new RunningGame(m_display, m_computer.DataFolder);
+        game.WaitFor("homepage");
+
+        // A folder in the place of the save's temporary file fails every save, even for an administrator. The file itself
+        // may be there for a moment while a save is under way.
+        string save = Path.Combine(m_computer.DataFolder, PreferenceStore.kFileName);
+        for (int attempt = 1; !TryCreateFolder(save + ".tmp"); attempt++)
+            Assert.True(attempt < 100, "The save never made way.");
+        byte[] lastGood = File.ReadAllBytes(save);
+        game.WaitFor("game_start", meanwhile: () => game.Click(play));
+        game.WaitForError("could not be saved");
+        Thread.Sleep(500); // while the notice comes in
+
+        var asked = Stopwatch.StartNew();
+        if (request == "close")
+            m_display.Close(game.Window);
+        else
+            VirtualDisplay.Signal(game.Process, request);
+        Assert.True(game.Process.WaitForExit(TimeSpan.FromSeconds(1)), $"Still running {asked.Elapsed} after {request}.");
+        Assert.Equal(lastGood, File.ReadAllBytes(save));
+        Assert.Equal(1, PreferenceSnapshot.Read(lastGood)!["Player_totalWinCount"]);
+    }
+
     public void Dispose()
     {
         m_display.Dispose();
         m_computer.Dispose();
+    }
+
+    private Vector2 PlayButtonPixel()
+    {
+        var (x, y) = m_computer.Play(tester =>
+        {
+            tester.SettleAtHome();
+            return Vector2.Transform(tester.PointOn(SceneVariables.HomeForm!.buttonPlay), Screen.CanvasToWindow) is var at
+                ? (at.X, at.Y)
+                : default;
+        });
+        return new Vector2(x, y);
+    }
+
+    private static bool TryCreateFolder(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(path);
+            return true;
+        }
+        catch (IOException)
+        {
+            Thread.Sleep(10);
+            return false;
+        }
     }
 
     private static string GestureFor(Desk desk, SolitaireTableCanvas table, ComStep step)
