@@ -1,10 +1,11 @@
 #!/usr/bin/env bash
-# Builds with warnings as errors, checks the formatting, runs every test and proofreads every language.
+# Builds with warnings as errors, checks the formatting, runs every test, proofreads every language and checks the Windows
+# build.
 # Options go to `dotnet test`.
 set -euo pipefail
 cd "$(dirname "$0")"
 source tools/system-packages.sh
-require_packages "${GAME_PACKAGES[@]}" xvfb xdotool tzdata
+require_packages "${GAME_PACKAGES[@]}" xvfb xdotool tzdata fonts-dejavu-core
 
 dotnet build Brinedeck.slnx --configuration Release --verbosity quiet -nodeReuse:false
 dotnet format whitespace --folder --verify-no-changes --exclude artifacts
@@ -15,6 +16,14 @@ status=0
 dotnet test tests/Brinedeck.Tests --configuration Release --no-build \
   --results-directory "$results" --logger "trx;LogFileName=tests.trx" "$@" || status=$?
 dotnet run --project tools/Brinedeck.Tools --configuration Release --no-build -- proofread || status=$?
+
+# The Windows build as a player gets it: windowed, with its icon, and without the native libraries' debug files. Compiling
+# ahead of time changes none of that, so it is left out here to save time.
+windows=artifacts/windows-check
+rm -rf "$windows"
+dotnet publish src/Brinedeck.Desktop --configuration Release --runtime win-x64 --self-contained -p:PublishReadyToRun=false \
+  --output "$windows" --verbosity quiet -nodeReuse:false || status=$?
+dotnet run --project tools/Brinedeck.Tools --configuration Release --no-build -- windows-build "$windows" || status=$?
 
 count() { sed -nE "s/.*<Counters .*[[:space:]]$1=\"([0-9]+)\".*/\1/p" "$results/tests.trx"; }
 echo "$(count passed) passed, $(count failed) failed"

@@ -51,6 +51,7 @@ public sealed partial class DesktopHost
                 for (int i = 0; i < Math.Min(due, kMostUpdatesPerDraw); i++)
                     Update();
                 Present();
+                m_trace?.Shown();
             }
         }
 

@@ -9,6 +9,7 @@ public sealed partial class DesktopHost : IHost, IDisposable
 {
     private readonly DiskFolder m_folder;
     private readonly Window m_window;
+    private readonly FrameTrace? m_trace = FrameTrace.FromEnvironment();
 
     /// <exception cref="LaunchException">The data folder, the display or OpenGL cannot be used.</exception>
     public DesktopHost(Options options)
@@ -16,8 +17,10 @@ public sealed partial class DesktopHost : IHost, IDisposable
         LogStream.Received += ReportToConsole;
         m_folder = OpenStore(options.DataFolder);
 
-        // Starting the SVG reader and parsing the common art can happen while the window opens and the splash shows.
-        Sprite.PrepareFolders("splash", "fx", "ui", "glyphs", "cards");
+        // Reading the fonts and parsing the common art can happen while the window opens and the splash shows.
+        Fonts.PrepareInBackground();
+        Sprite.ParsesAhead = true;
+        Sprite.PrepareFolders("splash", "fx", "ui", "glyphs", "cards", "home", "daily", "shop", "game");
 
         // Probing for a Wayland session that is not there would print a complaint of its own.
         if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") == null)

@@ -1,21 +1,31 @@
 using Brinedeck;
 using Brinedeck.Desktop;
 
+Options options;
 try
 {
-    var options = Options.Parse(args);
-    if (options.Answer is { } answer)
-    {
-        Console.WriteLine(answer);
-        return 0;
-    }
+    options = Options.Parse(args);
+}
+catch (LaunchException refusal)
+{
+    Terminal.Refuse(refusal.Message);
+    return 1;
+}
 
+if (options.Answer is { } answer)
+{
+    Terminal.Answer(answer);
+    return 0;
+}
+
+try
+{
     using var host = new DesktopHost(options);
     Game.Start();
     return host.Run();
 }
 catch (LaunchException failure)
 {
-    Console.Error.WriteLine($"brinedeck: {failure.Message}");
+    Terminal.Fail(failure.Message);
     return 1;
 }

@@ -14,6 +14,8 @@ public abstract class Graphic : Component
     /// <summary>How it was last drawn, to tell a graphic at rest from one in motion.</summary>
     internal (Matrix3x2 Matrix, Vector2 Size) LastPose { get; set; }
 
+    internal bool HasBeenDrawn => LastPose.Matrix != default;
+
     /// <summary>Draws in the node's own space: origin at the pivot, y up.</summary>
     protected internal abstract void Draw(Painter painter);
 }

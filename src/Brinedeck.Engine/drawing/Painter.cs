@@ -14,6 +14,7 @@ public sealed class Painter
     private Matrix3x2 m_matrix;
     private float m_restingScale;
     private bool m_isSnapshot;
+    private bool m_isGathering;
     private bool m_isSteady;
     private bool m_isStill;
 
@@ -70,8 +71,9 @@ public sealed class Painter
         DrawImage(sprite.Rasterised(Request(MathF.Max(stretch.X, stretch.Y))), region, target, paint);
     }
 
-    internal void BeginPass(SKCanvas canvas, float restingScale, bool isSnapshot) =>
-        (Canvas, m_restingScale, m_isSnapshot) = (canvas, restingScale, isSnapshot);
+    /// <param name="isGathering">The pass only finds the drawings that the frame lacks, and leaves no trace.</param>
+    internal void BeginPass(SKCanvas canvas, float restingScale, bool isSnapshot, bool isGathering = false) =>
+        (Canvas, m_restingScale, m_isSnapshot, m_isGathering) = (canvas, restingScale, isSnapshot, isGathering);
 
     internal void Draw(Graphic graphic, in DrawList.Entry entry)
     {
@@ -82,7 +84,8 @@ public sealed class Painter
         var last = graphic.LastPose;
         m_isSteady = last.Size == Rect.Size && MathF.Abs(last.Matrix.LargestScale / PixelScale - 1) < 1e-5f;
         m_isStill = m_isSnapshot || (m_isSteady && last.Matrix == m_matrix);
-        graphic.LastPose = (m_matrix, Rect.Size);
+        if (!m_isGathering)
+            graphic.LastPose = (m_matrix, Rect.Size);
 
         int level = Canvas.Save();
         Canvas.SetMatrix(m_matrix.ToSkia());
@@ -97,6 +100,8 @@ public sealed class Painter
 
     internal void DrawImage(SKImage image, Rect region, Rect target, SKPaint paint)
     {
+        if (m_isGathering)
+            return;
         var source = SKRect.Create(
             region.X * image.Width, (1 - region.Top) * image.Height, region.Width * image.Width, region.Height * image.Height);
         var pixels = target.Transform(m_matrix);
@@ -126,6 +131,8 @@ public sealed class Painter
         var room = target.Size / Vector2.Max(sprite.Border.Total, Vector2.One);
         float shrink = MathF.Min(1, MathF.Min(room.X, room.Y));
         var image = sprite.Rasterised(Request(shrink));
+        if (m_isGathering)
+            return;
         float density = image.Width / sprite.Size.X;
         int left = (int)(sprite.Border.Left * density);
         int top = (int)(sprite.Border.Top * density);

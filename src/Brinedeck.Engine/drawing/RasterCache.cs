@@ -22,8 +22,13 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
     private static int s_frame;
     private static TimeSpan s_spentThisFrame;
 
+    // Set while a frame is looked over for the drawings that it lacks; see Gather.
+    private static HashSet<RasterCache>? s_wanted;
+    private static SKImage? s_standIn;
+
     private readonly List<Raster> m_rasters = [];
     private Task<Raster>? m_pending;
+    private float m_wantedScale;
 
     public static SKSurface CreateSurface(Vector2 pixels) => SKSurface.Create(new SKImageInfo(
         Math.Max(1, (int)MathF.Round(pixels.X)), Math.Max(1, (int)MathF.Round(pixels.Y)), SKColorType.Rgba8888,
@@ -53,8 +58,10 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
         }
 
         var raster = Nearest(scale);
+        if (s_wanted != null)
+            return Want(raster, request, scale, limit);
         if (raster == null)
-            raster = MakeNow(request.IsSteady || request.IsUrgent ? scale : Math.Clamp(request.RestingScale, scale, limit));
+            raster = MakeNow(FirstScale(request, scale, limit));
         else if (MathF.Abs(raster.Scale / scale - 1) > request.Tolerance)
             raster = Improve(raster, request, scale, limit);
 
@@ -62,11 +69,70 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
         return raster.Image;
     }
 
+    /// <summary>
+    /// Runs a pass that draws nothing, notes each drawing from a file that it lacks, and makes those on all cores at once,
+    /// at the sizes at which the frame would have made them one by one.
+    /// </summary>
+    public static void Gather(Action pass)
+    {
+        var wanted = s_wanted = [];
+        try
+        {
+            pass();
+        }
+        finally
+        {
+            s_wanted = null;
+        }
+
+        if (wanted.Count == 0)
+            return;
+        long started = Stopwatch.GetTimestamp();
+        var caches = wanted.ToArray();
+        var made = new Raster?[caches.Length];
+
+        // One that fails is left to the frame, which reports it as it always has.
+        Parallel.For(0, caches.Length, i =>
+        {
+            try
+            {
+                made[i] = caches[i].Rasterise(caches[i].m_wantedScale);
+            }
+            catch (Exception)
+            {
+                made[i] = null;
+            }
+        });
+        foreach (var raster in made)
+        {
+            if (raster != null)
+                raster.Owner.Keep(raster);
+        }
+        s_spentThisFrame += Stopwatch.GetElapsedTime(started);
+    }
+
     public void Clear()
     {
         while (m_rasters.Count > 0)
             Drop(m_rasters[^1]);
     }
+
+    private SKImage Want(Raster? shown, RasterRequest request, float scale, float limit)
+    {
+        if (shown != null)
+            return shown.Image;
+        if (paintsInBackground && s_wanted!.Add(this))
+            m_wantedScale = FirstScale(request, scale, limit);
+        if (s_standIn == null)
+        {
+            using var surface = CreateSurface(new Vector2(16));
+            s_standIn = surface.Snapshot();
+        }
+        return s_standIn;
+    }
+
+    private static float FirstScale(RasterRequest request, float scale, float limit) =>
+        request.IsSteady || request.IsUrgent ? scale : Math.Clamp(request.RestingScale, scale, limit);
 
     private Raster? Nearest(float scale)
     {

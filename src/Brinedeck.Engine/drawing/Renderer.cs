@@ -25,10 +25,22 @@ public static class Renderer
     internal static void DrawScene(SKCanvas canvas, bool isSnapshot)
     {
         RasterCache.BeginFrame();
+        var window = Scene.Root.Rect.Transform(Screen.CanvasToWindow).ToSkia();
+        s_list.Collect(Scene.Root, Screen.CanvasToWindow);
+
+        // A screen that has just opened would otherwise have its pictures made one after another within this frame.
+        if (!isSnapshot && HasNewGraphic())
+        {
+            var size = canvas.DeviceClipBounds;
+            using var nowhere = new SKNoDrawCanvas(size.Right, size.Bottom);
+            nowhere.ClipRect(window);
+            RasterCache.Gather(() => Paint(nowhere, Screen.CanvasToWindow, isSnapshot: false, isGathering: true));
+        }
+
         canvas.Clear(s_backdrop);
         canvas.Save();
-        canvas.ClipRect(Scene.Root.Rect.Transform(Screen.CanvasToWindow).ToSkia());
-        Draw(canvas, Scene.Root, Screen.CanvasToWindow, isSnapshot);
+        canvas.ClipRect(window);
+        Paint(canvas, Screen.CanvasToWindow, isSnapshot);
         canvas.Restore();
     }
 
@@ -52,10 +64,33 @@ public static class Renderer
     private static bool IsInsideClip(int clip, Vector2 point) =>
         clip == DrawList.kNoClip || (s_list.Clip(clip).Contains(point) && IsInsideClip(s_list.Clip(clip).Clip, point));
 
+    private static bool HasNewGraphic()
+    {
+        for (int place = 0; place < s_list.Count; place++)
+        {
+            ref readonly var entry = ref s_list[place];
+            if (entry.Alpha < kInvisible || entry.Matrix.GetDeterminant() == 0)
+                continue;
+            for (int i = 0; i < entry.Node.Components.Count; i++)
+            {
+                if (entry.Node.Components[i] is Graphic { Enabled: true, Alpha: > kInvisible, HasBeenDrawn: false })
+                    return true;
+            }
+        }
+
+        return false;
+    }
+
     private static void Draw(SKCanvas canvas, Node root, Matrix3x2 toPixels, bool isSnapshot)
     {
         s_list.Collect(root, toPixels);
-        s_painter.BeginPass(canvas, toPixels.LargestScale, isSnapshot);
+        Paint(canvas, toPixels, isSnapshot);
+    }
+
+    /// <summary>Draws what the list holds.</summary>
+    private static void Paint(SKCanvas canvas, Matrix3x2 toPixels, bool isSnapshot, bool isGathering = false)
+    {
+        s_painter.BeginPass(canvas, toPixels.LargestScale, isSnapshot, isGathering);
         int baseLevel = canvas.Save();
         int clip = DrawList.kNoClip;
         for (int place = 0; place < s_list.Count; place++)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Xml;
 using SkiaSharp;
@@ -13,6 +14,9 @@ public sealed class Sprite
     private static readonly string[] s_extensions = [".svg", ".jpg", ".webp", ".png"];
     private static readonly Dictionary<string, Sprite?> s_loaded = [];
 
+    // By full path, so that a folder can be parsed on another thread before any sprite of it is loaded.
+    private static readonly ConcurrentDictionary<string, Lazy<SKPicture?>> s_drawings = new();
+
     private readonly RasterCache? m_rasters;
     private readonly SKImage? m_bitmap;
     private Lazy<SKPicture?>? m_drawing;
@@ -21,6 +25,12 @@ public sealed class Sprite
         (Size, m_rasters) = (size, new RasterCache(size, paint, paintsInBackground: isFile));
 
     private Sprite(Vector2 size, SKImage bitmap) => (Size, m_bitmap) = (size, bitmap);
+
+    /// <summary>
+    /// Whether a drawing is parsed on another core as soon as it is loaded, since it is about to be shown: worth it where
+    /// frames are drawn, and spares the first frame that draws it.
+    /// </summary>
+    public static bool ParsesAhead { get; set; }
 
     public string Name { get; private set; } = "";
 
@@ -36,9 +46,15 @@ public sealed class Sprite
 
     public static Sprite? TryLoad(string name)
     {
-        if (s_loaded.TryGetValue(name, out var sprite))
-            return sprite;
+        var sprite = s_loaded.TryGetValue(name, out var loaded) ? loaded : TryRead(name);
+        if (ParsesAhead)
+            sprite?.Prepare();
+        return sprite;
+    }
 
+    private static Sprite? TryRead(string name)
+    {
+        Sprite? sprite = null;
         string stem = Path.Combine(App.ContentFolder, "Assets", "Art", name);
         if (s_extensions.Select(extension => stem + extension).FirstOrDefault(File.Exists) is { } path)
         {
@@ -58,19 +74,24 @@ public sealed class Sprite
     /// <summary>Parses the drawing in the background, so that its first frame does not have to.</summary>
     public void Prepare()
     {
-        if (m_drawing is { IsValueCreated: false } drawing)
-            ThreadPool.QueueUserWorkItem(static drawing => _ = drawing.Value, drawing, preferLocal: false);
+        if (m_drawing != null)
+            ParseQueue.Add(m_drawing, isSoon: true);
     }
 
-    /// <summary>Parses, one by one in the background, every drawing in folders under Assets/Art.</summary>
+    /// <summary>Parses every drawing in folders under Assets/Art in the background, after what is about to be shown.</summary>
     public static void PrepareFolders(params string[] folders)
     {
         string root = Path.Combine(App.ContentFolder, "Assets", "Art");
-        var drawings = folders
-            .SelectMany(folder => Directory.EnumerateFiles(Path.Combine(root, folder), "*.svg", SearchOption.AllDirectories))
-            .Select(file => Load(Path.GetRelativePath(root, file)[..^".svg".Length].Replace('\\', '/')).m_drawing!)
-            .ToList();
-        new Thread(() => drawings.ForEach(drawing => _ = drawing.Value)) { IsBackground = true }.Start();
+        new Thread(List) { IsBackground = true, Name = "Listing drawings" }.Start();
+
+        void List()
+        {
+            foreach (var folder in folders)
+            {
+                foreach (var file in Directory.EnumerateFiles(Path.Combine(root, folder), "*.svg", SearchOption.AllDirectories))
+                    ParseQueue.Add(DrawingAt(file), isSoon: false);
+            }
+        }
     }
 
     public override string ToString() => Name;
@@ -83,7 +104,7 @@ public sealed class Sprite
         reader.MoveToContent();
         float[] box = Numbers(reader.GetAttribute("viewBox") ?? throw new InvalidDataException($"'{path}' has no viewBox."));
         var size = new Vector2(box[2], box[3]);
-        var drawing = new Lazy<SKPicture?>(() => ParseSvg(path));
+        var drawing = DrawingAt(path);
         return new Sprite(size, PaintDrawing, isFile: true)
         {
             m_drawing = drawing,
@@ -99,6 +120,9 @@ public sealed class Sprite
             canvas.DrawPicture(picture);
         }
     }
+
+    private static Lazy<SKPicture?> DrawingAt(string path) =>
+        s_drawings.GetOrAdd(Path.GetFullPath(path), static path => new Lazy<SKPicture?>(() => ParseSvg(path)));
 
     private static SKPicture? ParseSvg(string path)
     {

@@ -14,13 +14,23 @@ public sealed class RunningGame : IDisposable
     private readonly string m_journal;
     private readonly Task<string> m_errors;
     private readonly StringBuilder m_errorsSoFar = new();
+    private readonly Task m_output;
+    private readonly List<(TimeSpan Age, string Line)> m_shown = [];
 
-    public RunningGame(VirtualDisplay display, string dataFolder)
+    /// <param name="variables">Set in the game's environment besides the display's.</param>
+    /// <param name="traces">The game reports each line of its log when a frame after it is on screen; see <see cref="Shown"/>.</param>
+    public RunningGame(
+        VirtualDisplay display, string dataFolder, IReadOnlyDictionary<string, string>? variables = null, bool traces = false)
     {
         (m_display, m_journal) = (display, Path.Combine(dataFolder, "events.jsonl"));
         File.Delete(m_journal);
-        Process = VirtualDisplay.StartGame(display.Name, "--data-dir", dataFolder, "--size", "1280x800", "--language", "en");
+        var environment = new Dictionary<string, string>(variables ?? new Dictionary<string, string>());
+        if (traces)
+            environment["BRINEDECK_TRACE"] = "1";
+        Process = VirtualDisplay.StartGame(
+            display.Name, environment, "--data-dir", dataFolder, "--size", "1280x800", "--language", "en");
         m_errors = Task.Factory.StartNew(ReadErrors, TaskCreationOptions.LongRunning);
+        m_output = Task.Factory.StartNew(ReadShown, TaskCreationOptions.LongRunning);
     }
 
     public Process Process { get; }
@@ -73,15 +83,37 @@ public sealed class RunningGame : IDisposable
         }
     }
 
+    /// <summary>
+    /// Waits for the first logged line that matches, and gives its age at the end of the first frame that showed its effect,
+    /// as this side saw it arrive.
+    /// </summary>
+    public TimeSpan Shown(Func<string, bool> matches)
+    {
+        while (true)
+        {
+            lock (m_shown)
+            {
+                if (m_shown.Find(entry => matches(entry.Line)) is { Line: not null } found)
+                    return found.Age;
+            }
+            if (m_output.IsCompleted || Age.Elapsed > s_patience)
+                throw new ScenarioException($"The game never showed what was looked for. {(Process.HasExited ? Errors : "")}");
+            Thread.Sleep(1);
+        }
+    }
+
     public void Click(Vector2 pixel) => m_display.Do($"mousemove --window {Window} {(int)pixel.X} {(int)pixel.Y} click 1");
 
     public void Press(string key) => m_display.Do($"mousemove --window {Window} 5 400 windowfocus {Window} key {key}");
 
-    public void Dispose()
+    // Read at once, so that a full pipe never holds the game back.
+    private void ReadShown()
     {
-        Process.Kill();
-        Process.WaitForExit();
-        Process.Dispose();
+        while (Process.StandardOutput.ReadLine() is { } line)
+        {
+            lock (m_shown)
+                m_shown.Add((Age.Elapsed, line));
+        }
     }
 
     private string ReadErrors()
@@ -92,5 +124,12 @@ public sealed class RunningGame : IDisposable
                 m_errorsSoFar.AppendLine(line);
         }
         return ErrorsSoFar;
+    }
+
+    public void Dispose()
+    {
+        Process.Kill();
+        Process.WaitForExit();
+        Process.Dispose();
     }
 }

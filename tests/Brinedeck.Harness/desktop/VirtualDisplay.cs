@@ -19,8 +19,22 @@ public sealed class VirtualDisplay : IDisposable
     public Dictionary<string, string> Environment => VariablesFor(Name);
 
     /// <summary>Starts the game's executable, which must lie beside this program. An empty display is none.</summary>
-    public static Process StartGame(string display, params string[] arguments) =>
-        Start("dotnet", display, [Path.Combine(AppContext.BaseDirectory, "Brinedeck.Desktop.dll"), .. arguments]);
+    public static Process StartGame(string display, params string[] arguments) => StartGame(display, null, arguments);
+
+    /// <param name="variables">Set in the game's environment besides the display's.</param>
+    public static Process StartGame(string display, IReadOnlyDictionary<string, string>? variables, params string[] arguments) =>
+        Start("dotnet", display, [Path.Combine(AppContext.BaseDirectory, "Brinedeck.Desktop.dll"), .. arguments], variables);
+
+    /// <summary>Starts another program on this display. What it prints is read and dropped, so that it never blocks on it.</summary>
+    public Process StartProgram(string program, IReadOnlyDictionary<string, string>? variables, params string[] arguments)
+    {
+        var process = Start(program, Name, arguments, variables);
+        process.OutputDataReceived += static (_, _) => { };
+        process.ErrorDataReceived += static (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
 
     /// <summary>Runs xdotool on a display to its end, and returns what it printed.</summary>
     public static string Do(string display, string command)
@@ -61,6 +75,31 @@ public sealed class VirtualDisplay : IDisposable
         throw new ScenarioException("No window opened.");
     }
 
+    /// <summary>Waits for a message box, a window titled as the game's that is not <paramref name="gameWindow"/>.</summary>
+    public string FindMessageBox(string? gameWindow = null)
+    {
+        for (var patience = Stopwatch.StartNew(); patience.Elapsed.TotalMinutes < 1; Thread.Sleep(20))
+        {
+            // A search by name misses the box, whose title is UTF-8 text, so each top-level window is asked its name.
+            using var search = Start("xdotool", Name, "search", "--maxdepth", "1", "--class", "");
+            var windows = search.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            if (windows.FirstOrDefault(window => window != gameWindow && NameOf(window) == "Brinedeck") is { } box)
+                return box;
+        }
+
+        throw new ScenarioException("No message box opened.");
+
+        // A window may close between the search and the question.
+        string? NameOf(string window)
+        {
+            using var ask = Start("xdotool", Name, "getwindowname", window);
+            return ask.StandardOutput.ReadToEnd().Trim();
+        }
+    }
+
+    /// <summary>Answers a message box as a player who pressed Enter.</summary>
+    public void Dismiss(string box) => Do($"windowfocus {box} key Return");
+
     public void Dispose()
     {
         Terminate(m_server);
@@ -71,10 +110,14 @@ public sealed class VirtualDisplay : IDisposable
     private static Dictionary<string, string> VariablesFor(string display) =>
         new() { ["DISPLAY"] = display, ["SDL_VIDEO_DRIVER"] = "x11", ["SDL_AUDIO_DRIVER"] = "dummy" };
 
-    private static Process Start(string program, string display, params string[] arguments)
+    private static Process Start(string program, string display, params string[] arguments) =>
+        Start(program, display, arguments, null);
+
+    private static Process Start(
+        string program, string display, string[] arguments, IReadOnlyDictionary<string, string>? variables)
     {
         var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var (name, value) in VariablesFor(display))
+        foreach (var (name, value) in VariablesFor(display).Concat(variables ?? new Dictionary<string, string>()))
             start.Environment[name] = value;
         return Process.Start(start)!;
     }

@@ -22,8 +22,9 @@ public static class Soak
         ("bytes of memory", () => GC.GetTotalMemory(forceFullCollection: true), 8 << 20),
     ];
 
+    /// <param name="keepIn">If given, a round is left in play at the end, and the data folder is copied here.</param>
     /// <exception cref="ScenarioException">A fault was found.</exception>
-    public static SoakReport Run(int seed, int days, int winsADay)
+    public static SoakReport Run(int seed, int days, int winsADay, string? keepIn = null)
     {
         using var scenario = new Scenario(seed: 1000 * seed) { Patience = TimeSpan.FromHours(1) };
         var chance = new Random(seed);
@@ -38,9 +39,29 @@ public static class Soak
             day += launches[^1].Days;
         }
 
+        if (keepIn != null)
+            KeepWithARoundInPlay(scenario, keepIn);
+
         return new SoakReport(
             launches[^1].Wins, launches[^1].Fish, launches.Count, launches.Sum(launch => launch.Hours),
             [.. launches.SelectMany(launch => launch.FormsMet).Distinct().Order()]);
+    }
+
+    // The cloud slots are filled too, as a player who has backed up would have them.
+    private static void KeepWithARoundInPlay(Scenario scenario, string folder)
+    {
+        scenario.Play(tester =>
+        {
+            tester.WaitUntil(() => GameEntry.FishMgr?.FishForm != null);
+            new SoakPlayer(tester, new Random(0)).PlayIntoADeal(moves: 5);
+            TBCloud_Android.PushData(PlayerPrefsMgr.Backup(), is_manual: true);
+            TBCloud_Android.PushDeviceData(TKJni.GetDeviceId(), PlayerPrefsMgr.Backup());
+            tester.WaitFrames(2);
+        });
+
+        Directory.CreateDirectory(folder);
+        foreach (var file in Directory.GetFiles(scenario.DataFolder).Where(file => Path.GetFileName(file) != "lock"))
+            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)), overwrite: true);
     }
 
     private static Launch PlayDays(Tester tester, Random chance, int firstDay, int days, int winsADay, Launch? last)

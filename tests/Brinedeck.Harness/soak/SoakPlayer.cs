@@ -43,6 +43,20 @@ internal sealed class SoakPlayer(Tester tester, Random chance)
         }
     }
 
+    /// <summary>Plays until a deal is under way and has taken the given count of moves.</summary>
+    public void PlayIntoADeal(int moves)
+    {
+        (m_lastActed, m_curiosity) = (Time.RealElapsed, 0);
+        while (Scene.Find<SolitaireTableCanvas>()?.gameRound is not { status: CardRound.Status.Playing } round
+            || round.moves < moves || GameEntry.Procedure.Current is not ProcedureGame)
+        {
+            if (Act(wantsDeal: true))
+                m_lastActed = Time.RealElapsed;
+            if (Time.RealElapsed - m_lastActed > kLongestBlockSeconds)
+                throw Stuck("Nothing has answered the pointer for half a minute.");
+        }
+    }
+
     private static List<UGuiForm> OpenForms() => [.. Scene.FindAll<UGuiForm>()];
 
     private ScenarioException Stuck(string why) => new($"""

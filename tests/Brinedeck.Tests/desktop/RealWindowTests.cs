@@ -61,7 +61,7 @@ public sealed class RealWindowTests : IDisposable
         game.WaitFor("game_start", meanwhile: () => game.Click(play));
 
         using var second = VirtualDisplay.StartGame(m_display.Name, "--data-dir", m_computer.DataFolder);
-        Assert.Contains("already running", second.StandardError.ReadToEnd());
+        Assert.Contains("already running", SaidInABox(second, game.Window));
 
         VirtualDisplay.Terminate(game.Process);
         game.Process.WaitForExit();
@@ -100,6 +100,15 @@ public sealed class RealWindowTests : IDisposable
         Assert.Equal(1, PreferenceSnapshot.Read(lastGood)!["Player_totalWinCount"]);
     }
 
+    [Fact]
+    public void AnUnwritableDataFolderIsShownInABoxThatWaitsForThePlayer()
+    {
+        string notAFolder = Path.Combine(m_computer.DataFolder, "file");
+        File.WriteAllText(notAFolder, "");
+        using var game = VirtualDisplay.StartGame(m_display.Name, "--data-dir", Path.Combine(notAFolder, "saves"));
+        Assert.Contains("cannot be written", SaidInABox(game, gameWindow: null));
+    }
+
     public void Dispose()
     {
         m_display.Dispose();
@@ -130,6 +139,18 @@ public sealed class RealWindowTests : IDisposable
             Thread.Sleep(10);
             return false;
         }
+    }
+
+    /// <summary>What a start that cannot go on wrote to standard error, once its box is dismissed; it exits with 1.</summary>
+    private string SaidInABox(Process game, string? gameWindow)
+    {
+        var box = m_display.FindMessageBox(gameWindow);
+        Assert.False(game.HasExited);
+        m_display.Dismiss(box);
+        string complaint = game.StandardError.ReadToEnd();
+        game.WaitForExit();
+        Assert.Equal(1, game.ExitCode);
+        return complaint;
     }
 
     private static string GestureFor(Desk desk, SolitaireTableCanvas table, ComStep step)

@@ -1,36 +1,73 @@
 namespace Brinedeck.Tools;
 
-/// <summary>The real executable of a returning player: how soon it is there, and what it costs while minimised.</summary>
+/// <summary>
+/// The real executable, from the start of its process: how soon a returning player sees home with its first popup, and a new
+/// player the first deal; and what the game costs while minimised.
+/// </summary>
 public sealed class LaunchBench : IBenchCase
 {
     private const int kLaunches = 7;
-    private const double kLoaderWaitSeconds = 0.3;
+    private const string kPopupOpens = "opens in group 'Popup'.";
+    private const string kDealing = "The cards are dealt.";
 
     private static readonly TimeSpan s_away = TimeSpan.FromSeconds(10);
 
     public IEnumerable<Measurement> Measure()
     {
         using var display = new VirtualDisplay();
-        using var scenario = new Scenario { Clock = DateTime.Now };
-        scenario.Stock(100, [.. Enumerable.Range(1001, 25)]);
-        scenario.PrepareRegular(wins: 1);
 
-        var launches = Enumerable.Range(0, kLaunches).Select(_ =>
+        // Back on a new day at the sign-in's level, so that its popup is the first to open, over an aquarium full of fish.
+        using var returning = new Scenario { Clock = DateTime.Now.AddDays(-1) };
+        returning.Stock(100, [.. Enumerable.Range(1001, 25)]);
+        returning.PrepareRegular(wins: 1, level: 4);
+        var saved = Saved(returning.DataFolder);
+
+        List<double> windows = [], homes = [], deals = [];
+        for (int launch = 0; launch < kLaunches; launch++)
         {
-            using var game = new RunningGame(display, scenario.DataFolder);
-            display.FindWindow();
-            double window = game.Age.Elapsed.TotalSeconds;
-            game.WaitFor("homepage");
-            return (Window: window, Home: game.Age.Elapsed.TotalSeconds - kLoaderWaitSeconds);
-        }).ToList();
+            Restore(returning.DataFolder, saved);
+            using (var game = new RunningGame(display, returning.DataFolder, traces: true))
+            {
+                display.FindWindow();
+                windows.Add(game.Age.Elapsed.TotalSeconds);
+                homes.Add(game.Shown(line => line.EndsWith(kPopupOpens, StringComparison.Ordinal)).TotalSeconds);
+            }
 
+            var newcomer = Directory.CreateTempSubdirectory("brinedeck-").FullName;
+            using (var game = new RunningGame(display, newcomer, traces: true))
+                deals.Add(game.Shown(line => line.EndsWith(kDealing, StringComparison.Ordinal)).TotalSeconds);
+            Directory.Delete(newcomer, recursive: true);
+        }
+
+        Restore(returning.DataFolder, saved);
         return
         [
-            new("to a window, median", launches.Select(times => times.Window).Order().ElementAt(kLaunches / 2), "s", 0.5),
-            new("to home, less the loader's wait, median", launches.Select(times => times.Home).Order().ElementAt(kLaunches / 2),
-                "s", 1),
-            new("processor use while minimised", MinimisedLoad(display, scenario), "%", 1),
+            new("to a window, median", Median(windows), "s", 0.5),
+            .. Spread("returning player to home and its first popup", homes, aim: 1.0),
+            .. Spread("new player to the first deal dealing", deals, aim: 2.6),
+            new("processor use while minimised", MinimisedLoad(display, returning), "%", 1),
         ];
+    }
+
+    private static IEnumerable<Measurement> Spread(string name, List<double> seconds, double aim) =>
+    [
+        new($"{name}, median", Median(seconds), "s", aim),
+        new("  fastest", seconds.Min(), "s"),
+        new("  slowest", seconds.Max(), "s"),
+    ];
+
+    private static double Median(List<double> samples) => samples.Order().ElementAt(samples.Count / 2);
+
+    private static Dictionary<string, byte[]> Saved(string folder) =>
+        Directory.GetFiles(folder).ToDictionary(file => Path.GetFileName(file), File.ReadAllBytes);
+
+    // Each launch finds the player as they were, with the popup still to come.
+    private static void Restore(string folder, Dictionary<string, byte[]> saved)
+    {
+        foreach (var file in Directory.GetFiles(folder))
+            File.Delete(file);
+        foreach (var (name, bytes) in saved)
+            File.WriteAllBytes(Path.Combine(folder, name), bytes);
     }
 
     private static double MinimisedLoad(VirtualDisplay display, Scenario scenario)

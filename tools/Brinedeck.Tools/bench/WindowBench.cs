@@ -47,13 +47,13 @@ public sealed class WindowBench : IBenchCase
         return
         [
             new("floor: one full-size picture", floor, "ms"),
-            new($"home with {fishAtHome} fish in view: median frame", home.Median, "ms"),
+            new($"home with {fishAtHome} fish in view: median frame", home.Median, "ms") { Floor = floor },
             new("home: allocated each frame", bytesPerFrame, "bytes", 1024),
-            new("win animation: median frame", win.Median, "ms", Math.Round(4 * floor, 1)),
-            new("win animation: 99th percentile", win.At(0.99), "ms", 16.7),
+            new("win animation: median frame", win.Median, "ms", Math.Round(4 * floor, 1)) { Floor = floor },
+            new("win animation: 99th percentile", win.At(0.99), "ms", 16.7) { Floor = floor },
             new("win animation: median game logic", logic.Median, "ms", 1),
-            new("longest frame as a popup first opens", opening, "ms", 50),
-            new("longest frame after a resize", resize, "ms", 50),
+            new("longest frame as a popup first opens", opening, "ms", 50) { Floor = floor },
+            new("longest frame after a resize", resize, "ms", 50) { Floor = floor },
             new("resident memory", resident, "MB", 300),
         ];
     }

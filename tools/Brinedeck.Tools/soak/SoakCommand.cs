@@ -14,7 +14,7 @@ public sealed class SoakCommand : ICommand
         nameof(UIStarChestRewardForm), nameof(UITreasureForm), nameof(UIJigsawForm), nameof(UIBricksForm),
     ];
 
-    public string Usage => "[--first SEED] [--seeds N] [--days N] [--jobs N]";
+    public string Usage => "[--first SEED] [--seeds N] [--days N] [--jobs N] [--keep FOLDER]";
 
     public string Summary => "Plays a month for each seed, and fails on any fault.";
 
@@ -22,6 +22,8 @@ public sealed class SoakCommand : ICommand
     {
         var seeds = Enumerable.Range(arguments.Number("--first", 1), arguments.Number("--seeds", 20));
         int days = arguments.Number("--days", kMonth);
+        // Each player's folder, with a round left in play, as the files that a long-played game leaves.
+        var keep = arguments.Option("--keep");
         var jobs = new ParallelOptions { MaxDegreeOfParallelism = arguments.Number("--jobs", Environment.ProcessorCount) };
         if (arguments.Rest().Length > 0)
             throw new UsageException("It takes options only.");
@@ -33,7 +35,7 @@ public sealed class SoakCommand : ICommand
         {
             try
             {
-                var report = Soak.Run(seed, days, kWinsADay);
+                var report = Soak.Run(seed, days, kWinsADay, keep is null ? null : Path.Combine(keep, $"{seed}"));
                 if (days >= kMonth && s_features.Except(report.FormsMet).FirstOrDefault() is { } missed)
                     throw new ScenarioException($"The player never met {missed}.");
 

@@ -105,6 +105,7 @@ public abstract class UIComponent : AppComponent
         opened.Form = form;
         Report(opened, opening.SerialId, opening.AssetName, opening.Group);
         OnFormOpened(form);
+        LogStream.Info($"Form '{opening.AssetName}' opens in group '{opening.Group.Name}'.");
         LogStream.Guard(() => form.OnOpen(opening.UserData));
         opening.Group.Refresh();
     }

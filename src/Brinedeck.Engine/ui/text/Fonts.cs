@@ -2,12 +2,17 @@ using SkiaSharp;
 
 namespace Brinedeck.Engine;
 
-/// <summary>The system's fonts: Lato where it has the character, else whatever suits the character and the language.</summary>
+/// <summary>
+/// The system's fonts: Lato where it has the character, else whatever suits the character and the language. Where none of
+/// the families we prefer is installed, any font that can write the language stands in.
+/// </summary>
 public static class Fonts
 {
     private static readonly string[] s_families = ["Lato", "Segoe UI", "Helvetica Neue", "Noto Sans", "DejaVu Sans"];
     private static readonly Dictionary<(int, FontWeight), Glyph> s_glyphs = [];
     private static readonly Dictionary<FontWeight, List<SKFont>> s_fonts = [];
+    private static readonly Dictionary<int, List<SKFont>> s_installed = [];
+    private static readonly HashSet<string> s_languagesReported = [];
 
     /// <summary>The language tag that picks between Chinese, Japanese and Korean forms of a character.</summary>
     public static string Language
@@ -20,6 +25,31 @@ public static class Fonts
             s_fonts.Clear();
         }
     } = "en";
+
+    /// <summary>Letters that a font must have to write a language: its own script, and the marks that it adds.</summary>
+    public static string SampleOf(string language) => language.Split('-')[0] switch
+    {
+        "ru" => "Жжя",
+        "ja" => "あア漢",
+        "ko" => "한글",
+        "zh" => language.Contains("Hant", StringComparison.Ordinal) ? "漢語" : "汉语",
+        "vi" => "ệườ",
+        "tr" => "ğışİ",
+        _ => "AaÉé",
+    };
+
+    /// <summary>Has the system's font list read on another thread, while the window opens.</summary>
+    public static void PrepareInBackground() =>
+        new Thread(FindMainFamily) { IsBackground = true, Name = "Finding fonts" }.Start();
+
+    private static void FindMainFamily()
+    {
+        foreach (var weight in new[] { SKFontStyleWeight.Bold, SKFontStyleWeight.Black })
+        {
+            using var style = new SKFontStyle(weight, SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
+            _ = SKFontManager.Default.MatchFamily(s_families[0], style);
+        }
+    }
 
     internal static Glyph GlyphOf(int character, FontWeight weight)
     {
@@ -38,18 +68,57 @@ public static class Fonts
         var style = weight == FontWeight.Black ? SKFontStyleWeight.Black : SKFontStyleWeight.Bold;
         using var wanted = new SKFontStyle(style, SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
         if (!s_fonts.TryGetValue(weight, out var fonts))
-        {
-            var main = s_families.Select(family => SKFontManager.Default.MatchFamily(family, wanted)).FirstOrDefault(IsUsable);
-            fonts = s_fonts[weight] = [Open(main ?? SKTypeface.Default)];
-        }
+            fonts = s_fonts[weight] = [Open(MainTypeface(wanted))];
 
         if (fonts.Find(font => font.ContainsGlyph(character)) is { } known)
             return known;
-        if (SKFontManager.Default.MatchCharacter(null, wanted, [Language], character) is not { } fallback)
+        if ((SKFontManager.Default.MatchCharacter(null, wanted, [Language], character) ?? AnyWith([character], wanted)) is not
+            { } fallback)
+        {
+            ReportMissing();
             return fonts[0];
+        }
 
         fonts.Add(Open(fallback));
         return fonts[^1];
+    }
+
+    private static SKTypeface MainTypeface(SKFontStyle wanted)
+    {
+        if (s_families.Select(family => SKFontManager.Default.MatchFamily(family, wanted)).FirstOrDefault(IsUsable) is { } main)
+            return main;
+
+        // The system's own choice for the language comes first; one with its first letter is better than none.
+        int[] sample = [.. SampleOf(Language).EnumerateRunes().Select(rune => rune.Value)];
+        var matched = SKFontManager.Default.MatchCharacter(null, wanted, [Language], sample[0]);
+        var standIn = matched != null && Has(Open(matched), sample)
+            ? matched
+            : AnyWith(sample, wanted) ?? matched ?? AnyWith(sample[..1], wanted);
+        if (standIn == null)
+            return SKTypeface.Default;
+
+        LogStream.Warning($"None of the fonts {string.Join(", ", s_families)} is here; text is set in {standIn.FamilyName}.");
+        return standIn;
+    }
+
+    /// <summary>The first installed family, by name, that has all the characters.</summary>
+    private static SKTypeface? AnyWith(int[] characters, SKFontStyle wanted)
+    {
+        if (!s_installed.TryGetValue(wanted.Weight, out var installed))
+        {
+            installed = s_installed[wanted.Weight] = [.. SKFontManager.Default.FontFamilies.Order(StringComparer.Ordinal)
+                .Select(family => SKFontManager.Default.MatchFamily(family, wanted)).Where(IsUsable).Select(Open!)];
+        }
+
+        return installed.Find(font => Has(font, characters))?.Typeface;
+    }
+
+    private static bool Has(SKFont font, int[] characters) => characters.All(font.ContainsGlyph);
+
+    private static void ReportMissing()
+    {
+        if (s_languagesReported.Add(Language))
+            LogStream.Warning($"No font on this system writes all of the language '{Language}'; some text is missing.");
     }
 
     private static bool IsUsable(SKTypeface? typeface) => typeface is { GlyphCount: > 0 };

@@ -31,12 +31,16 @@ public sealed class HintSolutionNew
     /// <summary>For testers: moves until a card is collected, by foundation.</summary>
     public Dictionary<int, int> depthCollectDetectDict { get; } = [];
 
+    /// <summary>The cost of the table that the last answer reported as complex; 0 when it reported none.</summary>
+    internal int complexTableCost { get; private set; }
+
     /// <summary>The one step to suggest; null when the game is stuck.</summary>
     public List<ComStep>? Find(
         Table table, GameMode gameMode, ref HintSolutionNextStepCondition nextStepCondition,
         out FlipCollectModel? flipCollectModel)
     {
         flipCollectModel = null;
+        complexTableCost = 0;
         depthDetectDict.Clear();
         depthCollectDetectDict.Clear();
 
@@ -84,6 +88,8 @@ public sealed class HintSolutionNew
         search.reportComplexTableCountTimes = 0;
         if (search.FindAll(table)?[0][0] is not { } step || IsFutileTakeBack(step, table, gameMode))
             return null;
+        if (search.reportComplexTableData)
+            complexTableCost = search.reportComplexTableCountTimes;
         if (m_reportsComplexTables && search.reportComplexTableData)
             HintDiagnostics.ReportComplexTable(table, search.reportComplexTableCountTimes);
         return step;

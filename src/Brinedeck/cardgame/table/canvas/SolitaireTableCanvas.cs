@@ -169,7 +169,10 @@ public sealed partial class SolitaireTableCanvas : TableCanvas
     {
         await Wait.EndOfFrame(Lifetime);
         if (animated)
+        {
+            LogStream.Info("The cards are dealt.");
             DoRealCardUIStatusChangedAnimation(kGatherSeconds, TableTag.kStartedFold, forceFold: true);
+        }
         else
             Rearrange(() => Reload());
     }

@@ -1,0 +1,72 @@
+using System.Runtime.InteropServices;
+using System.Runtime.Versioning;
+using SDL;
+using static SDL.SDL3;
+
+namespace Brinedeck.Desktop;
+
+/// <summary>
+/// Where the command line's answers and complaints go. A player who double-clicked has no terminal, so what stops a start is
+/// also shown in a message box; on Windows, a windowed program started from a terminal borrows that terminal.
+/// </summary>
+internal static partial class Terminal
+{
+    private const string kTitle = "Brinedeck";
+
+    private static bool? s_hasConsole;
+
+    /// <summary>Prints an answer to the command line, or shows it where there is nowhere to print it.</summary>
+    public static void Answer(string text)
+    {
+        if (HasConsole)
+            Console.WriteLine(text);
+        else
+            Show(text, SDL_MessageBoxFlags.SDL_MESSAGEBOX_INFORMATION);
+    }
+
+    /// <summary>Says why the command line was refused, as <see cref="Answer"/> does.</summary>
+    public static void Refuse(string reason)
+    {
+        if (HasConsole)
+            Console.Error.WriteLine($"brinedeck: {reason}");
+        else
+            Show(reason, SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR);
+    }
+
+    /// <summary>Says why the game cannot start, on standard error and in a box that waits for the player.</summary>
+    public static void Fail(string reason)
+    {
+        if (HasConsole)
+            Console.Error.WriteLine($"brinedeck: {reason}");
+        Show(reason, SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR);
+    }
+
+    private static bool HasConsole => s_hasConsole ??= !OperatingSystem.IsWindows() || AttachToConsole();
+
+    // Without a display the box cannot show, and standard error is all there is.
+    private static unsafe void Show(string text, SDL_MessageBoxFlags kind) => SDL_ShowSimpleMessageBox(kind, kTitle, text, null);
+
+    /// <summary>Redirected output has its streams already; otherwise the terminal that started the game lends its own.</summary>
+    [SupportedOSPlatform("windows")]
+    private static bool AttachToConsole()
+    {
+        const int kStandardOutput = -11;
+        const uint kParentProcess = uint.MaxValue;
+        const uint kUnknownFileType = 0;
+        nint output = GetStdHandle(kStandardOutput);
+        return (output is not 0 and not -1 && GetFileType(output) != kUnknownFileType) || AttachConsole(kParentProcess);
+    }
+
+    [LibraryImport("kernel32.dll")]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    [SupportedOSPlatform("windows")]
+    private static partial bool AttachConsole(uint processId);
+
+    [LibraryImport("kernel32.dll")]
+    [SupportedOSPlatform("windows")]
+    private static partial nint GetStdHandle(int kind);
+
+    [LibraryImport("kernel32.dll")]
+    [SupportedOSPlatform("windows")]
+    private static partial uint GetFileType(nint handle);
+}
