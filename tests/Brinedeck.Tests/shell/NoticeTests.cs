@@ -12,7 +12,7 @@ public class NoticeTests
             BarSaves(p, true);
             p.StartGame();
             var notice = p.Find("Notice");
-            Assert.True(p.SeesText(Loc.Get(Preferences.kSaveFailedNotice)));
+            p.WaitUntil(() => p.SeesText(Loc.Get(Preferences.kSaveFailedNotice)));
 
             p.WinDealAtOnce();
             var settlement = p.Find<UIGameSettleForm>();
@@ -33,6 +33,24 @@ public class NoticeTests
             Assert.False(notice.Active);
         });
     }
+
+    [Fact]
+    public void ANoticePostedBeforeTheGameWaitsForItAndEachIsShownOnceInTurn() => Scenario.RunOnce(p =>
+    {
+        Notices.Post("NewDealPrompt");
+        p.StartGame();
+        var notice = p.Find("Notice");
+        p.WaitUntil(() => p.SeesText(Loc.Get("NewDealPrompt")));
+        Notices.Post("KeepPlaying");
+        Notices.Post("NewDealPrompt");
+
+        p.Click("OK", within: notice);
+        p.WaitUntil(() => p.SeesText(Loc.Get("KeepPlaying")));
+        Assert.False(p.SeesText(Loc.Get("NewDealPrompt")));
+        p.Click("OK", within: notice);
+        p.WaitSeconds(2);
+        Assert.False(notice.Active);
+    });
 
     private static string SavePath(Tester p) => Path.Combine(p.Host.DataFolder, PreferenceStore.kFileName);
 
