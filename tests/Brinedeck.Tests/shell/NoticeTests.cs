@@ -35,7 +35,7 @@ public class NoticeTests
     }
 
     [Fact]
-    public void ANoticePostedBeforeTheGameWaitsForItAndEachIsShownOnceInTurn() => Scenario.RunOnce(p =>
+    public void ANoticePostedBeforeTheGameWaitsForItAndEachIsShownOnceInTurnWhateverTheClicks() => Scenario.RunOnce(p =>
     {
         Notices.Post("NewDealPrompt");
         p.StartGame();
@@ -44,6 +44,7 @@ public class NoticeTests
         Notices.Post("KeepPlaying");
         Notices.Post("NewDealPrompt");
 
+        p.Click("OK", within: notice);
         p.Click("OK", within: notice);
         p.WaitUntil(() => p.SeesText(Loc.Get("KeepPlaying")));
         Assert.False(p.SeesText(Loc.Get("NewDealPrompt")));

@@ -12,6 +12,7 @@ public sealed partial class NoticeBoard : Component, INoticeBoard
     private Node? m_card;
     private Label m_text = null!;
     private bool m_isShowing;
+    private bool m_isLeaving;
 
     /// <summary>The board above every form, put up once at the launch.</summary>
     public static NoticeBoard Build()
@@ -40,11 +41,13 @@ public sealed partial class NoticeBoard : Component, INoticeBoard
         m_card.MoveYTo(-kTopMargin, kSlideSeconds).Ease(Ease.OutBack).Unscaled().CancelOn(Lifetime);
     }
 
+    // A second click while the card leaves would put away the next notice as it comes.
     private void Dismiss()
     {
-        if (m_card is not { } card)
+        if (m_card is not { } card || m_isLeaving)
             return;
+        m_isLeaving = true;
         card.MoveYTo(card.Size.Y + Surfaces.kShadow, kSlideSeconds).Ease(Ease.InQuad).Unscaled().CancelOn(Lifetime)
-            .OnComplete(() => (card.Active, m_isShowing) = (false, false));
+            .OnComplete(() => (card.Active, m_isShowing, m_isLeaving) = (false, false, false));
     }
 }
