@@ -15,7 +15,11 @@ public sealed partial class DesktopHost
     // A display at about 60 Hz gets exactly one update for each picture, instead of now none and now two.
     private const double kJitterFrames = 0.15;
 
+    // How long the frame thread has to end the game after a signal, before the process ends without it.
+    private const int kSignalGraceMilliseconds = 800;
+
     private volatile bool m_isSignalled;
+    private int m_hasWatchdog;
 
     /// <summary>Runs frames until the window is closed, a signal arrives or the game quits. Returns the exit code.</summary>
     public int Run()
@@ -125,5 +129,18 @@ public sealed partial class DesktopHost
 
     private void MovePointer(float x, float y) => Pointer.Move(new Vector2(x, y) * m_window.PixelDensity);
 
-    private void OnSignal(PosixSignalContext signal) => signal.Cancel = m_isSignalled = true;
+    // The frame thread ends the game at its next frame. Should something hold it, such as a system message box, the saves on
+    // the disk are whole as they stand, and the process ends without it.
+    private void OnSignal(PosixSignalContext signal)
+    {
+        signal.Cancel = m_isSignalled = true;
+        if (Interlocked.Exchange(ref m_hasWatchdog, 1) == 0)
+            new Thread(EndIfHeld) { IsBackground = true, Name = "Signal watchdog" }.Start();
+    }
+
+    private static void EndIfHeld()
+    {
+        Thread.Sleep(kSignalGraceMilliseconds);
+        Environment.Exit(App.ExitCode ?? 0);
+    }
 }

@@ -6,12 +6,10 @@ namespace Brinedeck.Engine;
 /// </summary>
 public static class Preferences
 {
-    private static bool s_hasToldPlayer;
+    /// <summary>The notice that tells the player that progress is not being saved.</summary>
+    public const string kSaveFailedNotice = "SaveFailed";
 
     public static IReadOnlyCollection<string> Keys => Store.Keys;
-
-    /// <summary>What the player is told when a save fails. The game supplies it in the player's language.</summary>
-    public static Func<string> SaveFailureText { get; set; } = () => "Your progress could not be saved. Is the disk full?";
 
     internal static PreferenceStore Store { get; } = new();
 
@@ -48,12 +46,10 @@ public static class Preferences
     /// <summary>Saves when this frame ends: never at once, which could store one half of a purchase.</summary>
     public static void Save() => Store.SaveSoon();
 
+    // The store goes on trying, so the player is told without being stopped.
     private static void ReportFailure(Exception failure)
     {
         LogStream.Error($"The preferences could not be saved: {failure.Message}");
-        if (s_hasToldPlayer)
-            return;
-        s_hasToldPlayer = true;
-        App.Host.ShowMessageBox("Brinedeck", SaveFailureText());
+        Notices.Post(kSaveFailedNotice);
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 
 namespace Brinedeck.Harness;
 
@@ -12,6 +13,7 @@ public sealed class RunningGame : IDisposable
     private readonly VirtualDisplay m_display;
     private readonly string m_journal;
     private readonly Task<string> m_errors;
+    private readonly StringBuilder m_errorsSoFar = new();
     private readonly Task m_output;
     private readonly List<(TimeSpan Age, string Line)> m_shown = [];
 
@@ -27,7 +29,7 @@ public sealed class RunningGame : IDisposable
             environment["BRINEDECK_TRACE"] = "1";
         Process = VirtualDisplay.StartGame(
             display.Name, environment, "--data-dir", dataFolder, "--size", "1280x800", "--language", "en");
-        m_errors = Task.Factory.StartNew(Process.StandardError.ReadToEnd, TaskCreationOptions.LongRunning);
+        m_errors = Task.Factory.StartNew(ReadErrors, TaskCreationOptions.LongRunning);
         m_output = Task.Factory.StartNew(ReadShown, TaskCreationOptions.LongRunning);
     }
 
@@ -39,6 +41,15 @@ public sealed class RunningGame : IDisposable
 
     /// <summary>What it wrote to standard error. Waits for it to end.</summary>
     public string Errors => m_errors.Result;
+
+    private string ErrorsSoFar
+    {
+        get
+        {
+            lock (m_errorsSoFar)
+                return m_errorsSoFar.ToString();
+        }
+    }
 
     public bool HasReported(string eventName)
     {
@@ -57,6 +68,17 @@ public sealed class RunningGame : IDisposable
             if (Process.HasExited || Age.Elapsed > s_patience)
                 throw new ScenarioException($"The game never reported {eventName}. {(Process.HasExited ? Errors : "")}");
             meanwhile?.Invoke();
+            Thread.Sleep(10);
+        }
+    }
+
+    /// <summary>Waits until the game has written the text to standard error.</summary>
+    public void WaitForError(string text)
+    {
+        while (!ErrorsSoFar.Contains(text, StringComparison.Ordinal))
+        {
+            if (Process.HasExited || Age.Elapsed > s_patience)
+                throw new ScenarioException($"The game never wrote \"{text}\". {ErrorsSoFar}");
             Thread.Sleep(10);
         }
     }
@@ -92,6 +114,16 @@ public sealed class RunningGame : IDisposable
             lock (m_shown)
                 m_shown.Add((Age.Elapsed, line));
         }
+    }
+
+    private string ReadErrors()
+    {
+        while (Process.StandardError.ReadLine() is { } line)
+        {
+            lock (m_errorsSoFar)
+                m_errorsSoFar.AppendLine(line);
+        }
+        return ErrorsSoFar;
     }
 
     public void Dispose()

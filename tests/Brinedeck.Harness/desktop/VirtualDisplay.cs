@@ -48,7 +48,14 @@ public sealed class VirtualDisplay : IDisposable
     }
 
     /// <summary>Asks a process to quit, as a system that is shutting down does.</summary>
-    public static void Terminate(Process process) => Start("bash", "", "-c", $"kill -TERM {process.Id}").WaitForExit();
+    public static void Terminate(Process process) => Signal(process, "TERM");
+
+    /// <summary>Sends a signal by its name: TERM, or INT as Ctrl-C in a terminal does.</summary>
+    public static void Signal(Process process, string signal) =>
+        Start("bash", "", "-c", $"kill -{signal} {process.Id}").WaitForExit();
+
+    /// <summary>Asks a window to close, as its close button does.</summary>
+    public void Close(string window) => X11.AskToClose(Name, window);
 
     public string Do(string command) => Do(Name, command);
 

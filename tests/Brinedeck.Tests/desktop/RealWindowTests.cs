@@ -55,16 +55,10 @@ public sealed class RealWindowTests : IDisposable
     public void TheExecutableAnswersTheMouseRefusesASecondCopyAndSavesOnSigterm()
     {
         m_computer.PrepareRegular(wins: 1);
-        var play = m_computer.Play(tester =>
-        {
-            tester.SettleAtHome();
-            return Vector2.Transform(tester.PointOn(SceneVariables.HomeForm!.buttonPlay), Screen.CanvasToWindow) is var at
-                ? (at.X, at.Y)
-                : default;
-        });
+        var play = PlayButtonPixel();
         using var game = new RunningGame(m_display, m_computer.DataFolder);
         game.WaitFor("homepage");
-        game.WaitFor("game_start", meanwhile: () => game.Click(new Vector2(play.X, play.Y)));
+        game.WaitFor("game_start", meanwhile: () => game.Click(play));
 
         using var second = VirtualDisplay.StartGame(m_display.Name, "--data-dir", m_computer.DataFolder);
         Assert.Contains("already running", SaidInABox(second, game.Window));
@@ -73,6 +67,37 @@ public sealed class RealWindowTests : IDisposable
         game.Process.WaitForExit();
         Assert.Equal((0, ""), (game.Process.ExitCode, game.Errors));
         Assert.Contains("GameMgr_Save", File.ReadAllText(Path.Combine(m_computer.DataFolder, "preferences.json")));
+    }
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    [InlineData("close")]
+    public void AGameThatCannotSaveEndsWithinASecondWhenAskedAndLeavesTheLastGoodSaveWhole(string request)
+    {
+        m_computer.PrepareRegular(wins: 1);
+        var play = PlayButtonPixel();
+        using var game = new RunningGame(m_display, m_computer.DataFolder);
+        game.WaitFor("homepage");
+
+        // A folder in the place of the save's temporary file fails every save, even for an administrator. The file itself
+        // may be there for a moment while a save is under way.
+        string save = Path.Combine(m_computer.DataFolder, PreferenceStore.kFileName);
+        for (int attempt = 1; !TryCreateFolder(save + ".tmp"); attempt++)
+            Assert.True(attempt < 100, "The save never made way.");
+        byte[] lastGood = File.ReadAllBytes(save);
+        game.WaitFor("game_start", meanwhile: () => game.Click(play));
+        game.WaitForError("could not be saved");
+        Thread.Sleep(500); // while the notice comes in
+
+        var asked = Stopwatch.StartNew();
+        if (request == "close")
+            m_display.Close(game.Window);
+        else
+            VirtualDisplay.Signal(game.Process, request);
+        Assert.True(game.Process.WaitForExit(TimeSpan.FromSeconds(1)), $"Still running {asked.Elapsed} after {request}.");
+        Assert.Equal(lastGood, File.ReadAllBytes(save));
+        Assert.Equal(1, PreferenceSnapshot.Read(lastGood)!["Player_totalWinCount"]);
     }
 
     [Fact]
@@ -88,6 +113,32 @@ public sealed class RealWindowTests : IDisposable
     {
         m_display.Dispose();
         m_computer.Dispose();
+    }
+
+    private Vector2 PlayButtonPixel()
+    {
+        var (x, y) = m_computer.Play(tester =>
+        {
+            tester.SettleAtHome();
+            return Vector2.Transform(tester.PointOn(SceneVariables.HomeForm!.buttonPlay), Screen.CanvasToWindow) is var at
+                ? (at.X, at.Y)
+                : default;
+        });
+        return new Vector2(x, y);
+    }
+
+    private static bool TryCreateFolder(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(path);
+            return true;
+        }
+        catch (IOException)
+        {
+            Thread.Sleep(10);
+            return false;
+        }
     }
 
     /// <summary>What a start that cannot go on wrote to standard error, once its box is dismissed; it exits with 1.</summary>

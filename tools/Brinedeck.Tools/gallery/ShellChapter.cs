@@ -3,7 +3,7 @@ using static Brinedeck.OpenTokenFlyEffectParam;
 namespace Brinedeck.Tools;
 
 /// <summary>
-/// The splash, and what the shell lays over the screens: questions, toasts, token flights and the tutorial's hand.
+/// The splash, and what the shell lays over the screens: questions, toasts, notices, token flights and the tutorial's hand.
 /// </summary>
 public sealed class ShellChapter : IGalleryChapter
 {
@@ -21,6 +21,11 @@ public sealed class ShellChapter : IGalleryChapter
         ui.ShowMessage(Loc.Get("DailyPush2"));
         Shoot("toast", after: 0.5f);
         p.WaitUntilGone<UIAlertMessage>();
+
+        Notices.Post(Preferences.kSaveFailedNotice);
+        Shoot("notice", after: 0.6f);
+        p.Click("OK", within: p.Find("Notice"));
+        p.WaitSeconds(0.5f);
 
         Show("quit", EnumUIForm.UIExitAppForm);
         Show("rating", EnumUIForm.UIRatingForm);

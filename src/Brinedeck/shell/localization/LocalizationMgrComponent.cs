@@ -38,7 +38,6 @@ public sealed class LocalizationMgrComponent : AppComponent, LocalizationMgrDele
         await Task.WhenAll(AssetUtility.GetLocalizeAssets(Sources).Select(async (asset, index) => Translations.AddSource(
             await GameEntry.Resource.LoadAssetAsync<TranslationSource>(asset, kFirstLoadPriority - index))));
         LocReady = true;
-        Preferences.SaveFailureText = () => GetText("SaveFailed");
         onDone?.Invoke();
     }
 

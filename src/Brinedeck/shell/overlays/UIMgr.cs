@@ -1,7 +1,7 @@
 namespace Brinedeck;
 
 /// <summary>
-/// The game's UI component. Around the forms it keeps the back key, the input blocker, toasts and the ad break.
+/// The game's UI component. Around the forms it keeps the back key, the input blocker, toasts, notices and the ad break.
 /// </summary>
 public sealed class UIMgr : UIComponent, CommonUIMgrDelegate
 {
@@ -85,6 +85,7 @@ public sealed class UIMgr : UIComponent, CommonUIMgrDelegate
         base.OnCreate();
         CommonUIMgr.S = this;
         OrrinSystem.SetEnableSlideBack(false);
+        Notices.Board = NoticeBoard.Build();
     }
 
     protected override void OnFormOpened(UIForm form)

@@ -1,0 +1,53 @@
+namespace Brinedeck;
+
+/// <summary>
+/// Tells the player what the engine has to say, such as that saves are failing, on a card at the top of the screen. Play
+/// goes on around the card until the player acknowledges it; notices that come meanwhile wait their turn.
+/// </summary>
+public sealed partial class NoticeBoard : Component, INoticeBoard
+{
+    private const float kSlideSeconds = 0.35f;
+
+    private readonly Queue<string> m_waiting = [];
+    private Node? m_card;
+    private Label m_text = null!;
+    private bool m_isShowing;
+    private bool m_isLeaving;
+
+    /// <summary>The board above every form, put up once at the launch.</summary>
+    public static NoticeBoard Build()
+    {
+        var board = new NoticeBoard();
+        Scene.Canvas.AddChild(Kit.Layer().Named(nameof(NoticeBoard)).Having(board));
+        board.Node.SortingLayer = SortingLayer.FrontUI;
+        board.Node.SortingOrder = short.MaxValue;
+        return board;
+    }
+
+    public void Show(string key) => m_waiting.Enqueue(key);
+
+    // The texts load during the launch, and a save can fail before they have.
+    protected override void Update()
+    {
+        if (m_isShowing || m_waiting.Count == 0 || GameEntry.LocalizationMgr is not { LocReady: true })
+            return;
+
+        m_isShowing = true;
+        m_card ??= Node.AddChild(Layout());
+        m_text.Text = Loc.Get(m_waiting.Dequeue());
+        m_card.Active = true;
+        m_card.ArrangeNow();
+        m_card.Position = new Vector2(0, m_card.Size.Y);
+        m_card.MoveYTo(-kTopMargin, kSlideSeconds).Ease(Ease.OutBack).Unscaled().CancelOn(Lifetime);
+    }
+
+    // A second click while the card leaves would put away the next notice as it comes.
+    private void Dismiss()
+    {
+        if (m_card is not { } card || m_isLeaving)
+            return;
+        m_isLeaving = true;
+        card.MoveYTo(card.Size.Y + Surfaces.kShadow, kSlideSeconds).Ease(Ease.InQuad).Unscaled().CancelOn(Lifetime)
+            .OnComplete(() => (card.Active, m_isShowing, m_isLeaving) = (false, false, false));
+    }
+}

@@ -1,0 +1,67 @@
+namespace Brinedeck.Tests;
+
+public class NoticeTests
+{
+    [Fact]
+    public void WhenSavesFailPlayGoesOnTheSavesAreRetriedUntilOneLandsAndThePlayerIsToldOnce()
+    {
+        using var scenario = new Scenario();
+        scenario.Run(p =>
+        {
+            p.ExpectError("could not be saved");
+            BarSaves(p, true);
+            p.StartGame();
+            var notice = p.Find("Notice");
+            p.WaitUntil(() => p.SeesText(Loc.Get(Preferences.kSaveFailedNotice)));
+
+            p.WinDealAtOnce();
+            var settlement = p.Find<UIGameSettleForm>();
+            Assert.True(notice.Active);
+            p.Click("OK", within: notice);
+            p.WaitUntil(() => !notice.Active);
+            Assert.False(File.Exists(SavePath(p)));
+
+            BarSaves(p, false);
+            p.WaitSeconds(1);
+            Assert.Equal(1, PreferenceSnapshot.Read(File.ReadAllBytes(SavePath(p)))!["Player_totalWinCount"]);
+
+            BarSaves(p, true);
+            p.Click("OK", within: settlement);
+            p.WaitUntil(() => GameEntry.Procedure.Current is ProcedureMain);
+            p.WaitSeconds(3);
+            Assert.Equal(2, p.Log.Count(entry => entry.Message.Contains("could not be saved")));
+            Assert.False(notice.Active);
+        });
+    }
+
+    [Fact]
+    public void ANoticePostedBeforeTheGameWaitsForItAndEachIsShownOnceInTurnWhateverTheClicks() => Scenario.RunOnce(p =>
+    {
+        Notices.Post("NewDealPrompt");
+        p.StartGame();
+        var notice = p.Find("Notice");
+        p.WaitUntil(() => p.SeesText(Loc.Get("NewDealPrompt")));
+        Notices.Post("KeepPlaying");
+        Notices.Post("NewDealPrompt");
+
+        p.Click("OK", within: notice);
+        p.Click("OK", within: notice);
+        p.WaitUntil(() => p.SeesText(Loc.Get("KeepPlaying")));
+        Assert.False(p.SeesText(Loc.Get("NewDealPrompt")));
+        p.Click("OK", within: notice);
+        p.WaitSeconds(2);
+        Assert.False(notice.Active);
+    });
+
+    private static string SavePath(Tester p) => Path.Combine(p.Host.DataFolder, PreferenceStore.kFileName);
+
+    // A folder in the place of the save's temporary file fails every save, even for an administrator.
+    private static void BarSaves(Tester p, bool barred)
+    {
+        var obstacle = new DirectoryInfo(SavePath(p) + ".tmp");
+        if (barred)
+            obstacle.Create();
+        else
+            obstacle.Delete();
+    }
+}
