@@ -79,7 +79,10 @@ public sealed class Sprite
     }
 
     /// <summary>Parses every drawing in folders under Assets/Art in the background, after what is about to be shown.</summary>
-    public static void PrepareFolders(params string[] folders)
+    public static void PrepareFolders(params string[] folders) => PrepareFolders(isSoon: false, folders);
+
+    /// <param name="isSoon">The drawings are about to be shown, and go before those of folders that only might be.</param>
+    public static void PrepareFolders(bool isSoon, params string[] folders)
     {
         string root = Path.Combine(App.ContentFolder, "Assets", "Art");
         new Thread(List) { IsBackground = true, Name = "Listing drawings" }.Start();
@@ -89,7 +92,7 @@ public sealed class Sprite
             foreach (var folder in folders)
             {
                 foreach (var file in Directory.EnumerateFiles(Path.Combine(root, folder), "*.svg", SearchOption.AllDirectories))
-                    ParseQueue.Add(DrawingAt(file), isSoon: false);
+                    ParseQueue.Add(DrawingAt(file), isSoon);
             }
         }
     }

@@ -45,10 +45,13 @@ public static class AquariumScenery
         Size = (16, 44),
     };
 
+    /// <summary>The folder under Assets/Art that holds an aquarium's backdrop and plants.</summary>
+    public static string ArtFolder(string assetName) => $"aquariums/{assetName}";
+
     public static Node Build(string assetName)
     {
         var place = s_places[assetName];
-        string folder = $"aquariums/{assetName}";
+        string folder = ArtFolder(assetName);
         var ornaments = place.Ornaments.Select(id => new Ornament(id, OrnamentObject(id))).ToArray();
         var floor = Kit.Layer([.. ornaments.Zip(s_ornamentSpots, Stand).OrderByDescending(stand => stand.Y)]);
         return new Node(

@@ -11,7 +11,24 @@ public sealed class Loading : Component
 
     private static bool IsFirstStart => Preferences.GetInt(kHasStartedBeforeKey, 0) == 0;
 
-    protected override void Start() => DoGameInit().Forget();
+    protected override void Start()
+    {
+        PrepareAquariumArt();
+        DoGameInit().Forget();
+    }
+
+    // The aquarium lies behind the first screen, whichever it is, and its backdrop is the largest picture there:
+    // parsing its art while the splash waits spares that first frame.
+    private static void PrepareAquariumArt()
+    {
+        var table = Path.Combine(App.ContentFolder, AssetUtility.GetDataTableAsset("Aquarium", fromBytes: false));
+        if (!Sprite.ParsesAhead || !File.Exists(table))
+            return;
+        var aquariums = new DataTable<DRAquarium>();
+        aquariums.ReadText(File.ReadAllText(table));
+        if (aquariums.Find(DataManagerComponent.FishData.StoredAquariumID) is { } aquarium)
+            Sprite.PrepareFolders(isSoon: true, AquariumScenery.ArtFolder(aquarium.AssetName));
+    }
 
     private static bool TryTakeGroup()
     {

@@ -28,14 +28,33 @@ public static class Deck
     /// <exception cref="FormatException">The text does not name each of the deck's cards once.</exception>
     public static byte[] Parse(string numbers, int size)
     {
-        var deal = Array.ConvertAll(numbers.Split(','), text =>
-            byte.TryParse(text, CultureInfo.InvariantCulture, out var number) && number > 0
+        // A deal list holds thousands of these, read while the first screen opens: no text is cut out of the line.
+        var deal = new byte[numbers.AsSpan().Count(',') + 1];
+        var place = 0;
+        foreach (var range in numbers.AsSpan().Split(','))
+        {
+            var text = numbers.AsSpan(range);
+            deal[place++] = byte.TryParse(text, CultureInfo.InvariantCulture, out var number) && number > 0
                 ? (byte)(number - 1)
-                : throw new FormatException($"'{text}' is not a card number."));
+                : throw new FormatException($"'{text}' is not a card number.");
+        }
         return IsComplete(deal, size) ? deal : throw new FormatException(Incomplete(size));
     }
 
-    public static bool IsComplete(byte[] deal, int size) => deal.Order().SequenceEqual(Ordered(size));
+    /// <summary>Whether the deal holds each card of a deck of this size once.</summary>
+    public static bool IsComplete(byte[] deal, int size)
+    {
+        if (deal.Length != size)
+            return false;
+        var seen = new bool[size];
+        foreach (var card in deal)
+        {
+            if (card >= size || seen[card])
+                return false;
+            seen[card] = true;
+        }
+        return true;
+    }
 
     internal static void RequireComplete(byte[] deal, int size)
     {

@@ -75,7 +75,12 @@ public partial class DataManagerComponent
 
         private IEnumerable<FishCellData> Cells => m_fishShopData.fishCellDatas.Values;
 
-        public override string SaveKey(string key) => "FishData_" + key;
+        /// <summary>The aquarium in use as stored, read before the records exist; a value of an older version is not mended.</summary>
+        public static int StoredAquariumID => PlayerPrefsMgr.GetInt(Key("usingAcquariumID"), kFirstAquariumID);
+
+        public override string SaveKey(string key) => Key(key);
+
+        private static string Key(string key) => "FishData_" + key;
 
         /// <summary>Credits a newly collected fish, to storage or to the aquarium in use.</summary>
         public void AddFish(int fishID, bool toStorage)
