@@ -11,6 +11,7 @@ public sealed class Painter
     private static readonly SKSamplingOptions s_smooth = new(SKFilterMode.Linear);
 
     private readonly SKPaint m_paint = new();
+    private GRContext? m_gpu;
     private Matrix3x2 m_matrix;
     private float m_restingScale;
     private bool m_isSnapshot;
@@ -49,8 +50,9 @@ public sealed class Painter
     /// <summary>
     /// A sprite's bitmap, for a graphic that draws it at about a given scale by its own means. Do not dispose it.
     /// </summary>
-    public SKImage ImageOf(Sprite sprite, float scale = 1) => sprite.Rasterised(
-        new RasterRequest(PixelScale * scale, m_restingScale * scale, kMovingTolerance, m_isSteady, m_isSnapshot));
+    /// <param name="mipmapped">Whether it is drawn with mipmaps.</param>
+    public SKImage ImageOf(Sprite sprite, float scale = 1, bool mipmapped = false) => sprite.Rasterised(new RasterRequest(
+        PixelScale * scale, m_restingScale * scale, kMovingTolerance, m_isSteady, m_isSnapshot, m_gpu, mipmapped));
 
     /// <summary>Draws a sprite over a rectangle. A sprite with a border is stretched in nine slices.</summary>
     public void DrawSprite(Sprite sprite, Rect target, SKPaint paint)
@@ -72,8 +74,11 @@ public sealed class Painter
     }
 
     /// <param name="isGathering">The pass only finds the drawings that the frame lacks, and leaves no trace.</param>
-    internal void BeginPass(SKCanvas canvas, float restingScale, bool isSnapshot, bool isGathering = false) =>
-        (Canvas, m_restingScale, m_isSnapshot, m_isGathering) = (canvas, restingScale, isSnapshot, isGathering);
+    /// <param name="gpu">The graphics context that the frame is drawn on, where it is not the canvas's own.</param>
+    internal void BeginPass(
+        SKCanvas canvas, float restingScale, bool isSnapshot, bool isGathering = false, GRContext? gpu = null) =>
+        (Canvas, m_gpu, m_restingScale, m_isSnapshot, m_isGathering) =
+            (canvas, gpu ?? canvas.Context as GRContext, restingScale, isSnapshot, isGathering);
 
     internal void Draw(Graphic graphic, in DrawList.Entry entry)
     {
@@ -96,7 +101,8 @@ public sealed class Painter
     internal bool IsUnseen(Rect target) => target.Width <= 0 || target.Height <= 0 || Canvas.QuickReject(target.ToSkia());
 
     internal RasterRequest Request(float scale) => new(
-        PixelScale * scale, m_restingScale * scale, m_isStill ? kStillTolerance : kMovingTolerance, m_isSteady, m_isSnapshot);
+        PixelScale * scale, m_restingScale * scale, m_isStill ? kStillTolerance : kMovingTolerance, m_isSteady, m_isSnapshot,
+        m_gpu);
 
     internal void DrawImage(SKImage image, Rect region, Rect target, SKPaint paint)
     {

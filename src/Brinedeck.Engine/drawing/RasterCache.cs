@@ -5,7 +5,8 @@ namespace Brinedeck.Engine;
 
 /// <summary>
 /// One vector drawing as bitmaps at the sizes it is shown in. While a size is changing, the nearest bitmap is stretched; at
-/// rest, a sharp one is made. All caches share one memory bound, and the least recently drawn bitmaps go first.
+/// rest, a sharp one is made. All caches share one memory bound, and the least recently drawn bitmaps go first. A bitmap is
+/// painted in main memory and, when first drawn on a graphics context, moved there, so that only one copy of it is kept.
 /// </summary>
 /// <param name="paint">Draws with y down, from the origin to the size.</param>
 /// <param name="paintsInBackground">Whether a better bitmap may be made on another thread while the old one still shows.</param>
@@ -57,7 +58,7 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
             Keep(finished.GetAwaiter().GetResult());
         }
 
-        var raster = Nearest(scale);
+        var raster = Nearest(scale, request.Gpu != null);
         if (s_wanted != null)
             return Want(raster, request, scale, limit);
         if (raster == null)
@@ -66,6 +67,8 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
             raster = Improve(raster, request, scale, limit);
 
         raster.LastFrame = s_frame;
+        if (request.Gpu != null)
+            raster.MoveTo(request.Gpu, request.IsMipmapped);
         return raster.Image;
     }
 
@@ -87,7 +90,7 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
 
         if (wanted.Count == 0)
             return;
-        long started = Stopwatch.GetTimestamp();
+        long started = Started();
         var caches = wanted.ToArray();
         var made = new Raster?[caches.Length];
 
@@ -108,7 +111,7 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
             if (raster != null)
                 raster.Owner.Keep(raster);
         }
-        s_spentThisFrame += Stopwatch.GetElapsedTime(started);
+        SpendSince(started);
     }
 
     public void Clear()
@@ -134,12 +137,16 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
     private static float FirstScale(RasterRequest request, float scale, float limit) =>
         request.IsSteady || request.IsUrgent ? scale : Math.Clamp(request.RestingScale, scale, limit);
 
-    private Raster? Nearest(float scale)
+    private Raster? Nearest(float scale, bool onGpu)
     {
         Raster? nearest = null;
         float least = float.MaxValue;
         foreach (var raster in m_rasters)
         {
+            // A bitmap in graphics memory cannot be drawn into a picture in main memory.
+            if (!onGpu && raster.Image.IsTextureBacked)
+                continue;
+
             // Shrinking a bitmap looks much better than enlarging one.
             float ratio = raster.Scale / scale;
             float loss = ratio >= 1 ? 1 - 1 / ratio : 4 * (1 - ratio);
@@ -167,15 +174,19 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
 
     private Task<Raster> MakeInBackground(float scale) => Task.Run(() => Rasterise(scale));
 
-    // The frame's budget is spent in real processor time, which no test clock can stand in for.
-#pragma warning disable RS0030
     private Raster MakeNow(float scale)
     {
-        long started = Stopwatch.GetTimestamp();
+        long started = Started();
         var raster = Keep(Rasterise(scale));
-        s_spentThisFrame += Stopwatch.GetElapsedTime(started);
+        SpendSince(started);
         return raster;
     }
+
+    // The frame's budget is spent in real processor time, which no test clock can stand in for.
+#pragma warning disable RS0030
+    private static long Started() => Stopwatch.GetTimestamp();
+
+    private static void SpendSince(long started) => s_spentThisFrame += Stopwatch.GetElapsedTime(started);
 #pragma warning restore RS0030
 
     private Raster Rasterise(float scale)
@@ -208,13 +219,30 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
     {
         public RasterCache Owner => owner;
 
-        public SKImage Image => image;
+        public SKImage Image { get; private set; } = image;
 
         public float Scale => scale;
 
-        public long Bytes { get; } = 4L * image.Width * image.Height;
+        public long Bytes { get; private set; } = 4L * image.Width * image.Height;
 
         public int LastFrame { get; set; }
+
+        /// <summary>
+        /// Uploads the pixels as drawing them would, mipmaps built the same way included, and lets the copy in main memory go.
+        /// </summary>
+        public void MoveTo(GRContext gpu, bool mipmapped)
+        {
+            if (Image.IsTextureBacked || Image.ToTextureImage(gpu, mipmapped) is not { } texture)
+                return;
+
+            Image.Dispose();
+            Image = texture;
+            if (mipmapped)
+            {
+                s_bytes += Bytes / 3;
+                Bytes += Bytes / 3;
+            }
+        }
     }
 }
 
@@ -224,4 +252,8 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
 /// <param name="Tolerance">The relative difference in scale that still counts as sharp.</param>
 /// <param name="IsSteady">The scale has stopped changing, so a sharp bitmap is worth making when there is time.</param>
 /// <param name="IsUrgent">A sharp bitmap is needed now.</param>
-internal readonly record struct RasterRequest(float Scale, float RestingScale, float Tolerance, bool IsSteady, bool IsUrgent);
+/// <param name="Gpu">The graphics context drawn on, or null for a picture in main memory.</param>
+/// <param name="IsMipmapped">The bitmap is drawn with mipmaps.</param>
+internal readonly record struct RasterRequest(
+    float Scale, float RestingScale, float Tolerance, bool IsSteady, bool IsUrgent, GRContext? Gpu = null,
+    bool IsMipmapped = false);

@@ -34,7 +34,8 @@ public static class Renderer
             var size = canvas.DeviceClipBounds;
             using var nowhere = new SKNoDrawCanvas(size.Right, size.Bottom);
             nowhere.ClipRect(window);
-            RasterCache.Gather(() => Paint(nowhere, Screen.CanvasToWindow, isSnapshot: false, isGathering: true));
+            var gpu = canvas.Context as GRContext;
+            RasterCache.Gather(() => Paint(nowhere, Screen.CanvasToWindow, isSnapshot: false, isGathering: true, gpu));
         }
 
         canvas.Clear(s_backdrop);
@@ -88,9 +89,10 @@ public static class Renderer
     }
 
     /// <summary>Draws what the list holds.</summary>
-    private static void Paint(SKCanvas canvas, Matrix3x2 toPixels, bool isSnapshot, bool isGathering = false)
+    private static void Paint(
+        SKCanvas canvas, Matrix3x2 toPixels, bool isSnapshot, bool isGathering = false, GRContext? gpu = null)
     {
-        s_painter.BeginPass(canvas, toPixels.LargestScale, isSnapshot, isGathering);
+        s_painter.BeginPass(canvas, toPixels.LargestScale, isSnapshot, isGathering, gpu);
         int baseLevel = canvas.Save();
         int clip = DrawList.kNoClip;
         for (int place = 0; place < s_list.Count; place++)

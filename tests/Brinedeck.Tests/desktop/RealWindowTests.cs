@@ -97,7 +97,7 @@ public sealed class RealWindowTests : IDisposable
             VirtualDisplay.Signal(game.Process, request);
         Assert.True(game.Process.WaitForExit(TimeSpan.FromSeconds(1)), $"Still running {asked.Elapsed} after {request}.");
         Assert.Equal(lastGood, File.ReadAllBytes(save));
-        Assert.Equal(1, PreferenceSnapshot.Read(lastGood)!["Player_totalWinCount"]);
+        Assert.Equal(1, PreferenceSnapshot.Read(lastGood)!.Values["Player_totalWinCount"]);
     }
 
     [Fact]

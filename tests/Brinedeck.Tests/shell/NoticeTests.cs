@@ -23,7 +23,7 @@ public class NoticeTests
 
             BarSaves(p, false);
             p.WaitSeconds(1);
-            Assert.Equal(1, PreferenceSnapshot.Read(File.ReadAllBytes(SavePath(p)))!["Player_totalWinCount"]);
+            Assert.Equal(1, PreferenceSnapshot.Read(File.ReadAllBytes(SavePath(p)))!.Values["Player_totalWinCount"]);
 
             BarSaves(p, true);
             p.Click("OK", within: settlement);

@@ -111,7 +111,7 @@ public sealed class Particles(ParticleStyle style) : Graphic, IAnimated
 
         var (canvas, size) = (painter.Canvas, Style.Sprite.Size);
         var toLocal = Style.Trails ? Node.LocalToCanvas.Inverse : Matrix3x2.Identity;
-        var image = painter.ImageOf(Style.Sprite, Style.Size.Max / size.X * toLocal.LargestScale);
+        var image = painter.ImageOf(Style.Sprite, Style.Size.Max / size.X * toLocal.LargestScale, mipmapped: true);
         foreach (ref var particle in CollectionsMarshal.AsSpan(m_alive))
         {
             float alpha = particle.Color.A * Style.AlphaOverLife.Evaluate(particle.Age / particle.Life);
