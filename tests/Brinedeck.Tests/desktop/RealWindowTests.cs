@@ -76,17 +76,12 @@ public sealed class RealWindowTests : IDisposable
     public void AGameThatCannotSaveEndsWithinASecondWhenAskedAndLeavesTheLastGoodSaveWhole(string request)
     {
         m_computer.PrepareRegular(wins: 1);
-        var play = PlayButtonPixel();
-        using var game = new RunningGame(m_display, m_computer.DataFolder);
-        game.WaitFor("homepage");
 
-        // A folder in the place of the save's temporary file fails every save, even for an administrator. The file itself
-        // may be there for a moment while a save is under way.
+        // A folder in the place of the save's temporary file fails every save, even for an administrator.
         string save = Path.Combine(m_computer.DataFolder, PreferenceStore.kFileName);
-        for (int attempt = 1; !TryCreateFolder(save + ".tmp"); attempt++)
-            Assert.True(attempt < 100, "The save never made way.");
+        Directory.CreateDirectory(save + ".tmp");
         byte[] lastGood = File.ReadAllBytes(save);
-        game.WaitFor("game_start", meanwhile: () => game.Click(play));
+        using var game = new RunningGame(m_display, m_computer.DataFolder);
         game.WaitForError("could not be saved");
         Thread.Sleep(500); // while the notice comes in
 
@@ -125,20 +120,6 @@ public sealed class RealWindowTests : IDisposable
                 : default;
         });
         return new Vector2(x, y);
-    }
-
-    private static bool TryCreateFolder(string path)
-    {
-        try
-        {
-            Directory.CreateDirectory(path);
-            return true;
-        }
-        catch (IOException)
-        {
-            Thread.Sleep(10);
-            return false;
-        }
     }
 
     /// <summary>What a start that cannot go on wrote to standard error, once its box is dismissed; it exits with 1.</summary>
