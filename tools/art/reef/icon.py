@@ -60,7 +60,7 @@ def main():
     with tempfile.TemporaryDirectory() as folder:
         scratch = Path(folder)
         file = master(scratch)
-        convert(sized(file, WINDOW_ICON_SIDE, scratch), ART / "app-icon.png")
+        convert(sized(file, WINDOW_ICON_SIDE, scratch), "-strip", ART / "app-icon.png")
         convert(*(sized(file, side, scratch) for side in ICO_SIDES), EXECUTABLE_ICONS / "Brinedeck.ico")
         pictures = [(kind, sized(file, side, scratch).read_bytes()) for kind, side in ICNS_KINDS]
         (EXECUTABLE_ICONS / "Brinedeck.icns").write_bytes(icns(pictures))
