@@ -10,6 +10,7 @@ namespace Brinedeck.Tools;
 public sealed class HintPlannerBench : IBenchCase
 {
     private const int kRepeats = 21;
+    private const string kThreadTimes = "/proc/thread-self/schedstat";
 
     /// <summary>Long enough for the runtime to compile the planner fully, which it does only after many calls.</summary>
     private static readonly TimeSpan s_warmUp = TimeSpan.FromSeconds(3);
@@ -26,6 +27,7 @@ public sealed class HintPlannerBench : IBenchCase
         }
 
         List<double> waits = [], runs = [];
+        var slowest = 0.0;
         long mostBytes = 0;
         foreach (var (mode, table) in positions)
         {
@@ -43,13 +45,23 @@ public sealed class HintPlannerBench : IBenchCase
             // The kernel counts a thread's time in ticks of a few milliseconds, so it is read over all the repeats.
             runs.Add((ProcessorTime() - ran).TotalMilliseconds / kRepeats);
             waits.Add(Median(wait));
+            slowest = Math.Max(slowest, wait.Max());
         }
 
-        return [new("median over the costliest positions", Median(waits), "ms", 8),
+        List<Measurement> figures =
+        [
+            new("median over the costliest positions", Median(waits), "ms", 8),
             new("costliest position (its median)", waits.Max(), "ms", 16),
-            new("on the processor, mean per call: median", Median(runs), "ms", 8),
-            new("on the processor, mean per call: costliest", runs.Max(), "ms", 16),
-            new("most allocated in a call", mostBytes / 1e6, "MB")];
+            new("slowest single call", slowest, "ms"),
+        ];
+        if (File.Exists(kThreadTimes))
+        {
+            figures.Add(new("on the processor, mean per call: median", Median(runs), "ms", 8));
+            figures.Add(new("on the processor, mean per call: costliest", runs.Max(), "ms", 16));
+        }
+
+        figures.Add(new("most allocated in a call", mostBytes / 1e6, "MB"));
+        return figures;
     }
 
     private static void Judge(HintSolutionNew planner, Table table, GameMode mode)
@@ -60,7 +72,8 @@ public sealed class HintPlannerBench : IBenchCase
 
     private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
 
-    /// <summary>How long this thread has run.</summary>
-    private static TimeSpan ProcessorTime() =>
-        TimeSpan.FromTicks(long.Parse(File.ReadAllText("/proc/thread-self/schedstat").Split(' ')[0]) / 100);
+    /// <summary>How long this thread has run; zero where the system does not tell.</summary>
+    private static TimeSpan ProcessorTime() => File.Exists(kThreadTimes)
+        ? TimeSpan.FromTicks(long.Parse(File.ReadAllText(kThreadTimes).Split(' ')[0]) / TimeSpan.NanosecondsPerTick)
+        : TimeSpan.Zero;
 }
