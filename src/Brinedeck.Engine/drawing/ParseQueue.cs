@@ -4,7 +4,7 @@ namespace Brinedeck.Engine;
 
 /// <summary>
 /// Parses drawings on a few threads of its own, what is about to be shown before what only might be, so that the frames and
-/// the thread pool never wait behind a long list of guesses.
+/// the thread pool never wait behind a long list of guesses. A frame that needs a drawing before its turn parses it itself.
 /// </summary>
 internal static class ParseQueue
 {
@@ -31,8 +31,17 @@ internal static class ParseQueue
         while (true)
         {
             s_waiting.Wait();
-            if (s_soon.TryDequeue(out var drawing) || s_later.TryDequeue(out drawing))
+            if (!s_soon.TryDequeue(out var drawing) && !s_later.TryDequeue(out drawing))
+                continue;
+
+            // A drawing that cannot be parsed fails again in the frame that draws it, which reports it.
+            try
+            {
                 _ = drawing.Value;
+            }
+            catch (Exception)
+            {
+            }
         }
     }
 }

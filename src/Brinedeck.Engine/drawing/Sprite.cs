@@ -14,7 +14,8 @@ public sealed class Sprite
     private static readonly string[] s_extensions = [".svg", ".jpg", ".webp", ".png"];
     private static readonly Dictionary<string, Sprite?> s_loaded = [];
 
-    // By full path, so that a folder can be parsed on another thread before any sprite of it is loaded.
+    // By full path, so that a folder can be parsed on another thread before any sprite of it is loaded. Whoever needs a
+    // drawing first parses it, rather than wait for a thread that the machine is not running.
     private static readonly ConcurrentDictionary<string, Lazy<SKPicture?>> s_drawings = new();
 
     private readonly RasterCache? m_rasters;
@@ -26,10 +27,7 @@ public sealed class Sprite
 
     private Sprite(Vector2 size, SKImage bitmap) => (Size, m_bitmap) = (size, bitmap);
 
-    /// <summary>
-    /// Whether a drawing is parsed on another core as soon as it is loaded, since it is about to be shown: worth it where
-    /// frames are drawn, and spares the first frame that draws it.
-    /// </summary>
+    /// <summary>Whether drawings are parsed ahead of their first frame: worth it only where frames are drawn.</summary>
     public static bool ParsesAhead { get; set; }
 
     public string Name { get; private set; } = "";
@@ -46,15 +44,9 @@ public sealed class Sprite
 
     public static Sprite? TryLoad(string name)
     {
-        var sprite = s_loaded.TryGetValue(name, out var loaded) ? loaded : TryRead(name);
-        if (ParsesAhead)
-            sprite?.Prepare();
-        return sprite;
-    }
+        if (s_loaded.TryGetValue(name, out var sprite))
+            return sprite;
 
-    private static Sprite? TryRead(string name)
-    {
-        Sprite? sprite = null;
         string stem = Path.Combine(App.ContentFolder, "Assets", "Art", name);
         if (s_extensions.Select(extension => stem + extension).FirstOrDefault(File.Exists) is { } path)
         {
@@ -74,7 +66,7 @@ public sealed class Sprite
     /// <summary>Parses the drawing in the background, so that its first frame does not have to.</summary>
     public void Prepare()
     {
-        if (m_drawing != null)
+        if (ParsesAhead && m_drawing != null)
             ParseQueue.Add(m_drawing, isSoon: true);
     }
 
@@ -84,6 +76,8 @@ public sealed class Sprite
     /// <param name="isSoon">The drawings are about to be shown, and go before those of folders that only might be.</param>
     public static void PrepareFolders(bool isSoon, params string[] folders)
     {
+        if (!ParsesAhead)
+            return;
         string root = Path.Combine(App.ContentFolder, "Assets", "Art");
         new Thread(List) { IsBackground = true, Name = "Listing drawings" }.Start();
 
@@ -125,7 +119,8 @@ public sealed class Sprite
     }
 
     private static Lazy<SKPicture?> DrawingAt(string path) =>
-        s_drawings.GetOrAdd(Path.GetFullPath(path), static path => new Lazy<SKPicture?>(() => ParseSvg(path)));
+        s_drawings.GetOrAdd(Path.GetFullPath(path), static path =>
+            new Lazy<SKPicture?>(() => ParseSvg(path), LazyThreadSafetyMode.PublicationOnly));
 
     private static SKPicture? ParseSvg(string path)
     {

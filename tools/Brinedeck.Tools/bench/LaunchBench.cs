@@ -43,8 +43,8 @@ public sealed class LaunchBench : IBenchCase
         return
         [
             new("to a window, median", Median(windows), "s", 0.5),
-            .. Spread("returning player to home and its first popup", homes, aim: 1.0),
-            .. Spread("new player to the first deal dealing", deals, aim: 2.6),
+            .. Spread("returning player to home and popup", homes, aim: 1.0),
+            .. Spread("new player to the deal dealing", deals, aim: 2.6),
             new("processor use while minimised", MinimisedLoad(display, returning), "%", 1),
         ];
     }

@@ -17,8 +17,8 @@ public sealed class Loading : Component
         DoGameInit().Forget();
     }
 
-    // The aquarium lies behind the first screen, whichever it is, and its backdrop is the largest picture there:
-    // parsing its art while the splash waits spares that first frame.
+    // The aquarium lies behind the first screen, whichever it is, and its plants are the slowest drawings there to parse:
+    // parsing them while the splash waits spares that first frame.
     private static void PrepareAquariumArt()
     {
         var table = Path.Combine(App.ContentFolder, AssetUtility.GetDataTableAsset("Aquarium", fromBytes: false));
