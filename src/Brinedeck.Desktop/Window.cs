@@ -10,7 +10,11 @@ internal sealed unsafe class Window : IDisposable
     private const int kStencilBits = 8;
     private const int kIconSide = 128;
     private const uint kRgba8 = 0x8058;
-    private const long kTextureBudgetBytes = 32 << 20;
+    // The pictures that the engine keeps on the graphics side count here too, and Skia cannot purge those; the limit only
+    // bounds the rest, and what has not been used for a few seconds is let go in any case.
+    private const long kTextureBudgetBytes = 96 << 20;
+    private const int kUnusedTextureMilliseconds = 3000;
+    private const int kFramesBetweenPurges = 60;
 
     private static readonly (int Width, int Height) s_firstSize = (1280, 800);
 
@@ -21,6 +25,7 @@ internal sealed unsafe class Window : IDisposable
     private (int Width, int Height) m_surfaceSize;
     private GRBackendRenderTarget? m_target;
     private SKSurface? m_surface;
+    private int m_frames;
 
     public Window((int Width, int Height)? size)
     {
@@ -100,6 +105,8 @@ internal sealed unsafe class Window : IDisposable
 
         draw(m_surface.Canvas);
         m_gpu.Flush();
+        if (++m_frames % kFramesBetweenPurges == 0)
+            m_gpu.PurgeUnusedResources(kUnusedTextureMilliseconds);
         SDL_GL_SwapWindow(m_window);
     }
 

@@ -12,7 +12,10 @@ namespace Brinedeck.Engine;
 /// <param name="paintsInBackground">Whether a better bitmap may be made on another thread while the old one still shows.</param>
 internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsInBackground = false)
 {
-    private const long kBudgetBytes = 40 << 20;
+    // Room for the bitmaps of this many windows full of pixels: home with every fish needs about three, and the table
+    // after home about five. A smaller window still gets the least, which its screens fill without evicting.
+    private const int kWindowsOfBitmaps = 6;
+    private const long kLeastBudgetBytes = 40 << 20;
     private const int kLongestSide = 4096;
     private const float kBlurriestStretch = 1.3f;
     private const float kGrowthHeadroom = 1.15f;
@@ -38,10 +41,11 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
     public static void BeginFrame()
     {
         s_spentThisFrame = default;
-        if (s_bytes > kBudgetBytes)
+        long budget = Math.Max(kLeastBudgetBytes, kWindowsOfBitmaps * 4L * (long)Screen.WindowSize.X * (long)Screen.WindowSize.Y);
+        if (s_bytes > budget)
         {
             s_all.Sort(static (a, b) => b.LastFrame - a.LastFrame);
-            while (s_bytes > kBudgetBytes * 3 / 4 && s_all[^1].LastFrame < s_frame)
+            while (s_bytes > budget * 3 / 4 && s_all[^1].LastFrame < s_frame)
                 s_all[^1].Owner.Drop(s_all[^1]);
         }
 
