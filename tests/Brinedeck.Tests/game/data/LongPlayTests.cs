@@ -17,14 +17,54 @@ public class LongPlayTests
 
     private static readonly string[] s_files = ["preferences.json", "native-state.json", "cloud.json"];
 
+    /// <summary>
+    /// Stored keys that nothing reads on the way home: each is read by its guide, event, notification or report when that is
+    /// next used. A key that joins them was most likely renamed.
+    /// </summary>
+    private static readonly string[] s_readLater =
+    [
+        "BricksNeedStart0",
+        "BricksNeedStart1",
+        "FishAwardIndex",
+        "GameMgr_NewPlayerStage",
+        "Guide_FisrtBuyFish",
+        "Guide_MasterRoad",
+        "Guide_SwitchAquarium",
+        "JigsawNeedStart0",
+        "JigsawNeedStart1",
+        "Jigsaw_tutorialRepeat",
+        "NyPush_AwakenStatus11301",
+        "NyPush_AwakenStatus11302",
+        "NyPush_AwakenTime11101",
+        "NyPush_AwakenTime11102",
+        "NyPush_AwakenTime11103",
+        "NyPush_AwakenTime11104",
+        "NyPush_AwakenTime11105",
+        "NyPush_AwakenTime11106",
+        "NyPush_AwakenTime11107",
+        "NyPush_AwakenTime11114",
+        "NyPush_AwakenTime11301",
+        "NyPush_AwakenTime11302",
+        "NyStaRecord_lastOpenDays",
+        "aquariums_theme_change_sendCount",
+        "aquariums_theme_sendCount",
+        "daily_task_window_sendCount",
+        "master_road_page_sendCount",
+        "pause_magic_sendCount",
+        "pause_sendCount",
+        "result_page_sendCount",
+        "settings_page_sendCount",
+    ];
+
+    /// <summary>Analytics properties, which are built afresh from the records at each start, and the shipped price table.</summary>
+    private static readonly string[] s_notStored = ["taData.Commons", "taData.Users", "Fish.priceTable_newOrder"];
+
     [Fact]
     public void TheFilesOfAMonthOfPlayLoadWhole()
     {
         using var scenario = WithTheFiles(text => text);
         var (loaded, unread, _) = Load(scenario);
 
-        if (Environment.GetEnvironmentVariable("BRINEDECK_WRITE_EXPECTED") is { Length: > 0 } path)
-            File.WriteAllLines(path, loaded);
         Assert.Equal(Expected(), loaded);
         Assert.Equal(s_readLater, unread);
     }
@@ -67,48 +107,6 @@ public class LongPlayTests
             LastingValues(), Preferences.Keys.Except(read).Order(StringComparer.Ordinal).ToArray(),
             p.Log.Where(entry => entry.Kind == LogKind.Warning).Select(entry => entry.Message).ToArray());
     });
-
-    /// <summary>
-    /// Stored keys that nothing reads on the way home: each is read by its guide, event, notification or report when that is
-    /// next used. A key that joins them was most likely renamed.
-    /// </summary>
-    private static readonly string[] s_readLater =
-    [
-        "BricksNeedStart0",
-        "BricksNeedStart1",
-        "FishAwardIndex",
-        "GameMgr_NewPlayerStage",
-        "Guide_FisrtBuyFish",
-        "Guide_MasterRoad",
-        "Guide_SwitchAquarium",
-        "JigsawNeedStart0",
-        "JigsawNeedStart1",
-        "Jigsaw_tutorialRepeat",
-        "NyPush_AwakenStatus11301",
-        "NyPush_AwakenStatus11302",
-        "NyPush_AwakenTime11101",
-        "NyPush_AwakenTime11102",
-        "NyPush_AwakenTime11103",
-        "NyPush_AwakenTime11104",
-        "NyPush_AwakenTime11105",
-        "NyPush_AwakenTime11106",
-        "NyPush_AwakenTime11107",
-        "NyPush_AwakenTime11114",
-        "NyPush_AwakenTime11301",
-        "NyPush_AwakenTime11302",
-        "NyStaRecord_lastOpenDays",
-        "aquariums_theme_change_sendCount",
-        "aquariums_theme_sendCount",
-        "daily_task_window_sendCount",
-        "master_road_page_sendCount",
-        "pause_magic_sendCount",
-        "pause_sendCount",
-        "result_page_sendCount",
-        "settings_page_sendCount",
-    ];
-
-    /// <summary>Analytics properties, which are built afresh from the records at each start, and the shipped price table.</summary>
-    private static readonly string[] s_notStored = ["taData.Commons", "taData.Users", "Fish.priceTable_newOrder"];
 
     /// <summary>Each value that the records, the saved round and the native side read from the files, as a line.</summary>
     private static string[] LastingValues()
