@@ -17,14 +17,49 @@ public class LongPlayTests
 
     private static readonly string[] s_files = ["preferences.json", "native-state.json", "cloud.json"];
 
+    /// <summary>
+    /// Stored keys that nothing reads on the way home: each is read by its deal, event, notification or report when that is
+    /// next used. A key that joins them was most likely renamed.
+    /// </summary>
+    private static readonly string[] s_readLater =
+    [
+        "BricksNeedStart0",
+        "GameMgr_NewPlayerStage",
+        "JigsawNeedStart0",
+        "JigsawNeedStart1",
+        "Jigsaw_tutorialRepeat",
+        "NyPush_AwakenStatus11301",
+        "NyPush_AwakenStatus11302",
+        "NyPush_AwakenTime11101",
+        "NyPush_AwakenTime11102",
+        "NyPush_AwakenTime11103",
+        "NyPush_AwakenTime11104",
+        "NyPush_AwakenTime11105",
+        "NyPush_AwakenTime11106",
+        "NyPush_AwakenTime11107",
+        "NyPush_AwakenTime11114",
+        "NyPush_AwakenTime11301",
+        "NyPush_AwakenTime11302",
+        "NyStaRecord_lastOpenDays",
+        "aquariums_theme_change_sendCount",
+        "aquariums_theme_sendCount",
+        "daily_task_window_sendCount",
+        "master_road_page_sendCount",
+        "pause_magic_sendCount",
+        "pause_sendCount",
+        "result_page_sendCount",
+        "settings_page_sendCount",
+    ];
+
+    /// <summary>Analytics properties, which are built afresh from the records at each start, and the shipped price table.</summary>
+    private static readonly string[] s_notStored = ["taData.Commons", "taData.Users", "Fish.priceTable_newOrder"];
+
     [Fact]
     public void TheFilesOfAMonthOfPlayLoadWhole()
     {
         using var scenario = WithTheFiles(text => text);
         var (loaded, unread, _) = Load(scenario);
 
-        if (Environment.GetEnvironmentVariable("BRINEDECK_WRITE_EXPECTED") is { Length: > 0 } path)
-            File.WriteAllLines(path, loaded);
         Assert.Equal(Expected(), loaded);
         Assert.Equal(s_readLater, unread);
     }
@@ -62,53 +97,11 @@ public class LongPlayTests
     {
         var read = Preferences.Store.KeysRead = [];
         p.StartGame();
-        p.WaitUntil(() => SceneVariables.ClassicWinRoundsReady);
+        p.WaitUntil(() => SceneVariables.ClassicWinRoundsReady && Scene.Find<TaskActivity>()?.CurrentActivity != null);
         return (
             LastingValues(), Preferences.Keys.Except(read).Order(StringComparer.Ordinal).ToArray(),
             p.Log.Where(entry => entry.Kind == LogKind.Warning).Select(entry => entry.Message).ToArray());
     });
-
-    /// <summary>
-    /// Stored keys that nothing reads on the way home: each is read by its guide, event, notification or report when that is
-    /// next used. A key that joins them was most likely renamed.
-    /// </summary>
-    private static readonly string[] s_readLater =
-    [
-        "BricksNeedStart0",
-        "BricksNeedStart1",
-        "FishAwardIndex",
-        "GameMgr_NewPlayerStage",
-        "Guide_FisrtBuyFish",
-        "Guide_MasterRoad",
-        "Guide_SwitchAquarium",
-        "JigsawNeedStart0",
-        "JigsawNeedStart1",
-        "Jigsaw_tutorialRepeat",
-        "NyPush_AwakenStatus11301",
-        "NyPush_AwakenStatus11302",
-        "NyPush_AwakenTime11101",
-        "NyPush_AwakenTime11102",
-        "NyPush_AwakenTime11103",
-        "NyPush_AwakenTime11104",
-        "NyPush_AwakenTime11105",
-        "NyPush_AwakenTime11106",
-        "NyPush_AwakenTime11107",
-        "NyPush_AwakenTime11114",
-        "NyPush_AwakenTime11301",
-        "NyPush_AwakenTime11302",
-        "NyStaRecord_lastOpenDays",
-        "aquariums_theme_change_sendCount",
-        "aquariums_theme_sendCount",
-        "daily_task_window_sendCount",
-        "master_road_page_sendCount",
-        "pause_magic_sendCount",
-        "pause_sendCount",
-        "result_page_sendCount",
-        "settings_page_sendCount",
-    ];
-
-    /// <summary>Analytics properties, which are built afresh from the records at each start, and the shipped price table.</summary>
-    private static readonly string[] s_notStored = ["taData.Commons", "taData.Users", "Fish.priceTable_newOrder"];
 
     /// <summary>Each value that the records, the saved round and the native side read from the files, as a line.</summary>
     private static string[] LastingValues()
@@ -131,9 +124,22 @@ public class LongPlayTests
         // The cloud's slots hold the game's own text, which the native side keeps as it is.
         var cloud = new StoredFile<Dictionary<string, string>>(files, "cloud.json").Value
             .Select(slot => $"cloud[{slot.Key}] = {slot.Value.Length} characters, {Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(slot.Value)))}");
-        return [.. records.Concat(others).SelectMany(record => Members(record.Item1, record.Item2)).Concat(cloud)
-            .Order(StringComparer.Ordinal)];
+        var guides = typeof(GuideBase).Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(GuideBase)) && !type.IsAbstract)
+            .Select(type => (GuideBase)Activator.CreateInstance(type)!)
+            .Select(guide => $"guide.{guide.GuideKey} = {guide.Stats}");
+        return [.. records.Concat(others).SelectMany(record => Members(record.Item1, record.Item2)).Concat(cloud).Concat(guides)
+            .Concat(EventLines(Scene.Find<TaskActivity>()!.CurrentActivity!)).Order(StringComparer.Ordinal)];
     }
+
+    // The event is a component in the scene, so only what it stores is asked of it.
+    private static string[] EventLines(ActivityBase running) =>
+    [
+        $"event.FishAwardIndex = {ActivityBase.FishAwardIndex}",
+        $"event.{running.ActivityName}{running.ActivityIndex}.State = {running.State}",
+        $"event.{running.ActivityName}{running.ActivityIndex}.IsNeedStart = {running.IsNeedStart}",
+        $"event.{running.ActivityName}{running.ActivityIndex}.StartTime = {running.StartTime}",
+    ];
 
     /// <summary>The public properties, and the fields in which a record keeps what it has parsed.</summary>
     private static IEnumerable<string> Members(string name, object record)
