@@ -93,8 +93,9 @@ public sealed class DiskFolder : IFileSystem, IDisposable
         try
         {
             // Some file systems cannot sync a folder, and say so; they have nothing more to write.
-            if (Unix.fsync(folder) != 0 && Marshal.GetLastPInvokeError() is not (Unix.kInvalid or Unix.kNotSupported))
-                throw new IOException($"The folder {Location} could not be synced (error {Marshal.GetLastPInvokeError()}).");
+            int error = Unix.fsync(folder) == 0 ? 0 : Marshal.GetLastPInvokeError();
+            if (error is not (0 or Unix.kInvalid or Unix.kNotSupported or Unix.kNotSupportedOnMac))
+                throw new IOException($"The folder {Location} could not be synced (error {error}).");
         }
         finally
         {
@@ -107,6 +108,7 @@ public sealed class DiskFolder : IFileSystem, IDisposable
         public const int kReadOnly = 0;
         public const int kInvalid = 22;
         public const int kNotSupported = 95;
+        public const int kNotSupportedOnMac = 45;
 
         [DllImport("libc", SetLastError = true)]
         public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);

@@ -55,7 +55,7 @@ internal static class PreferenceSnapshot
 
     /// <summary>
     /// The values that could be read, and the keys of those that could not. Null if the file is not a snapshot at all: not
-    /// JSON, or without its three sections.
+    /// JSON, or without its three sections. A file from a newer version gives its version alone.
     /// </summary>
     public static Snapshot? Read(byte[] content)
     {
@@ -64,6 +64,10 @@ internal static class PreferenceSnapshot
             using var document = JsonDocument.Parse(content);
             var root = document.RootElement;
             var snapshot = new Snapshot(VersionOf(root));
+
+            // A newer version may lay its file out otherwise: its number is all that this one can trust.
+            if (snapshot.Version > kFormatVersion)
+                return snapshot;
             Section(kInts, entry => entry.Value.GetInt32());
             Section(kFloats, entry => float.Parse(TextOf(entry), CultureInfo.InvariantCulture));
             Section(kStrings, TextOf);

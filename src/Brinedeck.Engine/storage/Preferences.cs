@@ -9,6 +9,9 @@ public static class Preferences
     /// <summary>The notice that tells the player that progress is not being saved.</summary>
     public const string kSaveFailedNotice = "SaveFailed";
 
+    /// <summary>The notice that tells the player that a newer version's save was set aside, and is not in play.</summary>
+    public const string kNewerVersionNotice = "SaveFromNewerVersion";
+
     public static IReadOnlyCollection<string> Keys => Store.Keys;
 
     internal static PreferenceStore Store { get; } = new();
@@ -22,6 +25,7 @@ public static class Preferences
             $"These saved values could not be read: {string.Join(", ", keys)}. "
             + (mended.Count > 0 ? $"The backup held {string.Join(", ", mended)}; the rest start afresh." : "They start afresh."));
         Store.SaveFailed += ReportFailure;
+        DataFiles.NewerVersionKept += _ => Notices.Post(kNewerVersionNotice);
         Store.Open(files);
     }
 

@@ -53,6 +53,21 @@ public class NoticeTests
         Assert.False(notice.Active);
     });
 
+    [Fact]
+    public void ASaveFromANewerVersionIsKeptAsideUntouchedAndThePlayerIsTold()
+    {
+        using var scenario = new Scenario();
+        byte[] newer = """{"formatVersion": 99, "ints": {"GameData_currentCoin": 4321}}"""u8.ToArray();
+        File.WriteAllBytes(Path.Combine(scenario.DataFolder, PreferenceStore.kFileName), newer);
+        scenario.Run(p =>
+        {
+            p.StartGame();
+            p.WaitUntil(() => p.SeesText(Loc.Get(Preferences.kNewerVersionNotice)));
+            Assert.Equal(newer, File.ReadAllBytes(SavePath(p) + ".newer-1"));
+            Assert.NotEqual(4321, Preferences.GetInt("GameData_currentCoin"));
+        });
+    }
+
     private static string SavePath(Tester p) => Path.Combine(p.Host.DataFolder, PreferenceStore.kFileName);
 
     // A folder in the place of the save's temporary file fails every save, even for an administrator.
