@@ -114,8 +114,13 @@ public static partial class Renderer
         s_chosen.Clear();
         foreach (var run in s_runs)
         {
-            long shown = run.IsBase ? size.Width * (long)size.Height : Cover(run, size, null);
-            if ((run.IsBase || run.End - run.First >= 2) && run.Fill >= kWorthwhileOverdraw * shown)
+            if (!run.IsBase && run.End - run.First < 2)
+                continue;
+
+            long shown = run.IsBase
+                ? size.Width * (long)size.Height
+                : Kept(run.Signature, size)?.Shown ?? Cover(run, size, null);
+            if (run.Fill >= kWorthwhileOverdraw * shown)
                 s_chosen.Add(run with { Saving = run.Fill - shown });
         }
 
@@ -131,13 +136,10 @@ public static partial class Renderer
     /// <summary>The layer that shows a stretch: the one already drawn with it, or another drawn now.</summary>
     private static Layer LayerFor(Run run, SKCanvas target, SKSizeI size, SKRect window)
     {
-        foreach (var kept in s_layers)
+        if (Kept(run.Signature, size) is { } kept)
         {
-            if (kept.IsCurrent(run.Signature, size))
-            {
-                kept.LastFrame = s_frame;
-                return kept;
-            }
+            kept.LastFrame = s_frame;
+            return kept;
         }
 
         // Any layer that no stretch of this frame has already taken, the longest unused first.
@@ -153,12 +155,24 @@ public static partial class Renderer
         // A bitmap that is to be sharpened later would stay blurred in the picture: draw it again next frame.
         bool isFinal = RasterCache.Deferrals == deferrals;
         var spans = new List<SKRect>();
+        long shown = size.Width * (long)size.Height;
         if (run.IsBase)
             spans.Add(SKRect.Create(size.Width, size.Height));
         else
-            Cover(run, size, spans);
-        layer.Finish(isFinal ? run.Signature : null, spans, s_frame);
+            shown = Cover(run, size, spans);
+        layer.Finish(isFinal ? run.Signature : null, spans, shown, s_frame);
         return layer;
+    }
+
+    private static Layer? Kept(int signature, SKSizeI size)
+    {
+        foreach (var layer in s_layers)
+        {
+            if (layer.IsCurrent(signature, size))
+                return layer;
+        }
+
+        return null;
     }
 
     private static void Show(SKCanvas canvas, Layer layer, SKPaint paint)
@@ -282,6 +296,9 @@ public static partial class Renderer
 
         public IReadOnlyList<SKRect> Spans { get; private set; } = [];
 
+        /// <summary>How many pixels the spans hold.</summary>
+        public long Shown { get; private set; }
+
         public int LastFrame { get; set; } = int.MinValue / 2;
 
         public bool IsCurrent(int signature, SKSizeI size) =>
@@ -303,9 +320,9 @@ public static partial class Renderer
             return m_surface.Canvas;
         }
 
-        public void Finish(int? signature, IReadOnlyList<SKRect> spans, int frame)
+        public void Finish(int? signature, IReadOnlyList<SKRect> spans, long shown, int frame)
         {
-            (m_signature, Spans, LastFrame) = (signature, spans, frame);
+            (m_signature, Spans, Shown, LastFrame) = (signature, spans, shown, frame);
             Image = m_surface!.Snapshot();
         }
 

@@ -9,7 +9,7 @@ public class KeptPictureTests
 
     private static readonly TextStyle s_style = new(80, Color.White);
 
-    public static TheoryData<string> Changes => ["text", "colour", "move", "hide", "cover", "resize", "tint"];
+    public static TheoryData<string> Changes => ["text", "colour", "picture", "move", "hide", "cover", "resize", "tint"];
 
     /// <summary>
     /// On a still scene with something moving in its middle, each change is followed at once and in the frames after, and every
@@ -35,6 +35,7 @@ public class KeptPictureTests
         {
             case "text": label.Text = "13"; break;
             case "colour": card.Color = Color.Hex(0xF0604D); break;
+            case "picture": backdrop.Sprite = Sprite.Paint(new Vector2(64, 64), canvas => canvas.Clear(SKColors.Teal)); break;
             case "move": panel.Node.X += 37; break;
             case "hide": card.Node.IsDrawn = false; break;
             case "cover": Scene.Canvas.AddChild(new Box(Color.Hex(0x3BA7F0))).Sized(400, 400).At(-200, -400); break;
