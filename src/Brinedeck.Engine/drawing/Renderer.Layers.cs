@@ -32,6 +32,9 @@ public static partial class Renderer
     /// <summary>How many pictures of the window's size are kept.</summary>
     public static int LayerCount => s_layers.Count(layer => layer.Image != null);
 
+    /// <summary>How many times a kept picture has been drawn.</summary>
+    public static int LayerDrawings { get; private set; }
+
     private static void DrawLayered(SKCanvas canvas, SKSizeI size, SKRect window)
     {
         s_frame++;
@@ -93,7 +96,8 @@ public static partial class Renderer
             if (!isOpen)
             {
                 bool isBase = i == 0;
-                run = new Run(i, i, isBase ? size.Width * (long)size.Height : 0, isBase, HashCode.Combine(size, isBase));
+                long clear = isBase ? size.Width * (long)size.Height : 0;
+                run = new Run(i, i, clear, isBase, HashCode.Combine(size.Width, size.Height, isBase));
                 isOpen = true;
             }
 
@@ -144,6 +148,7 @@ public static partial class Renderer
 
         // Any layer that no stretch of this frame has already taken, the longest unused first.
         var layer = s_layers.Where(layer => layer.LastFrame != s_frame).MinBy(layer => layer.LastFrame)!;
+        LayerDrawings++;
         var canvas = layer.Prepare(target, size);
         canvas.Clear(run.IsBase ? s_backdrop : SKColors.Transparent);
         canvas.Save();
@@ -294,7 +299,7 @@ public static partial class Renderer
 
         public SKImage? Image { get; private set; }
 
-        public IReadOnlyList<SKRect> Spans { get; private set; } = [];
+        public List<SKRect> Spans { get; private set; } = [];
 
         /// <summary>How many pixels the spans hold.</summary>
         public long Shown { get; private set; }
@@ -320,7 +325,7 @@ public static partial class Renderer
             return m_surface.Canvas;
         }
 
-        public void Finish(int? signature, IReadOnlyList<SKRect> spans, long shown, int frame)
+        public void Finish(int? signature, List<SKRect> spans, long shown, int frame)
         {
             (m_signature, Spans, Shown, LastFrame) = (signature, spans, shown, frame);
             Image = m_surface!.Snapshot();
