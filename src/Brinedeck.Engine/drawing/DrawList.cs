@@ -15,6 +15,8 @@ internal sealed class DrawList
 
     public int Count => m_keys.Count;
 
+    public int ClipCount => m_clips.Count;
+
     /// <summary>The entry at a place in the order, back to front.</summary>
     public ref readonly Entry this[int place] => ref CollectionsMarshal.AsSpan(m_entries)[(int)(m_keys[place] & 0xFFFFFF)];
 

@@ -34,6 +34,9 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
     private Task<Raster>? m_pending;
     private float m_wantedScale;
 
+    /// <summary>Counts the times that a bitmap was shown while a sharper one was still to come.</summary>
+    public static int Deferrals { get; private set; }
+
     public static SKSurface CreateSurface(Vector2 pixels) => SKSurface.Create(new SKImageInfo(
         Math.Max(1, (int)MathF.Round(pixels.X)), Math.Max(1, (int)MathF.Round(pixels.Y)), SKColorType.Rgba8888,
             SKAlphaType.Premul));
@@ -169,11 +172,15 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
             return shown;
 
         float wanted = request.IsSteady ? scale : MathF.Min(scale * kGrowthHeadroom, limit);
-        if (!paintsInBackground)
-            return s_spentThisFrame < s_sharpeningPerFrame ? MakeNow(wanted) : shown;
+        if (paintsInBackground || s_spentThisFrame >= s_sharpeningPerFrame)
+        {
+            Deferrals++;
+            if (paintsInBackground)
+                m_pending ??= MakeInBackground(wanted);
+            return shown;
+        }
 
-        m_pending ??= MakeInBackground(wanted);
-        return shown;
+        return MakeNow(wanted);
     }
 
     private Task<Raster> MakeInBackground(float scale) => Task.Run(() => Rasterise(scale));

@@ -3,13 +3,16 @@ using SkiaSharp;
 namespace Brinedeck.Engine;
 
 /// <summary>Draws the scene or a subtree, and finds what lies under a point.</summary>
-public static class Renderer
+public static partial class Renderer
 {
     private const float kInvisible = 1 / 512f;
 
     private static readonly SKColor s_backdrop = new(0x0A, 0x2F, 0x63);
     private static readonly DrawList s_list = new();
     private static readonly Painter s_painter = new();
+    private static readonly List<Item> s_items = [];
+    private static float s_restingScale;
+    private static bool s_isSnapshot;
 
     /// <summary>Draws a node's rectangle once into a picture. The node need not be in the scene.</summary>
     public static Sprite Capture(IElement element, float pixelsPerUnit = 1)
@@ -18,30 +21,37 @@ public static class Renderer
         var rect = element.Node.Rect;
         using var surface = RasterCache.CreateSurface(rect.Size * pixelsPerUnit);
         var toPixels = Matrix3x2.CreateTranslation(-rect.Left, -rect.Top) * Matrix3x2.CreateScale(pixelsPerUnit, -pixelsPerUnit);
-        Draw(surface.Canvas, element.Node, toPixels, isSnapshot: true);
+        Collect(element.Node, toPixels, isSnapshot: true);
+        DrawItems(surface.Canvas, 0, s_items.Count);
         return Sprite.FromImage(surface.Snapshot(), rect.Size);
     }
 
     internal static void DrawScene(SKCanvas canvas, bool isSnapshot)
     {
         RasterCache.BeginFrame();
+        var size = canvas.DeviceClipBounds.Size;
         var window = Scene.Root.Rect.Transform(Screen.CanvasToWindow).ToSkia();
-        s_list.Collect(Scene.Root, Screen.CanvasToWindow);
+        Collect(Scene.Root, Screen.CanvasToWindow, isSnapshot);
 
         // A screen that has just opened would otherwise have its pictures made one after another within this frame.
-        if (!isSnapshot && HasNewGraphic())
+        if (!isSnapshot && s_items.Exists(static item => !item.Graphic.HasBeenDrawn))
         {
-            var size = canvas.DeviceClipBounds;
-            using var nowhere = new SKNoDrawCanvas(size.Right, size.Bottom);
+            using var nowhere = new SKNoDrawCanvas(size.Width, size.Height);
             nowhere.ClipRect(window);
             var gpu = canvas.Context as GRContext;
-            RasterCache.Gather(() => Paint(nowhere, Screen.CanvasToWindow, isSnapshot: false, isGathering: true, gpu));
+            RasterCache.Gather(() => DrawItems(nowhere, 0, s_items.Count, isGathering: true, gpu));
+        }
+
+        if (ComposesLayers)
+        {
+            DrawLayered(canvas, size, window);
+            return;
         }
 
         canvas.Clear(s_backdrop);
         canvas.Save();
         canvas.ClipRect(window);
-        Paint(canvas, Screen.CanvasToWindow, isSnapshot);
+        DrawItems(canvas, 0, s_items.Count);
         canvas.Restore();
     }
 
@@ -65,42 +75,38 @@ public static class Renderer
     private static bool IsInsideClip(int clip, Vector2 point) =>
         clip == DrawList.kNoClip || (s_list.Clip(clip).Contains(point) && IsInsideClip(s_list.Clip(clip).Clip, point));
 
-    private static bool HasNewGraphic()
-    {
-        for (int place = 0; place < s_list.Count; place++)
-        {
-            ref readonly var entry = ref s_list[place];
-            if (entry.Alpha < kInvisible || entry.Matrix.GetDeterminant() == 0)
-                continue;
-            for (int i = 0; i < entry.Node.Components.Count; i++)
-            {
-                if (entry.Node.Components[i] is Graphic { Enabled: true, Alpha: > kInvisible, HasBeenDrawn: false })
-                    return true;
-            }
-        }
-
-        return false;
-    }
-
-    private static void Draw(SKCanvas canvas, Node root, Matrix3x2 toPixels, bool isSnapshot)
+    /// <summary>Flattens a subtree into the graphics to draw, back to front.</summary>
+    private static void Collect(Node root, Matrix3x2 toPixels, bool isSnapshot)
     {
         s_list.Collect(root, toPixels);
-        Paint(canvas, toPixels, isSnapshot);
-    }
-
-    /// <summary>Draws what the list holds.</summary>
-    private static void Paint(
-        SKCanvas canvas, Matrix3x2 toPixels, bool isSnapshot, bool isGathering = false, GRContext? gpu = null)
-    {
-        s_painter.BeginPass(canvas, toPixels.LargestScale, isSnapshot, isGathering, gpu);
-        int baseLevel = canvas.Save();
-        int clip = DrawList.kNoClip;
+        (s_restingScale, s_isSnapshot) = (toPixels.LargestScale, isSnapshot);
+        s_items.Clear();
         for (int place = 0; place < s_list.Count; place++)
         {
             ref readonly var entry = ref s_list[place];
             if (entry.Alpha < kInvisible || entry.Matrix.GetDeterminant() == 0)
                 continue;
 
+            for (int i = 0; i < entry.Node.Components.Count; i++)
+            {
+                if (entry.Node.Components[i] is Graphic { Enabled: true, Alpha: > kInvisible } graphic)
+                    s_items.Add(new Item(place, graphic));
+            }
+        }
+    }
+
+    /// <summary>Draws a stretch of the collected graphics, in pixels.</summary>
+    /// <param name="isGathering">The pass only finds the drawings that the frame lacks, and leaves no trace.</param>
+    /// <param name="gpu">The graphics context that the frame is drawn on, where it is not the canvas's own.</param>
+    private static void DrawItems(SKCanvas canvas, int first, int end, bool isGathering = false, GRContext? gpu = null)
+    {
+        s_painter.BeginPass(canvas, s_restingScale, s_isSnapshot, isGathering, gpu);
+        int baseLevel = canvas.Save();
+        int clip = DrawList.kNoClip;
+        for (int i = first; i < end; i++)
+        {
+            var item = s_items[i];
+            ref readonly var entry = ref s_list[item.Place];
             if (entry.Clip != clip)
             {
                 canvas.RestoreToCount(baseLevel);
@@ -108,11 +114,7 @@ public static class Renderer
                 ApplyClip(canvas, clip = entry.Clip);
             }
 
-            for (int i = 0; i < entry.Node.Components.Count; i++)
-            {
-                if (entry.Node.Components[i] is Graphic { Enabled: true, Alpha: > kInvisible } graphic)
-                    s_painter.Draw(graphic, entry);
-            }
+            s_painter.Draw(item.Graphic, entry);
         }
 
         canvas.RestoreToCount(baseLevel);
@@ -136,4 +138,7 @@ public static class Renderer
             canvas.ClipRect(clip.Rect.ToSkia());
         }
     }
+
+    /// <summary>A graphic to draw, at its place in the draw list.</summary>
+    private readonly record struct Item(int Place, Graphic Graphic);
 }

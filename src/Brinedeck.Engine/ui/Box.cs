@@ -15,4 +15,10 @@ public sealed class Box : Graphic
         paint.IsAntialias = radius > 0;
         painter.Canvas.DrawRoundRect(rect.ToSkia(), radius, radius, paint);
     }
+
+    protected internal override bool AddLook(ref HashCode look)
+    {
+        look.Add(Radius);
+        return true;
+    }
 }

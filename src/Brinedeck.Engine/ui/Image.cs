@@ -90,6 +90,18 @@ public sealed class Image(Sprite? sprite = null) : Graphic
             painter.DrawSprite(Mask, target, s_maskPaint);
     }
 
+    protected internal override bool AddLook(ref HashCode look)
+    {
+        look.Add(Sprite);
+        look.Add(Fit);
+        look.Add(Focus);
+        look.Add(Region);
+        look.Add(Mask);
+        look.Add(FillAmount);
+        look.Add(FillFrom);
+        return !IsAdditive;
+    }
+
     private (Rect Target, Rect Region) Fitted(Rect rect, Vector2 natural)
     {
         var ratio = rect.Size / natural;

@@ -104,6 +104,9 @@ public sealed class Particles(ParticleStyle style) : Graphic, IAnimated
 
     protected internal override void OnDisable() => Stop(clear: true);
 
+    // With nothing alive it draws nothing, and may sit among pictures that are kept.
+    protected internal override bool AddLook(ref HashCode look) => m_alive.Count == 0;
+
     protected internal override void Draw(Painter painter)
     {
         if (m_alive.Count == 0)

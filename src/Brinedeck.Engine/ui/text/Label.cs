@@ -76,15 +76,27 @@ public sealed class Label(string text, TextStyle style) : Graphic, IArranger
         if (Text.Length == 0)
             return;
 
-        var block = Block;
-        var rect = painter.Rect;
-        var center = rect.Center with { X = rect.Left + block.Size.X / 2 + (rect.Width - block.Size.X) * (int)Style.Align / 2 };
-        var target = Rect.Around(center, block.Size).Inflate(block.Margin);
+        var target = Reach(painter.Rect);
         if (painter.IsUnseen(target))
             return;
 
-        m_rasters ??= new RasterCache(target.Size, block.Paint);
+        m_rasters ??= new RasterCache(target.Size, Block.Paint);
         painter.DrawImage(m_rasters.Get(painter.Request(1)), Rect.Unit, target, painter.PicturePaint(Color.White));
+    }
+
+    protected internal override bool AddLook(ref HashCode look)
+    {
+        look.Add(Text);
+        look.Add(Style);
+        look.Add(MaxSize);
+        return true;
+    }
+
+    protected internal override Rect Reach(Rect rect)
+    {
+        var block = Block;
+        var center = rect.Center with { X = rect.Left + block.Size.X / 2 + (rect.Width - block.Size.X) * (int)Style.Align / 2 };
+        return Rect.Around(center, block.Size).Inflate(block.Margin);
     }
 
     protected internal override void OnDestroy() => m_rasters?.Clear();

@@ -1,0 +1,341 @@
+using System.Runtime.CompilerServices;
+using SkiaSharp;
+
+namespace Brinedeck.Engine;
+
+// A stretch of graphics that has looked the same for a few frames is drawn once into a picture of the window's size, and
+// later frames show that picture in its place until something in the stretch changes. What moves is drawn every frame, in
+// its own place in the order between such pictures. Covering is associative, so the result is the same up to rounding;
+// a graphic that blends otherwise is never kept.
+public static partial class Renderer
+{
+    private const int kSettleFrames = 3;
+    private const int kMostLayers = 3;
+    private const int kTile = 32;
+    private const int kFramesKeptUnused = 120;
+
+    // Below this many pixels filled for each pixel that the picture shows, drawing the stretch is no dearer than showing it.
+    private const float kWorthwhileOverdraw = 1.25f;
+
+    private static readonly Layer[] s_layers = [new(), new(), new()];
+    private static readonly SKPaint s_copy = new() { BlendMode = SKBlendMode.Src };
+    private static readonly SKPaint s_cover = new();
+    private static readonly List<int> s_clipLooks = [];
+    private static readonly List<Run> s_runs = [];
+    private static readonly List<Run> s_chosen = [];
+    private static bool[] s_tiles = [];
+    private static int s_frame;
+
+    /// <summary>Whether stretches of the scene that did not change are kept as pictures between frames.</summary>
+    public static bool ComposesLayers { get; set; } = true;
+
+    /// <summary>How many pictures of the window's size are kept.</summary>
+    public static int LayerCount => s_layers.Count(layer => layer.Image != null);
+
+    /// <summary>How many times a kept picture has been drawn.</summary>
+    public static int LayerDrawings { get; private set; }
+
+    private static void DrawLayered(SKCanvas canvas, SKSizeI size, SKRect window)
+    {
+        s_frame++;
+        FindRuns(size, window);
+        ChooseLayers(size);
+
+        // The lowest picture, when there is one, already holds the backdrop and covers the whole window.
+        int at = 0;
+        if (s_chosen is [{ IsBase: true } lowest, ..])
+        {
+            Show(canvas, LayerFor(lowest, canvas, size, window), s_copy);
+            at = lowest.End;
+        }
+        else
+        {
+            canvas.Clear(s_backdrop);
+        }
+
+        canvas.Save();
+        canvas.ClipRect(window);
+        foreach (var run in s_chosen)
+        {
+            if (run.IsBase)
+                continue;
+
+            DrawItems(canvas, at, run.First);
+            Show(canvas, LayerFor(run, canvas, size, window), s_cover);
+            at = run.End;
+        }
+
+        DrawItems(canvas, at, s_items.Count);
+        canvas.Restore();
+        ReleaseUnused();
+    }
+
+    /// <summary>Splits the collected graphics into stretches of those that have settled.</summary>
+    private static void FindRuns(SKSizeI size, SKRect window)
+    {
+        LookAtClips();
+        s_runs.Clear();
+        var run = default(Run);
+        bool isOpen = false;
+        for (int i = 0; i < s_items.Count; i++)
+        {
+            var item = s_items[i];
+            ref readonly var entry = ref s_list[item.Place];
+            int? look = LookOf(item.Graphic, entry);
+            var (last, frames) = item.Graphic.Stillness;
+            frames = look != null && look == last ? frames + 1 : 0;
+            item.Graphic.Stillness = (look, frames);
+            if (look == null || (frames < kSettleFrames && !s_isSnapshot))
+            {
+                if (isOpen)
+                    s_runs.Add(run with { End = i });
+                isOpen = false;
+                continue;
+            }
+
+            if (!isOpen)
+            {
+                bool isBase = i == 0;
+                long clear = isBase ? size.Width * (long)size.Height : 0;
+                run = new Run(i, i, clear, isBase, HashCode.Combine(size.Width, size.Height, isBase));
+                isOpen = true;
+            }
+
+            run = run with
+            {
+                Fill = run.Fill + (long)Area(PixelsOf(item, entry), window),
+                Signature = HashCode.Combine(run.Signature, look),
+            };
+        }
+
+        if (isOpen)
+            s_runs.Add(run with { End = s_items.Count });
+    }
+
+    /// <summary>Picks the stretches that save the most drawing, at most a few, in their order.</summary>
+    private static void ChooseLayers(SKSizeI size)
+    {
+        s_chosen.Clear();
+        foreach (var run in s_runs)
+        {
+            if (!run.IsBase && run.End - run.First < 2)
+                continue;
+
+            long shown = run.IsBase
+                ? size.Width * (long)size.Height
+                : Kept(run.Signature, size)?.Shown ?? Cover(run, size, null);
+            if (run.Fill >= kWorthwhileOverdraw * shown)
+                s_chosen.Add(run with { Saving = run.Fill - shown });
+        }
+
+        if (s_chosen.Count > kMostLayers)
+        {
+            s_chosen.Sort(static (a, b) => b.Saving.CompareTo(a.Saving));
+            s_chosen.RemoveRange(kMostLayers, s_chosen.Count - kMostLayers);
+        }
+
+        s_chosen.Sort(static (a, b) => a.First.CompareTo(b.First));
+    }
+
+    /// <summary>The layer that shows a stretch: the one already drawn with it, or another drawn now.</summary>
+    private static Layer LayerFor(Run run, SKCanvas target, SKSizeI size, SKRect window)
+    {
+        if (Kept(run.Signature, size) is { } kept)
+        {
+            kept.LastFrame = s_frame;
+            return kept;
+        }
+
+        // Any layer that no stretch of this frame has already taken, the longest unused first.
+        var layer = s_layers.Where(layer => layer.LastFrame != s_frame).MinBy(layer => layer.LastFrame)!;
+        LayerDrawings++;
+        var canvas = layer.Prepare(target, size);
+        canvas.Clear(run.IsBase ? s_backdrop : SKColors.Transparent);
+        canvas.Save();
+        canvas.ClipRect(window);
+        int deferrals = RasterCache.Deferrals;
+        DrawItems(canvas, run.First, run.End);
+        canvas.Restore();
+
+        // A bitmap that is to be sharpened later would stay blurred in the picture: draw it again next frame.
+        bool isFinal = RasterCache.Deferrals == deferrals;
+        var spans = new List<SKRect>();
+        long shown = size.Width * (long)size.Height;
+        if (run.IsBase)
+            spans.Add(SKRect.Create(size.Width, size.Height));
+        else
+            shown = Cover(run, size, spans);
+        layer.Finish(isFinal ? run.Signature : null, spans, shown, s_frame);
+        return layer;
+    }
+
+    private static Layer? Kept(int signature, SKSizeI size)
+    {
+        foreach (var layer in s_layers)
+        {
+            if (layer.IsCurrent(signature, size))
+                return layer;
+        }
+
+        return null;
+    }
+
+    private static void Show(SKCanvas canvas, Layer layer, SKPaint paint)
+    {
+        canvas.Save();
+        canvas.ResetMatrix();
+        foreach (var span in layer.Spans)
+            canvas.DrawImage(layer.Image, span, span, SKSamplingOptions.Default, paint);
+        canvas.Restore();
+    }
+
+    private static void ReleaseUnused()
+    {
+        foreach (var layer in s_layers)
+        {
+            if (s_frame - layer.LastFrame > kFramesKeptUnused)
+                layer.Release();
+        }
+    }
+
+    /// <summary>A hash of all that decides what a graphic draws, or null for one that is never kept.</summary>
+    private static int? LookOf(Graphic graphic, in DrawList.Entry entry)
+    {
+        var look = new HashCode();
+        if (!graphic.AddLook(ref look))
+            return null;
+
+        look.Add(RuntimeHelpers.GetHashCode(graphic));
+        look.Add(graphic.Color);
+        look.Add(entry.Matrix);
+        look.Add(entry.Rect);
+        look.Add(entry.Alpha);
+        look.Add(entry.Material);
+        look.Add(entry.Clip == DrawList.kNoClip ? 0 : s_clipLooks[entry.Clip]);
+        return look.ToHashCode();
+    }
+
+    private static void LookAtClips()
+    {
+        s_clipLooks.Clear();
+        for (int i = 0; i < s_list.ClipCount; i++)
+        {
+            var clip = s_list.Clip(i);
+            s_clipLooks.Add(HashCode.Combine(
+                clip.Matrix, clip.Rect, clip.Node.ClipRadius, clip.Clip == DrawList.kNoClip ? 0 : s_clipLooks[clip.Clip]));
+        }
+    }
+
+    private static Rect PixelsOf(Item item, in DrawList.Entry entry) => item.Graphic.Reach(entry.Rect).Transform(entry.Matrix);
+
+    private static float Area(Rect pixels, SKRect window)
+    {
+        float width = MathF.Min(pixels.Right, window.Right) - MathF.Max(pixels.Left, window.Left);
+        float height = MathF.Min(pixels.Top, window.Bottom) - MathF.Max(pixels.Bottom, window.Top);
+        return width > 0 && height > 0 ? width * height : 0;
+    }
+
+    /// <summary>
+    /// The pixels in the tiles that a stretch's graphics touch, and optionally those tiles as rectangles, merged along rows.
+    /// </summary>
+    private static long Cover(Run run, SKSizeI size, List<SKRect>? spans)
+    {
+        int columns = (size.Width + kTile - 1) / kTile;
+        int rows = (size.Height + kTile - 1) / kTile;
+        if (s_tiles.Length < columns * rows)
+            s_tiles = new bool[columns * rows];
+        Array.Clear(s_tiles, 0, columns * rows);
+
+        for (int i = run.First; i < run.End; i++)
+        {
+            // A pixel more on each side, for the soft edges of what is drawn between pixels.
+            var pixels = PixelsOf(s_items[i], s_list[s_items[i].Place]).Inflate(1);
+            int left = Math.Max(0, (int)MathF.Floor(pixels.Left / kTile));
+            int right = Math.Min(columns - 1, (int)MathF.Floor(pixels.Right / kTile));
+            int top = Math.Max(0, (int)MathF.Floor(pixels.Bottom / kTile));
+            int bottom = Math.Min(rows - 1, (int)MathF.Floor(pixels.Top / kTile));
+            for (int row = top; row <= bottom; row++)
+                Array.Fill(s_tiles, true, row * columns + left, Math.Max(0, right - left + 1));
+        }
+
+        long covered = 0;
+        for (int row = 0; row < rows; row++)
+        {
+            for (int column = 0; column < columns; column++)
+            {
+                if (!s_tiles[row * columns + column])
+                    continue;
+
+                int start = column;
+                while (column + 1 < columns && s_tiles[row * columns + column + 1])
+                    column++;
+
+                var span = SKRect.Create(start * kTile, row * kTile, (column - start + 1) * kTile, kTile);
+                span.Intersect(SKRect.Create(size.Width, size.Height));
+                covered += (long)(span.Width * span.Height);
+                if (spans is not [.., var above] || above.Left != span.Left || above.Right != span.Right
+                    || above.Bottom != span.Top)
+                {
+                    spans?.Add(span);
+                }
+                else
+                {
+                    spans[^1] = above with { Bottom = span.Bottom };
+                }
+            }
+        }
+
+        return covered;
+    }
+
+    /// <summary>Consecutive settled graphics, with the pixels that drawing them fills and a hash of how they look.</summary>
+    private readonly record struct Run(int First, int End, long Fill, bool IsBase, int Signature, long Saving = 0);
+
+    /// <summary>A picture of the window's size, and the stretch that it was drawn with.</summary>
+    private sealed class Layer
+    {
+        private SKSurface? m_surface;
+        private int? m_signature;
+
+        public SKImage? Image { get; private set; }
+
+        public List<SKRect> Spans { get; private set; } = [];
+
+        /// <summary>How many pixels the spans hold.</summary>
+        public long Shown { get; private set; }
+
+        public int LastFrame { get; set; } = int.MinValue / 2;
+
+        public bool IsCurrent(int signature, SKSizeI size) =>
+            Image != null && m_signature == signature && Image.Width == size.Width && Image.Height == size.Height;
+
+        /// <summary>The canvas to draw on, on the same side as the target: on the graphics card if it is there.</summary>
+        public SKCanvas Prepare(SKCanvas target, SKSizeI size)
+        {
+            // Letting go of the old picture first spares Skia a copy when the surface is drawn on again.
+            Image?.Dispose();
+            Image = null;
+            if (m_surface?.Canvas.DeviceClipBounds.Size != size)
+            {
+                m_surface?.Dispose();
+                var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+                m_surface = (target.Context is { } gpu ? SKSurface.Create(gpu, false, info) : null) ?? SKSurface.Create(info);
+            }
+
+            return m_surface.Canvas;
+        }
+
+        public void Finish(int? signature, List<SKRect> spans, long shown, int frame)
+        {
+            (m_signature, Spans, Shown, LastFrame) = (signature, spans, shown, frame);
+            Image = m_surface!.Snapshot();
+        }
+
+        public void Release()
+        {
+            Image?.Dispose();
+            m_surface?.Dispose();
+            (Image, m_surface, m_signature, Spans) = (null, null, null, []);
+        }
+    }
+}

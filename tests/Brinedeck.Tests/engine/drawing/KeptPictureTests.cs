@@ -1,0 +1,89 @@
+using SkiaSharp;
+
+namespace Brinedeck.Tests;
+
+public class KeptPictureTests
+{
+    private const int kFramesAfterChange = 6;
+    private const int kMostLevelsApart = 3;
+
+    private static readonly TextStyle s_style = new(80, Color.White);
+
+    public static TheoryData<string> Changes => ["text", "colour", "picture", "move", "hide", "cover", "resize", "tint"];
+
+    /// <summary>
+    /// On a still scene with something moving in its middle, each change is followed at once and in the frames after, and every
+    /// frame looks like the same frame drawn from scratch.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void AFrameFromKeptPicturesLooksLikeOneDrawnFromScratch(string change) => Scenario.RunOnce(player =>
+    {
+        var backdrop = Scene.Canvas.AddChild(new Image(Sprite.Paint(new Vector2(64, 64), Stripes)) { Fit = ImageFit.Cover })
+            .Stretch();
+        var card = Scene.Canvas.AddChild(new Box(Color.Hex(0xFFB02E, 0.8f), radius: 30)).Sized(500, 300).At(-100, 200);
+        var drifter = Scene.Canvas.AddChild(new Box(Color.Hex(0x58C94B))).Sized(200, 200);
+        var panel = Scene.Canvas.AddChild(new Box(Color.Hex(0xFFF6E3), radius: 40)).Sized(700, 400).At(0, -300);
+        var label = panel.Node.AddChild(new Label("12", s_style with { Color = Color.Hex(0x28405E) })).Stretch();
+        var shade = Scene.Canvas.AddChild(new Box(Color.Hex(0x0A2F63, 0.3f), radius: 40)).Sized(700, 400).At(0, -300);
+
+        for (int frame = 0; frame < 10; frame++)
+            CompareFrame(frame);
+        Assert.True(Renderer.LayerCount >= 2, "the still stretches below and above the drifter are kept");
+
+        switch (change)
+        {
+            case "text": label.Text = "13"; break;
+            case "colour": card.Color = Color.Hex(0xF0604D); break;
+            case "picture": backdrop.Sprite = Sprite.Paint(new Vector2(64, 64), canvas => canvas.Clear(SKColors.Teal)); break;
+            case "move": panel.Node.X += 37; break;
+            case "hide": card.Node.IsDrawn = false; break;
+            case "cover": Scene.Canvas.AddChild(new Box(Color.Hex(0x3BA7F0))).Sized(400, 400).At(-200, -400); break;
+            case "resize": player.Resize(new WindowSize(900, 1000)); break;
+            case "tint": panel.Node.Material = Material.Grey; break;
+        }
+
+        for (int frame = 10; frame < 10 + kFramesAfterChange; frame++)
+            CompareFrame(frame);
+
+        void CompareFrame(int frame)
+        {
+            player.WaitFrames();
+            drifter.Node.X = -300 + 20 * frame;
+            Scene.Arrange();
+
+            // The first drawing of a new pose may make sharper bitmaps, which both are then drawn with.
+            Draw(composesLayers: false).Dispose();
+            using var kept = Draw(composesLayers: true);
+            using var fresh = Draw(composesLayers: false);
+            Assert.True(LevelsApart(kept, fresh) <= kMostLevelsApart, $"frame {frame} differs from one drawn from scratch");
+        }
+    });
+
+    private static SKBitmap Draw(bool composesLayers)
+    {
+        Renderer.ComposesLayers = composesLayers;
+        var picture = new SKBitmap((int)Screen.WindowSize.X, (int)Screen.WindowSize.Y);
+        using var canvas = new SKCanvas(picture);
+        FrameLoop.Draw(canvas);
+        return picture;
+    }
+
+    private static int LevelsApart(SKBitmap a, SKBitmap b)
+    {
+        var left = a.GetPixelSpan();
+        var right = b.GetPixelSpan();
+        int most = 0;
+        for (int i = 0; i < left.Length; i++)
+            most = Math.Max(most, Math.Abs(left[i] - right[i]));
+        return most;
+    }
+
+    private static void Stripes(SKCanvas canvas)
+    {
+        using var paint = new SKPaint { Color = new SKColor(0x1C, 0x9B, 0xD1) };
+        canvas.Clear(new SKColor(0x5F, 0xD8, 0xE8));
+        for (int x = 0; x < 64; x += 16)
+            canvas.DrawRect(x, 0, 8, 64, paint);
+    }
+}
