@@ -11,4 +11,6 @@ if ! log=$(dotnet publish "$root/src/Brinedeck.Desktop" --configuration Release 
   echo "$log" >&2
   exit 1
 fi
-exec dotnet "$out/Brinedeck.Desktop.dll" "$@"
+# The runtime takes the size of the collector's first generation only from the environment. Left to itself it sizes it by
+# the processor's cache, which on a large server keeps some 15 MB more committed than the game's whole live heap.
+DOTNET_GCgen0size=${DOTNET_GCgen0size:-0x400000} exec dotnet "$out/Brinedeck.Desktop.dll" "$@"
