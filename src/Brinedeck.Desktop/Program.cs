@@ -18,14 +18,19 @@ if (options.Answer is { } answer)
     return 0;
 }
 
+// A launch that fails for a reason nobody foresaw is told like one that was foreseen, and not as a crash that nobody sees.
+DesktopHost? host = null;
 try
 {
-    using var host = new DesktopHost(options);
+    host = new DesktopHost(options);
     Game.Start();
-    return host.Run();
 }
-catch (LaunchException failure)
+catch (Exception failure)
 {
-    Terminal.Fail(failure.Message);
+    host?.Dispose();
+    Terminal.Fail(failure);
     return 1;
 }
+
+using (host)
+    return host.Run();

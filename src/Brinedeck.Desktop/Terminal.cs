@@ -33,11 +33,16 @@ internal static partial class Terminal
             Show(reason, SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR);
     }
 
-    /// <summary>Says why the game cannot start, on standard error and in a box that waits for the player.</summary>
-    public static void Fail(string reason)
+    /// <summary>
+    /// Says why the game cannot start, on standard error and in a box that waits for the player. A fault that is no
+    /// <see cref="LaunchException"/> is given in full on standard error, for whoever reports it.
+    /// </summary>
+    public static void Fail(Exception failure)
     {
+        bool isForeseen = failure is LaunchException;
+        string reason = isForeseen ? failure.Message : $"The game could not start: {failure.Message}";
         if (HasConsole)
-            Console.Error.WriteLine($"brinedeck: {reason}");
+            Console.Error.WriteLine(isForeseen ? $"brinedeck: {reason}" : $"brinedeck: {reason}\n{failure}");
         Show(reason, SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR);
     }
 

@@ -36,12 +36,12 @@ internal sealed unsafe class Window : IDisposable
             SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
             | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
         if (m_window == null || (m_context = SDL_GL_CreateContext(m_window)) == null)
-            throw new LaunchException($"OpenGL is not available: {SDL_GetError()}");
+            throw Refuse($"OpenGL is not available: {SDL_GetError()}");
 
         // Skia probes for EGL, and GLX answers any name with a pointer that crashes when it is called.
         using var gl =
             GRGlInterface.Create(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
-        m_gpu = (gl == null ? null : GRContext.CreateGl(gl)) ?? throw new LaunchException("The OpenGL driver is too old.");
+        m_gpu = (gl == null ? null : GRContext.CreateGl(gl)) ?? throw Refuse("The OpenGL driver is too old.");
         m_gpu.SetResourceCacheLimit(kTextureBudgetBytes);
         SDL_GL_SetSwapInterval(1);
         SDL_SetWindowMinimumSize(m_window, 240, 240);
@@ -130,6 +130,16 @@ internal sealed unsafe class Window : IDisposable
         float room = kMostOfDisplay * MathF.Min((float)display.w / s_firstSize.Width, (float)display.h / s_firstSize.Height);
         float scale = MathF.Min(room, MathF.Max(1, SDL_GetDisplayContentScale(SDL_GetPrimaryDisplay())));
         return ((int)(s_firstSize.Width * scale), (int)(s_firstSize.Height * scale));
+    }
+
+    // An empty window would stand behind the box that says why the game cannot start.
+    private LaunchException Refuse(string reason)
+    {
+        if (m_context != null)
+            SDL_GL_DestroyContext(m_context);
+        if (m_window != null)
+            SDL_DestroyWindow(m_window);
+        return new LaunchException(reason);
     }
 
     private void DropSurface()

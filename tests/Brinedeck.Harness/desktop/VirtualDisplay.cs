@@ -80,10 +80,13 @@ public sealed class VirtualDisplay : IDisposable
     {
         for (var patience = Stopwatch.StartNew(); patience.Elapsed.TotalMinutes < 1; Thread.Sleep(20))
         {
-            // A search by name misses the box, whose title is UTF-8 text, so each top-level window is asked its name.
-            using var search = Start("xdotool", Name, "search", "--maxdepth", "1", "--class", "");
-            var windows = search.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            if (windows.FirstOrDefault(window => window != gameWindow && NameOf(window) == "Brinedeck") is { } box)
+            // A search by name misses the box, whose title is UTF-8 text, so each top-level window is asked its name. The
+            // search finds the game's own windows, which may come and go while a failing start gives up; it runs second, so
+            // that a window still there to be asked its name is among them.
+            var windows = TopWindows("--class", "");
+            var games = GameWindows();
+            if (windows.FirstOrDefault(window => window != gameWindow && !games.Contains(window) && NameOf(window) == "Brinedeck")
+                is { } box)
                 return box;
         }
 
@@ -97,6 +100,9 @@ public sealed class VirtualDisplay : IDisposable
         }
     }
 
+    /// <summary>The game's windows that are there, shown or not; a message box is none of them.</summary>
+    public string[] GameWindows() => TopWindows("--name", "^Brinedeck$");
+
     /// <summary>Answers a message box as a player who pressed Enter.</summary>
     public void Dismiss(string box) => Do($"windowfocus {box} key Return");
 
@@ -105,6 +111,12 @@ public sealed class VirtualDisplay : IDisposable
         Terminate(m_server);
         m_server.WaitForExit();
         m_server.Dispose();
+    }
+
+    private string[] TopWindows(params string[] condition)
+    {
+        using var search = Start("xdotool", Name, ["search", "--maxdepth", "1", .. condition]);
+        return search.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
 
     private static Dictionary<string, string> VariablesFor(string display) =>

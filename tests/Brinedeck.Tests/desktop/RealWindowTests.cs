@@ -95,13 +95,19 @@ public sealed class RealWindowTests : IDisposable
         Assert.Equal(1, PreferenceSnapshot.Read(lastGood)!.Values["Player_totalWinCount"]);
     }
 
-    [Fact]
-    public void AnUnwritableDataFolderIsShownInABoxThatWaitsForThePlayer()
+    [Theory]
+    [InlineData("", "cannot be written")]
+    [InlineData("SDL_OPENGL_LIBRARY=/nonexistent", "OpenGL is not available")]
+    [InlineData("MESA_GL_VERSION_OVERRIDE=1.4", "The OpenGL driver is too old")]
+    public void AStartThatCannotGoOnIsShownInABoxThatWaitsForThePlayer(string system, string reason)
     {
+        // Where the system is sound, the data folder is not: it would lie inside a file.
         string notAFolder = Path.Combine(m_computer.DataFolder, "file");
         File.WriteAllText(notAFolder, "");
-        using var game = VirtualDisplay.StartGame(m_display.Name, "--data-dir", Path.Combine(notAFolder, "saves"));
-        Assert.Contains("cannot be written", SaidInABox(game, gameWindow: null));
+        var variables = system.Split('=') is [var name, var value] ? new Dictionary<string, string> { [name] = value } : null;
+        string folder = variables == null ? Path.Combine(notAFolder, "saves") : m_computer.DataFolder;
+        using var game = VirtualDisplay.StartGame(m_display.Name, variables, "--data-dir", folder);
+        Assert.Contains(reason, SaidInABox(game, gameWindow: null));
     }
 
     public void Dispose()
@@ -127,6 +133,8 @@ public sealed class RealWindowTests : IDisposable
     {
         var box = m_display.FindMessageBox(gameWindow);
         Assert.False(game.HasExited);
+        if (gameWindow == null)
+            Assert.Empty(m_display.GameWindows()); // no empty window of the failed start stands behind the box
         m_display.Dismiss(box);
         string complaint = game.StandardError.ReadToEnd();
         game.WaitForExit();
