@@ -80,9 +80,9 @@ public sealed class VirtualDisplay : IDisposable
     {
         for (var patience = Stopwatch.StartNew(); patience.Elapsed.TotalMinutes < 1; Thread.Sleep(20))
         {
-            // A search by name misses the box, whose title is UTF-8 text, so each top-level window is asked its name. The
-            // search finds the game's own windows, which may come and go while a failing start gives up; it runs second, so
-            // that a window still there to be asked its name is among them.
+            // A search by name misses the box, whose title is UTF-8 text, so each top-level window is asked its name. That
+            // search finds the game's own windows instead, which are left out; a failing start may close one meanwhile, so
+            // they are listed last, and one still there to be asked its name is among them.
             var windows = TopWindows("--class", "");
             var games = GameWindows();
             if (windows.FirstOrDefault(window => window != gameWindow && !games.Contains(window) && NameOf(window) == "Brinedeck")
