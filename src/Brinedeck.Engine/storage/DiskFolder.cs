@@ -94,7 +94,7 @@ public sealed class DiskFolder : IFileSystem, IDisposable
         {
             // Some file systems cannot sync a folder, and say so; they have nothing more to write.
             int error = Unix.fsync(folder) == 0 ? 0 : Marshal.GetLastPInvokeError();
-            if (error is not (0 or Unix.kInvalid or Unix.kNotSupported or Unix.kNotSupportedOnMac))
+            if (error != 0 && !Unix.MeansCannotSync(error))
                 throw new IOException($"The folder {Location} could not be synced (error {error}).");
         }
         finally
@@ -109,6 +109,11 @@ public sealed class DiskFolder : IFileSystem, IDisposable
         public const int kInvalid = 22;
         public const int kNotSupported = 95;
         public const int kNotSupportedOnMac = 45;
+        public const int kNoOperationOnMac = 102;
+
+        public static bool MeansCannotSync(int error) => OperatingSystem.IsMacOS()
+            ? error is kInvalid or kNotSupportedOnMac or kNoOperationOnMac
+            : error is kInvalid or kNotSupported;
 
         [DllImport("libc", SetLastError = true)]
         public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
