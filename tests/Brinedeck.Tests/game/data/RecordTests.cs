@@ -108,13 +108,19 @@ public class RecordTests
             p.ExpectError(key);
         }
         Preferences.SetString("FishData_200", """{"fishBag":{"1002":3}}""");
+
+        // A copy kept at an earlier start stays as it was, and the new one takes the next free key.
+        string earlierCopy = "GameMgr_Save" + PlayerPrefsMgr.kDamagedSuffix;
+        Preferences.SetString(earlierCopy, "[1]");
+        string KeptAs(string key) => key == "GameMgr_Save" ? earlierCopy + "-2" : key + PlayerPrefsMgr.kDamagedSuffix;
         p.StartGame();
         p.WaitUntil(() => TablesAreLoaded() && GameEntry.CardGameMgr.currentRound is not null);
 
         Assert.Equal([0, 3], [Data.Fish.UsingAquarium().TotalFishCount(), Data.Fish.GetAquariumData(200).TotalFishCount()]);
         Assert.Equal(5, Data.DailyGoal.goalsDatas[1].conditionValue);
         Assert.Equal(0, Data.Jigsaw.GetSimpleJigsawData(7).AllPiecesCount);
-        Assert.All(damaged, entry => Assert.Equal(entry.Value, Preferences.GetString(entry.Key + PlayerPrefsMgr.kDamagedSuffix)));
+        Assert.All(damaged, entry => Assert.Equal(entry.Value, Preferences.GetString(KeptAs(entry.Key))));
+        Assert.Equal("[1]", Preferences.GetString(earlierCopy));
     });
 
     [Fact]

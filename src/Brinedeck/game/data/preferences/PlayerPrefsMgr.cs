@@ -34,11 +34,17 @@ public static partial class PlayerPrefsMgr
         return null;
     }
 
-    /// <summary>Frees the key and keeps a copy of its text, so that one bad record costs the player that record alone.</summary>
+    /// <summary>
+    /// Frees the key and keeps a copy of its text under the first free name, such as "GameMgr_Save_damaged" and then
+    /// "GameMgr_Save_damaged-2", so that one bad record costs the player that record alone and no earlier copy is lost.
+    /// </summary>
     public static void SetAsideDamaged(string key)
     {
-        Log.e("The stored record '{0}' is damaged and starts afresh.", key);
-        SetString(key + kDamagedSuffix, GetString(key), backup: false);
+        string keptAs = Enumerable.Range(1, int.MaxValue)
+            .Select(n => n == 1 ? key + kDamagedSuffix : $"{key}{kDamagedSuffix}-{n}")
+            .First(free => !HasKey(free));
+        Log.e("The stored record '{0}' is damaged and starts afresh; its text is kept as '{1}'.", key, keptAs);
+        SetString(keptAs, GetString(key), backup: false);
         DeleteKey(key);
     }
 
