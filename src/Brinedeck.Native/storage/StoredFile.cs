@@ -21,13 +21,16 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
         RespectNullableAnnotations = true,
     };
 
+    // Set when a newer version's file could not be moved aside: this run must then leave it as it is.
+    private bool m_isNewerInPlace;
+
     public T Value => field ??= Read();
 
     /// <summary>False when the change could not be written. It still holds for this run.</summary>
     public bool Change(Action<T> change)
     {
         change(Value);
-        return TryFiles(() => files.Replace(name, Encode(Value)));
+        return !m_isNewerInPlace && TryFiles(() => files.Replace(name, Encode(Value)));
     }
 
     private static byte[] Encode(T value)
@@ -52,7 +55,7 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
             if (stored[kVersion] is { } version && version.GetValue<int>() > kFormatVersion)
             {
                 // What a newer version wrote may mean what this one cannot know, so none of it is taken.
-                TryFiles(() => DataFiles.ReportNewerVersion(files.SetAside(name, "newer")));
+                m_isNewerInPlace = !TryFiles(() => DataFiles.ReportNewerVersion(files.SetAside(name, "newer")));
                 return new T();
             }
         }

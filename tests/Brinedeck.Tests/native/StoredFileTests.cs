@@ -101,6 +101,16 @@ public class StoredFileTests
             Assert.Equal(keptAs, DataFiles.KeptFromNewerVersion[^1]);
             Assert.Same(newer, m_disk.Files[keptAs]);
         }
+
+        // Where it cannot be moved aside, it stays untouched for the rest of the run.
+        byte[] stuck = Encoding.UTF8.GetBytes("""{"formatVersion": 2, "deviceId": "stuck"}""");
+        m_disk.Files[kState] = stuck;
+        var inPlace = new StoredFile<NativeState>(m_disk, kState);
+        m_disk.StepsLeft = 0;
+        Assert.NotEqual("stuck", inPlace.Value.DeviceId);
+        m_disk.StepsLeft = int.MaxValue;
+        Assert.False(inPlace.Change(record => record.AccountId = "new"));
+        Assert.Same(stuck, m_disk.Files[kState]);
     }
 
     [Theory]
