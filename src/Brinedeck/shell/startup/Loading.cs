@@ -14,6 +14,7 @@ public sealed class Loading : Component
     protected override void Start()
     {
         PrepareAquariumArt();
+        GameEntry.FindComponentsAhead();
         DoGameInit().Forget();
     }
 
