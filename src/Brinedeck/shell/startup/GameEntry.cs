@@ -37,7 +37,7 @@ public sealed partial class GameEntry : Component
 
     public static FishManagerComponent FishMgr => field ??= Find<FishManagerComponent>();
 
-    // Searching the assembly takes a good part of a frame, so the loader has it done while its wait runs.
+    // Searching the assembly takes a good part of a frame.
     private static readonly Lazy<Type[]> s_declared = new(() => [.. typeof(GameEntry).Assembly.GetTypes()
         .Where(type => type.IsSubclassOf(typeof(AppComponent)) && !type.IsAbstract)
         .OrderBy(type => type.Name, StringComparer.Ordinal)]);
