@@ -9,6 +9,10 @@ namespace Brinedeck.Desktop;
 public sealed partial class DesktopHost
 {
     private const int kMostUpdatesPerDraw = 4;
+
+    // Updates that one draw could not take are made up in the next few, so that the game's clock keeps to the real one
+    // after a long frame, such as the first, which the loader's fixed wait spans. Only a longer stall is dropped.
+    private const double kMostOwedFrames = 12;
     private const int kMinimisedPollMilliseconds = 200;
     private const int kFramesBetweenCursorChecks = 6;
 
@@ -46,9 +50,9 @@ public sealed partial class DesktopHost
             }
             else
             {
-                int due = (int)(owedFrames + kJitterFrames);
-                owedFrames -= due;
-                for (int i = 0; i < Math.Min(due, kMostUpdatesPerDraw); i++)
+                int updates = Math.Min((int)(owedFrames + kJitterFrames), kMostUpdatesPerDraw);
+                owedFrames = Math.Min(owedFrames - updates, kMostOwedFrames);
+                for (int i = 0; i < updates; i++)
                     Update();
                 Present();
                 m_trace?.Shown();

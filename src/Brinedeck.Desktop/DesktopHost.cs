@@ -17,6 +17,10 @@ public sealed partial class DesktopHost : IHost, IDisposable
         LogStream.Received += ReportToConsole;
         m_folder = OpenStore(options.DataFolder);
 
+        // The native side reads and writes only its own files in the data folder, so it can start while the display and
+        // the window open; the app first calls it once the window is there.
+        var nativeSide = Task.Run(() => new Native.NativeSide(m_folder));
+
         // Reading the fonts and parsing the common art can happen while the window opens and the splash shows.
         Fonts.PrepareInBackground();
         Sprite.ParsesAhead = true;
@@ -38,7 +42,7 @@ public sealed partial class DesktopHost : IHost, IDisposable
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         Screen.SetWindowSize(m_window.PixelSize.Width, m_window.PixelSize.Height);
         App.Start(this);
-        Native.NativeSide.Install();
+        NativeBridge.Side = nativeSide.GetAwaiter().GetResult();
     }
 
     public TimeProvider Clock => TimeProvider.System;

@@ -13,7 +13,12 @@ internal sealed class FrameTrace
     private readonly DateTime m_processStart = Process.GetCurrentProcess().StartTime;
     private readonly List<string> m_pending = [];
 
-    private FrameTrace() => LogStream.Received += entry => m_pending.Add(entry.Message);
+    // The native side may log from the thread that starts it while the window opens.
+    private FrameTrace() => LogStream.Received += entry =>
+    {
+        lock (m_pending)
+            m_pending.Add(entry.Message);
+    };
 
     /// <summary>Null unless the environment asks for it.</summary>
     public static FrameTrace? FromEnvironment() => Environment.GetEnvironmentVariable(kVariable) == "1" ? new() : null;
@@ -21,12 +26,15 @@ internal sealed class FrameTrace
     /// <summary>Called when a frame has been shown.</summary>
     public void Shown()
     {
-        if (m_pending.Count == 0)
-            return;
+        lock (m_pending)
+        {
+            if (m_pending.Count == 0)
+                return;
 
-        double age = (DateTime.Now - m_processStart).TotalSeconds;
-        foreach (var line in m_pending)
-            Console.Out.WriteLine($"{age:0.000} {line}");
-        m_pending.Clear();
+            double age = (DateTime.Now - m_processStart).TotalSeconds;
+            foreach (var line in m_pending)
+                Console.Out.WriteLine($"{age:0.000} {line}");
+            m_pending.Clear();
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Brinedeck.Engine;
@@ -11,19 +12,42 @@ internal sealed class AssetCatalog
     private readonly Dictionary<string, Func<object>> m_makers = [];
     private readonly List<(string Prefix, Func<string, object?> Make)> m_folders = [];
 
+    // What an assembly marks never changes, and searching it takes a good part of a frame, so it is done once, and may be
+    // done ahead on another thread.
+    private static readonly ConcurrentDictionary<Assembly, Lazy<Marked>> s_marked = new();
+
+    private sealed record Marked(
+        List<(string Key, Func<object> Make)> Makers, List<(string Prefix, Func<string, object?> Make)> Folders);
+
+    /// <summary>Searches an assembly on a thread of the pool, so that <see cref="AddMakersOf"/> finds its makers ready.</summary>
+    public static void FindMakersAhead(Assembly assembly) => _ = Task.Run(() => MarkedIn(assembly));
+
     public void AddMakersOf(Assembly assembly)
     {
+        var marked = MarkedIn(assembly);
+        foreach (var (key, make) in marked.Makers)
+            m_makers.Add(key, make);
+        m_folders.AddRange(marked.Folders);
+    }
+
+    private static Marked MarkedIn(Assembly assembly) =>
+        s_marked.GetOrAdd(assembly, static assembly => new Lazy<Marked>(() => Search(assembly))).Value;
+
+    private static Marked Search(Assembly assembly)
+    {
+        var marked = new Marked([], []);
         foreach (var method in assembly.GetTypes().SelectMany(type => type.GetMethods(kStaticMethods)))
         {
             if (method.GetCustomAttribute<AssetAttribute>() is { } asset)
             {
-                m_makers.Add(asset.Key, method.ReturnType == typeof(Node)
+                marked.Makers.Add((asset.Key, method.ReturnType == typeof(Node)
                     ? () => new Template(method.CreateDelegate<Func<Node>>())
-                    : method.CreateDelegate<Func<object>>());
+                    : method.CreateDelegate<Func<object>>()));
             }
             if (method.GetCustomAttribute<AssetFolderAttribute>() is { } folder)
-                m_folders.Add((folder.Prefix, method.CreateDelegate<Func<string, object?>>()));
+                marked.Folders.Add((folder.Prefix, method.CreateDelegate<Func<string, object?>>()));
         }
+        return marked;
     }
 
     public void Add(string key, Func<object> make) => m_makers[key] = make;

@@ -21,6 +21,9 @@ public sealed class ResourceComponent : AppComponent
         onComplete();
     }
 
+    /// <summary>Has the search of <see cref="InitResources"/> done on another thread, ahead of the call.</summary>
+    public static void FindMakersAhead(Assembly assembly) => AssetCatalog.FindMakersAhead(assembly);
+
     /// <summary>Registers the maker of one asset by hand.</summary>
     public void Register(string key, Func<object> make) => m_catalog.Add(key, make);
 

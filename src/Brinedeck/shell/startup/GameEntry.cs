@@ -37,6 +37,14 @@ public sealed partial class GameEntry : Component
 
     public static FishManagerComponent FishMgr => field ??= Find<FishManagerComponent>();
 
+    // Searching the assembly takes a good part of a frame.
+    private static readonly Lazy<Type[]> s_declared = new(() => [.. typeof(GameEntry).Assembly.GetTypes()
+        .Where(type => type.IsSubclassOf(typeof(AppComponent)) && !type.IsAbstract)
+        .OrderBy(type => type.Name, StringComparer.Ordinal)]);
+
+    /// <summary>Finds the components that the game declares, on a thread of the pool, before the main scene needs them.</summary>
+    internal static void FindComponentsAhead() => _ = System.Threading.Tasks.Task.Run(() => s_declared.Value);
+
     /// <summary>Builds the main scene: the engine's components, then every component that the game declares.</summary>
     internal static Node BuildScene()
     {
@@ -44,10 +52,7 @@ public sealed partial class GameEntry : Component
         var scene = new Node(nameof(GameEntry),
             new ResourceComponent(), new EventBus(), new DataTableComponent(),
             new ObjectPoolComponent(), new ProcedureComponent());
-        var declared = typeof(GameEntry).Assembly.GetTypes()
-            .Where(type => type.IsSubclassOf(typeof(AppComponent)) && !type.IsAbstract)
-            .OrderBy(type => type.Name, StringComparer.Ordinal);
-        foreach (var type in declared)
+        foreach (var type in s_declared.Value)
             scene.AddChild((AppComponent)Activator.CreateInstance(type)!);
         return scene.Having(new BrinedeckDragCorrector()).Having(new CrashReporter()).Having(new GameEntry());
     }

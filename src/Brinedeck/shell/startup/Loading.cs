@@ -14,6 +14,10 @@ public sealed class Loading : Component
     protected override void Start()
     {
         PrepareAquariumArt();
+
+        // The main scene searches the game's assembly as it starts; the wait leaves time to do that on other threads first.
+        GameEntry.FindComponentsAhead();
+        ResourceComponent.FindMakersAhead(typeof(Game).Assembly);
         DoGameInit().Forget();
     }
 
