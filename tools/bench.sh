@@ -11,4 +11,6 @@ if ! log=$(dotnet publish "$root/tools/Brinedeck.Tools" --configuration Release 
   echo "$log" >&2
   exit 1
 fi
+# The game is measured as ./run.sh starts it, with the collector's small first generation, which only the environment sets.
+export DOTNET_GCgen0size=${DOTNET_GCgen0size:-0x400000}
 exec dotnet "$out/Brinedeck.Tools.dll" bench "$@"
