@@ -64,7 +64,7 @@ public sealed partial class DesktopHost
     }
 
     /// <summary>Draws the scene, or something else, and shows it.</summary>
-    public void Present(Action<SKCanvas>? draw = null) => m_window.Present(draw ?? (static canvas => FrameLoop.Draw(canvas)));
+    public void Present(Action<SKCanvas>? draw = null) => m_window.Present(draw);
 
     /// <summary>Hands the window's events to the engine.</summary>
     public unsafe void PumpEvents()
@@ -96,6 +96,9 @@ public sealed partial class DesktopHost
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
                 App.SetPaused(false);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                m_window.Redraw();
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                 Pointer.Cancel();

@@ -22,6 +22,8 @@ internal sealed unsafe class Window : IDisposable
     private readonly SDL_GLContextState* m_context;
     private readonly GRContext m_gpu;
     private readonly SDL_Cursor* m_hand;
+    private readonly PartialPresenter? m_partial;
+    private readonly FrameMemory m_memory = new();
     private (int Width, int Height) m_surfaceSize;
     private GRBackendRenderTarget? m_target;
     private SKSurface? m_surface;
@@ -44,6 +46,7 @@ internal sealed unsafe class Window : IDisposable
         m_gpu = (gl == null ? null : GRContext.CreateGl(gl)) ?? throw Refuse("The OpenGL driver is too old.");
         m_gpu.SetResourceCacheLimit(kTextureBudgetBytes);
         SDL_GL_SetSwapInterval(1);
+        m_partial = PartialPresenter.ForCurrentContext();
         SDL_SetWindowMinimumSize(m_window, 240, 240);
         m_hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
     }
@@ -90,7 +93,11 @@ internal sealed unsafe class Window : IDisposable
     public void ShowMessageBox(string title, string message) =>
         SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_WARNING, title, message, m_window);
 
-    public void Present(Action<SKCanvas> draw)
+    /// <summary>Whether a frame shows only the parts of the window that changed.</summary>
+    public bool ShowsParts => m_partial != null;
+
+    /// <summary>Draws the scene, or something else, and shows it.</summary>
+    public void Present(Action<SKCanvas>? draw)
     {
         if (m_surfaceSize != PixelSize)
         {
@@ -103,12 +110,32 @@ internal sealed unsafe class Window : IDisposable
         if (m_surface == null)
             return;
 
-        draw(m_surface.Canvas);
+        if (draw != null)
+        {
+            m_memory.Forget();
+            draw(m_surface.Canvas);
+        }
+        else if (m_partial != null)
+        {
+            FrameLoop.DrawChanges(m_surface.Canvas, m_memory);
+        }
+        else
+        {
+            FrameLoop.Draw(m_surface.Canvas);
+        }
+
         m_gpu.Flush();
         if (++m_frames % kFramesBetweenPurges == 0)
             m_gpu.PurgeUnusedResources(kUnusedTextureMilliseconds);
-        SDL_GL_SwapWindow(m_window);
+        if (m_partial == null)
+            SDL_GL_SwapWindow(m_window);
+        else
+            m_partial.Show(draw == null ? m_memory.Drawn : [SKRectI.Create(m_surfaceSize.Width, m_surfaceSize.Height)],
+                m_surfaceSize.Height);
     }
+
+    /// <summary>The system lost what the window showed: the next frame draws all of it.</summary>
+    public void Redraw() => m_memory.Forget();
 
     public void Dispose()
     {

@@ -11,13 +11,28 @@ public abstract class Graphic : Component
         set => Color = Color.WithAlpha(value);
     }
 
+    private (Matrix3x2 Matrix, Vector2 Size) m_poseBefore;
+    private int m_poseFrame = -1;
+
     /// <summary>How it was last drawn, to tell a graphic at rest from one in motion.</summary>
-    internal (Matrix3x2 Matrix, Vector2 Size) LastPose { get; set; }
+    internal (Matrix3x2 Matrix, Vector2 Size) LastPose { get; private set; }
 
     internal bool HasBeenDrawn => LastPose.Matrix != default;
 
-    /// <summary>What it looked like when last drawn, and for how many frames in a row it has looked so.</summary>
-    internal (int? Look, int Frames) Stillness { get; set; }
+    /// <summary>
+    /// What it looked like when last drawn, for how many frames in a row it has looked so, and the frame that was counted last.
+    /// </summary>
+    internal (int? Look, int Frames, int Counted) Stillness { get; set; }
+
+    /// <summary>How it was drawn before a frame, however often that frame draws it.</summary>
+    internal (Matrix3x2 Matrix, Vector2 Size) PoseBefore(int frame) => m_poseFrame == frame ? m_poseBefore : LastPose;
+
+    internal void Posed(int frame, (Matrix3x2 Matrix, Vector2 Size) pose)
+    {
+        if (m_poseFrame != frame)
+            (m_poseBefore, m_poseFrame) = (LastPose, frame);
+        LastPose = pose;
+    }
 
     /// <summary>Draws in the node's own space: origin at the pivot, y up.</summary>
     protected internal abstract void Draw(Painter painter);
@@ -28,6 +43,12 @@ public abstract class Graphic : Component
     /// </summary>
     protected internal virtual bool AddLook(ref HashCode look) => false;
 
-    /// <summary>The part of its node's rectangle, in the node's space, that it may draw on.</summary>
+    /// <summary>
+    /// Where it may draw, in the node's space: within its node's rectangle unless it says otherwise. A frame that draws only
+    /// what changed relies on this holding everything that it draws.
+    /// </summary>
     protected internal virtual Rect Reach(Rect rect) => rect;
+
+    /// <summary>Where it may draw, piece by piece, for a graphic whose pieces lie far apart: by default its whole reach.</summary>
+    protected internal virtual void AddPieces(Rect rect, List<Rect> pieces) => pieces.Add(Reach(rect));
 }

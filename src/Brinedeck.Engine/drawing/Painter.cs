@@ -18,6 +18,7 @@ public sealed class Painter
     private bool m_isGathering;
     private bool m_isSteady;
     private bool m_isStill;
+    private int m_frame;
 
     public SKCanvas Canvas { get; private set; } = null!;
 
@@ -75,10 +76,11 @@ public sealed class Painter
 
     /// <param name="isGathering">The pass only finds the drawings that the frame lacks, and leaves no trace.</param>
     /// <param name="gpu">The graphics context that the frame is drawn on, where it is not the canvas's own.</param>
+    /// <param name="frame">The frame of the game that the pass draws: each drawing of one frame sees a graphic as still or moving alike.</param>
     internal void BeginPass(
-        SKCanvas canvas, float restingScale, bool isSnapshot, bool isGathering = false, GRContext? gpu = null) =>
-        (Canvas, m_gpu, m_restingScale, m_isSnapshot, m_isGathering) =
-            (canvas, gpu ?? canvas.Context as GRContext, restingScale, isSnapshot, isGathering);
+        SKCanvas canvas, int frame, float restingScale, bool isSnapshot, bool isGathering = false, GRContext? gpu = null) =>
+        (Canvas, m_frame, m_gpu, m_restingScale, m_isSnapshot, m_isGathering) =
+            (canvas, frame, gpu ?? canvas.Context as GRContext, restingScale, isSnapshot, isGathering);
 
     internal void Draw(Graphic graphic, in DrawList.Entry entry)
     {
@@ -86,11 +88,11 @@ public sealed class Painter
         Color = graphic.Color.WithAlpha(graphic.Alpha * entry.Alpha);
         PixelScale = m_matrix.LargestScale;
 
-        var last = graphic.LastPose;
+        var last = graphic.PoseBefore(m_frame);
         m_isSteady = last.Size == Rect.Size && MathF.Abs(last.Matrix.LargestScale / PixelScale - 1) < 1e-5f;
         m_isStill = m_isSnapshot || (m_isSteady && last.Matrix == m_matrix);
         if (!m_isGathering)
-            graphic.LastPose = (m_matrix, Rect.Size);
+            graphic.Posed(m_frame, (m_matrix, Rect.Size));
 
         int level = Canvas.Save();
         Canvas.SetMatrix(m_matrix.ToSkia());

@@ -23,6 +23,9 @@ public static partial class Renderer
     private static readonly List<int> s_clipLooks = [];
     private static readonly List<Run> s_runs = [];
     private static readonly List<Run> s_chosen = [];
+    private static readonly List<Layer> s_shown = [];
+    private static readonly List<int?> s_looks = [];
+    private static readonly List<Rect> s_pixels = [];
     private static bool[] s_tiles = [];
     private static int s_frame;
 
@@ -35,18 +38,47 @@ public static partial class Renderer
     /// <summary>How many times a kept picture has been drawn.</summary>
     public static int LayerDrawings { get; private set; }
 
-    private static void DrawLayered(SKCanvas canvas, SKSizeI size, SKRect window)
+    private static void DrawLayered(SKCanvas canvas, SKSizeI size, SKRect window, FrameMemory? memory)
     {
         s_frame++;
         FindRuns(size, window);
         ChooseLayers(size);
+        FindChanges(size, memory);
 
+        // Each picture is drawn once, however many parts of the window are drawn again.
+        int deferrals = RasterCache.Deferrals;
+        s_shown.Clear();
+        foreach (var run in s_chosen)
+            s_shown.Add(LayerFor(run, canvas, size, window));
+
+        if (s_changed is [var whole] && whole == SKRectI.Create(size))
+        {
+            Compose(canvas, window, part: null);
+        }
+        else
+        {
+            foreach (var part in s_changed)
+            {
+                canvas.Save();
+                canvas.ClipRect(part);
+                Compose(canvas, window, part);
+                canvas.Restore();
+            }
+        }
+
+        memory?.Remember(size, s_restingScale, isUnsettled: RasterCache.Deferrals != deferrals, s_changed);
+        ReleaseUnused();
+    }
+
+    /// <summary>Draws the frame, or the part of it given, from the kept pictures and what moves between them.</summary>
+    private static void Compose(SKCanvas canvas, SKRect window, SKRectI? part)
+    {
         // The lowest picture, when there is one, already holds the backdrop and covers the whole window.
-        int at = 0;
+        int at = 0, next = 0;
         if (s_chosen is [{ IsBase: true } lowest, ..])
         {
-            Show(canvas, LayerFor(lowest, canvas, size, window), s_copy);
-            at = lowest.End;
+            Show(canvas, s_shown[0], s_copy);
+            (at, next) = (lowest.End, 1);
         }
         else
         {
@@ -55,19 +87,15 @@ public static partial class Renderer
 
         canvas.Save();
         canvas.ClipRect(window);
-        foreach (var run in s_chosen)
+        for (; next < s_chosen.Count; next++)
         {
-            if (run.IsBase)
-                continue;
-
-            DrawItems(canvas, at, run.First);
-            Show(canvas, LayerFor(run, canvas, size, window), s_cover);
-            at = run.End;
+            DrawItems(canvas, at, s_chosen[next].First, part: part);
+            Show(canvas, s_shown[next], s_cover);
+            at = s_chosen[next].End;
         }
 
-        DrawItems(canvas, at, s_items.Count);
+        DrawItems(canvas, at, s_items.Count, part: part);
         canvas.Restore();
-        ReleaseUnused();
     }
 
     /// <summary>Splits the collected graphics into stretches of those that have settled.</summary>
@@ -75,6 +103,8 @@ public static partial class Renderer
     {
         LookAtClips();
         s_runs.Clear();
+        s_looks.Clear();
+        s_pixels.Clear();
         var run = default(Run);
         bool isOpen = false;
         for (int i = 0; i < s_items.Count; i++)
@@ -82,9 +112,12 @@ public static partial class Renderer
             var item = s_items[i];
             ref readonly var entry = ref s_list[item.Place];
             int? look = LookOf(item.Graphic, entry);
-            var (last, frames) = item.Graphic.Stillness;
-            frames = look != null && look == last ? frames + 1 : 0;
-            item.Graphic.Stillness = (look, frames);
+            s_looks.Add(look);
+            s_pixels.Add(PixelsOf(item, entry));
+            // A frame drawn twice, as a test may draw it, counts once.
+            var (last, frames, counted) = item.Graphic.Stillness;
+            frames = look == null || look != last ? 0 : counted == Time.FrameCount ? frames : frames + 1;
+            item.Graphic.Stillness = (look, frames, Time.FrameCount);
             if (look == null || (frames < kSettleFrames && !s_isSnapshot))
             {
                 if (isOpen)
@@ -103,7 +136,7 @@ public static partial class Renderer
 
             run = run with
             {
-                Fill = run.Fill + (long)Area(PixelsOf(item, entry), window),
+                Fill = run.Fill + (long)Area(s_pixels[i], window),
                 Signature = HashCode.Combine(run.Signature, look),
             };
         }
@@ -240,52 +273,19 @@ public static partial class Renderer
     /// </summary>
     private static long Cover(Run run, SKSizeI size, List<SKRect>? spans)
     {
-        int columns = (size.Width + kTile - 1) / kTile;
-        int rows = (size.Height + kTile - 1) / kTile;
-        if (s_tiles.Length < columns * rows)
-            s_tiles = new bool[columns * rows];
-        Array.Clear(s_tiles, 0, columns * rows);
+        var grid = new TileGrid(size, kTile);
+        if (s_tiles.Length < grid.Count)
+            s_tiles = new bool[grid.Count];
+        Array.Clear(s_tiles, 0, grid.Count);
 
         for (int i = run.First; i < run.End; i++)
         {
-            // A pixel more on each side, for the soft edges of what is drawn between pixels.
-            var pixels = PixelsOf(s_items[i], s_list[s_items[i].Place]).Inflate(1);
-            int left = Math.Max(0, (int)MathF.Floor(pixels.Left / kTile));
-            int right = Math.Min(columns - 1, (int)MathF.Floor(pixels.Right / kTile));
-            int top = Math.Max(0, (int)MathF.Floor(pixels.Bottom / kTile));
-            int bottom = Math.Min(rows - 1, (int)MathF.Floor(pixels.Top / kTile));
+            var (left, right, top, bottom) = grid.Under(s_pixels[i]);
             for (int row = top; row <= bottom; row++)
-                Array.Fill(s_tiles, true, row * columns + left, Math.Max(0, right - left + 1));
+                Array.Fill(s_tiles, true, row * grid.Columns + left, Math.Max(0, right - left + 1));
         }
 
-        long covered = 0;
-        for (int row = 0; row < rows; row++)
-        {
-            for (int column = 0; column < columns; column++)
-            {
-                if (!s_tiles[row * columns + column])
-                    continue;
-
-                int start = column;
-                while (column + 1 < columns && s_tiles[row * columns + column + 1])
-                    column++;
-
-                var span = SKRect.Create(start * kTile, row * kTile, (column - start + 1) * kTile, kTile);
-                span.Intersect(SKRect.Create(size.Width, size.Height));
-                covered += (long)(span.Width * span.Height);
-                if (spans is not [.., var above] || above.Left != span.Left || above.Right != span.Right
-                    || above.Bottom != span.Top)
-                {
-                    spans?.Add(span);
-                }
-                else
-                {
-                    spans[^1] = above with { Bottom = span.Bottom };
-                }
-            }
-        }
-
-        return covered;
+        return grid.Spans(s_tiles, spans);
     }
 
     /// <summary>Consecutive settled graphics, with the pixels that drawing them fills and a hash of how they look.</summary>

@@ -26,7 +26,8 @@ public static partial class Renderer
         return Sprite.FromImage(surface.Snapshot(), rect.Size);
     }
 
-    internal static void DrawScene(SKCanvas canvas, bool isSnapshot)
+    /// <param name="memory">What the canvas shows from the last frame drawn on it, when it keeps its pixels between frames.</param>
+    internal static void DrawScene(SKCanvas canvas, bool isSnapshot, FrameMemory? memory = null)
     {
         RasterCache.BeginFrame();
         var size = canvas.DeviceClipBounds.Size;
@@ -44,10 +45,11 @@ public static partial class Renderer
 
         if (ComposesLayers)
         {
-            DrawLayered(canvas, size, window);
+            DrawLayered(canvas, size, window, isSnapshot ? null : memory);
             return;
         }
 
+        memory?.Remember(size, s_restingScale, isUnsettled: true, [SKRectI.Create(size)]);
         canvas.Clear(s_backdrop);
         canvas.Save();
         canvas.ClipRect(window);
@@ -98,14 +100,19 @@ public static partial class Renderer
     /// <summary>Draws a stretch of the collected graphics, in pixels.</summary>
     /// <param name="isGathering">The pass only finds the drawings that the frame lacks, and leaves no trace.</param>
     /// <param name="gpu">The graphics context that the frame is drawn on, where it is not the canvas's own.</param>
-    private static void DrawItems(SKCanvas canvas, int first, int end, bool isGathering = false, GRContext? gpu = null)
+    /// <param name="part">Only the graphics that reach into this part of the window are drawn.</param>
+    private static void DrawItems(
+        SKCanvas canvas, int first, int end, bool isGathering = false, GRContext? gpu = null, SKRectI? part = null)
     {
-        s_painter.BeginPass(canvas, s_restingScale, s_isSnapshot, isGathering, gpu);
+        s_painter.BeginPass(canvas, Time.FrameCount, s_restingScale, s_isSnapshot, isGathering, gpu);
         int baseLevel = canvas.Save();
         int clip = DrawList.kNoClip;
         for (int i = first; i < end; i++)
         {
             var item = s_items[i];
+            if (part is { } only && !Reaches(i, only))
+                continue;
+
             ref readonly var entry = ref s_list[item.Place];
             if (entry.Clip != clip)
             {

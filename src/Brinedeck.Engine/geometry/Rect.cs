@@ -33,6 +33,13 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public bool Overlaps(Rect other) => other.Right > Left && other.Left < Right && other.Top > Bottom && other.Bottom < Top;
 
+    /// <summary>The smallest rectangle that holds both.</summary>
+    public Rect Union(Rect other)
+    {
+        var min = Vector2.Min(Min, other.Min);
+        return new Rect(min, Vector2.Max(Max, other.Max) - min);
+    }
+
     public Rect Inflate(float margin) => new(X - margin, Y - margin, Width + 2 * margin, Height + 2 * margin);
 
     /// <summary>The smallest upright rectangle around this one once it is transformed.</summary>

@@ -41,6 +41,12 @@ public static class FrameLoop
     /// <param name="isSnapshot">True for a lone picture: everything is drawn sharp at once, whatever it costs.</param>
     public static void Draw(SKCanvas canvas, bool isSnapshot = false) => Renderer.DrawScene(canvas, isSnapshot);
 
+    /// <summary>
+    /// Draws the scene onto a canvas that keeps its pixels between frames, only where it differs from what the memory says
+    /// the canvas shows. The memory then holds the parts that were drawn.
+    /// </summary>
+    public static void DrawChanges(SKCanvas canvas, FrameMemory memory) => Renderer.DrawScene(canvas, false, memory);
+
     /// <summary>A frame for a modal view alone. The game's time under it is dropped, as in any pause.</summary>
     private static void UpdateModal(ModalView view, float seconds)
     {

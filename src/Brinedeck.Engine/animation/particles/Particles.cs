@@ -16,6 +16,7 @@ public sealed class Particles(ParticleStyle style) : Graphic, IAnimated
     // A source of its own, so that decoration never changes what a seeded game deals.
 #pragma warning disable RS0030
     private static readonly Random s_chance = new(1);
+    private static readonly List<Rect> s_pieces = [];
 #pragma warning restore RS0030
 
     private readonly List<Particle> m_alive = [];
@@ -106,6 +107,27 @@ public sealed class Particles(ParticleStyle style) : Graphic, IAnimated
 
     // With nothing alive it draws nothing, and may sit among pictures that are kept.
     protected internal override bool AddLook(ref HashCode look) => m_alive.Count == 0;
+
+    protected internal override Rect Reach(Rect rect)
+    {
+        s_pieces.Clear();
+        AddPieces(rect, s_pieces);
+        if (s_pieces.Count == 0)
+            return rect;
+
+        var reach = s_pieces[0];
+        foreach (var piece in s_pieces)
+            reach = reach.Union(piece);
+        return reach;
+    }
+
+    protected internal override void AddPieces(Rect rect, List<Rect> pieces)
+    {
+        var toLocal = Style.Trails ? Node.LocalToCanvas.Inverse : Matrix3x2.Identity;
+        var sprite = Rect.Around(Vector2.Zero, Style.Sprite.Size);
+        foreach (ref var particle in CollectionsMarshal.AsSpan(m_alive))
+            pieces.Add(sprite.Transform(Placement(particle) * toLocal));
+    }
 
     protected internal override void Draw(Painter painter)
     {

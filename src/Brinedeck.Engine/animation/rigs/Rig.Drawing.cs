@@ -36,6 +36,34 @@ public sealed partial class Rig
         }
     }
 
+    // Each point of a mesh is a weighted mean of where its bones carry it, so the mesh lies within what those bones make of
+    // its rectangle.
+    protected internal override Rect Reach(Rect rect)
+    {
+        var bones = PosedBones();
+        Rect? reach = null;
+        for (int i = 0; i < m_shaders.Length; i++)
+        {
+            var part = m_data!.Parts[i];
+            if (bones[part.Bone].Alpha <= 0)
+                continue;
+
+            if (part.Mesh is { } mesh)
+            {
+                foreach (int bone in mesh.Bones)
+                    reach = Grow(reach, part.Bounds.Transform(bones[bone].Skin));
+            }
+            else
+            {
+                reach = Grow(reach, Rect.Around(Vector2.Zero, part.Sprite.Size).Transform(part.Placement * bones[part.Bone].Skin));
+            }
+        }
+
+        return reach?.Transform(Framing) ?? default;
+
+        static Rect Grow(Rect? reach, Rect more) => reach?.Union(more) ?? more;
+    }
+
     protected internal override void OnDisable() => ReleaseShaders();
 
     private SKShader ShaderOf(int part, SKImage image)

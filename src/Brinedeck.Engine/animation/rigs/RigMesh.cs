@@ -28,6 +28,9 @@ internal sealed class RigMesh
         m_weights = [.. m_rest.SelectMany(point => Weigh(point, bones, joints))];
     }
 
+    /// <summary>The bones that bend it.</summary>
+    public ReadOnlySpan<int> Bones => m_bones;
+
     /// <summary>Draws with a paint whose shader spreads the picture over the unit square.</summary>
     public void Draw(SKCanvas canvas, Bone[] bones, SKPaint paint)
     {

@@ -27,6 +27,8 @@ internal sealed class RipplingPicture : Graphic
 
     public static RipplingPicture Plant(string art) => new(art, Axis.Vertical, swing: 22);
 
+    protected override Rect Reach(Rect rect) => rect.Inflate(m_swing);
+
     protected override void Draw(Painter painter)
     {
         var image = painter.ImageOf(m_sprite);

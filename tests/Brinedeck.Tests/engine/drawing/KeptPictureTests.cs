@@ -7,13 +7,17 @@ public class KeptPictureTests
     private const int kFramesAfterChange = 6;
     private const int kMostLevelsApart = 3;
 
+    // Drawing a picture in part samples it a little differently at a few pixels; what is left behind or missed is a whole shape.
+    private const int kMostStrayPixels = 16;
+
     private static readonly TextStyle s_style = new(80, Color.White);
 
     public static TheoryData<string> Changes => ["text", "colour", "picture", "move", "hide", "cover", "resize", "tint"];
 
     /// <summary>
     /// On a still scene with something moving in its middle, each change is followed at once and in the frames after, and every
-    /// frame looks like the same frame drawn from scratch.
+    /// frame looks like the same frame drawn from scratch: one composed from kept pictures, and one drawn over the last frame
+    /// only where something changed.
     /// </summary>
     [Theory]
     [MemberData(nameof(Changes))]
@@ -26,6 +30,7 @@ public class KeptPictureTests
         var panel = Scene.Canvas.AddChild(new Box(Color.Hex(0xFFF6E3), radius: 40)).Sized(700, 400).At(0, -300);
         var label = panel.Node.AddChild(new Label("12", s_style with { Color = Color.Hex(0x28405E) })).Stretch();
         var shade = Scene.Canvas.AddChild(new Box(Color.Hex(0x0A2F63, 0.3f), radius: 40)).Sized(700, 400).At(0, -300);
+        using var changes = new ChangedFrames();
 
         for (int frame = 0; frame < 10; frame++)
             CompareFrame(frame);
@@ -52,13 +57,90 @@ public class KeptPictureTests
             drifter.Node.X = -300 + 20 * frame;
             Scene.Arrange();
 
-            // The first drawing of a new pose may make sharper bitmaps, which both are then drawn with.
+            // The first drawing of a new pose may make sharper bitmaps, which all are then drawn with.
             Draw(composesLayers: false).Dispose();
+            var changed = changes.Draw();
             using var kept = Draw(composesLayers: true);
             using var fresh = Draw(composesLayers: false);
             Assert.True(LevelsApart(kept, fresh) <= kMostLevelsApart, $"frame {frame} differs from one drawn from scratch");
+            Assert.True(PixelsApart(changed, fresh) <= kMostStrayPixels, $"frame {frame} drawn over the last differs");
         }
     });
+
+    /// <summary>
+    /// The real screens, where rigs swim and sway, particles rise and whole screens fly in: every frame drawn over the last only
+    /// where something changed looks like the whole frame, and most frames at rest draw less than the whole window.
+    /// </summary>
+    [Fact]
+    public void RealScreensDrawnOnlyWhereTheyChangeLookAsIfDrawnWhole()
+    {
+        using var scenario = new Scenario();
+        scenario.Stock(100, [.. Enumerable.Range(1001, 25)]);
+        scenario.PrepareRegular(wins: 1);
+        scenario.Play(p =>
+        {
+            using var changes = new ChangedFrames();
+            p.SettleAtHome();
+            p.WaitSeconds(5);
+            Follow("home", 90, atRest: true);
+            SceneVariables.HomeForm!.buttonPlay.Click();
+            Follow("the way to the table", 60, atRest: false);
+            p.WaitSeconds(6);
+            Follow("the table", 90, atRest: true);
+            Scene.Find<SolitaireTableCanvas>()!.TestWinDirectly();
+            Follow("the win", 150, atRest: false);
+
+            void Follow(string screen, int frames, bool atRest)
+            {
+                int partial = 0;
+                for (int frame = 0; frame < frames; frame++)
+                {
+                    p.WaitFrames();
+                    Draw(composesLayers: false).Dispose();
+                    var changed = changes.Draw();
+                    partial += changes.Memory.Drawn is [var whole] && whole.Size == changed.Info.Size ? 0 : 1;
+                    int deferrals = RasterCache.Deferrals;
+                    using var fresh = Draw(composesLayers: true);
+
+                    // A bitmap that is still to be sharpened may be drawn blurred in one and not the other; the next frame
+                    // is drawn whole.
+                    if (changes.Memory.IsUnsettled || RasterCache.Deferrals != deferrals)
+                        continue;
+
+                    int apart = PixelsApart(changed, fresh);
+                    Assert.True(apart <= kMostStrayPixels, $"{screen}, frame {frame}: {apart} pixels apart");
+                }
+
+                if (atRest)
+                    Assert.True(partial > frames / 2, $"{screen}: only {partial} of {frames} frames drew less than the whole");
+            }
+        });
+    }
+
+    /// <summary>A picture of the window that keeps its pixels from frame to frame, as a window's back buffer does.</summary>
+    private sealed class ChangedFrames : IDisposable
+    {
+        private SKBitmap? m_picture;
+
+        public FrameMemory Memory { get; } = new();
+
+        public SKBitmap Draw()
+        {
+            Renderer.ComposesLayers = true;
+            var size = new SKSizeI((int)Screen.WindowSize.X, (int)Screen.WindowSize.Y);
+            if (m_picture?.Info.Size != size)
+            {
+                m_picture?.Dispose();
+                m_picture = new SKBitmap(size.Width, size.Height);
+            }
+
+            using var canvas = new SKCanvas(m_picture);
+            FrameLoop.DrawChanges(canvas, Memory);
+            return m_picture;
+        }
+
+        public void Dispose() => m_picture?.Dispose();
+    }
 
     private static SKBitmap Draw(bool composesLayers)
     {
@@ -77,6 +159,27 @@ public class KeptPictureTests
         for (int i = 0; i < left.Length; i++)
             most = Math.Max(most, Math.Abs(left[i] - right[i]));
         return most;
+    }
+
+    /// <summary>How many pixels differ by more than rounding.</summary>
+    private static int PixelsApart(SKBitmap a, SKBitmap b)
+    {
+        var left = a.GetPixelSpan();
+        var right = b.GetPixelSpan();
+        int apart = 0;
+        for (int i = 0; i < left.Length; i += 4)
+        {
+            for (int channel = i; channel < i + 4; channel++)
+            {
+                if (Math.Abs(left[channel] - right[channel]) > kMostLevelsApart)
+                {
+                    apart++;
+                    break;
+                }
+            }
+        }
+
+        return apart;
     }
 
     private static void Stripes(SKCanvas canvas)

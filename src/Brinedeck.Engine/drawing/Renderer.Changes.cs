@@ -1,0 +1,202 @@
+using SkiaSharp;
+
+namespace Brinedeck.Engine;
+
+// On a canvas that keeps its pixels between frames, only the tiles of the window over which something changed are drawn
+// again. A tile's hash follows the looks of the graphics over it, in order, and whether each was still; a graphic that is
+// never kept marks its tiles as changed in every frame that it is drawn, and in the one after.
+public static partial class Renderer
+{
+    private const int kChangeTile = 32;
+    private const int kMostParts = 8;
+
+    // Beyond this share of the window, drawing all of it costs less than drawing the parts one after another.
+    private const float kMostPartialShare = 0.7f;
+
+    // Two rectangles are drawn as one when that draws at most this many tiles that did not change.
+    private const int kMergedWaste = 2;
+
+    private static readonly List<SKRectI> s_changed = [];
+    private static readonly List<SKRect> s_changedSpans = [];
+    private static readonly List<Rect> s_pieces = [];
+    private static bool[] s_changedTiles = [];
+
+    private static void FindChanges(SKSizeI size, FrameMemory? memory)
+    {
+        s_changed.Clear();
+        var whole = SKRectI.Create(size);
+        if (memory == null)
+        {
+            s_changed.Add(whole);
+            return;
+        }
+
+        var grid = new TileGrid(size, kChangeTile);
+        var looks = memory.Next(grid.Count);
+        if (s_changedTiles.Length < grid.Count)
+            s_changedTiles = new bool[grid.Count];
+        Array.Clear(s_changedTiles, 0, grid.Count);
+
+        for (int i = 0; i < s_items.Count; i++)
+        {
+            bool moves = s_looks[i] == null;
+            int mark = moves ? 1 : HashCode.Combine(s_looks[i], IsStill(s_items[i]));
+            if (!moves)
+            {
+                Mark(grid, s_pixels[i], mark, moves, looks);
+                continue;
+            }
+
+            // What moves may lie scattered, as particles do: only the tiles under its pieces change.
+            ref readonly var entry = ref s_list[s_items[i].Place];
+            s_pieces.Clear();
+            s_items[i].Graphic.AddPieces(entry.Rect, s_pieces);
+            foreach (var piece in s_pieces)
+                Mark(grid, piece.Transform(entry.Matrix), mark, moves, looks);
+        }
+
+        if (!memory.Knows(size, s_restingScale))
+        {
+            s_changed.Add(whole);
+            return;
+        }
+
+        for (int tile = 0; tile < grid.Count; tile++)
+            s_changedTiles[tile] |= looks[tile] != memory.Shown(tile);
+
+        s_changedSpans.Clear();
+        long changed = grid.Spans(s_changedTiles, s_changedSpans);
+        if (changed > kMostPartialShare * size.Width * size.Height)
+            s_changed.Add(whole);
+        else
+            Merge(s_changedSpans, s_changed);
+    }
+
+    private static void Mark(TileGrid grid, Rect pixels, int mark, bool moves, int[] looks)
+    {
+        var (left, right, top, bottom) = grid.Under(pixels);
+        for (int row = top; row <= bottom; row++)
+        {
+            for (int tile = row * grid.Columns + left; tile <= row * grid.Columns + right; tile++)
+            {
+                looks[tile] = HashCode.Combine(looks[tile], mark);
+                s_changedTiles[tile] |= moves;
+            }
+        }
+    }
+
+    /// <summary>Whether a graphic stands as it stood in the frame before, which decides how sharply its bitmaps are drawn.</summary>
+    private static bool IsStill(Item item)
+    {
+        ref readonly var entry = ref s_list[item.Place];
+        return item.Graphic.PoseBefore(Time.FrameCount) == (entry.Matrix, entry.Rect.Size);
+    }
+
+    private static bool Reaches(int item, SKRectI part)
+    {
+        var pixels = s_pixels[item].Inflate(1);
+        return pixels.Right > part.Left && pixels.Left < part.Right && pixels.Top > part.Top && pixels.Bottom < part.Bottom;
+    }
+
+    /// <summary>Gathers rectangles into a few, drawing a little that did not change where that saves a rectangle.</summary>
+    private static void Merge(List<SKRect> spans, List<SKRectI> into)
+    {
+        foreach (var span in spans)
+        {
+            var rect = SKRectI.Round(span);
+            int best = -1;
+            long least = kMergedWaste * kChangeTile * kChangeTile + 1;
+            for (int i = 0; i < into.Count; i++)
+            {
+                long waste = Waste(into[i], rect);
+                if (waste < least)
+                    (best, least) = (i, waste);
+            }
+
+            if (best >= 0)
+                into[best] = SKRectI.Union(into[best], rect);
+            else
+                into.Add(rect);
+        }
+
+        while (into.Count > kMostParts)
+        {
+            var (first, second, least) = (0, 1, long.MaxValue);
+            for (int i = 0; i < into.Count; i++)
+            {
+                for (int j = i + 1; j < into.Count; j++)
+                {
+                    long waste = Waste(into[i], into[j]);
+                    if (waste < least)
+                        (first, second, least) = (i, j, waste);
+                }
+            }
+
+            into[first] = SKRectI.Union(into[first], into[second]);
+            into.RemoveAt(second);
+        }
+    }
+
+    /// <summary>The pixels that drawing two rectangles as one draws besides them.</summary>
+    private static long Waste(SKRectI a, SKRectI b)
+    {
+        var both = SKRectI.Intersect(a, b);
+        return AreaOf(SKRectI.Union(a, b)) - AreaOf(a) - AreaOf(b) + (both.IsEmpty ? 0 : AreaOf(both));
+
+        static long AreaOf(SKRectI rect) => (long)rect.Width * rect.Height;
+    }
+
+    /// <summary>The window cut into square tiles, the last row and column cut short.</summary>
+    private readonly record struct TileGrid(SKSizeI Size, int Side)
+    {
+        public int Columns => (Size.Width + Side - 1) / Side;
+
+        public int Rows => (Size.Height + Side - 1) / Side;
+
+        public int Count => Columns * Rows;
+
+        /// <summary>The tiles that a rectangle of pixels touches, a pixel more on each side for soft edges; none when outside.</summary>
+        public (int Left, int Right, int Top, int Bottom) Under(Rect pixels)
+        {
+            pixels = pixels.Inflate(1);
+            int left = Math.Max(0, (int)MathF.Floor(pixels.Left / Side));
+            int right = Math.Min(Columns - 1, (int)MathF.Floor(pixels.Right / Side));
+            int top = Math.Max(0, (int)MathF.Floor(pixels.Bottom / Side));
+            int bottom = Math.Min(Rows - 1, (int)MathF.Floor(pixels.Top / Side));
+            return right < left ? (0, -1, 0, -1) : (left, right, top, bottom);
+        }
+
+        /// <summary>The pixels in the tiles marked, and optionally those tiles as rectangles, merged along rows and down.</summary>
+        public long Spans(bool[] tiles, List<SKRect>? spans)
+        {
+            long covered = 0;
+            for (int row = 0; row < Rows; row++)
+            {
+                for (int column = 0; column < Columns; column++)
+                {
+                    if (!tiles[row * Columns + column])
+                        continue;
+
+                    int start = column;
+                    while (column + 1 < Columns && tiles[row * Columns + column + 1])
+                        column++;
+
+                    var span = SKRect.Create(start * Side, row * Side, (column - start + 1) * Side, Side);
+                    span.Intersect(SKRect.Create(Size.Width, Size.Height));
+                    covered += (long)(span.Width * span.Height);
+                    if (spans is not [.., var above] || above.Left != span.Left || above.Right != span.Right
+                        || above.Bottom != span.Top)
+                    {
+                        spans?.Add(span);
+                    }
+                    else
+                    {
+                        spans[^1] = above with { Bottom = span.Bottom };
+                    }
+                }
+            }
+
+            return covered;
+        }
+    }
+}
