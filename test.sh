@@ -5,7 +5,7 @@
 set -euo pipefail
 cd "$(dirname "$0")"
 source tools/system-packages.sh
-require_packages "${GAME_PACKAGES[@]}" xvfb xdotool tzdata fonts-dejavu-core
+require_packages "${GAME_PACKAGES[@]}" xvfb xdotool x11-apps tzdata fonts-dejavu-core
 
 dotnet build Brinedeck.slnx --configuration Release --verbosity quiet -nodeReuse:false
 dotnet format whitespace --folder --verify-no-changes --exclude artifacts

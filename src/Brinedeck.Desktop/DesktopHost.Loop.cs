@@ -98,7 +98,7 @@ public sealed partial class DesktopHost
                 App.SetPaused(false);
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
-                m_window.Redraw();
+                Redraw();
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                 Pointer.Cancel();

@@ -49,6 +49,12 @@ public sealed partial class DesktopHost : IHost, IDisposable
 
     public string DataFolder => m_folder.Location;
 
+    /// <summary>Whether a frame shows only the parts of the window that changed.</summary>
+    public bool ShowsParts => m_window.ShowsParts;
+
+    /// <summary>Makes the next frame draw and show the whole window.</summary>
+    public void Redraw() => m_window.Redraw();
+
     public string Locale { get; }
 
     public IAudioDevice? Audio { get; }

@@ -18,6 +18,8 @@ internal sealed unsafe partial class PartialPresenter
 
     private static readonly string[] s_softwareRenderers = ["llvmpipe", "softpipe"];
 
+    private static bool s_isRefused;
+
     private readonly nint m_display;
     private readonly nint m_drawable;
     private readonly delegate* unmanaged<nint, nint, int, int, int, int, void> m_copy;
@@ -58,12 +60,29 @@ internal sealed unsafe partial class PartialPresenter
         }
     }
 
-    /// <summary>Shows parts of the back buffer, given in pixels from its top left corner.</summary>
-    public void Show(List<SKRectI> parts, int height)
+    /// <summary>
+    /// Shows parts of the back buffer, given in pixels from its top left corner. False when the server refused them, as it does
+    /// while the window and the back buffer differ in size: the frame is then to be swapped whole.
+    /// </summary>
+    public bool Show(List<SKRectI> parts, int height)
     {
         m_flush();
+
+        // The server's refusal would otherwise reach Xlib's own handler, which ends the process.
+        s_isRefused = false;
+        nint previous = XSetErrorHandler((nint)(delegate* unmanaged<nint, nint, int>)&OnRefusal);
         foreach (var part in parts)
             m_copy(m_display, m_drawable, part.Left, height - part.Bottom, part.Width, part.Height);
+        XSync(m_display, 0);
+        XSetErrorHandler(previous);
+        return !s_isRefused;
+    }
+
+    [UnmanagedCallersOnly]
+    private static int OnRefusal(nint display, nint error)
+    {
+        s_isRefused = true;
+        return 0;
     }
 
     [LibraryImport(kGl)]
@@ -77,4 +96,10 @@ internal sealed unsafe partial class PartialPresenter
 
     [LibraryImport(kX11)]
     private static partial int XDefaultScreen(nint display);
+
+    [LibraryImport(kX11)]
+    private static partial nint XSetErrorHandler(nint handler);
+
+    [LibraryImport(kX11)]
+    private static partial int XSync(nint display, int discard);
 }

@@ -16,6 +16,9 @@ internal sealed unsafe class Window : IDisposable
     private const int kUnusedTextureMilliseconds = 3000;
     private const int kFramesBetweenPurges = 60;
 
+    // A swap leaves the back buffer undefined, so the frame after one is drawn whole.
+    private const int kSwapsAfterResize = 2;
+
     private static readonly (int Width, int Height) s_firstSize = (1280, 800);
 
     private readonly SDL_Window* m_window;
@@ -28,6 +31,7 @@ internal sealed unsafe class Window : IDisposable
     private GRBackendRenderTarget? m_target;
     private SKSurface? m_surface;
     private int m_frames;
+    private int m_swapsLeft;
 
     public Window((int Width, int Height)? size)
     {
@@ -105,6 +109,7 @@ internal sealed unsafe class Window : IDisposable
             m_surfaceSize = PixelSize;
             m_target = new(m_surfaceSize.Width, m_surfaceSize.Height, 0, kStencilBits, new GRGlFramebufferInfo(0, kRgba8));
             m_surface = SKSurface.Create(m_gpu, m_target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+            m_swapsLeft = kSwapsAfterResize;
         }
 
         if (m_surface == null)
@@ -128,10 +133,19 @@ internal sealed unsafe class Window : IDisposable
         if (++m_frames % kFramesBetweenPurges == 0)
             m_gpu.PurgeUnusedResources(kUnusedTextureMilliseconds);
         if (m_partial == null)
+        {
             SDL_GL_SwapWindow(m_window);
-        else
-            m_partial.Show(draw == null ? m_memory.Drawn : [SKRectI.Create(m_surfaceSize.Width, m_surfaceSize.Height)],
-                m_surfaceSize.Height);
+            return;
+        }
+
+        // Until the server and the GL agree on the new size, a swap shows the whole frame whatever its size.
+        List<SKRectI> parts = draw == null ? m_memory.Drawn : [SKRectI.Create(m_surfaceSize.Width, m_surfaceSize.Height)];
+        if (m_swapsLeft > 0 || !m_partial.Show(parts, m_surfaceSize.Height))
+        {
+            m_swapsLeft = Math.Max(0, m_swapsLeft - 1);
+            SDL_GL_SwapWindow(m_window);
+            m_memory.Forget();
+        }
     }
 
     /// <summary>The system lost what the window showed: the next frame draws all of it.</summary>

@@ -102,6 +102,13 @@ public sealed class RunningGame : IDisposable
         }
     }
 
+    /// <summary>The lines that the trace has written so far, behind their ages.</summary>
+    public List<string> ShownLines()
+    {
+        lock (m_shown)
+            return [.. m_shown.Select(entry => entry.Line)];
+    }
+
     public void Click(Vector2 pixel) => m_display.Do($"mousemove --window {Window} {(int)pixel.X} {(int)pixel.Y} click 1");
 
     public void Press(string key) => m_display.Do($"mousemove --window {Window} 5 400 windowfocus {Window} key {key}");

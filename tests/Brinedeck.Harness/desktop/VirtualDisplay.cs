@@ -1,4 +1,6 @@
+using System.Buffers.Binary;
 using System.Diagnostics;
+using SkiaSharp;
 
 namespace Brinedeck.Harness;
 
@@ -58,6 +60,33 @@ public sealed class VirtualDisplay : IDisposable
     public void Close(string window) => X11.AskToClose(Name, window);
 
     public string Do(string command) => Do(Name, command);
+
+    public SKBitmap? Capture(string window) => Capture(Name, window);
+
+    /// <summary>What a window shows, as the server holds it, or null while it is unmapped.</summary>
+    public static SKBitmap? Capture(string display, string window)
+    {
+        const int kHeaderBytes = 100;
+        const int kColourBytes = 12;
+        using var dump = Start("xwd", display, "-silent", "-id", window);
+        using var bytes = new MemoryStream();
+        dump.StandardOutput.BaseStream.CopyTo(bytes);
+        dump.WaitForExit();
+        byte[] whole = bytes.ToArray();
+        if (dump.ExitCode != 0 || whole.Length < kHeaderBytes)
+            return null;
+
+        // The header is of big-endian 32-bit fields, and a colour map lies between it and the pixels, which on a 24-bit
+        // screen are 32-bit words with blue in the lowest byte.
+        int Field(int index) => (int)BinaryPrimitives.ReadUInt32BigEndian(whole.AsSpan(4 * index));
+        var (headerSize, width, height, rowBytes, colours) = (Field(0), Field(4), Field(5), Field(12), Field(19));
+        var picture = new SKBitmap(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Opaque));
+        var pixels = picture.GetPixelSpan();
+        int start = headerSize + (colours * kColourBytes);
+        for (int row = 0; row < height; row++)
+            whole.AsSpan(start + (row * rowBytes), width * 4).CopyTo(pixels[(row * picture.RowBytes)..]);
+        return picture;
+    }
 
     /// <summary>Waits for the game's window and returns its id.</summary>
     public string FindWindow() => FindWindow(Name);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Brinedeck.Desktop;
 using Brinedeck.Solitaire;
+using SkiaSharp;
 
 namespace Brinedeck.Tests;
 
@@ -23,6 +24,31 @@ public sealed class RealWindowTests : IDisposable
         }
 
         return count;
+    }));
+
+    /// <summary>
+    /// Under software GL a frame draws and shows only what changed; on the table, with its swaying plants and rising bubbles,
+    /// the window shows what the same frame drawn whole shows, to within rounding.
+    /// </summary>
+    [Fact]
+    public void TheWindowShowsTheWholeFrameThoughOnlyWhatChangedIsDrawn() => Assert.Equal(0, InWindow(desk =>
+    {
+        Assert.True(desk.Host.ShowsParts, "frames are shown whole");
+        Game.Start();
+        desk.RunUntil(() => Scene.Find<SolitaireTableCanvas>()?.gameRound is { isBusy: false } && LaunchSplash.S == null);
+        for (int frame = 0; frame < 120; frame++)
+        {
+            FrameLoop.Update();
+            desk.Host.Present();
+        }
+
+        using var inParts = desk.Capture();
+        desk.Host.Redraw();
+        desk.Host.Present();
+        using var whole = desk.Capture();
+        // Beyond rounding, where a stretch drawn as a kept picture meets one drawn directly.
+        var (left, right) = (inParts.Bytes, whole.Bytes);
+        return Enumerable.Range(0, left.Length).Count(i => Math.Abs(left[i] - right[i]) > 3);
     }));
 
     [Fact]
@@ -185,6 +211,10 @@ public sealed class RealWindowTests : IDisposable
         }
 
         public string Window { get; }
+
+        public DesktopHost Host => m_host;
+
+        public SKBitmap Capture() => VirtualDisplay.Capture(m_display, Window) ?? throw new ScenarioException("No window to see.");
 
         public void Do(string command) => VirtualDisplay.Do(m_display, command);
 

@@ -33,10 +33,10 @@ public sealed class WatchingFromOutsideTests
     {
         using var display = new VirtualDisplay();
         using var scenario = new Scenario();
-        using var frames = new FrameRate();
+        using var game = new RunningGame(display, scenario.DataFolder, traces: true);
+        var frames = new FrameRate(game);
         Assert.Throws<InvalidOperationException>(() => frames.Mean());
 
-        using var game = new RunningGame(display, scenario.DataFolder, frames.Environment);
         game.WaitFor("app_launch");
         frames.Restart();
         Thread.Sleep(TimeSpan.FromSeconds(2));

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Diagnostics;
 
 namespace Brinedeck.Tools;
@@ -15,7 +14,6 @@ public sealed class PeersBench : IBenchCase
     private const int kWidth = 1280;
     private const int kHeight = 800;
     private const string kTitle = "Klondike";
-    private const int kXwdHeaderBytes = 100;
 
     private static readonly TimeSpan s_span = TimeSpan.FromSeconds(20);
     private static readonly TimeSpan s_settling = TimeSpan.FromSeconds(5);
@@ -133,22 +131,15 @@ public sealed class PeersBench : IBenchCase
         throw new InvalidOperationException("The window never stopped changing.");
     }
 
-    /// <summary>The rows from an eighth to seven eighths of the window's height, in xwd's dump, or none while it is unmapped.</summary>
+    /// <summary>The rows from an eighth to seven eighths of the window's height, or none while it is unmapped.</summary>
     private static byte[] Middle(VirtualDisplay display, string window)
     {
-        using var dump = Program(display, "xwd", "-silent", "-id", window);
-        using var bytes = new MemoryStream();
-        dump.StandardOutput.BaseStream.CopyTo(bytes);
-        dump.WaitForExit();
-        byte[] whole = bytes.ToArray();
-        if (dump.ExitCode != 0 || whole.Length < kXwdHeaderBytes)
+        using var picture = display.Capture(window);
+        if (picture == null)
             return [];
 
-        // The header is of big-endian 32-bit fields; a colour map of 12-byte entries lies between it and the pixels.
-        int Field(int index) => (int)BinaryPrimitives.ReadUInt32BigEndian(whole.AsSpan(4 * index));
-        var (headerSize, height, rowBytes, colours) = (Field(0), Field(5), Field(12), Field(19));
-        int pixels = headerSize + (colours * 12);
-        return whole.AsSpan(pixels + (height / 8 * rowBytes), height * 3 / 4 * rowBytes).ToArray();
+        int rowBytes = picture.RowBytes;
+        return picture.GetPixelSpan().Slice(picture.Height / 8 * rowBytes, picture.Height * 3 / 4 * rowBytes).ToArray();
     }
 
     private static Process Program(VirtualDisplay display, string program, params string[] arguments)

@@ -30,8 +30,8 @@ public sealed class StillGame : IDisposable
     /// <summary>Launches the game, stays at home and then on the table for the span each, and closes it.</summary>
     public Visit Launch(VirtualDisplay display, TimeSpan span)
     {
-        using var frames = new FrameRate();
-        using var game = new RunningGame(display, m_scenario.DataFolder, frames.Environment);
+        using var game = new RunningGame(display, m_scenario.DataFolder, traces: true);
+        var frames = new FrameRate(game);
         game.WaitFor("homepage");
         double toHome = game.Age.Elapsed.TotalSeconds;
         Thread.Sleep(s_settling);
