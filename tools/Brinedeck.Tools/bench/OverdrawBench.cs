@@ -4,8 +4,9 @@ namespace Brinedeck.Tools;
 
 /// <summary>
 /// Pixels filled for each pixel shown, at rest on the card table and at home with 25 fish, 1280x800: a frame composed from
-/// every graphic, beside one that shows the pictures kept of what did not change. One picture of the window is the floor. At
-/// rest, no kept picture should need drawing again.
+/// every graphic, beside one that shows the pictures kept of what did not change, and one drawn over the last frame only where
+/// something changed, as a window under software GL is. One picture of the window is the floor. At rest, no kept picture should
+/// need drawing again.
 /// </summary>
 public sealed class OverdrawBench : IBenchCase
 {
@@ -34,10 +35,12 @@ public sealed class OverdrawBench : IBenchCase
         double whole = Overdraw(p, out _);
         Renderer.ComposesLayers = true;
         double kept = Overdraw(p, out int drawings);
+        double changed = Overdraw(p, out _, new FrameMemory());
         return
         [
             new($"{place}: overdraw, every graphic drawn", whole, "x"),
             new($"{place}: overdraw, with kept pictures", kept, "x", kAim),
+            new($"{place}: overdraw, only what changed drawn", changed, "x"),
             new($"{place}: kept pictures of the window", Renderer.LayerCount, ""),
             new($"{place}: kept pictures drawn again", drawings, "", 0),
         ];
@@ -45,7 +48,8 @@ public sealed class OverdrawBench : IBenchCase
 
     /// <summary>The median over some frames, after a few that let the kept pictures settle.</summary>
     /// <param name="drawings">How many times a kept picture was drawn again in the frames measured.</param>
-    private static double Overdraw(Tester p, out int drawings)
+    /// <param name="memory">Given, each frame draws only what changed since the one before.</param>
+    private static double Overdraw(Tester p, out int drawings, FrameMemory? memory = null)
     {
         var size = Screen.WindowSize;
         using var counts = SKSurface.Create(new SKImageInfo((int)size.X, (int)size.Y, SKColorType.Alpha8, SKAlphaType.Premul));
@@ -57,19 +61,27 @@ public sealed class OverdrawBench : IBenchCase
             p.WaitFrames();
             if (frame < kSettleFrames)
             {
-                FrameLoop.Draw(scene.Canvas);
+                Draw(scene.Canvas, memory);
                 drawnBefore = Renderer.LayerDrawings;
                 continue;
             }
 
             counts.Canvas.Clear(SKColors.Transparent);
             using (var overdraw = new SKOverdrawCanvas(counts.Canvas))
-                FrameLoop.Draw(overdraw);
+                Draw(overdraw, memory);
             samples.Add(Filled(counts) / (size.X * size.Y));
         }
 
         drawings = Renderer.LayerDrawings - drawnBefore;
         return samples.Order().ElementAt(samples.Count / 2);
+    }
+
+    private static void Draw(SKCanvas canvas, FrameMemory? memory)
+    {
+        if (memory == null)
+            FrameLoop.Draw(canvas);
+        else
+            FrameLoop.DrawChanges(canvas, memory);
     }
 
     // Each draw adds one to the pixels that it covers.
