@@ -88,7 +88,8 @@ public sealed class Painter
         Color = graphic.Color.WithAlpha(graphic.Alpha * entry.Alpha);
         PixelScale = m_matrix.LargestScale;
 
-        var last = graphic.PoseBefore(m_frame);
+        // A snapshot of a frame already drawn sees each graphic as that frame left it.
+        var last = m_isSnapshot ? graphic.LastPose : graphic.PoseBefore(m_frame);
         m_isSteady = last.Size == Rect.Size && MathF.Abs(last.Matrix.LargestScale / PixelScale - 1) < 1e-5f;
         m_isStill = m_isSnapshot || (m_isSteady && last.Matrix == m_matrix);
         if (!m_isGathering)

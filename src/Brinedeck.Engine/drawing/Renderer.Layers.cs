@@ -45,15 +45,11 @@ public static partial class Renderer
         ChooseLayers(size);
         FindChanges(size, memory);
 
-        // Each picture is drawn once, however many parts of the window are drawn again.
         int deferrals = RasterCache.Deferrals;
         s_shown.Clear();
-        foreach (var run in s_chosen)
-            s_shown.Add(LayerFor(run, canvas, size, window));
-
         if (s_changed is [var whole] && whole == SKRectI.Create(size))
         {
-            Compose(canvas, window, part: null);
+            Compose(canvas, size, window, part: null);
         }
         else
         {
@@ -61,7 +57,7 @@ public static partial class Renderer
             {
                 canvas.Save();
                 canvas.ClipRect(part);
-                Compose(canvas, window, part);
+                Compose(canvas, size, window, part);
                 canvas.Restore();
             }
         }
@@ -71,13 +67,13 @@ public static partial class Renderer
     }
 
     /// <summary>Draws the frame, or the part of it given, from the kept pictures and what moves between them.</summary>
-    private static void Compose(SKCanvas canvas, SKRect window, SKRectI? part)
+    private static void Compose(SKCanvas canvas, SKSizeI size, SKRect window, SKRectI? part)
     {
         // The lowest picture, when there is one, already holds the backdrop and covers the whole window.
         int at = 0, next = 0;
         if (s_chosen is [{ IsBase: true } lowest, ..])
         {
-            Show(canvas, s_shown[0], s_copy);
+            Show(canvas, Shown(0, canvas, size, window), s_copy);
             (at, next) = (lowest.End, 1);
         }
         else
@@ -90,12 +86,20 @@ public static partial class Renderer
         for (; next < s_chosen.Count; next++)
         {
             DrawItems(canvas, at, s_chosen[next].First, part: part);
-            Show(canvas, s_shown[next], s_cover);
+            Show(canvas, Shown(next, canvas, size, window), s_cover);
             at = s_chosen[next].End;
         }
 
         DrawItems(canvas, at, s_items.Count, part: part);
         canvas.Restore();
+    }
+
+    /// <summary>The picture of a chosen stretch, drawn once in a frame however many parts of the window show it.</summary>
+    private static Layer Shown(int chosen, SKCanvas target, SKSizeI size, SKRect window)
+    {
+        if (chosen == s_shown.Count)
+            s_shown.Add(LayerFor(s_chosen[chosen], target, size, window));
+        return s_shown[chosen];
     }
 
     /// <summary>Splits the collected graphics into stretches of those that have settled.</summary>
@@ -114,9 +118,9 @@ public static partial class Renderer
             int? look = LookOf(item.Graphic, entry);
             s_looks.Add(look);
             s_pixels.Add(PixelsOf(item, entry));
-            // A frame drawn twice, as a test may draw it, counts once.
+            // A frame drawn twice, as a test may draw it, counts once; a snapshot counts as a frame of its own.
             var (last, frames, counted) = item.Graphic.Stillness;
-            frames = look == null || look != last ? 0 : counted == Time.FrameCount ? frames : frames + 1;
+            frames = look == null || look != last ? 0 : counted == Time.FrameCount && !s_isSnapshot ? frames : frames + 1;
             item.Graphic.Stillness = (look, frames, Time.FrameCount);
             if (look == null || (frames < kSettleFrames && !s_isSnapshot))
             {
