@@ -10,8 +10,9 @@ public static partial class Renderer
     private const int kChangeTile = 32;
     private const int kMostParts = 8;
 
-    // Beyond this share of the window, drawing all of it costs less than drawing the parts one after another.
-    private const float kMostPartialShare = 0.7f;
+    // Beyond this share of the window, drawing all of it at once costs no more than drawing the parts one after another, and
+    // less on the game thread, which prepares each part's drawing anew.
+    private const float kMostPartialShare = 0.65f;
 
     // Two rectangles are drawn as one when that draws at most this many tiles that did not change.
     private const int kMergedWaste = 2;
@@ -65,11 +66,16 @@ public static partial class Renderer
             s_changedTiles[tile] |= looks[tile] != memory.Shown(tile);
 
         s_changedSpans.Clear();
-        long changed = grid.Spans(s_changedTiles, s_changedSpans);
-        if (changed > kMostPartialShare * size.Width * size.Height)
+        grid.Spans(s_changedTiles, s_changedSpans);
+        Merge(s_changedSpans, s_changed);
+        long drawn = 0;
+        foreach (var part in s_changed)
+            drawn += (long)part.Width * part.Height;
+        if (drawn > kMostPartialShare * size.Width * size.Height)
+        {
+            s_changed.Clear();
             s_changed.Add(whole);
-        else
-            Merge(s_changedSpans, s_changed);
+        }
     }
 
     private static void Mark(TileGrid grid, Rect pixels, int mark, bool moves, int[] looks)
