@@ -4,6 +4,9 @@ public sealed partial class Node
 {
     private readonly List<Component> m_components = [];
 
+    // Most nodes have none, and the frame's layout pass looks at their components only if they have.
+    private int m_arrangers;
+
     public IReadOnlyList<Component> Components => m_components;
 
     public T Add<T>() where T : Component, new() => Add(new T());
@@ -11,6 +14,8 @@ public sealed partial class Node
     public T Add<T>(T component) where T : Component
     {
         m_components.Add(component);
+        if (component is IArranger)
+            m_arrangers++;
         component.Attach(this);
         return component;
     }
@@ -36,5 +41,28 @@ public sealed partial class Node
 
     public IEnumerable<T> GetAllInChildren<T>() where T : class => Subtree().SelectMany(node => node.m_components.OfType<T>());
 
-    internal void Detach(Component component) => m_components.Remove(component);
+    internal void Detach(Component component)
+    {
+        if (m_components.Remove(component) && component is IArranger)
+            m_arrangers--;
+    }
+
+    /// <summary>Lays out the active subtree: the children first, then the node's own arrangers.</summary>
+    internal void ArrangeSubtree()
+    {
+        for (int i = 0; i < m_children.Count; i++)
+        {
+            if (m_children[i].Active)
+                m_children[i].ArrangeSubtree();
+        }
+
+        if (m_arrangers == 0)
+            return;
+
+        for (int i = 0; i < m_components.Count; i++)
+        {
+            if (m_components[i] is IArranger arranger and Component { Enabled: true })
+                arranger.Arrange();
+        }
+    }
 }

@@ -96,19 +96,5 @@ public static class Placement
     }
 
     /// <summary>Lays the subtree out now, for code that needs the final places before the frame's layout pass.</summary>
-    public static void ArrangeNow(this IElement element)
-    {
-        var node = element.Node;
-        for (int i = 0; i < node.Children.Count; i++)
-        {
-            if (node.Children[i].Active)
-                node.Children[i].ArrangeNow();
-        }
-
-        for (int i = 0; i < node.Components.Count; i++)
-        {
-            if (node.Components[i] is IArranger arranger and Component { Enabled: true })
-                arranger.Arrange();
-        }
-    }
+    public static void ArrangeNow(this IElement element) => element.Node.ArrangeSubtree();
 }
