@@ -4,8 +4,9 @@ public sealed partial class Node
 {
     private readonly List<Component> m_components = [];
 
-    // Most nodes have none, and the frame's layout pass looks at their components only if they have.
+    // Most subtrees have none, and the frame's layout pass goes only where they are. Counted with the subtree's own.
     private int m_arrangers;
+    private int m_arrangersWithin;
 
     public IReadOnlyList<Component> Components => m_components;
 
@@ -15,7 +16,7 @@ public sealed partial class Node
     {
         m_components.Add(component);
         if (component is IArranger)
-            m_arrangers++;
+            CountArrangers(+1);
         component.Attach(this);
         return component;
     }
@@ -44,7 +45,7 @@ public sealed partial class Node
     internal void Detach(Component component)
     {
         if (m_components.Remove(component) && component is IArranger)
-            m_arrangers--;
+            CountArrangers(-1);
     }
 
     /// <summary>Lays out the active subtree: the children first, then the node's own arrangers.</summary>
@@ -52,8 +53,8 @@ public sealed partial class Node
     {
         for (int i = 0; i < m_children.Count; i++)
         {
-            if (m_children[i].Active)
-                m_children[i].ArrangeSubtree();
+            if (m_children[i] is { Active: true, m_arrangersWithin: > 0 } child)
+                child.ArrangeSubtree();
         }
 
         if (m_arrangers == 0)
@@ -64,5 +65,18 @@ public sealed partial class Node
             if (m_components[i] is IArranger arranger and Component { Enabled: true })
                 arranger.Arrange();
         }
+    }
+
+    private void CountArrangers(int change)
+    {
+        m_arrangers += change;
+        AddArrangersWithin(change);
+    }
+
+    /// <summary>Adds to the count of this subtree and of every subtree that holds it.</summary>
+    private void AddArrangersWithin(int change)
+    {
+        for (var node = this; node != null; node = node.Parent)
+            node.m_arrangersWithin += change;
     }
 }

@@ -77,9 +77,15 @@ public class SceneTests
         inner.Enabled = true;
         player.WaitFrames();
         parent.ArrangeNow();
+        child.Active = true;
+        child.SetParent(Scene.Canvas.AddChild(new Node("other")));
+        player.WaitFrames();
+        child.Destroy();
+        player.WaitFrames(2);
 
         Assert.Equal(
-            ["inner", "outer", "inner", "late", "outer", "late", "outer", "outer", "outer", "outer"], calls);
+            ["inner", "outer", "inner", "late", "outer", "late", "outer", "outer", "outer", "outer", "outer", "inner",
+                "outer", "inner", "outer"], calls);
     });
 
     [Fact]
