@@ -17,8 +17,8 @@ internal static class Motion
         Tween.AdvanceAll(Time.Delta, Time.RealDelta);
         Scene.Broadcast(static component =>
         {
-            if (component is IAnimated animated)
-                animated.Advance(animated.Unscaled ? Time.RealDelta : Time.Delta);
-        });
+            var animated = (IAnimated)component;
+            animated.Advance(animated.Unscaled ? Time.RealDelta : Time.Delta);
+        }, FrameCalls.Advance);
     }
 }

@@ -7,6 +7,8 @@ public abstract class Component : IElement
     private bool m_enabled = true;
     private CancellationTokenSource? m_lifetime;
 
+    protected Component() => AnsweredCalls = ComponentKinds.CallsOf(GetType());
+
     /// <summary>The node that carries the component. One that was never added to a node makes its own.</summary>
     public Node Node
     {
@@ -40,6 +42,9 @@ public abstract class Component : IElement
     internal bool HasStarted { get; set; }
 
     internal bool IsListed { get; set; }
+
+    /// <summary>The calls of each frame that the component's kind answers.</summary>
+    internal FrameCalls AnsweredCalls { get; }
 
     /// <summary>Destroys the component at once and leaves its node.</summary>
     public void Remove()

@@ -4,6 +4,10 @@ public sealed partial class Node
 {
     private readonly List<Component> m_components = [];
 
+    // Most subtrees have none, and the frame's layout pass goes only where they are. Counted with the subtree's own.
+    private int m_arrangers;
+    private int m_arrangersWithin;
+
     public IReadOnlyList<Component> Components => m_components;
 
     public T Add<T>() where T : Component, new() => Add(new T());
@@ -11,6 +15,8 @@ public sealed partial class Node
     public T Add<T>(T component) where T : Component
     {
         m_components.Add(component);
+        if (component is IArranger)
+            CountArrangers(+1);
         component.Attach(this);
         return component;
     }
@@ -36,5 +42,41 @@ public sealed partial class Node
 
     public IEnumerable<T> GetAllInChildren<T>() where T : class => Subtree().SelectMany(node => node.m_components.OfType<T>());
 
-    internal void Detach(Component component) => m_components.Remove(component);
+    internal void Detach(Component component)
+    {
+        if (m_components.Remove(component) && component is IArranger)
+            CountArrangers(-1);
+    }
+
+    /// <summary>Lays out the active subtree: the children first, then the node's own arrangers.</summary>
+    internal void ArrangeSubtree()
+    {
+        for (int i = 0; i < m_children.Count; i++)
+        {
+            if (m_children[i] is { Active: true, m_arrangersWithin: > 0 } child)
+                child.ArrangeSubtree();
+        }
+
+        if (m_arrangers == 0)
+            return;
+
+        for (int i = 0; i < m_components.Count; i++)
+        {
+            if (m_components[i] is IArranger arranger and Component { Enabled: true })
+                arranger.Arrange();
+        }
+    }
+
+    private void CountArrangers(int change)
+    {
+        m_arrangers += change;
+        AddArrangersWithin(change);
+    }
+
+    /// <summary>Adds to the count of this subtree and of every subtree that holds it.</summary>
+    private void AddArrangersWithin(int change)
+    {
+        for (var node = this; node != null; node = node.Parent)
+            node.m_arrangersWithin += change;
+    }
 }

@@ -67,9 +67,10 @@ public sealed partial class Node : IElement
             throw new InvalidOperationException($"{this} cannot be placed inside itself.");
 
         var pose = keepWorldPose ? WorldPose : default;
-        Parent?.m_children.Remove(this);
+        Unlink();
         Parent = target;
         target?.m_children.Add(this);
+        target?.AddArrangersWithin(m_arrangersWithin);
         if (keepWorldPose)
             WorldPose = pose;
         RefreshActivity();
@@ -126,7 +127,7 @@ public sealed partial class Node : IElement
             m_components[0].Remove();
         foreach (var child in m_children.ToArray())
             child.DestroyNow();
-        Parent?.m_children.Remove(this);
+        Unlink();
         Parent = null;
     }
 
@@ -139,6 +140,15 @@ public sealed partial class Node : IElement
     public override string ToString() => Parent?.Parent == null ? Name : $"{Parent}/{Name}";
 
     internal static Node CreateRoot() => new("Root") { ActiveInTree = true, Size = Screen.CanvasSize };
+
+    private void Unlink()
+    {
+        if (Parent == null)
+            return;
+
+        Parent.m_children.Remove(this);
+        Parent.AddArrangersWithin(-m_arrangersWithin);
+    }
 
     private void RefreshActivity()
     {

@@ -11,33 +11,33 @@ public static class Placement
 {
     extension<T>(T element) where T : IElement
     {
-        public T Named(string name) => element.Set(node => node.Name = name);
+        public T Named(string name) => element.Set(static (node, name) => node.Name = name, name);
 
         /// <summary>Offsets the node from its anchors, which are the parent's centre unless it is pinned.</summary>
         public T At(float x, float y) => element.At(new Vector2(x, y));
 
-        public T At(Vector2 position) => element.Set(node => node.Position = position);
+        public T At(Vector2 position) => element.Set(static (node, position) => node.Position = position, position);
 
         public T Sized(float width, float height) => element.Sized(new Vector2(width, height));
 
         public T Sized(float side) => element.Sized(side, side);
 
-        public T Sized(Vector2 size) => element.Set(node => node.Size = size);
+        public T Sized(Vector2 size) => element.Set(static (node, size) => node.Size = size, size);
 
         public T Scaled(float scale) => element.Scaled(scale, scale);
 
-        public T Scaled(float x, float y) => element.Set(node => node.Scale = new Vector2(x, y));
+        public T Scaled(float x, float y) => element.Set(static (node, scale) => node.Scale = scale, new Vector2(x, y));
 
-        public T Rotated(float degrees) => element.Set(node => node.Rotation = degrees);
+        public T Rotated(float degrees) => element.Set(static (node, degrees) => node.Rotation = degrees, degrees);
 
-        public T Pivoted(Vector2 pivot) => element.Set(node => node.Pivot = pivot);
+        public T Pivoted(Vector2 pivot) => element.Set(static (node, pivot) => node.Pivot = pivot, pivot);
 
         /// <summary>Puts the node's own corner or edge on the same corner or edge of its parent.</summary>
         public T Pin(Vector2 anchor, float x = 0, float y = 0) => element.Anchored(anchor, x, y).Pivoted(anchor);
 
         /// <summary>Puts the node's pivot on a point of its parent.</summary>
         public T Anchored(Vector2 anchor, float x = 0, float y = 0) =>
-            element.Set(node => node.AnchorMin = node.AnchorMax = anchor).At(x, y);
+            element.Set(static (node, anchor) => node.AnchorMin = node.AnchorMax = anchor, anchor).At(x, y);
 
         /// <summary>Fills the parent.</summary>
         public T Stretch(Insets margin = default) => element.Set(node =>
@@ -68,7 +68,7 @@ public static class Placement
 
         public T Hidden() => element.Set(node => node.Active = false);
 
-        public T Faded(float alpha) => element.Set(node => node.Alpha = alpha);
+        public T Faded(float alpha) => element.Set(static (node, alpha) => node.Alpha = alpha, alpha);
 
         public T Clipped(float radius = 0) => element.Set(node => (node.ClipsChildren, node.ClipRadius) = (true, radius));
 
@@ -93,22 +93,15 @@ public static class Placement
             change(element.Node);
             return element;
         }
+
+        /// <summary>The same with a value handed in, so that a layout done each frame makes no garbage.</summary>
+        public T Set<TValue>(Action<Node, TValue> change, TValue value)
+        {
+            change(element.Node, value);
+            return element;
+        }
     }
 
     /// <summary>Lays the subtree out now, for code that needs the final places before the frame's layout pass.</summary>
-    public static void ArrangeNow(this IElement element)
-    {
-        var node = element.Node;
-        for (int i = 0; i < node.Children.Count; i++)
-        {
-            if (node.Children[i].Active)
-                node.Children[i].ArrangeNow();
-        }
-
-        for (int i = 0; i < node.Components.Count; i++)
-        {
-            if (node.Components[i] is IArranger arranger and Component { Enabled: true })
-                arranger.Arrange();
-        }
-    }
+    public static void ArrangeNow(this IElement element) => element.Node.ArrangeSubtree();
 }

@@ -36,35 +36,42 @@ public static class Scene
         s_running.Exists(component => component.IsRunning && component is T match && test(match));
 
     /// <summary>Calls every running component, including those that come to life meanwhile.</summary>
-    internal static void Broadcast(Action<Component> call)
+    /// <param name="answering">If set, only the components whose kind answers one of these calls.</param>
+    internal static void Broadcast(Action<Component> call, FrameCalls? answering = null)
     {
         for (int i = 0; i < s_running.Count; i++)
         {
-            if (s_running[i].IsRunning)
-                LogStream.Guard(call, s_running[i]);
+            var component = s_running[i];
+            if (component.IsRunning && (answering is not { } calls || (component.AnsweredCalls & calls) != 0))
+                LogStream.Guard(call, component);
         }
     }
 
-    internal static void StartNewComponents() => Broadcast(static component =>
+    internal static void StartNewComponents()
     {
-        if (component.HasStarted)
-            return;
+        for (int i = 0; i < s_running.Count; i++)
+        {
+            var component = s_running[i];
+            if (!component.IsRunning || component.HasStarted)
+                continue;
 
-        component.HasStarted = true;
-        component.Start();
-    });
+            component.HasStarted = true;
+            if ((component.AnsweredCalls & FrameCalls.Start) != 0)
+                LogStream.Guard(static component => component.Start(), component);
+        }
+    }
 
     internal static void UpdateComponents() => Broadcast(static component =>
     {
         if (component.HasStarted)
             component.Update();
-    });
+    }, FrameCalls.Update);
 
     internal static void LateUpdateComponents() => Broadcast(static component =>
     {
         if (component.HasStarted)
             component.LateUpdate();
-    });
+    }, FrameCalls.LateUpdate);
 
     internal static void Arrange() => LogStream.Guard(static root => root.ArrangeNow(), Root);
 

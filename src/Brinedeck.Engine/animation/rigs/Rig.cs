@@ -6,6 +6,7 @@ public sealed partial class Rig : Graphic, IAnimated
     private readonly RigTrack[] m_tracks = [new(), new()];
     private readonly List<(Clip Clip, Clip.Cue? Cue)> m_passed = [];
     private readonly Dictionary<string, Bone> m_bonesByName = [];
+    private readonly Dictionary<Clip, Bone?[]> m_bonesByTrack = [];
     private RigData? m_data;
     private Bone[] m_bones = [];
     private float m_mixLeft;
@@ -151,8 +152,20 @@ public sealed partial class Rig : Graphic, IAnimated
         m_bones = [.. data?.Joints.Select(joint => new Bone(joint)) ?? []];
         m_shaders = new MeshShader?[data?.Parts.Count ?? 0];
         m_bonesByName.Clear();
+        m_bonesByTrack.Clear();
         foreach (var bone in m_bones)
             m_bonesByName[bone.Name] = bone;
+    }
+
+    /// <summary>The bone that each track of a clip moves, or null where the design has none of that name.</summary>
+    private Bone?[] BonesMovedBy(Clip clip)
+    {
+        if (m_bonesByTrack.TryGetValue(clip, out var bones) && bones.Length == clip.Tracks.Count)
+            return bones;
+
+        bones = [.. clip.Tracks.Select(track => m_bonesByName.GetValueOrDefault(track.Target))];
+        m_bonesByTrack[clip] = bones;
+        return bones;
     }
 
     private Clip? Find(string clip)
@@ -180,8 +193,9 @@ public sealed partial class Rig : Graphic, IAnimated
             if (track.Current is not { Time: var time } playhead)
                 continue;
 
-            foreach (var keys in playhead.Clip.Tracks)
-                m_bonesByName.GetValueOrDefault(keys.Target)?.Apply(keys, time);
+            var (tracks, bones) = (playhead.Clip.Tracks, BonesMovedBy(playhead.Clip));
+            for (int i = 0; i < tracks.Count; i++)
+                bones[i]?.Apply(tracks[i], time);
         }
 
         // A rig that has only just been restarted has no pose to blend from.

@@ -11,6 +11,7 @@ public abstract class UIComponent : AppComponent
     private readonly List<UIGroup> m_groups = [];
     private readonly List<Opening> m_loading = [];
     private readonly List<UIForm> m_idle = [];
+    private readonly List<UIForm> m_updating = [];
     private int m_lastSerialId;
 
     public IEnumerable<UIForm> OpenForms => m_groups.SelectMany(group => group.Forms);
@@ -70,8 +71,15 @@ public abstract class UIComponent : AppComponent
 
     protected internal override void Update()
     {
-        foreach (var form in OpenForms.ToList().Where(form => form.IsOpen && !form.IsPaused))
-            LogStream.Guard(() => form.OnUpdate(Time.Delta, Time.RealDelta));
+        // The forms open at the start, as an update may open or close others.
+        m_updating.Clear();
+        foreach (var group in m_groups)
+            m_updating.AddRange(group.Forms);
+        foreach (var form in m_updating)
+        {
+            if (form.IsOpen && !form.IsPaused)
+                LogStream.Guard(static form => form.OnUpdate(Time.Delta, Time.RealDelta), form);
+        }
     }
 
     private void FinishOpening(Opening opening, object asset)

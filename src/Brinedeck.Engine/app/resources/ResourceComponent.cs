@@ -41,6 +41,9 @@ public sealed class ResourceComponent : AppComponent
 
     protected internal override void Update()
     {
+        if (m_requests.Count == 0)
+            return;
+
         foreach (var request in m_requests.Where(request => request.Frame < Time.FrameCount).Take(kLoadsPerFrame).ToList())
         {
             m_requests.Remove(request);

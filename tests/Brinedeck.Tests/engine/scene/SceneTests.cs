@@ -44,6 +44,51 @@ public class SceneTests
     });
 
     [Fact]
+    public void EachKindIsCalledInItsPhasesAndInheritsWhatItDoesNotOverride() => Scenario.RunOnce(player =>
+    {
+        var calls = new List<string>();
+        Scene.Canvas.With(
+            new Node("a").Having(new Updating(calls)),
+            new Node("b").Having(new Inheriting(calls)),
+            new Node("c").Having(new LateOnly(calls)),
+            new Node("d").Having(new Moving(calls)));
+        player.WaitFrames(2);
+
+        string[] frame = ["update a", "update b", "move d", "late c"];
+        Assert.Equal(["start a", "start b", .. frame, .. frame], calls);
+    });
+
+    [Fact]
+    public void ArrangersRunChildrenFirstWhileTheyAreOnAndEnabled() => Scenario.RunOnce(player =>
+    {
+        var calls = new List<string>();
+        var (outer, inner) = (new Arranging("outer", calls), new Arranging("inner", calls));
+        var child = new Node("child").Having(inner);
+        var parent = Scene.Canvas.AddChild(new Node("parent", child).Having(outer));
+        var late = new Arranging("late", calls);
+        player.WaitFrames();
+        child.Add(late);
+        player.WaitFrames();
+        inner.Enabled = false;
+        player.WaitFrames();
+        late.Remove();
+        player.WaitFrames();
+        child.Active = false;
+        inner.Enabled = true;
+        player.WaitFrames();
+        parent.ArrangeNow();
+        child.Active = true;
+        child.SetParent(Scene.Canvas.AddChild(new Node("other")));
+        player.WaitFrames();
+        child.Destroy();
+        player.WaitFrames(2);
+
+        Assert.Equal(
+            ["inner", "outer", "inner", "late", "outer", "late", "outer", "outer", "outer", "outer", "outer", "inner",
+                "outer", "inner", "outer"], calls);
+    });
+
+    [Fact]
     public void ANewWindowSizeIsAdoptedOnlyWhenNothingIsInFlight() => Scenario.RunOnce(player =>
     {
         var flight = Scene.Canvas.AddChild(new Flight());
@@ -59,6 +104,32 @@ public class SceneTests
     private sealed class Flight : Component, IResizeGuard
     {
         public bool HoldsResize { get; set; } = true;
+    }
+
+    private class Updating(List<string> calls) : Component
+    {
+        protected internal override void Start() => calls.Add($"start {Node.Name}");
+
+        protected internal override void Update() => calls.Add($"update {Node.Name}");
+    }
+
+    private sealed class Inheriting(List<string> calls) : Updating(calls);
+
+    private sealed class LateOnly(List<string> calls) : Component
+    {
+        protected internal override void LateUpdate() => calls.Add($"late {Node.Name}");
+    }
+
+    private sealed class Moving(List<string> calls) : Component, IAnimated
+    {
+        public bool Unscaled => false;
+
+        public void Advance(float seconds) => calls.Add($"move {Node.Name}");
+    }
+
+    private sealed class Arranging(string name, List<string> calls) : Component, IArranger
+    {
+        public void Arrange() => calls.Add(name);
     }
 
     private sealed class Faulty : Component
