@@ -18,6 +18,9 @@ public static partial class Renderer
     private const int kMergedWaste = 2;
 
     private static readonly List<SKRectI> s_changed = [];
+
+    /// <summary>The share of the window beyond which a frame is drawn whole; a test may draw in parts whatever the share.</summary>
+    internal static float PartialShareLimit { get; set; } = kMostPartialShare;
     private static readonly List<SKRect> s_changedSpans = [];
     private static readonly List<Rect> s_pieces = [];
     private static bool[] s_changedTiles = [];
@@ -71,7 +74,7 @@ public static partial class Renderer
         long drawn = 0;
         foreach (var part in s_changed)
             drawn += (long)part.Width * part.Height;
-        if (drawn > kMostPartialShare * size.Width * size.Height)
+        if (drawn > PartialShareLimit * size.Width * size.Height)
         {
             s_changed.Clear();
             s_changed.Add(whole);

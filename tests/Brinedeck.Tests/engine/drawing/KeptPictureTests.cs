@@ -69,7 +69,8 @@ public class KeptPictureTests
 
     /// <summary>
     /// The real screens, where rigs swim and sway, particles rise and whole screens fly in: every frame drawn over the last only
-    /// where something changed looks like the whole frame, and most frames at rest draw less than the whole window.
+    /// where something changed looks like the whole frame. Here frames are drawn in parts however much of the window changes,
+    /// and at rest most of them draw less than the whole.
     /// </summary>
     [Fact]
     public void RealScreensDrawnOnlyWhereTheyChangeLookAsIfDrawnWhole()
@@ -79,6 +80,7 @@ public class KeptPictureTests
         scenario.PrepareRegular(wins: 1);
         scenario.Play(p =>
         {
+            Renderer.PartialShareLimit = 1;
             using var changes = new ChangedFrames();
             p.SettleAtHome();
             p.WaitSeconds(5);
