@@ -52,6 +52,9 @@ public sealed partial class DesktopHost : IHost, IDisposable
     /// <summary>Whether a frame shows only the parts of the window that changed.</summary>
     public bool ShowsParts => m_window.ShowsParts;
 
+    /// <summary>How many frames have been shown by copying parts, without a swap.</summary>
+    public int FramesShownInParts => m_window.FramesShownInParts;
+
     /// <summary>Makes the next frame draw and show the whole window.</summary>
     public void Redraw() => m_window.Redraw();
 

@@ -61,8 +61,8 @@ internal sealed unsafe partial class PartialPresenter
     }
 
     /// <summary>
-    /// Shows parts of the back buffer, given in pixels from its top left corner. False when the server refused them, as it does
-    /// while the window and the back buffer differ in size: the frame is then to be swapped whole.
+    /// Shows parts of the back buffer, given in pixels from its top left corner. False when the server reported any error by
+    /// then: the frame is then to be swapped whole.
     /// </summary>
     public bool Show(List<SKRectI> parts, int height)
     {

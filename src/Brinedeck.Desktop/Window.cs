@@ -16,7 +16,7 @@ internal sealed unsafe class Window : IDisposable
     private const int kUnusedTextureMilliseconds = 3000;
     private const int kFramesBetweenPurges = 60;
 
-    // A swap leaves the back buffer undefined, so the frame after one is drawn whole.
+    // Until the server and the GL agree on a new size, a swap shows the whole frame whatever its size.
     private const int kSwapsAfterResize = 2;
 
     private static readonly (int Width, int Height) s_firstSize = (1280, 800);
@@ -100,6 +100,9 @@ internal sealed unsafe class Window : IDisposable
     /// <summary>Whether a frame shows only the parts of the window that changed.</summary>
     public bool ShowsParts => m_partial != null;
 
+    /// <summary>How many frames have been shown by copying parts, without a swap.</summary>
+    public int FramesShownInParts { get; private set; }
+
     /// <summary>Draws the scene, or something else, and shows it.</summary>
     public void Present(Action<SKCanvas>? draw)
     {
@@ -138,14 +141,17 @@ internal sealed unsafe class Window : IDisposable
             return;
         }
 
-        // Until the server and the GL agree on the new size, a swap shows the whole frame whatever its size.
+        // A swap leaves the back buffer undefined, so the frame after one is drawn whole.
         List<SKRectI> parts = draw == null ? m_memory.Drawn : [SKRectI.Create(m_surfaceSize.Width, m_surfaceSize.Height)];
         if (m_swapsLeft > 0 || !m_partial.Show(parts, m_surfaceSize.Height))
         {
             m_swapsLeft = Math.Max(0, m_swapsLeft - 1);
             SDL_GL_SwapWindow(m_window);
             m_memory.Forget();
+            return;
         }
+
+        FramesShownInParts++;
     }
 
     /// <summary>The system lost what the window showed: the next frame draws all of it.</summary>

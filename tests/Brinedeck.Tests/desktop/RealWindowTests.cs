@@ -42,6 +42,7 @@ public sealed class RealWindowTests : IDisposable
             desk.Host.Present();
         }
 
+        Assert.True(desk.Host.FramesShownInParts > 100, $"{desk.Host.FramesShownInParts} of 120 frames shown in parts");
         using var inParts = desk.Capture();
         desk.Host.Redraw();
         desk.Host.Present();
