@@ -8,7 +8,9 @@ namespace Brinedeck.Engine;
 public static partial class Renderer
 {
     private const int kChangeTile = 32;
-    private const int kMostParts = 8;
+    // Each part costs the game thread a pass over what reaches into it; fewer parts cover more tiles that did not change.
+    private const int kMostParts = 16;
+    private const int kMostStrips = 64;
 
     // Beyond this share of the window, drawing all of it at once costs no more than drawing the parts one after another, and
     // less on the game thread, which prepares each part's drawing anew.
@@ -56,7 +58,7 @@ public static partial class Renderer
             s_pieces.Clear();
             s_items[i].Graphic.AddPieces(entry.Rect, s_pieces);
             foreach (var piece in s_pieces)
-                Mark(grid, piece.Transform(entry.Matrix), mark, moves, looks);
+                MarkTurned(grid, piece, entry.Matrix, mark, looks);
         }
 
         if (!memory.Knows(size, s_restingScale))
@@ -78,6 +80,30 @@ public static partial class Renderer
         {
             s_changed.Clear();
             s_changed.Add(whole);
+        }
+    }
+
+    /// <summary>
+    /// Marks the tiles under a moving piece. A turned piece is cut into strips along its length first, so that the tiles
+    /// follow its slant instead of filling the upright rectangle around it.
+    /// </summary>
+    private static void MarkTurned(TileGrid grid, Rect piece, in Matrix3x2 matrix, int mark, int[] looks)
+    {
+        if (matrix.M12 == 0 && matrix.M21 == 0)
+        {
+            Mark(grid, piece.Transform(matrix), mark, moves: true, looks);
+            return;
+        }
+
+        float across = new Vector2(matrix.M11, matrix.M12).Length() * piece.Width;
+        float down = new Vector2(matrix.M21, matrix.M22).Length() * piece.Height;
+        int strips = Math.Clamp((int)MathF.Ceiling(MathF.Max(across, down) / kChangeTile), 1, kMostStrips);
+        for (int i = 0; i < strips; i++)
+        {
+            var strip = across >= down
+                ? piece with { X = piece.X + i * piece.Width / strips, Width = piece.Width / strips }
+                : piece with { Y = piece.Y + i * piece.Height / strips, Height = piece.Height / strips };
+            Mark(grid, strip.Transform(matrix), mark, moves: true, looks);
         }
     }
 

@@ -73,7 +73,7 @@ public static partial class Renderer
         int at = 0, next = 0;
         if (s_chosen is [{ IsBase: true } lowest, ..])
         {
-            Show(canvas, Shown(0, canvas, size, window), s_copy);
+            Show(canvas, Shown(0, canvas, size, window), s_copy, part);
             (at, next) = (lowest.End, 1);
         }
         else
@@ -86,7 +86,7 @@ public static partial class Renderer
         for (; next < s_chosen.Count; next++)
         {
             DrawItems(canvas, at, s_chosen[next].First, part: part);
-            Show(canvas, Shown(next, canvas, size, window), s_cover);
+            Show(canvas, Shown(next, canvas, size, window), s_cover, part);
             at = s_chosen[next].End;
         }
 
@@ -217,12 +217,17 @@ public static partial class Renderer
         return null;
     }
 
-    private static void Show(SKCanvas canvas, Layer layer, SKPaint paint)
+    /// <summary>Shows a kept picture where it holds anything, or only where that meets the part of the window given.</summary>
+    private static void Show(SKCanvas canvas, Layer layer, SKPaint paint, SKRectI? part)
     {
         canvas.Save();
         canvas.ResetMatrix();
         foreach (var span in layer.Spans)
-            canvas.DrawImage(layer.Image, span, span, SKSamplingOptions.Default, paint);
+        {
+            if (part is not { } only || span.IntersectsWith(only))
+                canvas.DrawImage(layer.Image, span, span, SKSamplingOptions.Default, paint);
+        }
+
         canvas.Restore();
     }
 
