@@ -14,7 +14,7 @@ public static partial class Renderer
 
     // Beyond this share of the window, drawing all of it at once costs no more than drawing the parts one after another, and
     // less on the game thread, which prepares each part's drawing anew.
-    private const float kMostPartialShare = 0.65f;
+    private const float kMostPartialShare = 0.55f;
 
     // Two rectangles are drawn as one when that draws at most this many tiles that did not change.
     private const int kMergedWaste = 2;
