@@ -11,7 +11,9 @@ public sealed partial class DesktopHost : IHost, IDisposable
     private readonly Window m_window;
     private readonly FrameTrace? m_trace = FrameTrace.FromEnvironment();
 
-    /// <exception cref="LaunchException">The data folder, the display or OpenGL cannot be used.</exception>
+    /// <exception cref="LaunchException">
+    /// The data folder or the display cannot be used, or OpenGL was asked for and cannot be.
+    /// </exception>
     public DesktopHost(Options options)
     {
         LogStream.Received += ReportToConsole;
@@ -49,10 +51,10 @@ public sealed partial class DesktopHost : IHost, IDisposable
 
     public string DataFolder => m_folder.Location;
 
-    /// <summary>Whether a frame shows only the parts of the window that changed.</summary>
+    /// <summary>Whether a frame draws and shows only the parts of the window that changed.</summary>
     public bool ShowsParts => m_window.ShowsParts;
 
-    /// <summary>How many frames have been shown by copying parts, without a swap.</summary>
+    /// <summary>How many frames have shown only some parts of the window.</summary>
     public int FramesShownInParts => m_window.FramesShownInParts;
 
     /// <summary>Makes the next frame draw and show the whole window.</summary>

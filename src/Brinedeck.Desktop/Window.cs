@@ -4,54 +4,58 @@ using static SDL.SDL3;
 
 namespace Brinedeck.Desktop;
 
-/// <summary>The window, with a GL context that Skia draws on.</summary>
+/// <summary>
+/// The window. Skia draws on it through OpenGL where a graphics card does the work, and otherwise on the processor: a GL
+/// that draws in software fills every pixel of every layer on all cores, where Skia's own drawing costs a fraction of that.
+/// </summary>
 internal sealed unsafe class Window : IDisposable
 {
-    private const int kStencilBits = 8;
-    private const int kIconSide = 128;
-    private const uint kRgba8 = 0x8058;
-    // The pictures that the engine keeps on the graphics side count here too, and Skia cannot purge those; the limit only
-    // bounds the rest, and what has not been used for a few seconds is let go in any case.
-    private const long kTextureBudgetBytes = 96 << 20;
-    private const int kUnusedTextureMilliseconds = 3000;
-    private const int kFramesBetweenPurges = 60;
+    /// <summary>Names "gl" or "processor" to draw with, whatever the machine has.</summary>
+    public const string kDrawingVariable = "BRINEDECK_DRAWING";
 
-    // Until the server and the GL agree on a new size, a swap shows the whole frame whatever its size.
-    private const int kSwapsAfterResize = 2;
+    private const int kIconSide = 128;
+    private const SDL_WindowFlags kFlags =
+        SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
 
     private static readonly (int Width, int Height) s_firstSize = (1280, 800);
 
     private readonly SDL_Window* m_window;
-    private readonly SDL_GLContextState* m_context;
-    private readonly GRContext m_gpu;
+    private readonly IWindowDrawing m_drawing;
     private readonly SDL_Cursor* m_hand;
-    private readonly PartialPresenter? m_partial;
-    private readonly FrameMemory m_memory = new();
-    private (int Width, int Height) m_surfaceSize;
-    private GRBackendRenderTarget? m_target;
-    private SKSurface? m_surface;
-    private int m_frames;
-    private int m_swapsLeft;
 
+    /// <exception cref="LaunchException">OpenGL was asked for and cannot be used.</exception>
     public Window((int Width, int Height)? size)
     {
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, kStencilBits);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
         var (width, height) = size ?? FirstSize();
-        m_window = SDL_CreateWindow("Brinedeck", width, height,
-            SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
-            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
-        if (m_window == null || (m_context = SDL_GL_CreateContext(m_window)) == null)
-            throw Refuse($"OpenGL is not available: {SDL_GetError()}");
+        string? asked = Environment.GetEnvironmentVariable(kDrawingVariable);
+        IWindowDrawing? drawing = null;
+        if (asked == "gl" || (asked != "processor" && GlDrawing.MayHaveGraphicsCard()))
+        {
+            m_window = GlDrawing.CreateWindow(width, height, kFlags);
+            string? refusal = null;
+            drawing = m_window == null ? null : GlDrawing.Open(m_window, onlyOnGraphicsCard: asked != "gl", out refusal);
+            if (drawing == null)
+            {
+                // The processor draws on a window of its own, made without OpenGL.
+                if (m_window != null)
+                    SDL_DestroyWindow(m_window);
+                SDL_GL_UnloadLibrary();
+                if (asked == "gl")
+                    throw new LaunchException(refusal ?? $"OpenGL is not available: {SDL_GetError()}");
+            }
+        }
 
-        // Skia probes for EGL, and GLX answers any name with a pointer that crashes when it is called.
-        using var gl =
-            GRGlInterface.Create(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
-        m_gpu = (gl == null ? null : GRContext.CreateGl(gl)) ?? throw Refuse("The OpenGL driver is too old.");
-        m_gpu.SetResourceCacheLimit(kTextureBudgetBytes);
-        SDL_GL_SetSwapInterval(1);
-        m_partial = PartialPresenter.ForCurrentContext();
+        if (drawing == null)
+        {
+            m_window = SDL_CreateWindow("Brinedeck", width, height, kFlags);
+            if (m_window == null)
+                throw new LaunchException($"No window can be opened: {SDL_GetError()}");
+            drawing = new ProcessorDrawing(m_window);
+        }
+
+        m_drawing = drawing;
         SDL_SetWindowMinimumSize(m_window, 240, 240);
+        SDL_ShowWindow(m_window);
         m_hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
     }
 
@@ -78,6 +82,12 @@ internal sealed unsafe class Window : IDisposable
         }
     }
 
+    /// <summary>Whether a frame draws and shows only the parts of the window that changed.</summary>
+    public bool ShowsParts => m_drawing.ShowsParts;
+
+    /// <summary>How many frames have shown only some parts of the window.</summary>
+    public int FramesShownInParts => m_drawing.FramesShownInParts;
+
     public void Resize(int width, int height)
     {
         SDL_SetWindowSize(m_window, width, height);
@@ -97,73 +107,16 @@ internal sealed unsafe class Window : IDisposable
     public void ShowMessageBox(string title, string message) =>
         SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_WARNING, title, message, m_window);
 
-    /// <summary>Whether a frame shows only the parts of the window that changed.</summary>
-    public bool ShowsParts => m_partial != null;
-
-    /// <summary>How many frames have been shown by copying parts, without a swap.</summary>
-    public int FramesShownInParts { get; private set; }
-
     /// <summary>Draws the scene, or something else, and shows it.</summary>
-    public void Present(Action<SKCanvas>? draw)
-    {
-        if (m_surfaceSize != PixelSize)
-        {
-            DropSurface();
-            m_surfaceSize = PixelSize;
-            m_target = new(m_surfaceSize.Width, m_surfaceSize.Height, 0, kStencilBits, new GRGlFramebufferInfo(0, kRgba8));
-            m_surface = SKSurface.Create(m_gpu, m_target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
-            m_swapsLeft = kSwapsAfterResize;
-        }
-
-        if (m_surface == null)
-            return;
-
-        if (draw != null)
-        {
-            m_memory.Forget();
-            draw(m_surface.Canvas);
-        }
-        else if (m_partial != null)
-        {
-            FrameLoop.DrawChanges(m_surface.Canvas, m_memory);
-        }
-        else
-        {
-            FrameLoop.Draw(m_surface.Canvas);
-        }
-
-        m_gpu.Flush();
-        if (++m_frames % kFramesBetweenPurges == 0)
-            m_gpu.PurgeUnusedResources(kUnusedTextureMilliseconds);
-        if (m_partial == null)
-        {
-            SDL_GL_SwapWindow(m_window);
-            return;
-        }
-
-        // A swap leaves the back buffer undefined, so the frame after one is drawn whole.
-        List<SKRectI> parts = draw == null ? m_memory.Drawn : [SKRectI.Create(m_surfaceSize.Width, m_surfaceSize.Height)];
-        if (m_swapsLeft > 0 || !m_partial.Show(parts, m_surfaceSize.Height))
-        {
-            m_swapsLeft = Math.Max(0, m_swapsLeft - 1);
-            SDL_GL_SwapWindow(m_window);
-            m_memory.Forget();
-            return;
-        }
-
-        FramesShownInParts++;
-    }
+    public void Present(Action<SKCanvas>? draw) => m_drawing.Present(PixelSize, draw);
 
     /// <summary>The system lost what the window showed: the next frame draws all of it.</summary>
-    public void Redraw() => m_memory.Forget();
+    public void Redraw() => m_drawing.Redraw();
 
     public void Dispose()
     {
-        DropSurface();
-        m_gpu.AbandonContext();
-        m_gpu.Dispose();
+        m_drawing.Dispose();
         SDL_DestroyCursor(m_hand);
-        SDL_GL_DestroyContext(m_context);
         SDL_DestroyWindow(m_window);
     }
 
@@ -178,20 +131,17 @@ internal sealed unsafe class Window : IDisposable
         float scale = MathF.Min(room, MathF.Max(1, SDL_GetDisplayContentScale(SDL_GetPrimaryDisplay())));
         return ((int)(s_firstSize.Width * scale), (int)(s_firstSize.Height * scale));
     }
+}
 
-    // An empty window would stand behind the box that says why the game cannot start.
-    private LaunchException Refuse(string reason)
-    {
-        if (m_context != null)
-            SDL_GL_DestroyContext(m_context);
-        if (m_window != null)
-            SDL_DestroyWindow(m_window);
-        return new LaunchException(reason);
-    }
+/// <summary>How frames reach the window.</summary>
+internal interface IWindowDrawing : IDisposable
+{
+    bool ShowsParts { get; }
 
-    private void DropSurface()
-    {
-        m_surface?.Dispose();
-        m_target?.Dispose();
-    }
+    int FramesShownInParts { get; }
+
+    /// <summary>Draws the scene, or what <paramref name="draw"/> draws, at the window's size in pixels, and shows it.</summary>
+    void Present((int Width, int Height) size, Action<SKCanvas>? draw);
+
+    void Redraw();
 }

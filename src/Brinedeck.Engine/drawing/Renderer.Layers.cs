@@ -327,8 +327,12 @@ public static partial class Renderer
             if (m_surface?.Canvas.DeviceClipBounds.Size != size)
             {
                 m_surface?.Dispose();
-                var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-                m_surface = (target.Context is { } gpu ? SKSurface.Create(gpu, false, info) : null) ?? SKSurface.Create(info);
+                // On the processor, in the order of bytes that windows and bitmaps have there, which makes showing the
+                // picture a plain blend instead of one that swaps the colours of every pixel too.
+                var gpu = target.Context;
+                var kind = gpu == null ? SKImageInfo.PlatformColorType : SKColorType.Rgba8888;
+                var info = new SKImageInfo(size.Width, size.Height, kind, SKAlphaType.Premul);
+                m_surface = (gpu == null ? null : SKSurface.Create(gpu, false, info)) ?? SKSurface.Create(info);
             }
 
             return m_surface.Canvas;

@@ -10,8 +10,10 @@ public sealed class RealWindowTests : IDisposable
     private readonly VirtualDisplay m_display = new();
     private readonly Scenario m_computer = new();
 
-    [Fact]
-    public void EveryQuickClickCountsBeforeAndAfterAResize() => Assert.Equal(40, InWindow(desk =>
+    [Theory]
+    [InlineData("processor")]
+    [InlineData("gl")]
+    public void EveryQuickClickCountsBeforeAndAfterAResize(string drawing) => Assert.Equal(40, InWindow(drawing, desk =>
     {
         int count = 0;
         Scene.Canvas.With(new Button().Sized(300).OnClick(() => count++));
@@ -27,8 +29,9 @@ public sealed class RealWindowTests : IDisposable
     }));
 
     /// <summary>
-    /// Under software GL a frame draws and shows only what changed; on the table, with its swaying plants and rising bubbles,
-    /// the window shows what the same frame drawn whole shows, to within rounding.
+    /// Where the GL would draw in software, a frame is drawn on the processor, and draws and shows only what changed; on the
+    /// table, with its swaying plants and rising bubbles, the window shows what the same frame drawn whole shows, to within
+    /// rounding.
     /// </summary>
     [Fact]
     public void TheWindowShowsTheWholeFrameThoughOnlyWhatChangedIsDrawn() => Assert.Equal(0, InWindow(desk =>
@@ -96,6 +99,17 @@ public sealed class RealWindowTests : IDisposable
         Assert.Contains("GameMgr_Save", File.ReadAllText(Path.Combine(m_computer.DataFolder, "preferences.json")));
     }
 
+    [Fact]
+    public void AMachineWithoutOpenGLStillPlays()
+    {
+        m_computer.PrepareRegular(wins: 1);
+        var play = PlayButtonPixel();
+        var noGl = new Dictionary<string, string> { ["SDL_OPENGL_LIBRARY"] = "/nonexistent" };
+        using var game = new RunningGame(m_display, m_computer.DataFolder, noGl);
+        game.WaitFor("homepage");
+        game.WaitFor("game_start", meanwhile: () => game.Click(play));
+    }
+
     [Theory]
     [InlineData("TERM")]
     [InlineData("INT")]
@@ -124,14 +138,16 @@ public sealed class RealWindowTests : IDisposable
 
     [Theory]
     [InlineData("", "cannot be written")]
-    [InlineData("SDL_OPENGL_LIBRARY=/nonexistent", "OpenGL is not available")]
-    [InlineData("MESA_GL_VERSION_OVERRIDE=1.4", "The OpenGL driver is too old")]
+    [InlineData("BRINEDECK_DRAWING=gl SDL_OPENGL_LIBRARY=/nonexistent", "OpenGL is not available")]
+    [InlineData("BRINEDECK_DRAWING=gl MESA_GL_VERSION_OVERRIDE=1.4", "The OpenGL driver is too old")]
     public void AStartThatCannotGoOnIsShownInABoxThatWaitsForThePlayer(string system, string reason)
     {
         // Where the system is sound, the data folder is not: it would lie inside a file.
         string notAFolder = Path.Combine(m_computer.DataFolder, "file");
         File.WriteAllText(notAFolder, "");
-        var variables = system.Split('=') is [var name, var value] ? new Dictionary<string, string> { [name] = value } : null;
+        var variables = system.Length == 0
+            ? null
+            : system.Split(' ').Select(pair => pair.Split('=')).ToDictionary(pair => pair[0], pair => pair[1]);
         string folder = variables == null ? Path.Combine(notAFolder, "saves") : m_computer.DataFolder;
         using var game = VirtualDisplay.StartGame(m_display.Name, variables, "--data-dir", folder);
         Assert.Contains(reason, SaidInABox(game, gameWindow: null));
@@ -183,14 +199,20 @@ public sealed class RealWindowTests : IDisposable
         return $"{desk.MoveTo(card.Center + grip)} mousedown 1 {desk.MoveTo(target.Center + grip)} mouseup 1";
     }
 
-    private int InWindow(Func<Desk, int> script)
+    private int InWindow(Func<Desk, int> script) => InWindow(drawing: null, script);
+
+    /// <param name="drawing">What to draw with, where not the game's own choice.</param>
+    private int InWindow(string? drawing, Func<Desk, int> script)
     {
         var (display, folder) = (m_display.Name, m_computer.DataFolder);
+        var variables = m_display.Environment;
+        if (drawing != null)
+            variables[Window.kDrawingVariable] = drawing;
         return Isolated.Call(() =>
         {
             using var host = new DesktopHost(new Options { DataFolder = folder, Size = (1280, 800), Language = "en" });
             return script(new Desk(host, display));
-        }, m_display.Environment);
+        }, variables);
     }
 
     /// <summary>

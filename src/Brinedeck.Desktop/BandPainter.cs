@@ -1,0 +1,160 @@
+using System.Diagnostics;
+using SkiaSharp;
+
+namespace Brinedeck.Desktop;
+
+/// <summary>
+/// Plays a recorded frame into pixels on threads of its own, each filling one band of rows, and returns once all are done.
+/// Each band costs some time of its own, so a frame is played in one band while the last one took little, and in as many as
+/// keep each short once it took more. The bands share out the rows that the frame draws, not the window's.
+/// </summary>
+internal sealed class BandPainter : IDisposable
+{
+    private const double kOneBandMilliseconds = 10;
+    private const double kBandMilliseconds = 4;
+    private const int kMostBands = 8;
+
+    private readonly Painter[] m_painters;
+    private readonly CountdownEvent m_done = new(0);
+    private readonly bool m_isFixed;
+    private int m_bandCount = 1;
+
+    /// <param name="bands">How many bands to play every frame in, instead of as many as the last frame needed.</param>
+    public BandPainter(int? bands = null)
+    {
+        m_painters = new Painter[bands ?? Math.Clamp(Environment.ProcessorCount - 1, 1, kMostBands)];
+        (m_bandCount, m_isFixed) = (bands ?? 1, bands != null);
+        for (int i = 0; i < m_painters.Length; i++)
+            m_painters[i] = new Painter(i, m_done);
+    }
+
+    /// <summary>Draws the frame into the pixels, where the parts lie.</summary>
+    public void Paint(SKPicture frame, SKPixmap pixels, List<SKRectI> parts)
+    {
+        int bands = ShareRows(parts, pixels.Height, m_bandCount);
+        if (bands == 0)
+            return;
+
+        m_done.Reset(bands);
+        for (int i = 0; i < bands; i++)
+            m_painters[i].Start(frame, pixels);
+        m_done.Wait();
+        foreach (var painter in m_painters)
+        {
+            if (painter.TakeFailure() is { } failure)
+                throw new InvalidOperationException("A band of the frame could not be drawn.", failure);
+        }
+
+        if (!m_isFixed)
+            m_bandCount = BandsAfter(m_painters.Take(bands).Sum(painter => painter.Milliseconds));
+    }
+
+    public void Dispose()
+    {
+        foreach (var painter in m_painters)
+            painter.End();
+    }
+
+    private int BandsAfter(double spent) => spent <= kOneBandMilliseconds
+        ? 1
+        : Math.Min(m_painters.Length, Math.Max(2, (int)Math.Ceiling(spent / kBandMilliseconds)));
+
+    // Splits the rows that the parts cover into bands that hold about as many of their pixels each.
+    private int ShareRows(List<SKRectI> parts, int height, int bands)
+    {
+        long area = 0;
+        int top = height, bottom = 0;
+        foreach (var part in parts)
+        {
+            area += (long)part.Width * part.Height;
+            (top, bottom) = (Math.Min(top, part.Top), Math.Max(bottom, part.Bottom));
+        }
+
+        (top, bottom) = (Math.Max(top, 0), Math.Min(bottom, height));
+        if (area == 0 || top >= bottom)
+            return 0;
+
+        long filled = 0;
+        int band = 0, start = top;
+        for (int row = top; row < bottom && band < bands - 1; row++)
+        {
+            foreach (var part in parts)
+                filled += row >= part.Top && row < part.Bottom ? part.Width : 0;
+            if (filled * bands >= area * (band + 1))
+            {
+                m_painters[band++].Rows = (start, row + 1);
+                start = row + 1;
+            }
+        }
+
+        m_painters[band++].Rows = (start, bottom);
+        return band;
+    }
+
+    private sealed class Painter
+    {
+        private readonly SemaphoreSlim m_start = new(0);
+        private readonly CountdownEvent m_done;
+        private SKPicture? m_frame;
+        private SKPixmap? m_pixels;
+        private volatile bool m_isEnding;
+        private Exception? m_failure;
+
+        public Painter(int index, CountdownEvent done)
+        {
+            m_done = done;
+            new Thread(Work) { IsBackground = true, Name = $"Painter {index}" }.Start();
+        }
+
+        public (int Top, int Bottom) Rows { get; set; }
+
+        public double Milliseconds { get; private set; }
+
+        public void Start(SKPicture frame, SKPixmap pixels)
+        {
+            (m_frame, m_pixels) = (frame, pixels);
+            m_start.Release();
+        }
+
+        public Exception? TakeFailure() => Interlocked.Exchange(ref m_failure, null);
+
+        public void End()
+        {
+            m_isEnding = true;
+            m_start.Release();
+        }
+
+        private void Work()
+        {
+            while (true)
+            {
+                m_start.Wait();
+                if (m_isEnding)
+                    return;
+
+                long started = Stopwatch.GetTimestamp();
+                try
+                {
+                    Fill();
+                }
+                catch (Exception failure)
+                {
+                    m_failure = failure;
+                }
+
+                (m_frame, m_pixels) = (null, null);
+                Milliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+                m_done.Signal();
+            }
+        }
+
+        private void Fill()
+        {
+            var (top, bottom) = Rows;
+            var pixels = m_pixels!;
+            using var band = SKSurface.Create(pixels.Info.WithSize(pixels.Width, bottom - top), pixels.GetPixels(0, top), pixels.RowBytes);
+            band.Canvas.Translate(0, -top);
+            band.Canvas.DrawPicture(m_frame);
+        }
+    }
+}

@@ -1,0 +1,125 @@
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Brinedeck.Desktop;
+
+/// <summary>
+/// Draws on the processor into the window's own pixels, which keep the last frame, so that a frame draws and shows only the
+/// parts of the window that changed. The game's thread records the frame; painters of their own fill in the pixels.
+/// </summary>
+internal sealed unsafe class ProcessorDrawing : IWindowDrawing
+{
+    private readonly SDL_Window* m_window;
+    private readonly FrameMemory m_memory = new();
+    private readonly BandPainter m_painter = new();
+    private readonly SKPictureRecorder m_recorder = new();
+    private (int Width, int Height) m_size;
+    private SDL_Surface* m_pixels;
+    private SDL_Surface* m_converted;
+    private SKSurface? m_surface;
+
+    public ProcessorDrawing(SDL_Window* window)
+    {
+        m_window = window;
+
+        // Otherwise SDL may lay the window's pixels over a GL texture of its own.
+        SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+    }
+
+    public bool ShowsParts => true;
+
+    public int FramesShownInParts { get; private set; }
+
+    public void Present((int Width, int Height) size, Action<SKCanvas>? draw)
+    {
+        if (m_size != size || m_surface == null)
+        {
+            m_size = size;
+            Wrap();
+        }
+
+        if (m_surface == null)
+            return;
+
+        if (draw != null)
+        {
+            m_memory.Forget();
+            draw(m_surface.Canvas);
+            Show(null);
+            return;
+        }
+
+        var canvas = m_recorder.BeginRecording(SKRect.Create(m_surface.Canvas.DeviceClipBounds.Size), useRTree: true);
+        FrameLoop.DrawChanges(canvas, m_memory);
+        using var frame = m_recorder.EndRecording();
+        using var pixels = m_surface.PeekPixels();
+        m_painter.Paint(frame, pixels, m_memory.Drawn);
+        Show(m_memory.Drawn);
+    }
+
+    public void Redraw() => m_memory.Forget();
+
+    public void Dispose()
+    {
+        m_painter.Dispose();
+        m_recorder.Dispose();
+        m_surface?.Dispose();
+        if (m_converted != null)
+            SDL_DestroySurface(m_converted);
+    }
+
+    // The window's pixels move and change size with it. Where they are not of a kind that Skia draws on, frames are drawn
+    // into pixels of the game's own and converted as they are shown.
+    private void Wrap()
+    {
+        m_surface?.Dispose();
+        m_surface = null;
+        if (m_converted != null)
+            SDL_DestroySurface(m_converted);
+        m_converted = null;
+        m_memory.Forget();
+        m_pixels = SDL_GetWindowSurface(m_window);
+        if (m_pixels == null)
+            return;
+
+        var kind = m_pixels->format switch
+        {
+            SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888 => SKColorType.Bgra8888,
+            SDL_PixelFormat.SDL_PIXELFORMAT_XBGR8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888 => SKColorType.Rgba8888,
+            _ => SKColorType.Unknown,
+        };
+        var target = m_pixels;
+        if (kind == SKColorType.Unknown)
+        {
+            target = m_converted = SDL_CreateSurface(m_pixels->w, m_pixels->h, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888);
+            kind = SKColorType.Bgra8888;
+            if (target == null)
+                return;
+        }
+
+        var info = new SKImageInfo(target->w, target->h, kind, SKAlphaType.Premul);
+        m_surface = SKSurface.Create(info, target->pixels, target->pitch);
+    }
+
+    /// <param name="parts">What the frame drew, in pixels from the top left corner, or null for the whole window.</param>
+    private void Show(List<SKRectI>? parts)
+    {
+        if (parts is { Count: 0 })
+            return;
+
+        var rects = stackalloc SDL_Rect[parts?.Count ?? 1];
+        int count = 0;
+        foreach (var part in parts ?? [SKRectI.Create(m_pixels->w, m_pixels->h)])
+            rects[count++] = new SDL_Rect { x = part.Left, y = part.Top, w = part.Width, h = part.Height };
+
+        for (int i = 0; m_converted != null && i < count; i++)
+            SDL_BlitSurface(m_converted, &rects[i], m_pixels, &rects[i]);
+
+        // The window's pixels were let go, as on some systems when it moves to another display: they are taken anew.
+        if (!SDL_UpdateWindowSurfaceRects(m_window, rects, count))
+            m_size = default;
+        if (parts != null && !(count == 1 && rects[0].w == m_pixels->w && rects[0].h == m_pixels->h))
+            FramesShownInParts++;
+    }
+}
