@@ -29,9 +29,11 @@ internal sealed class BandPainter : IDisposable
     }
 
     /// <summary>Draws the frame into the pixels, where the parts lie.</summary>
-    public void Paint(SKPicture frame, SKPixmap pixels, List<SKRectI> parts)
+    /// <param name="inAllBands">In as many bands as there are painters, whatever the last frame took.</param>
+    /// <exception cref="InvalidOperationException">Skia failed to draw some band.</exception>
+    public void Paint(SKPicture frame, SKPixmap pixels, List<SKRectI> parts, bool inAllBands = false)
     {
-        int bands = ShareRows(parts, pixels.Height, m_bandCount);
+        int bands = ShareRows(parts, pixels.Height, inAllBands ? m_painters.Length : m_bandCount);
         if (bands == 0)
             return;
 
@@ -74,9 +76,10 @@ internal sealed class BandPainter : IDisposable
         if (area == 0 || top >= bottom)
             return 0;
 
+        bands = Math.Min(bands, bottom - top);
         long filled = 0;
         int band = 0, start = top;
-        for (int row = top; row < bottom && band < bands - 1; row++)
+        for (int row = top; row < bottom - 1 && band < bands - 1; row++)
         {
             foreach (var part in parts)
                 filled += row >= part.Top && row < part.Bottom ? part.Width : 0;

@@ -67,7 +67,7 @@ public sealed partial class DesktopHost : IHost, IDisposable
     /// <summary>False lets frames follow each other as fast as they can, for measuring them.</summary>
     public bool WaitsForDisplay
     {
-        init => SDL_GL_SetSwapInterval(value ? 1 : 0);
+        init => m_window.WaitsForDisplay = value;
     }
 
     /// <summary>Only web pages over https and mail are opened: any other scheme could start a program.</summary>

@@ -45,6 +45,11 @@ internal sealed unsafe partial class GlDrawing : IWindowDrawing
 
     public int FramesShownInParts => 0;
 
+    public bool WaitsForDisplay
+    {
+        set => SDL_GL_SetSwapInterval(value ? 1 : 0);
+    }
+
     /// <summary>
     /// False only where OpenGL is sure to draw in software, found without loading it: trying it to see costs a tenth of a
     /// second and some 50 MB that it does not give back.

@@ -18,18 +18,29 @@ internal sealed unsafe class ProcessorDrawing : IWindowDrawing
     private SDL_Surface* m_pixels;
     private SDL_Surface* m_converted;
     private SKSurface? m_surface;
+    private bool m_isAnew = true;
 
+    /// <exception cref="LaunchException">The system gives the window no pixels to draw on.</exception>
     public ProcessorDrawing(SDL_Window* window)
     {
         m_window = window;
 
-        // Otherwise SDL may lay the window's pixels over a GL texture of its own.
-        SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+        // Where the system lets the game write the window's pixels itself, SDL would otherwise lay them over a texture.
+        if (SDL_GetCurrentVideoDriver() is "x11" or "windows")
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+        if (SDL_GetWindowSurface(m_window) == null)
+            throw new LaunchException($"The window cannot be drawn on: {SDL_GetError()}");
     }
 
     public bool ShowsParts => true;
 
     public int FramesShownInParts { get; private set; }
+
+    // The frame loop keeps to the clock by itself.
+    public bool WaitsForDisplay
+    {
+        set { }
+    }
 
     public void Present((int Width, int Height) size, Action<SKCanvas>? draw)
     {
@@ -44,7 +55,7 @@ internal sealed unsafe class ProcessorDrawing : IWindowDrawing
 
         if (draw != null)
         {
-            m_memory.Forget();
+            Redraw();
             draw(m_surface.Canvas);
             Show(null);
             return;
@@ -54,11 +65,26 @@ internal sealed unsafe class ProcessorDrawing : IWindowDrawing
         FrameLoop.DrawChanges(canvas, m_memory);
         using var frame = m_recorder.EndRecording();
         using var pixels = m_surface.PeekPixels();
-        m_painter.Paint(frame, pixels, m_memory.Drawn);
+        try
+        {
+            // A frame that draws the whole window anew, as after a resize, is played in as many bands as there are painters.
+            m_painter.Paint(frame, pixels, m_memory.Drawn, inAllBands: m_isAnew);
+            m_isAnew = false;
+        }
+        catch (InvalidOperationException failure)
+        {
+            LogStream.Exception(failure);
+            Redraw();
+        }
+
         Show(m_memory.Drawn);
     }
 
-    public void Redraw() => m_memory.Forget();
+    public void Redraw()
+    {
+        m_memory.Forget();
+        m_isAnew = true;
+    }
 
     public void Dispose()
     {
@@ -70,7 +96,7 @@ internal sealed unsafe class ProcessorDrawing : IWindowDrawing
     }
 
     // The window's pixels move and change size with it. Where they are not of a kind that Skia draws on, frames are drawn
-    // into pixels of the game's own and converted as they are shown.
+    // into pixels of the game's own and copied over as they are shown.
     private void Wrap()
     {
         m_surface?.Dispose();
@@ -78,7 +104,7 @@ internal sealed unsafe class ProcessorDrawing : IWindowDrawing
         if (m_converted != null)
             SDL_DestroySurface(m_converted);
         m_converted = null;
-        m_memory.Forget();
+        Redraw();
         m_pixels = SDL_GetWindowSurface(m_window);
         if (m_pixels == null)
             return;
@@ -92,7 +118,8 @@ internal sealed unsafe class ProcessorDrawing : IWindowDrawing
         var target = m_pixels;
         if (kind == SKColorType.Unknown)
         {
-            target = m_converted = SDL_CreateSurface(m_pixels->w, m_pixels->h, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888);
+            // Without alpha of its own, the copy into the window's kind of pixels does not blend.
+            target = m_converted = SDL_CreateSurface(m_pixels->w, m_pixels->h, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
             kind = SKColorType.Bgra8888;
             if (target == null)
                 return;
@@ -119,7 +146,7 @@ internal sealed unsafe class ProcessorDrawing : IWindowDrawing
         // The window's pixels were let go, as on some systems when it moves to another display: they are taken anew.
         if (!SDL_UpdateWindowSurfaceRects(m_window, rects, count))
             m_size = default;
-        if (parts != null && !(count == 1 && rects[0].w == m_pixels->w && rects[0].h == m_pixels->h))
+        else if (parts != null && !(count == 1 && rects[0].w == m_pixels->w && rects[0].h == m_pixels->h))
             FramesShownInParts++;
     }
 }

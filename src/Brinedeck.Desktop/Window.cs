@@ -107,6 +107,12 @@ internal sealed unsafe class Window : IDisposable
     public void ShowMessageBox(string title, string message) =>
         SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_WARNING, title, message, m_window);
 
+    /// <summary>Whether showing a frame waits for the display to take it; frames drawn on the processor never wait.</summary>
+    public bool WaitsForDisplay
+    {
+        set => m_drawing.WaitsForDisplay = value;
+    }
+
     /// <summary>Draws the scene, or something else, and shows it.</summary>
     public void Present(Action<SKCanvas>? draw) => m_drawing.Present(PixelSize, draw);
 
@@ -139,6 +145,8 @@ internal interface IWindowDrawing : IDisposable
     bool ShowsParts { get; }
 
     int FramesShownInParts { get; }
+
+    bool WaitsForDisplay { set; }
 
     /// <summary>Draws the scene, or what <paramref name="draw"/> draws, at the window's size in pixels, and shows it.</summary>
     void Present((int Width, int Height) size, Action<SKCanvas>? draw);

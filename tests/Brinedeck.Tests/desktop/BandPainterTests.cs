@@ -13,13 +13,16 @@ public sealed class BandPainterTests
     /// its edge. A blur that a band cuts may round a few channels otherwise.
     /// </summary>
     [Theory]
-    [InlineData(1)]
-    [InlineData(3)]
-    [InlineData(16)]
-    public void BandsFillWhatTheFrameDrawsAtOnce(int partCount)
+    [InlineData(1, 100)]
+    [InlineData(3, 100)]
+    [InlineData(16, 100)]
+    [InlineData(2, 3)] // fewer rows than bands, at the bottom edge
+    public void BandsFillWhatTheFrameDrawsAtOnce(int partCount, int height)
     {
         var parts = Enumerable.Range(0, partCount)
-            .Select(i => SKRectI.Create(37 * i % 500, 23 * i % 300, 140, 100 + 7 * i))
+            .Select(i => height < 100
+                ? SKRectI.Create(300 * i, s_window.Height - height, 200, height)
+                : SKRectI.Create(37 * i % 500, 23 * i % 300, 140, height + 7 * i))
             .ToList();
         using var frame = Frame(parts);
         using var atOnce = Window();

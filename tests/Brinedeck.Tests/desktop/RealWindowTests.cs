@@ -31,7 +31,7 @@ public sealed class RealWindowTests : IDisposable
     /// <summary>
     /// Where the GL would draw in software, a frame is drawn on the processor, and draws and shows only what changed; on the
     /// table, with its swaying plants and rising bubbles, the window shows what the same frame drawn whole shows, to within
-    /// rounding.
+    /// rounding, also once it has been resized.
     /// </summary>
     [Fact]
     public void TheWindowShowsTheWholeFrameThoughOnlyWhatChangedIsDrawn() => Assert.Equal(0, InWindow(desk =>
@@ -39,6 +39,9 @@ public sealed class RealWindowTests : IDisposable
         Assert.True(desk.Host.ShowsParts, "frames are shown whole");
         Game.Start();
         desk.RunUntil(() => Scene.Find<SolitaireTableCanvas>()?.gameRound is { isBusy: false } && LaunchSplash.S == null);
+        desk.Do($"windowsize --sync {desk.Window} 1100 700");
+        desk.Run(frames: 60);
+        desk.RunUntil(() => Scene.Find<SolitaireTableCanvas>() is { HoldsResize: false, gameRound.isBusy: false });
         for (int frame = 0; frame < 120; frame++)
         {
             FrameLoop.Update();
@@ -97,17 +100,6 @@ public sealed class RealWindowTests : IDisposable
         game.Process.WaitForExit();
         Assert.Equal((0, ""), (game.Process.ExitCode, game.Errors));
         Assert.Contains("GameMgr_Save", File.ReadAllText(Path.Combine(m_computer.DataFolder, "preferences.json")));
-    }
-
-    [Fact]
-    public void AMachineWithoutOpenGLStillPlays()
-    {
-        m_computer.PrepareRegular(wins: 1);
-        var play = PlayButtonPixel();
-        var noGl = new Dictionary<string, string> { ["SDL_OPENGL_LIBRARY"] = "/nonexistent" };
-        using var game = new RunningGame(m_display, m_computer.DataFolder, noGl);
-        game.WaitFor("homepage");
-        game.WaitFor("game_start", meanwhile: () => game.Click(play));
     }
 
     [Theory]

@@ -5,7 +5,7 @@ namespace Brinedeck.Tools;
 /// <summary>
 /// Pixels filled for each pixel shown, at rest on the card table and at home with 25 fish, 1280x800: a frame composed from
 /// every graphic, beside one that shows the pictures kept of what did not change, and one drawn over the last frame only where
-/// something changed, as a window under software GL is. One picture of the window is the floor. At rest, no kept picture should
+/// something changed, as a window drawn on the processor is. One picture of the window is the floor. At rest, no kept picture should
 /// need drawing again.
 /// </summary>
 public sealed class OverdrawBench : IBenchCase

@@ -5,7 +5,7 @@ using SkiaSharp;
 namespace Brinedeck.Tools;
 
 /// <summary>
-/// A real 1280x800 window on software GL with 25 fish: the resting home screen, a win animation, the first opening of popups,
+/// A real 1280x800 window, drawn on the processor where the GL is software, with 25 fish: the resting home screen, a win animation, the first opening of popups,
 /// a resize, and the floor that the same window reaches with one picture.
 /// </summary>
 public sealed class WindowBench : IBenchCase

@@ -119,7 +119,7 @@ public class KeptPictureTests
         });
     }
 
-    /// <summary>A picture of the window that keeps its pixels from frame to frame, as a window's back buffer does.</summary>
+    /// <summary>A picture of the window that keeps its pixels from frame to frame, as a window drawn on the processor does.</summary>
     private sealed class ChangedFrames : IDisposable
     {
         private SKBitmap? m_picture;
