@@ -47,8 +47,11 @@ internal sealed class BandPainter : IDisposable
                 throw new InvalidOperationException("A band of the frame could not be drawn.", failure);
         }
 
+        double spent = 0;
+        for (int i = 0; i < bands; i++)
+            spent += m_painters[i].Milliseconds;
         if (!m_isFixed)
-            m_bandCount = BandsAfter(m_painters.Take(bands).Sum(painter => painter.Milliseconds));
+            m_bandCount = BandsAfter(spent);
     }
 
     public void Dispose()
