@@ -16,14 +16,12 @@ internal sealed class BandPainter : IDisposable
 
     private readonly Painter[] m_painters;
     private readonly CountdownEvent m_done = new(0);
-    private readonly bool m_isFixed;
     private int m_bandCount = 1;
 
-    /// <param name="bands">How many bands to play every frame in, instead of as many as the last frame needed.</param>
-    public BandPainter(int? bands = null)
+    /// <param name="painters">How many threads to paint on, where not one for each spare core, up to eight.</param>
+    public BandPainter(int? painters = null)
     {
-        m_painters = new Painter[bands ?? Math.Clamp(Environment.ProcessorCount - 1, 1, kMostBands)];
-        (m_bandCount, m_isFixed) = (bands ?? 1, bands != null);
+        m_painters = new Painter[painters ?? Math.Clamp(Environment.ProcessorCount - 1, 1, kMostBands)];
         for (int i = 0; i < m_painters.Length; i++)
             m_painters[i] = new Painter(i, m_done);
     }
@@ -50,8 +48,7 @@ internal sealed class BandPainter : IDisposable
         double spent = 0;
         for (int i = 0; i < bands; i++)
             spent += m_painters[i].Milliseconds;
-        if (!m_isFixed)
-            m_bandCount = BandsAfter(spent);
+        m_bandCount = BandsAfter(spent);
     }
 
     public void Dispose()

@@ -28,9 +28,9 @@ public sealed class BandPainterTests
         using var atOnce = Window();
         atOnce.Canvas.DrawPicture(frame);
         using var inBands = Window();
-        using var painter = new BandPainter(bands: 5);
+        using var painter = new BandPainter(painters: 5);
         using var pixels = inBands.PeekPixels();
-        painter.Paint(frame, pixels, parts);
+        painter.Paint(frame, pixels, parts, inAllBands: true);
 
         var (expected, actual) = (Bytes(atOnce), Bytes(inBands));
         var apart = Enumerable.Range(0, expected.Length).Select(i => Math.Abs(expected[i] - actual[i])).ToList();
