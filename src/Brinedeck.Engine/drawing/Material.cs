@@ -27,7 +27,32 @@ public readonly record struct Material(Color Tint, float Strength, bool IsGrey =
             s_filters.Clear();
         }
 
-        return s_filters[(this, color)] = SKColorFilter.CreateColorMatrix(MatrixFor(color));
+        return s_filters[(this, color)] = !IsGrey && IsFraction(Strength) && IsFraction(color) && IsFraction(Tint)
+            ? Blend(color)
+            : SKColorFilter.CreateColorMatrix(MatrixFor(color));
+    }
+
+    private static bool IsFraction(float value) => value is >= 0 and <= 1;
+
+    private static bool IsFraction(Color color) => IsFraction(color.R) && IsFraction(color.G) && IsFraction(color.B);
+
+    // The same as the matrix, in blends that Skia runs at the 8 bits a channel that the pixels have, where a matrix makes it
+    // draw the whole picture at full precision: multiplying by the colour, then covering with the tint at its strength only
+    // where the picture is, which leaves alpha alone.
+    private SKColorFilter Blend(Color color)
+    {
+        var multiply = color == Color.White ? null : SKColorFilter.CreateBlendMode(color.ToSkia(), SKBlendMode.Modulate);
+        if (Strength == 0)
+            return multiply!;
+
+        var tint = SKColorFilter.CreateBlendMode(Tint.WithAlpha(Strength).ToSkia(), SKBlendMode.SrcATop);
+        if (multiply == null)
+            return tint;
+
+        // The composition holds the two of its own.
+        using (tint)
+        using (multiply)
+            return SKColorFilter.CreateCompose(tint, multiply);
     }
 
     private float[] MatrixFor(Color color)
