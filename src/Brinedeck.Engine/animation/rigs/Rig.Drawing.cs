@@ -24,7 +24,7 @@ public sealed partial class Rig
             if (part.Mesh is { } mesh)
             {
                 paint.Shader = ShaderOf(i, image);
-                mesh.Draw(canvas, bones, paint);
+                mesh.Draw(canvas, bones, image, paint);
                 continue;
             }
 
@@ -71,8 +71,7 @@ public sealed partial class Rig
         if (m_shaders[part]?.Image != image)
         {
             m_shaders[part]?.Shader.Dispose();
-            var toUnitSquare = SKMatrix.CreateScale(1f / image.Width, 1f / image.Height);
-            var shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, s_sampling, toUnitSquare);
+            var shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, s_sampling);
             m_shaders[part] = new MeshShader(image, shader);
         }
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Brinedeck.Engine;
@@ -11,6 +12,10 @@ internal sealed class RigMesh
     private readonly SKPoint[] m_texture;
     private readonly SKPoint[] m_bent;
     private readonly ushort[] m_triangles;
+
+    // For each bitmap drawn, which rigs of one design may share at several sizes: where each point falls on it in its
+    // pixels, and the triangles that show any of it.
+    private readonly ConditionalWeakTable<SKImage, Fit> m_fits = [];
 
     public RigMesh(Rect area, int columns, int rows, int[] bones, List<Joint> joints)
     {
@@ -31,8 +36,8 @@ internal sealed class RigMesh
     /// <summary>The bones that bend it.</summary>
     public ReadOnlySpan<int> Bones => m_bones;
 
-    /// <summary>Draws with a paint whose shader spreads the picture over the unit square.</summary>
-    public void Draw(SKCanvas canvas, Bone[] bones, SKPaint paint)
+    /// <summary>Draws a bitmap of the picture, with a paint whose shader samples it in its own pixels.</summary>
+    public void Draw(SKCanvas canvas, Bone[] bones, SKImage image, SKPaint paint)
     {
         for (int i = 0; i < m_rest.Length; i++)
         {
@@ -42,7 +47,17 @@ internal sealed class RigMesh
             m_bent[i] = new SKPoint(point.X, point.Y);
         }
 
-        Triangles.Draw(canvas, m_bent, m_texture, m_triangles, paint);
+        if (!m_fits.TryGetValue(image, out var fit))
+            m_fits.Add(image, fit = FitTo(image));
+        // Without indices, Skia would take the points three by three.
+        if (fit.Shown.Length > 0)
+            Triangles.Draw(canvas, m_bent, fit.Texels, fit.Shown, paint);
+    }
+
+    private Fit FitTo(SKImage image)
+    {
+        SKPoint[] texels = [.. m_texture.Select(point => new SKPoint(point.X * image.Width, point.Y * image.Height))];
+        return new Fit(texels, ClearPixels.TrianglesOver(image, m_triangles, texels));
     }
 
     private static IEnumerable<float> Weigh(Vector2 point, int[] bones, List<Joint> joints)
@@ -68,4 +83,6 @@ internal sealed class RigMesh
                 return Vector2.DistanceSquared(point, start + reach * Maths.Clamp01(along));
             });
     }
+
+    private sealed record Fit(SKPoint[] Texels, ushort[] Shown);
 }
