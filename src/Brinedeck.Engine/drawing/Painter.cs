@@ -125,11 +125,39 @@ public sealed class Painter
         else
         {
             Canvas.Scale(1, -1);
-            paint.IsAntialias = m_matrix.M12 != 0;
-            Canvas.DrawImage(image, source, SKRect.Create(target.X, -target.Top, target.Width, target.Height), s_smooth, paint);
+            var place = SKRect.Create(target.X, -target.Top, target.Width, target.Height);
+            bool edgesShow = region != Rect.Unit || SmoothEdgesShow(image, target);
+            paint.IsAntialias = m_matrix.M12 != 0 && edgesShow;
+
+            // Under a clip, Skia fills the pixels along an edge a little otherwise; only an edge that shows nothing may be cut.
+            if (!edgesShow && ClearPixels.HullOf(image) is { } hull)
+                ClipTo(hull, image, place);
+            Canvas.DrawImage(image, source, place, s_smooth, paint);
         }
 
         Canvas.Restore();
+    }
+
+    // A bitmap sampled between pixels costs for each pixel that it spans, clear or not.
+    private void ClipTo(SKPath hull, SKImage image, SKRect place)
+    {
+        var matrix = Canvas.TotalMatrix;
+        Canvas.Translate(place.Left, place.Top);
+        Canvas.Scale(place.Width / image.Width, place.Height / image.Height);
+        Canvas.ClipPath(hull, antialias: false);
+        Canvas.SetMatrix(matrix);
+    }
+
+    private bool SmoothEdgesShow(SKImage image, Rect target)
+    {
+        ReadOnlySpan<SKPoint> corners =
+        [
+            Vector2.Transform(new Vector2(target.Left, target.Top), m_matrix).ToSkia(),
+            Vector2.Transform(target.Max, m_matrix).ToSkia(),
+            Vector2.Transform(new Vector2(target.Right, target.Bottom), m_matrix).ToSkia(),
+            Vector2.Transform(target.Min, m_matrix).ToSkia(),
+        ];
+        return ClearPixels.SmoothEdgesShow(image, corners, Canvas.DeviceClipBounds);
     }
 
     private bool CanSnap => m_isStill && m_matrix is { M12: 0, M21: 0, M11: > 0, M22: < 0 };

@@ -8,6 +8,67 @@ public class ClearPixelsTests
     private static readonly SKSamplingOptions s_smooth = new(SKFilterMode.Linear);
 
     /// <summary>
+    /// A turned picture needs smooth edges only where an edge that is not clear falls within the clip; drawn with hard edges
+    /// everywhere else, it fills the very pixels that smooth edges fill.
+    /// </summary>
+    [Theory]
+    [InlineData("a clear rim", 4, 0, 0, false)]
+    [InlineData("a clear rim, shrunk", 4, 0, 0, false, 0.6f)]
+    [InlineData("a clear rim, grown", 4, 0, 0, false, 1.4f)]
+    [InlineData("a rim too thin to tell", 1, 0, 0, true)]
+    [InlineData("an opaque rim", 0, 0, 0, true)]
+    [InlineData("an opaque rim around the clip", 0, 0, 0, false, 4)]
+    [InlineData("an opaque rim beside the clip", 0, -150, 0, false)]
+    [InlineData("an opaque rim just reaching into it", 0, -114, 0, true)]
+    public void HardEdgesAreChosenOnlyWhereTheyFillTheSamePixels(
+        string what, int rim, float x, float y, bool showsSmoothing, float scale = 1)
+    {
+        using var picture = Picture(rim);
+        var place = SKMatrix.CreateTranslation(80 + x, 60 + y)
+            .PreConcat(SKMatrix.CreateRotationDegrees(17))
+            .PreConcat(SKMatrix.CreateScale(scale, scale))
+            .PreConcat(SKMatrix.CreateTranslation(-40, -30));
+        var clip = SKRectI.Create(10, 10, 140, 100);
+        var corners = place.MapPoints([new(0, 0), new(80, 0), new(80, 60), new(0, 60)]);
+
+        Assert.True(showsSmoothing == ClearPixels.SmoothEdgesShow(picture, corners, clip), what);
+        // Where an opaque rim shows, hard edges do look otherwise.
+        if (!showsSmoothing)
+            Assert.Equal(Draw(picture, place, clip, smooth: true), Draw(picture, place, clip, smooth: false));
+        else if (rim == 0)
+            Assert.NotEqual(Draw(picture, place, clip, smooth: true), Draw(picture, place, clip, smooth: false));
+    }
+
+    /// <summary>
+    /// A soft wedge of light, clear all round, or cut off at its top where that lies beyond the clip, as the light falling into
+    /// the aquarium is: drawn with hard edges within its outline, at any turn and size, it fills the very pixels that it fills
+    /// without. A picture that is not clear anywhere near its edges has no outline.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 1.1f, 0)]
+    [InlineData(17, 1, 0)]
+    [InlineData(17, 0.6f, 0)]
+    [InlineData(-30, 1.4f, 0)]
+    [InlineData(14, 1, -12)]
+    [InlineData(-11, 1.3f, -12)]
+    public void APictureDrawnWithinItsHullFillsTheSamePixels(float degrees, float scale, float top)
+    {
+        using var picture = Wedge(top);
+        var hull = ClearPixels.HullOf(picture);
+        Assert.NotNull(hull);
+        Assert.Null(ClearPixels.HullOf(Picture(rim: 0)));
+
+        var place = SKMatrix.CreateTranslation(80.3f, 8.6f)
+            .PreConcat(SKMatrix.CreateRotationDegrees(degrees))
+            .PreConcat(SKMatrix.CreateScale(scale, scale))
+            .PreConcat(SKMatrix.CreateTranslation(-40, 0));
+        var clip = SKRectI.Create(0, 20, s_window.Width, s_window.Height - 20);
+        var corners = place.MapPoints([new(0, 0), new(80, 0), new(80, 90), new(0, 90)]);
+        Assert.False(ClearPixels.SmoothEdgesShow(picture, corners, clip));
+        Assert.Equal(Draw(picture, place, clip, smooth: false), Draw(picture, place, clip, smooth: false, hull));
+    }
+
+    /// <summary>
     /// A bent mesh over a picture that is clear in its left half and along its bottom: the triangles kept draw what all of
     /// them draw, and those over clear pixels only are left out.
     /// </summary>
@@ -42,6 +103,46 @@ public class ClearPixelsTests
 
         Assert.InRange(kept.Length, 3, all.Length / 2);
         Assert.Equal(DrawMesh(picture, bent, texels, all), DrawMesh(picture, bent, texels, kept));
+    }
+
+    private static SKImage Picture(int rim)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(80, 60, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        surface.Canvas.Clear(SKColors.Transparent);
+        using var paint = new SKPaint
+        {
+            Shader = SKShader.CreateLinearGradient(
+                new SKPoint(0, 0), new SKPoint(80, 60), [SKColors.Gold, SKColors.Teal], SKShaderTileMode.Clamp),
+        };
+        surface.Canvas.DrawRect(SKRect.Create(rim, rim, 80 - (2 * rim), 60 - (2 * rim)), paint);
+        return surface.Snapshot();
+    }
+
+    private static SKImage Wedge(float top)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(80, 90, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        surface.Canvas.Clear(SKColors.Transparent);
+        using var blur = SKImageFilter.CreateBlur(4, 4);
+        using var paint = new SKPaint { Color = SKColors.White.WithAlpha(200), ImageFilter = blur };
+        using var wedge = new SKPathBuilder();
+        wedge.AddPoly([new(34, 14 + top), new(46, 14 + top), new(58, 74), new(22, 74)], close: true);
+        using var path = wedge.Detach();
+        surface.Canvas.DrawPath(path, paint);
+        return surface.Snapshot();
+    }
+
+    private static byte[] Draw(SKImage picture, SKMatrix place, SKRectI clip, bool smooth, SKPath? hull = null)
+    {
+        using var surface = SKSurface.Create(s_window);
+        surface.Canvas.Clear(SKColors.Navy);
+        surface.Canvas.ClipRect(clip);
+        surface.Canvas.SetMatrix(place);
+        if (hull != null)
+            surface.Canvas.ClipPath(hull, antialias: false);
+        using var paint = new SKPaint { IsAntialias = smooth, Color = SKColors.White.WithAlpha(150) };
+        var whole = SKRect.Create(picture.Width, picture.Height);
+        surface.Canvas.DrawImage(picture, whole, whole, s_smooth, paint);
+        return Bytes(surface);
     }
 
     private static byte[] DrawMesh(SKImage picture, SKPoint[] bent, SKPoint[] texels, ushort[] triangles)
