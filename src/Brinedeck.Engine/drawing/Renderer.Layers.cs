@@ -17,6 +17,10 @@ public static partial class Renderer
     // Below this many pixels filled for each pixel that the picture shows, drawing the stretch is no dearer than showing it.
     private const float kWorthwhileOverdraw = 1.25f;
 
+    // On the processor a kept picture is shown by Skia's quickest blend, where the graphics cost it several times as much for
+    // each pixel that they fill.
+    private const float kWorthwhileOverdrawOnProcessor = 0.5f;
+
     private static readonly Layer[] s_layers = [new(), new(), new()];
     private static readonly SKPaint s_copy = new() { BlendMode = SKBlendMode.Src };
     private static readonly SKPaint s_cover = new();
@@ -42,7 +46,7 @@ public static partial class Renderer
     {
         s_frame++;
         FindRuns(size, window);
-        ChooseLayers(size);
+        ChooseLayers(size, canvas.Context == null ? kWorthwhileOverdrawOnProcessor : kWorthwhileOverdraw);
         FindChanges(size, memory);
 
         int deferrals = RasterCache.Deferrals;
@@ -150,7 +154,8 @@ public static partial class Renderer
     }
 
     /// <summary>Picks the stretches that save the most drawing, at most a few, in their order.</summary>
-    private static void ChooseLayers(SKSizeI size)
+    /// <param name="worthwhile">The pixels that a stretch must fill for each that its picture shows.</param>
+    private static void ChooseLayers(SKSizeI size, float worthwhile)
     {
         s_chosen.Clear();
         foreach (var run in s_runs)
@@ -161,8 +166,8 @@ public static partial class Renderer
             long shown = run.IsBase
                 ? size.Width * (long)size.Height
                 : Kept(run.Signature, size)?.Shown ?? Cover(run, size, null);
-            if (run.Fill >= kWorthwhileOverdraw * shown)
-                s_chosen.Add(run with { Saving = run.Fill - shown });
+            if (run.Fill >= worthwhile * shown)
+                s_chosen.Add(run with { Saving = run.Fill - (long)(worthwhile * shown) });
         }
 
         if (s_chosen.Count > kMostLayers)
