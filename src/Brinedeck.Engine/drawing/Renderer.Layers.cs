@@ -229,8 +229,15 @@ public static partial class Renderer
         canvas.ResetMatrix();
         foreach (var span in layer.Spans)
         {
-            if (part is not { } only || span.IntersectsWith(only))
-                canvas.DrawImage(layer.Image, span, span, SKSamplingOptions.Default, paint);
+            if (part is { } only && !span.IntersectsWith(only))
+                continue;
+
+            // The whole picture in place, cut by a clip, is copied or blended row by row, where a part of it would be read
+            // through a shader first.
+            canvas.Save();
+            canvas.ClipRect(span);
+            canvas.DrawImage(layer.Image, 0, 0, SKSamplingOptions.Default, paint);
+            canvas.Restore();
         }
 
         canvas.Restore();
