@@ -202,7 +202,8 @@ internal static class ClearPixels
         return inside || Distance(point, a, b) <= kReach || Distance(point, b, c) <= kReach || Distance(point, c, a) <= kReach;
     }
 
-    private static float Cross(SKPoint a, SKPoint b, SKPoint point) => ((b.X - a.X) * (point.Y - a.Y)) - ((b.Y - a.Y) * (point.X - a.X));
+    private static float Cross(SKPoint a, SKPoint b, SKPoint point) =>
+        ((b.X - a.X) * (point.Y - a.Y)) - ((b.Y - a.Y) * (point.X - a.X));
 
     private static float Distance(SKPoint point, SKPoint a, SKPoint b)
     {

@@ -95,7 +95,8 @@ public class ClearPixelsTests
         for (int cell = 0; cell < columns * rows; cell++)
         {
             int corner = cell + (cell / columns);
-            triangles.AddRange([.. new[] { 0, 1, columns + 1, 1, columns + 2, columns + 1 }.Select(step => (ushort)(corner + step))]);
+            int[] steps = [0, 1, columns + 1, 1, columns + 2, columns + 1];
+            triangles.AddRange(steps.Select(step => (ushort)(corner + step)));
         }
 
         ushort[] all = [.. triangles];
