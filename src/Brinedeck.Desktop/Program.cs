@@ -22,6 +22,7 @@ if (options.Answer is { } answer)
 DesktopHost? host = null;
 try
 {
+    Game.PrepareStart();
     host = new DesktopHost(options);
     Game.Start();
 }

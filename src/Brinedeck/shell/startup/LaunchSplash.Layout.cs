@@ -54,6 +54,13 @@ public sealed partial class LaunchSplash
 
     private static float FanAngle(int suit) => ((kSuits - 1) / 2f - suit) * kFanDegrees;
 
+    /// <summary>Builds the figures of the splash's fish, on any thread.</summary>
+    internal static void PrepareFigures()
+    {
+        FishRigs.Get(kClownfish);
+        FishRigs.Get(kYellowTang);
+    }
+
     private static Node Fish(string name, int fishId, float phase) =>
         new Node(name, new Rig(FishRigs.Get(fishId)).Playing(new Clip("bob", 3, loop: true).Wave(Channel.Y, 14, phase: phase)));
 
