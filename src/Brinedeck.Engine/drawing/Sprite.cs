@@ -21,7 +21,6 @@ public sealed class Sprite
     private readonly RasterCache? m_rasters;
     private readonly SKImage? m_bitmap;
     private Lazy<SKPicture?>? m_drawing;
-    private BitmapFile? m_file;
 
     private Sprite(Vector2 size, Action<SKCanvas> paint, bool isFile) =>
         (Size, m_rasters) = (size, new RasterCache(size, paint, paintsInBackground: isFile));
@@ -76,10 +75,10 @@ public sealed class Sprite
     }
 
     /// <summary>
-    /// Decodes a picture from a file on this thread, as a paint at this many pixels for each of the picture's own would, and
-    /// holds the pixels for that paint alone: the first frame that shows it at that size finds it decoded.
+    /// Makes, on this thread, the bitmap of a picture from a file at so many pixels for each of its units, for the first frame
+    /// that makes one of the same size to take: a picture whose first size is known ahead shows without the wait.
     /// </summary>
-    public void DecodeAhead(float scale) => m_file?.DecodeAhead(scale);
+    public void MakeAhead(float scale) => m_rasters?.MakeAhead(scale);
 
     /// <summary>Parses every drawing in folders under Assets/Art in the background, after what is about to be shown.</summary>
     public static void PrepareFolders(params string[] folders) => PrepareFolders(isSoon: false, folders);
@@ -148,70 +147,25 @@ public sealed class Sprite
     // Only the file's bytes stay in memory; the decoded pixels fall under the cache's bound like any other.
     private static Sprite ReadBitmap(string path)
     {
-        var file = new BitmapFile(SKData.Create(path));
-        return new Sprite(new Vector2(file.Info.Width, file.Info.Height), file.Paint, isFile: true) { m_file = file };
+        var file = SKData.Create(path);
+        var info = SKBitmap.DecodeBounds(file);
+        return new Sprite(new Vector2(info.Width, info.Height), PaintBitmap, isFile: true);
+
+        void PaintBitmap(SKCanvas canvas)
+        {
+            // JPEG decodes far faster at a fraction of its size, in eighths.
+            float scale = MathF.Min(1, MathF.Ceiling(canvas.TotalMatrix.ScaleX * 8) / 8);
+            using var codec = SKCodec.Create(file);
+            var reduced = codec.GetScaledDimensions(scale);
+            using var bitmap = SKBitmap.Decode(codec, new SKImageInfo(reduced.Width, reduced.Height, SKColorType.Rgba8888));
+            bitmap.SetImmutable();
+            using var image = SKImage.FromBitmap(bitmap);
+            var mipmaps = reduced.Width > 2 * canvas.DeviceClipBounds.Width ? SKMipmapMode.Linear : SKMipmapMode.None;
+            canvas.DrawImage(image, SKRect.Create(info.Width, info.Height), new SKSamplingOptions(SKFilterMode.Linear, mipmaps));
+        }
     }
 
     private static float[] Numbers(string text) =>
         [.. text.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries)
             .Select(n => float.Parse(n, CultureInfo.InvariantCulture))];
-
-    /// <summary>A picture file, decoded anew at the size of each paint.</summary>
-    private sealed class BitmapFile(SKData file)
-    {
-        private readonly Lock m_lock = new();
-
-        // A decode made before the first paint, until a paint takes it.
-        private SKBitmap? m_ahead;
-        private bool m_isPainted;
-
-        public SKImageInfo Info { get; } = SKBitmap.DecodeBounds(file);
-
-        // A paint that comes first decodes for itself, and what comes after it is of no use.
-        public void DecodeAhead(float scale)
-        {
-            var pixels = Decode(ReducedSize(scale));
-            lock (m_lock)
-            {
-                if (!m_isPainted && m_ahead == null)
-                    (m_ahead, pixels) = (pixels, null);
-            }
-            pixels?.Dispose();
-        }
-
-        public void Paint(SKCanvas canvas)
-        {
-            // JPEG decodes far faster at a fraction of its size, in eighths.
-            var reduced = ReducedSize(canvas.TotalMatrix.ScaleX);
-            using var bitmap = TakeAhead(reduced) ?? Decode(reduced);
-            using var image = SKImage.FromBitmap(bitmap);
-            var mipmaps = reduced.Width > 2 * canvas.DeviceClipBounds.Width ? SKMipmapMode.Linear : SKMipmapMode.None;
-            canvas.DrawImage(image, SKRect.Create(Info.Width, Info.Height), new SKSamplingOptions(SKFilterMode.Linear, mipmaps));
-        }
-
-        private SKSizeI ReducedSize(float scale)
-        {
-            using var codec = SKCodec.Create(file);
-            return codec.GetScaledDimensions(MathF.Min(1, MathF.Ceiling(scale * 8) / 8));
-        }
-
-        private SKBitmap Decode(SKSizeI size)
-        {
-            using var codec = SKCodec.Create(file);
-            var bitmap = SKBitmap.Decode(codec, new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888));
-            bitmap.SetImmutable();
-            return bitmap;
-        }
-
-        private SKBitmap? TakeAhead(SKSizeI size)
-        {
-            SKBitmap? ahead;
-            lock (m_lock)
-                (ahead, m_ahead, m_isPainted) = (m_ahead, null, true);
-            if (ahead?.Width == size.Width && ahead.Height == size.Height)
-                return ahead;
-            ahead?.Dispose();
-            return null;
-        }
-    }
 }

@@ -12,21 +12,23 @@ internal static class LaunchPreparation
     public static void BeforeSplash() => Start("Preparing the splash", LaunchSplash.PrepareFigures);
 
     /// <summary>
-    /// Reads, while the loader waits, the aquarium behind the first screen, the deals that it may start with, every fish and
-    /// the records that home first shows. The stored records are read here, on the game thread, and the rest on another.
+    /// Reads, while the loader waits, the aquarium behind the first screen, the deals that it may start with, every fish's
+    /// figure and the kinds of record that home first writes. What is stored is read here, on the game thread, and the rest
+    /// on another.
     /// </summary>
     public static void WhileLoaderWaits()
     {
         if (!Sprite.ParsesAhead)
             return;
         int aquariumId = DataManagerComponent.FishData.StoredAquariumID;
-        string aquariumRecord = DataManagerComponent.FishData.StoredAquariumText(aquariumId);
-        bool isNewPlayer = Player.StoredWinCount < GameManagerComponent.kNewPlayerWins;
-        var window = Screen.WindowSize;
+        int wins = Player.StoredWinCount;
+        bool isNewPlayer = wins < GameManagerComponent.kNewPlayerWins;
+
+        // Behind the table, which a player without a win sees first, the aquarium is drawn larger than the window.
+        var aquarium = Screen.WindowSize * (wins == 0 ? DefineComponent.kCardGameRoundScaleIn : 1);
         Start(
             "Preparing the first screen",
-            () => PrepareSwimmers(aquariumRecord),
-            () => PrepareAquarium(aquariumId, window),
+            () => PrepareAquarium(aquariumId, aquarium),
             isNewPlayer ? DealList.NewPlayer.PrepareAhead : null,
             DealList.ClassicWin.PrepareAhead,
             PrepareFish,
@@ -52,18 +54,6 @@ internal static class LaunchPreparation
         }
     }
 
-    // The fish that swim behind the first screen are the largest drawings there to parse.
-    private static void PrepareSwimmers(string aquariumRecord)
-    {
-        if (!Json.TryRead<DataManagerComponent.AquariumData>(aquariumRecord, out var aquarium))
-            return;
-        foreach (var (fish, count) in aquarium.fishBag)
-        {
-            if (count > 0)
-                FishRigs.PrepareArt(fish);
-        }
-    }
-
     // The launch loads every fish, and home waits for them.
     private static void PrepareFish()
     {
@@ -82,9 +72,10 @@ internal static class LaunchPreparation
 
     private static void RoundTrip<T>(T record) => Json.Read<T>(Json.Write(record));
 
-    // Its plants are the slowest drawings there to parse, and its backdrop the largest picture to decode, which covers the
-    // window.
-    private static void PrepareAquarium(int aquariumId, Vector2 window)
+    // Behind the first screen, whichever it is: its plants are the slowest drawings there to parse, and its backdrop, which
+    // covers it, the largest picture to show. Its fish are left to the frame that shows them: parsing them here would have
+    // the collector stop the splash over and over while the loader waits.
+    private static void PrepareAquarium(int aquariumId, Vector2 size)
     {
         var table = Path.Combine(App.ContentFolder, AssetUtility.GetDataTableAsset("Aquarium", fromBytes: false));
         var aquariums = new DataTable<DRAquarium>();
@@ -94,6 +85,6 @@ internal static class LaunchPreparation
         string folder = AquariumScenery.ArtFolder(aquarium.AssetName);
         Sprite.PrepareFolders(isSoon: true, folder);
         var backdrop = Sprite.Load(AquariumScenery.BackdropOf(folder));
-        backdrop.DecodeAhead(MathF.Max(window.X / backdrop.Size.X, window.Y / backdrop.Size.Y));
+        backdrop.MakeAhead(MathF.Max(size.X / backdrop.Size.X, size.Y / backdrop.Size.Y));
     }
 }

@@ -54,11 +54,14 @@ public sealed partial class LaunchSplash
 
     private static float FanAngle(int suit) => ((kSuits - 1) / 2f - suit) * kFanDegrees;
 
-    /// <summary>Builds the figures of the splash's fish, on any thread.</summary>
+    /// <summary>Builds the figures of the splash's fish, and has their drawings parsed, on any thread.</summary>
     internal static void PrepareFigures()
     {
-        FishRigs.Get(kClownfish);
-        FishRigs.Get(kYellowTang);
+        foreach (int fish in new[] { kClownfish, kYellowTang })
+        {
+            FishRigs.Get(fish);
+            FishRigs.PrepareArt(fish);
+        }
     }
 
     private static Node Fish(string name, int fishId, float phase) =>

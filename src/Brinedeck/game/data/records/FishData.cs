@@ -78,9 +78,6 @@ public partial class DataManagerComponent
         /// <summary>The aquarium in use as stored, read before the records exist; a value of an older version is not mended.</summary>
         public static int StoredAquariumID => PlayerPrefsMgr.GetInt(Key("usingAcquariumID"), kFirstAquariumID);
 
-        /// <summary>An aquarium's record as stored, read before the records exist; empty when there is none.</summary>
-        public static string StoredAquariumText(int aquariumID) => PlayerPrefsMgr.GetString(Key($"{aquariumID}"));
-
         public override string SaveKey(string key) => Key(key);
 
         private static string Key(string key) => "FishData_" + key;
