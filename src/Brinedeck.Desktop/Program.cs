@@ -25,6 +25,7 @@ try
     Game.PrepareStart();
     host = new DesktopHost(options);
     Game.Start();
+    host.JoinNativeSide();
 }
 catch (Exception failure)
 {

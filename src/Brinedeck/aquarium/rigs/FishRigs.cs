@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Brinedeck;
 
@@ -41,6 +43,16 @@ public static class FishRigs
     private static Dictionary<int, FishAnatomy> ReadAnatomies()
     {
         string path = Path.Combine(App.ContentFolder, "Assets", "Art", "fish", "layers.json");
-        return Json.Read<FishAnatomy[]>(File.ReadAllText(path)).ToDictionary(anatomy => anatomy.Id);
+        var anatomies = JsonSerializer.Deserialize(File.ReadAllText(path), FishArtJson.Default.FishAnatomyArray)
+            ?? throw new JsonException($"'{path}' holds no fish.");
+        return anatomies.ToDictionary(anatomy => anatomy.Id);
     }
 }
+
+/// <summary>
+/// How the figures' file is read: as the game's other records are, with the reading compiled ahead, since the splash waits
+/// for it and a first reading by reflection takes a good part of a second's tenth.
+/// </summary>
+[JsonSourceGenerationOptions(IncludeFields = true, RespectNullableAnnotations = true)]
+[JsonSerializable(typeof(FishAnatomy[]))]
+internal sealed partial class FishArtJson : JsonSerializerContext;
