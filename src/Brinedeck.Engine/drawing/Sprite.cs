@@ -80,6 +80,9 @@ public sealed class Sprite
     /// </summary>
     public void MakeAhead(float scale) => m_rasters?.MakeAhead(scale);
 
+    /// <summary>Parses the drawing on this thread, unless it has been.</summary>
+    public void Parse() => _ = m_drawing?.Value;
+
     /// <summary>Parses every drawing in folders under Assets/Art in the background, after what is about to be shown.</summary>
     public static void PrepareFolders(params string[] folders) => PrepareFolders(isSoon: false, folders);
 

@@ -83,8 +83,12 @@ internal static class LaunchPreparation
         if (aquariums.Find(aquariumId) is not { } aquarium)
             return;
         string folder = AquariumScenery.ArtFolder(aquarium.AssetName);
-        Sprite.PrepareFolders(isSoon: true, folder);
         var backdrop = Sprite.Load(AquariumScenery.BackdropOf(folder));
         backdrop.MakeAhead(MathF.Max(size.X / backdrop.Size.X, size.Y / backdrop.Size.Y));
+
+        // On this thread, one after another: a drawing is parsed into a great many objects, and several at once would have
+        // every collection while they are parsed copy them all.
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(App.ContentFolder, "Assets", "Art", folder), "*.svg"))
+            Sprite.Load($"{folder}/{Path.GetFileNameWithoutExtension(file)}").Parse();
     }
 }

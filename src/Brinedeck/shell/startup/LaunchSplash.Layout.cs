@@ -54,9 +54,10 @@ public sealed partial class LaunchSplash
 
     private static float FanAngle(int suit) => ((kSuits - 1) / 2f - suit) * kFanDegrees;
 
-    /// <summary>Builds the figures of the splash's fish, and has their drawings parsed, on any thread.</summary>
+    /// <summary>Builds the figures of the splash's fish, and has its largest drawings parsed first, on any thread.</summary>
     internal static void PrepareFigures()
     {
+        Sprite.PrepareFolders(isSoon: true, "splash");
         foreach (int fish in new[] { kClownfish, kYellowTang })
         {
             FishRigs.Get(fish);
