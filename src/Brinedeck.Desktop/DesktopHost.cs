@@ -8,6 +8,7 @@ namespace Brinedeck.Desktop;
 public sealed partial class DesktopHost : IHost, IDisposable
 {
     private readonly DiskFolder m_folder;
+    private readonly Task<Native.NativeSide> m_nativeSide;
     private readonly Window m_window;
     private readonly FrameTrace? m_trace = FrameTrace.FromEnvironment();
 
@@ -20,8 +21,8 @@ public sealed partial class DesktopHost : IHost, IDisposable
         m_folder = OpenStore(options.DataFolder);
 
         // The native side reads and writes only its own files in the data folder, so it can start while the display and
-        // the window open; the app first calls it once the window is there.
-        var nativeSide = Task.Run(() => new Native.NativeSide(m_folder));
+        // the window open and the splash is built; the app first calls it in its first frame.
+        m_nativeSide = Task.Run(() => new Native.NativeSide(m_folder));
 
         // Reading the fonts and parsing the common art can happen while the window opens and the splash shows.
         Fonts.PrepareInBackground();
@@ -44,10 +45,13 @@ public sealed partial class DesktopHost : IHost, IDisposable
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         Screen.SetWindowSize(m_window.PixelSize.Width, m_window.PixelSize.Height);
         App.Start(this);
-        NativeBridge.Side = nativeSide.GetAwaiter().GetResult();
+        NativeBridge.Side = new StartingNativeSide(m_nativeSide);
     }
 
     public TimeProvider Clock => TimeProvider.System;
+
+    /// <summary>Waits for the native side to start, and has the game call it directly. A failure to start is thrown here.</summary>
+    public void JoinNativeSide() => NativeBridge.Side = m_nativeSide.GetAwaiter().GetResult();
 
     public string DataFolder => m_folder.Location;
 
@@ -114,6 +118,13 @@ public sealed partial class DesktopHost : IHost, IDisposable
         if (preferred is not { Count: > 0 } || PtrToStringUTF8(preferred[0].language, false) is not { Length: 2 or 3 } language)
             return "en";
         return PtrToStringUTF8(preferred[0].country, false) is { Length: > 0 } country ? $"{language}-{country}" : language;
+    }
+
+    // Until it is joined, a call waits for the native side to start.
+    private sealed class StartingNativeSide(Task<Native.NativeSide> starting) : INativeSide
+    {
+        public object? Call(string className, string method, object?[] arguments) =>
+            starting.GetAwaiter().GetResult().Call(className, method, arguments);
     }
 
     private static void ReportToConsole(LogEntry entry)

@@ -22,8 +22,10 @@ if (options.Answer is { } answer)
 DesktopHost? host = null;
 try
 {
+    Game.PrepareStart();
     host = new DesktopHost(options);
     Game.Start();
+    host.JoinNativeSide();
 }
 catch (Exception failure)
 {

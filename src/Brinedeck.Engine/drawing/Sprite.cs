@@ -42,19 +42,23 @@ public sealed class Sprite
     /// <summary>The picture at a path under Assets/Art, given without its extension.</summary>
     public static Sprite Load(string name) => TryLoad(name) ?? throw new FileNotFoundException($"There is no picture '{name}'.");
 
+    /// <remarks>Safe on any thread, so that art can be readied while a screen waits.</remarks>
     public static Sprite? TryLoad(string name)
     {
-        if (s_loaded.TryGetValue(name, out var sprite))
-            return sprite;
-
-        string stem = Path.Combine(App.ContentFolder, "Assets", "Art", name);
-        if (s_extensions.Select(extension => stem + extension).FirstOrDefault(File.Exists) is { } path)
+        lock (s_loaded)
         {
-            sprite = path.EndsWith(".svg", StringComparison.Ordinal) ? ReadSvg(path) : ReadBitmap(path);
-            sprite.Name = name;
-        }
+            if (s_loaded.TryGetValue(name, out var sprite))
+                return sprite;
 
-        return s_loaded[name] = sprite;
+            string stem = Path.Combine(App.ContentFolder, "Assets", "Art", name);
+            if (s_extensions.Select(extension => stem + extension).FirstOrDefault(File.Exists) is { } path)
+            {
+                sprite = path.EndsWith(".svg", StringComparison.Ordinal) ? ReadSvg(path) : ReadBitmap(path);
+                sprite.Name = name;
+            }
+
+            return s_loaded[name] = sprite;
+        }
     }
 
     /// <summary>A picture drawn by code, with y down from the top left corner.</summary>
@@ -69,6 +73,15 @@ public sealed class Sprite
         if (ParsesAhead && m_drawing != null)
             ParseQueue.Add(m_drawing, isSoon: true);
     }
+
+    /// <summary>
+    /// Makes, on this thread, the bitmap of a picture from a file at so many pixels for each of its units, for the first frame
+    /// that makes one of the same size to take: a picture whose first size is known ahead shows without the wait.
+    /// </summary>
+    public void MakeAhead(float scale) => m_rasters?.MakeAhead(scale);
+
+    /// <summary>Parses the drawing on this thread, unless it has been.</summary>
+    public void Parse() => _ = m_drawing?.Value;
 
     /// <summary>Parses every drawing in folders under Assets/Art in the background, after what is about to be shown.</summary>
     public static void PrepareFolders(params string[] folders) => PrepareFolders(isSoon: false, folders);

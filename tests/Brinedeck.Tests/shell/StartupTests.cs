@@ -25,6 +25,52 @@ public class StartupTests
         Assert.InRange(later, 0.3, 1.3);
     }
 
+    /// <summary>
+    /// What the launch prepares on other threads, the game thread would have made itself: with it, the loader waits as long,
+    /// and everything after comes in the same frames, in the same order, with the same deal.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void PreparingTheLaunchAheadChangesNeitherTheWaitNorWhatFollows(int wins)
+    {
+        using var scenario = new Scenario();
+        if (wins > 0)
+        {
+            scenario.Stock(100, [1001, 1002, 1003]);
+            scenario.PrepareRegular(wins, level: 4);
+        }
+        var files = Directory.GetFiles(scenario.DataFolder).ToDictionary(file => Path.GetFileName(file), File.ReadAllBytes);
+        var clock = scenario.Clock.AddDays(1);
+
+        var plain = Launch(prepares: false);
+        var prepared = Launch(prepares: true);
+
+        Assert.Equal(plain, prepared);
+        Assert.Contains(wins == 0 ? "ProcedureGame" : "ProcedureMain", plain[^2]);
+
+        List<string> Launch(bool prepares)
+        {
+            foreach (var file in Directory.GetFiles(scenario.DataFolder))
+                File.Delete(file);
+            foreach (var (name, bytes) in files)
+                File.WriteAllBytes(Path.Combine(scenario.DataFolder, name), bytes);
+            scenario.Clock = clock;
+            return scenario.Run(p =>
+            {
+                Sprite.ParsesAhead = prepares;
+                var seen = new List<string>();
+                LogStream.Received += entry => seen.Add($"{Time.FrameCount}: {entry.Message}");
+                p.StartGame();
+                p.WaitUntil(() => GameEntry.Procedure?.Current is ProcedureMain or ProcedureGame);
+                p.WaitSeconds(3);
+                seen.Add($"{Time.FrameCount}: {GameEntry.Procedure!.Current!.GetType().Name}");
+                seen.Add(GameEntry.CardGameMgr.currentRound?.jsonString ?? "no deal");
+                return seen;
+            });
+        }
+    }
+
     [Fact]
     public void RefusingConsentLoadsOn() => Scenario.PlayOnce(p =>
     {

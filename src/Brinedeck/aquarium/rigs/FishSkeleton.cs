@@ -25,7 +25,7 @@ internal static class FishSkeleton
             if (layer != body)
                 AddChain(rig, layer, bends ? SpineBoneAt(body, layer.Joint.X) : kTrunk);
 
-            string sprite = $"fish/{anatomy.Id}/{layer.Name}";
+            string sprite = FishRigs.ArtOf(anatomy.Id, layer);
             var (columns, rows) = layer.IsUpright ? (kCellsAcross, kCellsAlong) : (kCellsAlong, kCellsAcross);
             if (layer == body ? bends : layer.Bones.Length > 1)
                 rig.Mesh(sprite, layer.Bones, layer.Centre.X, layer.Centre.Y, columns, rows);

@@ -54,6 +54,17 @@ public sealed partial class LaunchSplash
 
     private static float FanAngle(int suit) => ((kSuits - 1) / 2f - suit) * kFanDegrees;
 
+    /// <summary>Builds the figures of the splash's fish, and has its largest drawings parsed first, on any thread.</summary>
+    internal static void PrepareFigures()
+    {
+        Sprite.PrepareFolders(isSoon: true, "splash");
+        foreach (int fish in new[] { kClownfish, kYellowTang })
+        {
+            FishRigs.Get(fish);
+            FishRigs.PrepareArt(fish);
+        }
+    }
+
     private static Node Fish(string name, int fishId, float phase) =>
         new Node(name, new Rig(FishRigs.Get(fishId)).Playing(new Clip("bob", 3, loop: true).Wave(Channel.Y, 14, phase: phase)));
 

@@ -13,25 +13,12 @@ public sealed class Loading : Component
 
     protected override void Start()
     {
-        PrepareAquariumArt();
+        LaunchPreparation.WhileLoaderWaits();
 
         // The main scene searches the game's assembly as it starts; the wait leaves time to do that on other threads first.
         GameEntry.FindComponentsAhead();
         ResourceComponent.FindMakersAhead(typeof(Game).Assembly);
         DoGameInit().Forget();
-    }
-
-    // The aquarium lies behind the first screen, whichever it is, and its plants are the slowest drawings there to parse:
-    // parsing them while the splash waits spares that first frame.
-    private static void PrepareAquariumArt()
-    {
-        var table = Path.Combine(App.ContentFolder, AssetUtility.GetDataTableAsset("Aquarium", fromBytes: false));
-        if (!Sprite.ParsesAhead || !File.Exists(table))
-            return;
-        var aquariums = new DataTable<DRAquarium>();
-        aquariums.ReadText(File.ReadAllText(table));
-        if (aquariums.Find(DataManagerComponent.FishData.StoredAquariumID) is { } aquarium)
-            Sprite.PrepareFolders(isSoon: true, AquariumScenery.ArtFolder(aquarium.AssetName));
     }
 
     private static bool TryTakeGroup()

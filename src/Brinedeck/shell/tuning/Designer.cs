@@ -5,16 +5,24 @@ public static class Designer
 {
     private const float kReferenceAspect = 1080f / 1920;
 
-    private static FishGameSetting? s_fishGameSetting;
-    private static FishConfigTable? s_fishConfigTable;
-    private static JigsawConfigTable? s_jigsawConfigTable;
+    // Read once, on whichever thread asks first; the launch reads the fish's ahead.
+    private static readonly Lazy<FishGameSetting> s_fishGameSetting = new(() => Load<FishGameSetting>("FishGameSetting.json"));
+    private static readonly Lazy<FishConfigTable> s_fishConfigTable = new(() => Load<FishConfigTable>("FishConfigTable.json"));
+    private static readonly Lazy<JigsawConfigTable> s_jigsawConfigTable =
+        new(() => Load<JigsawConfigTable>("JigsawConfigTable.json"));
 
-    public static FishGameSetting FishGameSetting() => s_fishGameSetting ??= Load<FishGameSetting>("FishGameSetting.json");
+    public static FishGameSetting FishGameSetting() => s_fishGameSetting.Value;
 
-    public static FishConfigTable FishConfigTable() => s_fishConfigTable ??= Load<FishConfigTable>("FishConfigTable.json");
+    public static FishConfigTable FishConfigTable() => s_fishConfigTable.Value;
 
-    public static JigsawConfigTable JigsawConfigTable() =>
-        s_jigsawConfigTable ??= Load<JigsawConfigTable>("JigsawConfigTable.json");
+    public static JigsawConfigTable JigsawConfigTable() => s_jigsawConfigTable.Value;
+
+    /// <summary>Reads the settings that the aquarium needs as it first shows, on this thread.</summary>
+    public static void PrepareAhead()
+    {
+        _ = FishGameSetting();
+        _ = FishConfigTable();
+    }
 
     /// <summary>Slows a speed down in proportion on a screen narrower than 9:16.</summary>
     public static float GetRevisedSpeed(float speed) => speed * MathF.Min(Screen.Width / Screen.Height / kReferenceAspect, 1);

@@ -26,8 +26,51 @@ public sealed record DealList(string gameFile, string assetPath)
         rounds.Count,
     ];
 
+    // A list parsed ahead from its file, until the first parse of a list takes it; null once that parse has come.
+    private static readonly Dictionary<string, Lazy<Parsed?>?> s_parsedAhead = [];
+
+    /// <summary>Parses the list's file on this thread, for the first parse of the same text to take.</summary>
+    public void PrepareAhead()
+    {
+        var parsed = new Lazy<Parsed?>(ParseFile);
+        lock (s_parsedAhead)
+        {
+            if (!s_parsedAhead.TryAdd(assetPath, parsed))
+                return;
+        }
+        _ = parsed.Value;
+    }
+
     /// <summary>The deals of a file. A line that holds no proper deal is reported and skipped.</summary>
     public List<BuiltinRound> Parse(string text, Action<string> reportBadLine)
+    {
+        Lazy<Parsed?>? ahead;
+        lock (s_parsedAhead)
+        {
+            s_parsedAhead.TryGetValue(assetPath, out ahead);
+            s_parsedAhead[assetPath] = null;
+        }
+        if (ahead?.Value is not { } parsed || parsed.Text != text)
+            return ParseNow(text, reportBadLine);
+        parsed.BadLines.ForEach(reportBadLine);
+        return parsed.Rounds;
+    }
+
+    private Parsed? ParseFile()
+    {
+        try
+        {
+            string text = File.ReadAllText(Path.Combine(App.ContentFolder, assetPath));
+            var badLines = new List<string>();
+            return new Parsed(text, ParseNow(text, badLines.Add), badLines);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private List<BuiltinRound> ParseNow(string text, Action<string> reportBadLine)
     {
         var rounds = new List<BuiltinRound>();
         foreach (var (index, line) in text.Split('\n').Index().Where(each => !string.IsNullOrWhiteSpace(each.Item)))
@@ -54,4 +97,6 @@ public sealed record DealList(string gameFile, string assetPath)
         var datas = Deck.Parse(line[1..lastComma], Const.CardCommon.kCards);
         return new BuiltinRound { datas = datas, steps = steps, gameFile = gameFile, gameId = gameId };
     }
+
+    private sealed record Parsed(string Text, List<BuiltinRound> Rounds, List<string> BadLines);
 }

@@ -3,6 +3,9 @@ namespace Brinedeck;
 /// <summary>How many deals the player has played and won, and the best results so far.</summary>
 public sealed class Player : BasePlayer
 {
+    /// <summary>The wins as stored, read before the records exist.</summary>
+    public static int StoredWinCount => PlayerPrefsMgr.GetInt("Player_totalWinCount", 0);
+
     public int totalWinCount
     {
         get => GetInt("totalWinCount");

@@ -1,0 +1,94 @@
+namespace Brinedeck;
+
+/// <summary>
+/// What the first screens build from files without a scene, built on threads of its own while the window opens and while
+/// the loader waits, and only where frames are drawn (<see cref="Sprite.ParsesAhead"/>). Each piece is what the game thread
+/// would otherwise do first, and keeps what it makes where that thread looks for it: it finds the piece done, or waits for
+/// the rest of it.
+/// </summary>
+internal static class LaunchPreparation
+{
+    /// <summary>Builds the splash's fish, whose figures are read from a file, while the host opens its window.</summary>
+    public static void BeforeSplash() => Start("Preparing the splash", LaunchSplash.PrepareFigures);
+
+    /// <summary>
+    /// Reads, while the loader waits, the aquarium behind the first screen, the deals that it may start with, every fish's
+    /// figure and the kinds of record that home first writes. What is stored is read here, on the game thread, and the rest
+    /// on another.
+    /// </summary>
+    public static void WhileLoaderWaits()
+    {
+        if (!Sprite.ParsesAhead)
+            return;
+        int aquariumId = DataManagerComponent.FishData.StoredAquariumID;
+        int wins = Player.StoredWinCount;
+        bool isNewPlayer = wins < GameManagerComponent.kNewPlayerWins;
+
+        // Behind the table, which a player without a win sees first, the aquarium is drawn larger than the window.
+        var aquarium = Screen.WindowSize * (wins == 0 ? DefineComponent.kCardGameRoundScaleIn : 1);
+        Start(
+            "Preparing the first screen",
+            () => PrepareAquarium(aquariumId, aquarium),
+            isNewPlayer ? DealList.NewPlayer.PrepareAhead : null,
+            DealList.ClassicWin.PrepareAhead,
+            PrepareFish,
+            Designer.PrepareAhead,
+            LearnRecords);
+    }
+
+    private static void Start(string name, params Action?[] steps) =>
+        new Thread(() => Run(steps)) { IsBackground = true, Name = name }.Start();
+
+    // One after another, each on its own: what fails here fails again on the game thread, which reports it as it always has.
+    private static void Run(Action?[] steps)
+    {
+        foreach (var step in steps)
+        {
+            try
+            {
+                step?.Invoke();
+            }
+            catch (Exception)
+            {
+            }
+        }
+    }
+
+    // The launch loads every fish, and home waits for them.
+    private static void PrepareFish()
+    {
+        foreach (int fish in FishRigs.Ids)
+            FishRigs.Get(fish);
+    }
+
+    // The serializer learns each type once, which costs far more than a record of it: home writes and reads these as it
+    // first shows.
+    private static void LearnRecords()
+    {
+        RoundTrip(new DataManagerComponent.AquariumData { fishBag = { [0] = 0 }, unlockedOrnaments = { 0 } });
+        RoundTrip(new DataManagerComponent.FishShopData { fishCellDatas = { [0] = new() } });
+        RoundTrip(new DataManagerComponent.SingleGoalData());
+    }
+
+    private static void RoundTrip<T>(T record) => Json.Read<T>(Json.Write(record));
+
+    // Behind the first screen, whichever it is: its plants are the slowest drawings there to parse, and its backdrop, which
+    // covers it, the largest picture to show. Its fish are left to the frame that shows them: parsing them here would have
+    // the collector stop the splash over and over while the loader waits.
+    private static void PrepareAquarium(int aquariumId, Vector2 size)
+    {
+        var table = Path.Combine(App.ContentFolder, AssetUtility.GetDataTableAsset("Aquarium", fromBytes: false));
+        var aquariums = new DataTable<DRAquarium>();
+        aquariums.ReadText(File.ReadAllText(table));
+        if (aquariums.Find(aquariumId) is not { } aquarium)
+            return;
+        string folder = AquariumScenery.ArtFolder(aquarium.AssetName);
+        var backdrop = Sprite.Load(AquariumScenery.BackdropOf(folder));
+        backdrop.MakeAhead(MathF.Max(size.X / backdrop.Size.X, size.Y / backdrop.Size.Y));
+
+        // On this thread, one after another: a drawing is parsed into a great many objects, and several at once would have
+        // every collection while they are parsed copy them all.
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(App.ContentFolder, "Assets", "Art", folder), "*.svg"))
+            Sprite.Load($"{folder}/{Path.GetFileNameWithoutExtension(file)}").Parse();
+    }
+}
