@@ -31,22 +31,15 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
     private static SKImage? s_standIn;
 
     private readonly List<Raster> m_rasters = [];
-    private readonly Lock m_aheadLock = new();
     private Task<Raster>? m_pending;
     private float m_wantedScale;
-
-    // A bitmap made on another thread before the first was wanted, until the first is made.
-    private SKImage? m_ahead;
-    private bool m_hasMadeOne;
 
     /// <summary>Counts the times that a bitmap was shown while a sharper one was still to come.</summary>
     public static int Deferrals { get; private set; }
 
-    public static SKSurface CreateSurface(Vector2 pixels)
-    {
-        var whole = Whole(pixels);
-        return SKSurface.Create(new SKImageInfo(whole.Width, whole.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-    }
+    public static SKSurface CreateSurface(Vector2 pixels) => SKSurface.Create(new SKImageInfo(
+        Math.Max(1, (int)MathF.Round(pixels.X)), Math.Max(1, (int)MathF.Round(pixels.Y)), SKColorType.Rgba8888,
+            SKAlphaType.Premul));
 
     public static void BeginFrame()
     {
@@ -128,23 +121,6 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
         SpendSince(started);
     }
 
-    /// <summary>
-    /// Makes a bitmap at this scale on this thread, for the first bitmap that a frame makes to be taken from, when it is of the
-    /// same size in pixels: a bitmap is painted from its size in pixels alone, so it is the very one that the frame would make.
-    /// </summary>
-    public void MakeAhead(float scale)
-    {
-        if (!paintsInBackground)
-            return;
-        var image = Paint(Whole(size * scale));
-        lock (m_aheadLock)
-        {
-            if (!m_hasMadeOne && m_ahead == null)
-                (m_ahead, image) = (image, null);
-        }
-        image?.Dispose();
-    }
-
     public void Clear()
     {
         while (m_rasters.Count > 0)
@@ -224,28 +200,13 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
     private static void SpendSince(long started) => s_spentThisFrame += Stopwatch.GetElapsedTime(started);
 #pragma warning restore RS0030
 
-    private static SKSizeI Whole(Vector2 pixels) =>
-        new(Math.Max(1, (int)MathF.Round(pixels.X)), Math.Max(1, (int)MathF.Round(pixels.Y)));
-
-    // Also on the threads of a gathering frame, and in the background.
     private Raster Rasterise(float scale)
     {
-        var pixels = Whole(size * scale);
-        SKImage? ahead;
-        lock (m_aheadLock)
-            (ahead, m_ahead, m_hasMadeOne) = (m_ahead, null, true);
-        if (ahead?.Width == pixels.Width && ahead.Height == pixels.Height)
-            return new Raster(this, ahead, scale);
-        ahead?.Dispose();
-        return new Raster(this, Paint(pixels), scale);
-    }
-
-    private SKImage Paint(SKSizeI pixels)
-    {
-        using var surface = CreateSurface(new Vector2(pixels.Width, pixels.Height));
-        surface.Canvas.Scale(pixels.Width / size.X, pixels.Height / size.Y);
+        using var surface = CreateSurface(size * scale);
+        var bounds = surface.Canvas.DeviceClipBounds;
+        surface.Canvas.Scale(bounds.Width / size.X, bounds.Height / size.Y);
         paint(surface.Canvas);
-        return surface.Snapshot();
+        return new Raster(this, surface.Snapshot(), scale);
     }
 
     private Raster Keep(Raster raster)

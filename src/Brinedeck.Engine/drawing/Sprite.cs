@@ -74,12 +74,6 @@ public sealed class Sprite
             ParseQueue.Add(m_drawing, isSoon: true);
     }
 
-    /// <summary>
-    /// Makes, on this thread, the bitmap of a picture from a file at so many pixels for each of its units, for the first frame
-    /// that makes one of the same size to take: a picture whose first size is known ahead shows without the wait.
-    /// </summary>
-    public void MakeAhead(float scale) => m_rasters?.MakeAhead(scale);
-
     /// <summary>Parses the drawing on this thread, unless it has been.</summary>
     public void Parse() => _ = m_drawing?.Value;
 

@@ -48,9 +48,6 @@ public static class AquariumScenery
     /// <summary>The folder under Assets/Art that holds an aquarium's backdrop and plants.</summary>
     public static string ArtFolder(string assetName) => $"aquariums/{assetName}";
 
-    /// <summary>The picture behind all the rest, which covers the window.</summary>
-    public static string BackdropOf(string folder) => $"{folder}/backdrop";
-
     public static Node Build(string assetName)
     {
         var place = s_places[assetName];
@@ -59,7 +56,7 @@ public static class AquariumScenery
         var floor = Kit.Layer([.. ornaments.Zip(s_ornamentSpots, Stand).OrderByDescending(stand => stand.Y)]);
         return new Node(
                 assetName,
-                new Image(BackdropOf(folder)) { Fit = ImageFit.Cover, Focus = Anchor.Bottom }.Stretch(),
+                new Image($"{folder}/backdrop") { Fit = ImageFit.Cover, Focus = Anchor.Bottom }.Stretch(),
                 Shaft(place.Light, -420, -14, 9),
                 Shaft(place.Light, 380, 11, 13),
                 new Node("Layer7").Stretch(),

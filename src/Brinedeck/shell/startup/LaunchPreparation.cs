@@ -21,14 +21,10 @@ internal static class LaunchPreparation
         if (!Sprite.ParsesAhead)
             return;
         int aquariumId = DataManagerComponent.FishData.StoredAquariumID;
-        int wins = Player.StoredWinCount;
-        bool isNewPlayer = wins < GameManagerComponent.kNewPlayerWins;
-
-        // Behind the table, which a player without a win sees first, the aquarium is drawn larger than the window.
-        var aquarium = Screen.WindowSize * (wins == 0 ? DefineComponent.kCardGameRoundScaleIn : 1);
+        bool isNewPlayer = Player.StoredWinCount < GameManagerComponent.kNewPlayerWins;
         Start(
             "Preparing the first screen",
-            () => PrepareAquarium(aquariumId, aquarium),
+            () => PrepareAquarium(aquariumId),
             isNewPlayer ? DealList.NewPlayer.PrepareAhead : null,
             DealList.ClassicWin.PrepareAhead,
             PrepareFish,
@@ -72,10 +68,11 @@ internal static class LaunchPreparation
 
     private static void RoundTrip<T>(T record) => Json.Read<T>(Json.Write(record));
 
-    // Behind the first screen, whichever it is: its plants are the slowest drawings there to parse, and its backdrop, which
-    // covers it, the largest picture to show. Its fish are left to the frame that shows them: parsing them here would have
-    // the collector stop the splash over and over while the loader waits.
-    private static void PrepareAquarium(int aquariumId, Vector2 size)
+    // Behind the first screen, whichever it is, the aquarium's plants are the slowest drawings there to parse. On this
+    // thread, one after another: a drawing is parsed into a great many objects, and several at once would have every
+    // collection while they are parsed copy them all. Its fish are left to the frame that shows them: parsing them here would
+    // have the collector stop the splash over and over while the loader waits.
+    private static void PrepareAquarium(int aquariumId)
     {
         var table = Path.Combine(App.ContentFolder, AssetUtility.GetDataTableAsset("Aquarium", fromBytes: false));
         var aquariums = new DataTable<DRAquarium>();
@@ -83,11 +80,6 @@ internal static class LaunchPreparation
         if (aquariums.Find(aquariumId) is not { } aquarium)
             return;
         string folder = AquariumScenery.ArtFolder(aquarium.AssetName);
-        var backdrop = Sprite.Load(AquariumScenery.BackdropOf(folder));
-        backdrop.MakeAhead(MathF.Max(size.X / backdrop.Size.X, size.Y / backdrop.Size.Y));
-
-        // On this thread, one after another: a drawing is parsed into a great many objects, and several at once would have
-        // every collection while they are parsed copy them all.
         foreach (var file in Directory.EnumerateFiles(Path.Combine(App.ContentFolder, "Assets", "Art", folder), "*.svg"))
             Sprite.Load($"{folder}/{Path.GetFileNameWithoutExtension(file)}").Parse();
     }

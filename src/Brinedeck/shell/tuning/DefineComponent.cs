@@ -12,11 +12,8 @@ public sealed partial class DefineComponent : AppComponent
     /// <summary>The share of its price that a sold fish brings back.</summary>
     public float SELL_PERCENT { get; set; } = 0.5f;
 
-    /// <summary>The designers' scale of the aquarium behind the card table.</summary>
-    public const float kCardGameRoundScaleIn = 1.08f;
-
     /// <summary>The scale of the aquarium behind the card table.</summary>
-    public float CARD_GAME_ROUND_SCALE_IN { get; set; } = kCardGameRoundScaleIn;
+    public float CARD_GAME_ROUND_SCALE_IN { get; set; } = 1.08f;
 
     public bool ShowCombo { get; set; } = true;
 
