@@ -1,14 +1,19 @@
 #!/usr/bin/env bash
-# Builds with warnings as errors, checks the formatting, runs every test, proofreads every language and checks the Windows
-# build.
+# Builds with warnings as errors, checks the formatting, runs every test (those in a real window on the game as published),
+# proofreads every language and checks the Windows build.
 # Options go to `dotnet test`.
 set -euo pipefail
 cd "$(dirname "$0")"
 source tools/system-packages.sh
-require_packages "${GAME_PACKAGES[@]}" xvfb xdotool x11-apps tzdata fonts-dejavu-core
+require_packages "${GAME_PACKAGES[@]}" "${BUILD_PACKAGES[@]}" xvfb xdotool x11-apps tzdata fonts-dejavu-core
 
 dotnet build Brinedeck.slnx --configuration Release --verbosity quiet -nodeReuse:false
 dotnet format whitespace --folder --verify-no-changes --exclude artifacts
+
+# The tests that open a real window start the executable that ./run.sh starts.
+game=artifacts/game
+dotnet publish src/Brinedeck.Desktop --configuration Release --output "$game" --verbosity quiet -nodeReuse:false
+export BRINEDECK_GAME="$PWD/$game/Brinedeck.Desktop"
 
 results=artifacts/test-results
 rm -rf "$results"

@@ -4,6 +4,9 @@
 GAME_PACKAGES=(libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxfixes3 libgl1 libgl1-mesa-dri libfontconfig1 libpulse0
   fonts-lato fonts-noto-cjk)
 
+# What publishing the game for Linux needs besides the SDK: compiled to native code, it is linked by the system's linker.
+BUILD_PACKAGES=(gcc libc6-dev binutils)
+
 # Installs those of the packages that are missing, or names them and exits where it may not.
 require_packages() {
   command -v dotnet >/dev/null || { echo "Install the .NET 10 SDK first." >&2; exit 1; }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Brinedeck.Native;
@@ -6,6 +7,7 @@ namespace Brinedeck.Native;
 /// Answers calls to one native class. Each public method answers the call of its name, with a small first letter. Calls that
 /// share one answer, or need no code, are declared in the constructor instead.
 /// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)]
 internal abstract class Service
 {
     /// <summary>The general class, whose calls are shared out among several services.</summary>

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Brinedeck.Engine;
@@ -29,6 +30,8 @@ internal static class ComponentKinds
         | (Overrides(type, nameof(Component.LateUpdate)) ? FrameCalls.LateUpdate : 0)
         | (typeof(IAnimated).IsAssignableFrom(type) ? FrameCalls.Advance : 0));
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = Declared.kKeptWhole)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Declared.kKeptWhole)]
     private static bool Overrides(Type type, string name)
     {
         for (var level = type; level != null && level != typeof(Component); level = level.BaseType)

@@ -1,4 +1,4 @@
-using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Brinedeck.Native;
 
@@ -93,7 +93,7 @@ internal sealed class AdService : Service
         ShowAD(show, top, tracker, token);
 
     private static void Post(string message, string? token) =>
-        NativeBridge.Post(message, JsonSerializer.Serialize(new { token, platform = "house" }));
+        NativeBridge.Post(message, new JsonObject { ["token"] = token, ["platform"] = "house" }.ToJsonString());
 
     private bool HasFill(string placement) => !m_disabledPlacements.Contains(placement) && placement switch
     {

@@ -1,4 +1,4 @@
-using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Brinedeck.Native;
 
@@ -18,6 +18,6 @@ internal sealed class ABTestService(NativeContext context) : Service("com.orrin.
     public void UpdateCode(int code, int versionCode)
     {
         context.State.Change(state => (state.ABCode, state.ABVersionCode) = (code, versionCode));
-        NativeBridge.Post("onDataDidChange", JsonSerializer.Serialize(new { key = "ab_code", data = code }));
+        NativeBridge.Post("onDataDidChange", new JsonObject { ["key"] = "ab_code", ["data"] = code }.ToJsonString());
     }
 }

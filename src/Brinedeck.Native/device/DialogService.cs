@@ -1,4 +1,4 @@
-using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Brinedeck.Native;
 
@@ -53,7 +53,8 @@ internal sealed class DialogService : Service
     {
         string[] buttons = [cancel, .. others.Split(',', StringSplitOptions.RemoveEmptyEntries)];
         new DialogView(title, message, buttons, choice =>
-            NativeBridge.Post("systemAlertDidDismiss", JsonSerializer.Serialize(new { tag, button = buttons[choice] }))).Open();
+            NativeBridge.Post(
+                "systemAlertDidDismiss", new JsonObject { ["tag"] = tag, ["button"] = buttons[choice] }.ToJsonString())).Open();
     }
 
     private void SetConsent(bool granted) => m_state.Change(state => state.HasDeclined = !granted);

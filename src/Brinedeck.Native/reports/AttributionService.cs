@@ -1,4 +1,4 @@
-using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Brinedeck.Native;
 
@@ -21,5 +21,5 @@ internal sealed class AttributionService : Service
     public string AdjustGetAttrNetwork() => m_context.Settings.Organic ? "Organic" : "House";
 
     public string AdjustGetAttribution() =>
-        JsonSerializer.Serialize(new { network = AdjustGetAttrNetwork(), adid = AdjustGetAdid() });
+        new JsonObject { ["network"] = AdjustGetAttrNetwork(), ["adid"] = AdjustGetAdid() }.ToJsonString();
 }

@@ -1,4 +1,4 @@
-using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Brinedeck.Native;
 
@@ -73,8 +73,8 @@ internal sealed class StatisticsService : Service
 
     public void OnAdCompleted(string token, int adType) => CountAndRecord(kAdsCompleted, "onAdCompleted", token, adType);
 
-    public void TestNetwork(string url, int connectTimeout, int readTimeout) => NativeBridge.Post(
-        "onNetworkInfo", JsonSerializer.Serialize(new { succeed = false, url, error_message = "This game stays offline." }));
+    public void TestNetwork(string url, int connectTimeout, int readTimeout) => NativeBridge.Post("onNetworkInfo",
+        new JsonObject { ["succeed"] = false, ["url"] = url, ["error_message"] = "This game stays offline." }.ToJsonString());
 
     private void CountAndRecord(string what, string call, params object?[] arguments)
     {

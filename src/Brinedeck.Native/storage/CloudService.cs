@@ -1,4 +1,4 @@
-using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Brinedeck.Native;
 
@@ -21,7 +21,7 @@ internal sealed class CloudService : Service
 
     /// <summary>A social login cannot be checked offline, so it is refused, and its token is kept nowhere.</summary>
     public void AuthFacebook(string userId, string token) =>
-        Reply("onCloudAuth", new { errcode = kAuthFailed, err = "This game stays offline." });
+        Reply("onCloudAuth", new() { ["errcode"] = kAuthFailed, ["err"] = "This game stays offline." });
 
     public void PullData() => Pull("onCloudPullData", kAccountSlot);
 
@@ -33,16 +33,16 @@ internal sealed class CloudService : Service
 
     private static string DeviceSlot(string deviceId) => "device:" + deviceId;
 
-    private static void Reply(string message, object answer) => NativeBridge.Post(message, JsonSerializer.Serialize(answer));
+    private static void Reply(string message, JsonObject answer) => NativeBridge.Post(message, answer.ToJsonString());
 
     private void Pull(string message, string slot) =>
-        Reply(message, new { errcode = 0, data = m_slots.Value.GetValueOrDefault(slot) });
+        Reply(message, new() { ["errcode"] = 0, ["data"] = m_slots.Value.GetValueOrDefault(slot) });
 
     private void Push(string message, string slot, string data)
     {
         if (m_slots.Change(slots => slots[slot] = data))
-            Reply(message, new { errcode = 0, data });
+            Reply(message, new() { ["errcode"] = 0, ["data"] = data });
         else
-            Reply(message, new { errcode = kInternalFault, err = "The save could not be written." });
+            Reply(message, new() { ["errcode"] = kInternalFault, ["err"] = "The save could not be written." });
     }
 }

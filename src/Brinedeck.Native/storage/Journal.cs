@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Collections;
+using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -14,7 +17,7 @@ internal sealed class Journal(IFileSystem files, Func<bool> isAllowed)
     private const string kFileName = "events.jsonl";
     private const string kOlderName = "events.old.jsonl";
 
-    private static readonly JsonSerializerOptions s_format = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonWriterOptions s_format = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private bool m_hasFailed;
 
@@ -34,10 +37,10 @@ internal sealed class Journal(IFileSystem files, Func<bool> isAllowed)
                 files.Move(kFileName, kOlderName);
                 m_mayEndMidLine = false;
             }
-            var line = JsonSerializer.Serialize(new { time = Clock.UtcNow, service, call, arguments }, s_format);
+            var line = Line(service, call, arguments);
             string start = m_mayEndMidLine ? "\n" : "";
             m_mayEndMidLine = true;
-            files.Append(kFileName, Encoding.UTF8.GetBytes(start + line + "\n"));
+            files.Append(kFileName, [.. Encoding.UTF8.GetBytes(start), .. line, .. "\n"u8]);
             m_mayEndMidLine = false;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -45,6 +48,59 @@ internal sealed class Journal(IFileSystem files, Func<bool> isAllowed)
             if (!m_hasFailed)
                 LogStream.Error($"Could not write '{kFileName}': {error.Message}");
             m_hasFailed = true;
+        }
+    }
+
+    private static byte[] Line(string service, string call, object?[] arguments)
+    {
+        var line = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(line, s_format))
+        {
+            writer.WriteStartObject();
+            writer.WriteString("time", Clock.UtcNow);
+            writer.WriteString("service", service);
+            writer.WriteString("call", call);
+            writer.WriteStartArray("arguments");
+            foreach (var argument in arguments)
+                WriteValue(writer, argument);
+            writer.WriteEndArray();
+            writer.WriteEndObject();
+        }
+        return line.WrittenSpan.ToArray();
+    }
+
+    /// <summary>The values that calls carry, as the serializer writes them, enums as numbers; anything else, as text.</summary>
+    private static void WriteValue(Utf8JsonWriter writer, object? value)
+    {
+        switch (value)
+        {
+            case null:
+                writer.WriteNullValue();
+                break;
+            case string text:
+                writer.WriteStringValue(text);
+                break;
+            case bool flag:
+                writer.WriteBooleanValue(flag);
+                break;
+            case float number:
+                writer.WriteNumberValue(number);
+                break;
+            case double number:
+                writer.WriteNumberValue(number);
+                break;
+            case Enum or byte or short or int or long:
+                writer.WriteNumberValue(Convert.ToInt64(value, CultureInfo.InvariantCulture));
+                break;
+            case IEnumerable items:
+                writer.WriteStartArray();
+                foreach (var item in items)
+                    WriteValue(writer, item);
+                writer.WriteEndArray();
+                break;
+            default:
+                writer.WriteStringValue(Convert.ToString(value, CultureInfo.InvariantCulture));
+                break;
         }
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Brinedeck.Native;
 
@@ -22,6 +23,7 @@ internal sealed record NativeSettings
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         RespectNullableAnnotations = true,
+        TypeInfoResolver = NativeContracts.Default,
     };
 
     public Dictionary<string, bool> TestSwitches { get; init; } = [];
@@ -61,7 +63,7 @@ internal sealed record NativeSettings
                 Overlay(merged, layer ?? throw new JsonException("It is not a JSON object."));
             }
 
-            return merged.Deserialize<NativeSettings>(s_shape);
+            return merged.Deserialize((JsonTypeInfo<NativeSettings>)s_shape.GetTypeInfo(typeof(NativeSettings)));
         }
         catch (Exception error)
             when (error is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)

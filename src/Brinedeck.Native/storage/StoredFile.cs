@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Brinedeck.Native;
 
@@ -19,7 +20,10 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
     {
         WriteIndented = true,
         RespectNullableAnnotations = true,
+        TypeInfoResolver = NativeContracts.Default,
     };
+
+    private static readonly JsonTypeInfo<T> s_contract = (JsonTypeInfo<T>)s_format.GetTypeInfo(typeof(T));
 
     // Set when a newer version's file could not be moved aside: this run must then leave it as it is.
     private bool m_isNewerInPlace;
@@ -36,7 +40,7 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
     private static byte[] Encode(T value)
     {
         var json = new JsonObject { [kVersion] = kFormatVersion };
-        foreach (var (key, member) in JsonSerializer.SerializeToNode(value, s_format)!.AsObject().ToList())
+        foreach (var (key, member) in JsonSerializer.SerializeToNode(value, s_contract)!.AsObject().ToList())
             json[key] = member?.DeepClone();
         return Encoding.UTF8.GetBytes(json.ToJsonString(s_format));
     }
@@ -86,7 +90,7 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
     /// <summary>Lays the stored members over a new record one at a time, leaving out each that the record refuses.</summary>
     private static T Salvage(JsonObject stored, List<string> unreadable)
     {
-        var record = JsonSerializer.SerializeToNode(new T(), s_format)!.AsObject();
+        var record = JsonSerializer.SerializeToNode(new T(), s_contract)!.AsObject();
         Overlay(record, stored, "");
         return TryDeserialize(record) ?? new T();
 
@@ -118,7 +122,7 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
     {
         try
         {
-            return json.Deserialize<T>(s_format);
+            return json.Deserialize(s_contract);
         }
         catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException or NotSupportedException)
         {

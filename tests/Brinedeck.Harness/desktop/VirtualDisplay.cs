@@ -20,12 +20,24 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>The variables that put a process on this display.</summary>
     public Dictionary<string, string> Environment => VariablesFor(Name);
 
-    /// <summary>Starts the game's executable, which must lie beside this program. An empty display is none.</summary>
+    /// <summary>
+    /// Names the game's executable as published, to be run in place of the game's assembly that lies beside this program.
+    /// </summary>
+    public const string kGameVariable = "BRINEDECK_GAME";
+
+    /// <summary>Starts the game, as <see cref="kGameVariable"/> names it if it does. An empty display is none.</summary>
     public static Process StartGame(string display, params string[] arguments) => StartGame(display, null, arguments);
 
     /// <param name="variables">Set in the game's environment besides the display's.</param>
-    public static Process StartGame(string display, IReadOnlyDictionary<string, string>? variables, params string[] arguments) =>
-        Start("dotnet", display, [Path.Combine(AppContext.BaseDirectory, "Brinedeck.Desktop.dll"), .. arguments], variables);
+    public static Process StartGame(string display, IReadOnlyDictionary<string, string>? variables, params string[] arguments)
+    {
+        string game = System.Environment.GetEnvironmentVariable(kGameVariable) is { Length: > 0 } published
+            ? Path.GetFullPath(published)
+            : Path.Combine(AppContext.BaseDirectory, "Brinedeck.Desktop.dll");
+        return Path.GetExtension(game) == ".dll"
+            ? Start("dotnet", display, [game, .. arguments], variables)
+            : Start(game, display, arguments, variables);
+    }
 
     /// <summary>Starts another program on this display. What it prints is read and dropped, so that it never blocks on it.</summary>
     public Process StartProgram(string program, IReadOnlyDictionary<string, string>? variables, params string[] arguments)

@@ -1,5 +1,8 @@
 using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Brinedeck.Native;
 
 namespace Brinedeck.Tests;
@@ -146,6 +149,22 @@ public class StoredFileTests
         }
 
         static string? Call(string line) => Json.TryRead<JsonObject>(line, out var report) ? (string?)report["call"] : null;
+    }
+
+    [Fact]
+    public void AReportWritesTheValuesOfItsCallAsTheSerializerWould()
+    {
+        object?[] arguments = ["é<\"\n", null, true, 7, -3L, 1.5f, 0.1, DayOfWeek.Friday, new[] { 1, 2 }];
+        new Journal(m_disk, isAllowed: () => true).For("test").Write("call", arguments);
+
+        string line = Encoding.UTF8.GetString(m_disk.Files["events.jsonl"]);
+        var time = JsonNode.Parse(line)!["time"]!.GetValue<DateTime>();
+        var serializer = new JsonSerializerOptions
+        {
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
+        };
+        Assert.Equal(JsonSerializer.Serialize(new { time, service = "test", call = "call", arguments }, serializer) + "\n", line);
     }
 
     /// <summary>How to read and change one text in each of the native side's stored records.</summary>

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Brinedeck.Engine;
@@ -33,10 +34,11 @@ internal sealed class AssetCatalog
     private static Marked MarkedIn(Assembly assembly) =>
         s_marked.GetOrAdd(assembly, static assembly => new Lazy<Marked>(() => Search(assembly))).Value;
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = Declared.kKeptWhole)]
     private static Marked Search(Assembly assembly)
     {
         var marked = new Marked([], []);
-        foreach (var method in assembly.GetTypes().SelectMany(type => type.GetMethods(kStaticMethods)))
+        foreach (var method in Declared.TypesOf(assembly).SelectMany(type => type.GetMethods(kStaticMethods)))
         {
             if (method.GetCustomAttribute<AssetAttribute>() is { } asset)
             {

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Brinedeck.Engine;
 
 /// <summary>Loads data tables and keeps them by row type and, where a row type has several, by name.</summary>
@@ -14,7 +16,10 @@ public sealed class DataTableComponent : AppComponent
         Find<T>(name) ?? throw new InvalidOperationException($"The table of {typeof(T).Name} has not loaded.");
 
     /// <summary>Starts reading a table; a <see cref="DataTableEvent"/> follows on the bus.</summary>
-    public void Load(Type rowType, string? name, string assetName, int priority, object? userData)
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "Rows are classes, and all classes share one native code.")]
+    public void Load(
+        [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type rowType, string? name,
+        string assetName, int priority, object? userData)
     {
         Components.Get<ResourceComponent>()!.Load(assetName, priority, Read, Fail);
 

@@ -21,7 +21,8 @@ public sealed class DebugLogger : TMonoSingleton<DebugLogger>
     public static void DumpStack()
     {
         var frames = new StackTrace(skipFrames: 1, fNeedFileInfo: true).GetFrames().Take(kDumpedFrames);
-        var text = string.Concat(frames.Select(f => $"{f.GetFileName()}: {f.GetMethod()?.Name}() :[{f.GetFileLineNumber()}]\n"));
+        var text = string.Concat(frames.Select(frame =>
+            $"{frame.GetFileName()}: {DiagnosticMethodInfo.Create(frame)?.Name}() :[{frame.GetFileLineNumber()}]\n"));
         if (text.Length == 0)
             return;
         Log.w("********** BEGIN STACK **********");

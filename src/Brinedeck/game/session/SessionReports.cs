@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Brinedeck.Solitaire;
 using static Brinedeck.RoundTags;
 
@@ -28,12 +29,12 @@ internal static class SessionReports
     /// <summary>To be called before the deal is booked, which moves <see cref="LevelId"/> on.</summary>
     public static void LevelEnded(Round round, bool passed)
     {
-        var extra = Json.Write(new
+        var extra = new JsonObject
         {
-            remain_life = round.timePassed,
-            auto_hint_nums = round.autoHintNums,
-            manual_hint_nums = round.manualHintNums,
-        });
+            ["remain_life"] = round.timePassed,
+            ["auto_hint_nums"] = round.autoHintNums,
+            ["manual_hint_nums"] = round.manualHintNums,
+        }.ToJsonString(Json.Options);
         TBSta.OnLevelEnd(LevelId, passed, 0, extra);
         if (passed)
             NyStaRecord.OnEventLevelPassed(LevelId);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
 
@@ -18,6 +19,7 @@ public partial class BaseTAData
         }
 
         /// <summary>A set of properties, declared as public <see cref="Model{T}"/> fields, that are uploaded together.</summary>
+        [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)]
         public abstract class Group
         {
             public abstract void Upload();

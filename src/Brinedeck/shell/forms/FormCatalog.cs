@@ -17,7 +17,7 @@ public static class FormCatalog
     public const string kFolder = "Assets/UI/UIForms/";
 
     private static readonly Type[] s_formTypes =
-        [.. typeof(UGuiForm).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(UGuiForm)) && !type.IsAbstract)];
+        [.. Declared.TypesOf(typeof(UGuiForm).Assembly).Where(type => type.IsSubclassOf(typeof(UGuiForm)) && !type.IsAbstract)];
 
     public static Type? LogicOf(EnumUIForm id) =>
         Array.Find(s_formTypes, type => type.GetCustomAttributes<FormAttribute>().Any(form => form.Id == id))
@@ -31,6 +31,6 @@ public static class FormCatalog
     internal static Template? MakeTemplate(string assetKey)
     {
         var id = IdOf(assetKey);
-        return LogicOf(id) is { } logic ? new Template(() => ((UGuiForm)Activator.CreateInstance(logic)!).Build(id)) : null;
+        return LogicOf(id) is { } logic ? new Template(() => Declared.Make<UGuiForm>(logic).Build(id)) : null;
     }
 }

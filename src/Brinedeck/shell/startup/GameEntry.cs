@@ -38,7 +38,7 @@ public sealed partial class GameEntry : Component
     public static FishManagerComponent FishMgr => field ??= Find<FishManagerComponent>();
 
     // Searching the assembly takes a good part of a frame.
-    private static readonly Lazy<Type[]> s_declared = new(() => [.. typeof(GameEntry).Assembly.GetTypes()
+    private static readonly Lazy<Type[]> s_declared = new(() => [.. Declared.TypesOf(typeof(GameEntry).Assembly)
         .Where(type => type.IsSubclassOf(typeof(AppComponent)) && !type.IsAbstract)
         .OrderBy(type => type.Name, StringComparer.Ordinal)]);
 
@@ -53,7 +53,7 @@ public sealed partial class GameEntry : Component
             new ResourceComponent(), new EventBus(), new DataTableComponent(),
             new ObjectPoolComponent(), new ProcedureComponent());
         foreach (var type in s_declared.Value)
-            scene.AddChild((AppComponent)Activator.CreateInstance(type)!);
+            scene.AddChild(Declared.Make<AppComponent>(type));
         return scene.Having(new BrinedeckDragCorrector()).Having(new CrashReporter()).Having(new GameEntry());
     }
 

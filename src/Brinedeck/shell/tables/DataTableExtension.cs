@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Brinedeck;
@@ -15,6 +16,8 @@ public static class DataTableExtension
     /// "Fish" loads the table of <c>DRFish</c> rows, "Fish_Event" a second one named "Event". The outcome follows on the
     /// bus, unless the name is refused, which gives false.
     /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2057", Justification = Declared.kKeptWhole)]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = Declared.kKeptWhole)]
     public static bool LoadDataTable(this DataTableComponent tables, string? dataTableName, string assetName, object? userData)
     {
         if (string.IsNullOrEmpty(dataTableName) || dataTableName.Split('_') is not { Length: <= 2 } parts)

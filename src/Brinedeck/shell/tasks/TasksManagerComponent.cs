@@ -19,13 +19,13 @@ public sealed class TasksManagerComponent : AppComponent, CommonTaskMgrDelegate
     public void InitTasks()
     {
         var modules =
-            from type in typeof(BaseTaskBehaviour).Assembly.GetTypes()
+            from type in Declared.TypesOf(typeof(BaseTaskBehaviour).Assembly)
             let module = type.GetCustomAttribute<TaskModuleAttribute>()
             where module is not null && !ABTestMgr.S.AnyABVersionIsOn(module.UnlessABVersion)
             orderby module.Order
             select (module.NodeName, type);
         foreach (var (name, type) in modules)
-            AddModule(name, (BaseTaskBehaviour)Activator.CreateInstance(type)!);
+            AddModule(name, Declared.Make<BaseTaskBehaviour>(type));
         GameEntry.Data.onNewDay += OnNewDay;
     }
 

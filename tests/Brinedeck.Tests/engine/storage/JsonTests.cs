@@ -1,7 +1,11 @@
+using System.Text.Json.Serialization;
+
 namespace Brinedeck.Tests;
 
-public class JsonTests
+public partial class JsonTests
 {
+    static JsonTests() => Json.Learn(SampleContracts.Default);
+
     [Fact]
     public void FieldsComeFirstAndBytesAndGridsAreNumbers()
     {
@@ -28,4 +32,8 @@ public class JsonTests
 
         public int Count => bytes.Length;
     }
+
+    [JsonSourceGenerationOptions(IncludeFields = true)]
+    [JsonSerializable(typeof(Sample))]
+    private sealed partial class SampleContracts : JsonSerializerContext;
 }

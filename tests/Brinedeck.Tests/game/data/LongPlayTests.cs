@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Brinedeck.Native;
 
 namespace Brinedeck.Tests;
@@ -53,6 +54,12 @@ public class LongPlayTests
 
     /// <summary>Analytics properties, which are built afresh from the records at each start, and the shipped price table.</summary>
     private static readonly string[] s_notStored = ["taData.Commons", "taData.Users", "Fish.priceTable_newOrder"];
+
+    // Members of any type are read here, stored or not: the stored form's contracts name only what is stored.
+    private static readonly JsonSerializerOptions s_anyMember = new(Json.Options)
+    {
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(Json.Options.TypeInfoResolver, new DefaultJsonTypeInfoResolver()),
+    };
 
     [Fact]
     public void TheFilesOfAMonthOfPlayLoadWhole()
@@ -159,7 +166,7 @@ public class LongPlayTests
             JsonNode? value;
             try
             {
-                value = JsonSerializer.SerializeToNode(read(), Json.Options);
+                value = JsonSerializer.SerializeToNode(read(), s_anyMember);
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {

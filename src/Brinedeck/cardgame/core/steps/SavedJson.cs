@@ -31,7 +31,7 @@ internal static class SavedJson
 
     /// <summary>Writes each value as an object whose only member is named after the value's type number.</summary>
     public static JsonArray WriteTagged(IEnumerable<(int Type, JsonNode Value)> items) =>
-        [.. items.Select(item => new JsonObject { [item.Type.ToString(CultureInfo.InvariantCulture)] = item.Value })];
+        [.. items.Select(JsonNode (item) => new JsonObject { [item.Type.ToString(CultureInfo.InvariantCulture)] = item.Value })];
 
     public static IEnumerable<(int Type, JsonNode Value)> ReadTagged(JsonNode json) =>
         from item in json.AsArray().OfType<JsonNode>()

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Brinedeck;
 
 /// <summary>A few values that concern the app and not the player's progress.</summary>
@@ -45,7 +47,7 @@ public sealed class GameInfo : GameBehaviour
                 return;
             m_nMaxPostFPSTime--;
             SetFloat("postedLowerAverageFps", value, backup: false);
-            TBSta.OnUserData(Json.Write(new { fps = value }));
+            TBSta.OnUserData(new JsonObject { ["fps"] = value }.ToJsonString(Json.Options));
         }
     }
 

@@ -85,7 +85,7 @@ public partial class DataManagerComponent
 
         public void SaveData() => PlayerPrefsMgr.SetJson(SaveKey("data"), m_data);
 
-        private sealed class Awards
+        internal sealed class Awards
         {
             public List<int> m_claimedAwards = [];
         }

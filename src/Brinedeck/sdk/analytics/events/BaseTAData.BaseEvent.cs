@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
 using System.Text.Json.Nodes;
@@ -18,6 +19,7 @@ public partial class BaseTAData
         }
 
         /// <summary>An event is named after its class, and its parameters are its public fields.</summary>
+        [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)]
         public abstract class base_event
         {
             public string eventName => GetType().Name;
