@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 
 namespace Brinedeck;
 
-/// <summary>Every type that the game writes or reads through <see cref="Json"/>: its records, settings and reports.</summary>
+/// <summary>Every type that the game writes or reads through <see cref="Json"/>: its records and its settings.</summary>
 [JsonSourceGenerationOptions(IncludeFields = true)]
 [JsonSerializable(typeof(DataManagerComponent.SingleGoalData))]
 [JsonSerializable(typeof(DataManagerComponent.BricksData.SimpleBricksData))]
