@@ -30,7 +30,8 @@ cat >"$app/Contents/MacOS/Brinedeck" <<'LAUNCHER'
 #!/bin/sh
 # A Mac with Apple's processors reports arm64; one with Intel's, x86_64.
 here=$(dirname "$0")
-exec "$here/$(uname -m)/Brinedeck.Desktop" "$@"
+# The runtime takes the size of the collector's first generation only from the environment: 4 MB, in hexadecimal.
+DOTNET_GCgen0size=${DOTNET_GCgen0size:-400000} exec "$here/$(uname -m)/Brinedeck.Desktop" "$@"
 LAUNCHER
 chmod +x "$app/Contents/MacOS/Brinedeck"
 

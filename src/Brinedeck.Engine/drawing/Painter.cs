@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Brinedeck.Engine;
@@ -9,6 +10,7 @@ public sealed class Painter
     private const float kMovingTolerance = 0.12f;
 
     private static readonly SKSamplingOptions s_smooth = new(SKFilterMode.Linear);
+    private static readonly ConditionalWeakTable<SKImage, SKShader> s_fills = new();
 
     private readonly SKPaint m_paint = new();
     private GRContext? m_gpu;
@@ -129,23 +131,27 @@ public sealed class Painter
             bool edgesShow = region != Rect.Unit || SmoothEdgesShow(image, target);
             paint.IsAntialias = m_matrix.M12 != 0 && edgesShow;
 
-            // Under a clip, Skia fills the pixels along an edge a little otherwise; only an edge that shows nothing may be cut.
+            // Within its outline, Skia fills the pixels along an edge a little otherwise; only an edge that shows nothing may
+            // be left out.
             if (!edgesShow && ClearPixels.HullOf(image) is { } hull)
-                ClipTo(hull, image, place);
-            Canvas.DrawImage(image, source, place, s_smooth, paint);
+                FillWithin(hull, image, place, paint);
+            else
+                Canvas.DrawImage(image, source, place, s_smooth, paint);
         }
 
         Canvas.Restore();
     }
 
-    // A bitmap sampled between pixels costs for each pixel that it spans, clear or not.
-    private void ClipTo(SKPath hull, SKImage image, SKRect place)
+    // A bitmap sampled between pixels costs for each pixel that it spans, clear or not. Filling the outline of what is not
+    // clear with the bitmap covers the same pixels as a clip to it would, and spares every row the clip's spans.
+    private void FillWithin(SKPath hull, SKImage image, SKRect place, SKPaint paint)
     {
-        var matrix = Canvas.TotalMatrix;
         Canvas.Translate(place.Left, place.Top);
         Canvas.Scale(place.Width / image.Width, place.Height / image.Height);
-        Canvas.ClipPath(hull, antialias: false);
-        Canvas.SetMatrix(matrix);
+        paint.Shader = s_fills.GetValue(image, static image => image.ToShader(
+            SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, s_smooth));
+        Canvas.DrawPath(hull, paint);
+        paint.Shader = null;
     }
 
     private bool SmoothEdgesShow(SKImage image, Rect target)

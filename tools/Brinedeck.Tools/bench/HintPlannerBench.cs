@@ -50,9 +50,9 @@ public sealed class HintPlannerBench : IBenchCase
 
         List<Measurement> figures =
         [
-            new("median over the costliest positions", Median(waits), "ms", 8),
+            Measurement.Median("median over the costliest positions", waits, "ms", 8),
             new("costliest position (its median)", waits.Max(), "ms", 16),
-            new("slowest single call", slowest, "ms"),
+            new("slowest single call", slowest, "ms", 16),
         ];
         if (File.Exists(kThreadTimes))
         {

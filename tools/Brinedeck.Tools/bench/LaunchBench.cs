@@ -42,21 +42,12 @@ public sealed class LaunchBench : IBenchCase
         Restore(returning.DataFolder, saved);
         return
         [
-            new("to a window, median", Median(windows), "s", 0.5),
-            .. Spread("returning player to home and popup", homes, aim: 1.0),
-            .. Spread("new player to the deal dealing", deals, aim: 2.6),
+            Measurement.Median("to a window", windows, "s", 0.5),
+            Measurement.Median("returning player to home and popup", homes, "s", 1.0),
+            Measurement.Median("new player to the deal dealing", deals, "s", 2.6),
             new("processor use while minimised", MinimisedLoad(display, returning), "%", 1),
         ];
     }
-
-    private static IEnumerable<Measurement> Spread(string name, List<double> seconds, double aim) =>
-    [
-        new($"{name}, median", Median(seconds), "s", aim),
-        new("  fastest", seconds.Min(), "s"),
-        new("  slowest", seconds.Max(), "s"),
-    ];
-
-    private static double Median(List<double> samples) => samples.Order().ElementAt(samples.Count / 2);
 
     private static Dictionary<string, byte[]> Saved(string folder) =>
         Directory.GetFiles(folder).ToDictionary(file => Path.GetFileName(file), File.ReadAllBytes);

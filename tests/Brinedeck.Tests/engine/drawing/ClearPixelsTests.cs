@@ -41,8 +41,8 @@ public class ClearPixelsTests
 
     /// <summary>
     /// A soft wedge of light, clear all round, or cut off at its top where that lies beyond the clip, as the light falling into
-    /// the aquarium is: drawn with hard edges within its outline, at any turn and size, it fills the very pixels that it fills
-    /// without. A picture that is not clear anywhere near its edges has no outline.
+    /// the aquarium is: its outline filled with it, with hard edges, at any turn and size, fills the very pixels that it fills
+    /// drawn as a picture. A picture that is not clear anywhere near its edges has no outline.
     /// </summary>
     [Theory]
     [InlineData(0, 1.1f, 0)]
@@ -138,9 +138,16 @@ public class ClearPixelsTests
         surface.Canvas.Clear(SKColors.Navy);
         surface.Canvas.ClipRect(clip);
         surface.Canvas.SetMatrix(place);
-        if (hull != null)
-            surface.Canvas.ClipPath(hull, antialias: false);
         using var paint = new SKPaint { IsAntialias = smooth, Color = SKColors.White.WithAlpha(150) };
+        if (hull != null)
+        {
+            // As the painter does: the outline filled with the picture.
+            using var shader = picture.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, s_smooth);
+            paint.Shader = shader;
+            surface.Canvas.DrawPath(hull, paint);
+            return Bytes(surface);
+        }
+
         var whole = SKRect.Create(picture.Width, picture.Height);
         surface.Canvas.DrawImage(picture, whole, whole, s_smooth, paint);
         return Bytes(surface);

@@ -94,7 +94,7 @@ public class KeptPictureTests
 
             void Follow(string screen, int frames, bool atRest)
             {
-                int partial = 0;
+                int partial = 0, compared = 0;
                 for (int frame = 0; frame < frames; frame++)
                 {
                     p.WaitFrames();
@@ -111,7 +111,10 @@ public class KeptPictureTests
 
                     int apart = PixelsApart(changed, fresh);
                     Assert.True(apart <= kMostStrayPixels, $"{screen}, frame {frame}: {apart} pixels apart");
+                    compared++;
                 }
+
+                Assert.True(compared > 0, $"{screen}: no frame of {frames} was settled enough to compare");
 
                 if (atRest)
                     Assert.True(partial > frames / 2, $"{screen}: only {partial} of {frames} frames drew less than the whole");
