@@ -103,6 +103,13 @@ public sealed class Painter
         Canvas.RestoreToCount(level);
     }
 
+    /// <summary>Lets go of what filling the bitmap's outline kept of it, which would keep its pixels too.</summary>
+    internal static void Forget(SKImage image)
+    {
+        if (s_fills.TryGetValue(image, out var fill) && s_fills.Remove(image))
+            fill.Dispose();
+    }
+
     internal bool IsUnseen(Rect target) => target.Width <= 0 || target.Height <= 0 || Canvas.QuickReject(target.ToSkia());
 
     internal RasterRequest Request(float scale) => new(

@@ -223,6 +223,7 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
         m_rasters.Remove(raster);
         s_all.RemoveAt(s_all.LastIndexOf(raster));
         s_bytes -= raster.Bytes;
+        Painter.Forget(raster.Image);
         raster.Image.Dispose();
     }
 
@@ -246,6 +247,7 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
             if (Image.IsTextureBacked || Image.ToTextureImage(gpu, mipmapped) is not { } texture)
                 return;
 
+            Painter.Forget(Image);
             Image.Dispose();
             Image = texture;
             if (mipmapped)
