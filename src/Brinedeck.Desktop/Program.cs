@@ -31,8 +31,12 @@ catch (Exception failure)
 {
     host?.Dispose();
     Terminal.Fail(failure);
+    Game.StopPreparing();
     return 1;
 }
 
+int exitCode;
 using (host)
-    return host.Run();
+    exitCode = host.Run();
+Game.StopPreparing();
+return exitCode;

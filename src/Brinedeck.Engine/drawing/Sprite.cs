@@ -67,6 +67,13 @@ public sealed class Sprite
 
     public static Sprite FromImage(SKImage image, Vector2 size) => new(size, image);
 
+    /// <summary>Stops parsing in the background, and waits for the drawings being parsed: called before the process ends.</summary>
+    public static void StopParsingAhead()
+    {
+        ParsesAhead = false;
+        ParseQueue.Stop();
+    }
+
     /// <summary>Parses the drawing in the background, so that its first frame does not have to.</summary>
     public void Prepare()
     {

@@ -23,6 +23,24 @@ public class CommandLineTests
         Assert.Equal(1, game.ExitCode);
     }
 
+    // Drawings are parsed on threads of their own from the start. A launch that gave up while one was being parsed could
+    // crash in the native libraries' exit handlers, after its message, in one launch of some thirty.
+    [Fact]
+    public void ALaunchThatGivesUpEndsCleanlyEveryTime()
+    {
+        using var computer = new Scenario();
+        int[] exitCodes = new int[24];
+        Parallel.For(0, exitCodes.Length, new ParallelOptions { MaxDegreeOfParallelism = 4 }, i =>
+        {
+            using var game = VirtualDisplay.StartGame(display: "", "--data-dir", computer.DataFolder, "--size", "800x600");
+            game.StandardError.ReadToEnd();
+            game.WaitForExit();
+            exitCodes[i] = game.ExitCode;
+        });
+
+        Assert.All(exitCodes, code => Assert.Equal(1, code));
+    }
+
     [Theory]
     [InlineData("https://example.org/privacy?a=1;b", true)]
     [InlineData("mailto:team@example.org?subject=Hello%20there", true)]

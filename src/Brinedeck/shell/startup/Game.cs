@@ -13,6 +13,16 @@ public static class Game
         LaunchPreparation.BeforeSplash();
     }
 
+    /// <summary>
+    /// Stops what is built in the background, and waits for what is being built, before the process ends: the native
+    /// libraries' exit handlers would take their state from under a thread that still draws with them.
+    /// </summary>
+    public static void StopPreparing()
+    {
+        LaunchPreparation.Stop(TimeSpan.FromSeconds(2));
+        Sprite.StopParsingAhead();
+    }
+
     /// <summary>Puts up the first scene: the splash, and the loader that leads on to everything else.</summary>
     public static void Start()
     {

@@ -8,6 +8,9 @@ namespace Brinedeck;
 /// </summary>
 internal static class LaunchPreparation
 {
+    private static readonly List<Thread> s_threads = [];
+    private static volatile bool s_stopping;
+
     /// <summary>Builds the splash's fish, whose figures are read from a file, while the host opens its window.</summary>
     public static void BeforeSplash() => Start("Preparing the splash", LaunchSplash.PrepareFigures);
 
@@ -32,14 +35,32 @@ internal static class LaunchPreparation
             LearnRecords);
     }
 
-    private static void Start(string name, params Action?[] steps) =>
-        new Thread(() => Run(steps)) { IsBackground = true, Name = name }.Start();
+    /// <summary>Starts no further piece, and waits a while for those being built, which may be drawing with Skia.</summary>
+    public static void Stop(TimeSpan wait)
+    {
+        s_stopping = true;
+        Thread[] threads;
+        lock (s_threads)
+            threads = [.. s_threads];
+        foreach (var thread in threads)
+            thread.Join(wait);
+    }
+
+    private static void Start(string name, params Action?[] steps)
+    {
+        var thread = new Thread(() => Run(steps)) { IsBackground = true, Name = name };
+        lock (s_threads)
+            s_threads.Add(thread);
+        thread.Start();
+    }
 
     // One after another, each on its own: what fails here fails again on the game thread, which reports it as it always has.
     private static void Run(Action?[] steps)
     {
         foreach (var step in steps)
         {
+            if (s_stopping)
+                return;
             try
             {
                 step?.Invoke();
