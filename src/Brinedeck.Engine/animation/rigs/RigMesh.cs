@@ -3,34 +3,32 @@ using SkiaSharp;
 
 namespace Brinedeck.Engine;
 
-/// <summary>A grid of triangles over a picture, whose points are shared out among bones by how near they lie.</summary>
+/// <summary>
+/// A grid of triangles over a picture, whose points are shared out among bones by how near they lie. Drawn small, it is cut
+/// more coarsely than its design asks, into cells of about <see cref="kCellPixels"/> as drawn.
+/// </summary>
 internal sealed class RigMesh
 {
-    private readonly int[] m_bones;
-    private readonly Vector2[] m_rest;
-    private readonly float[] m_weights;
-    private readonly SKPoint[] m_texture;
-    private readonly SKPoint[] m_bent;
-    private readonly ushort[] m_triangles;
+    // Skia fills each row of each triangle as a span of its own, which costs as much as a run of 8 or 16 pixels however short
+    // it is: a fish's layers, 30 to 100 pixels across on the table, cut into eight columns cost some three times their pixels.
+    // A bend drawn in cells of this size looks as smooth as one cut finer, and smoother than the design's grid over a large
+    // picture.
+    private const float kCellPixels = 24;
 
-    // For each bitmap drawn, which rigs of one design may share at several sizes: where each point falls on it in its
-    // pixels, and the triangles that show any of it.
+    private readonly Rect m_area;
+    private readonly int m_columns;
+    private readonly int m_rows;
+    private readonly int[] m_bones;
+    private readonly Joint[] m_joints;
+    private readonly Dictionary<(int Columns, int Rows), Grid> m_grids = [];
+
+    // For each bitmap drawn, which rigs of one design may share at several sizes: the grid cut for its size, where each point
+    // falls on it in its pixels, and the triangles that show any of it.
     private readonly ConditionalWeakTable<SKImage, Fit> m_fits = [];
 
     public RigMesh(Rect area, int columns, int rows, int[] bones, List<Joint> joints)
     {
-        int stride = columns + 1;
-        Vector2[] grid = [.. Enumerable.Range(0, stride * (rows + 1))
-            .Select(i => new Vector2((float)(i % stride) / columns, (float)(i / stride) / rows))];
-        m_bones = bones;
-        m_rest = [.. grid.Select(point => area.Min + point * area.Size)];
-        m_texture = [.. grid.Select(point => new SKPoint(point.X, 1 - point.Y))];
-        m_bent = new SKPoint[grid.Length];
-        m_triangles = [.. Enumerable.Range(0, columns * rows)
-            .Select(cell => cell + cell / columns)
-            .SelectMany(corner => new[] { corner, corner + 1, corner + stride, corner + 1, corner + stride + 1, corner + stride })
-            .Select(index => (ushort)index)];
-        m_weights = [.. m_rest.SelectMany(point => Weigh(point, bones, joints))];
+        (m_area, m_columns, m_rows, m_bones, m_joints) = (area, columns, rows, bones, [.. joints]);
     }
 
     /// <summary>The bones that bend it.</summary>
@@ -39,28 +37,68 @@ internal sealed class RigMesh
     /// <summary>Draws a bitmap of the picture, with a paint whose shader samples it in its own pixels.</summary>
     public void Draw(SKCanvas canvas, Bone[] bones, SKImage image, SKPaint paint)
     {
-        for (int i = 0; i < m_rest.Length; i++)
-        {
-            var point = Vector2.Zero;
-            for (int b = 0; b < m_bones.Length; b++)
-                point += Vector2.Transform(m_rest[i], bones[m_bones[b]].Skin) * m_weights[i * m_bones.Length + b];
-            m_bent[i] = new SKPoint(point.X, point.Y);
-        }
-
         if (!m_fits.TryGetValue(image, out var fit))
             m_fits.Add(image, fit = FitTo(image));
         // Without indices, Skia would take the points three by three.
         if (fit.Shown.Length > 0)
-            Triangles.Draw(canvas, m_bent, fit.Texels, fit.Shown, paint);
+            Triangles.Draw(canvas, fit.Grid.Bend(bones, m_bones), fit.Texels, fit.Shown, paint);
     }
 
     private Fit FitTo(SKImage image)
     {
-        SKPoint[] texels = [.. m_texture.Select(point => new SKPoint(point.X * image.Width, point.Y * image.Height))];
-        return new Fit(texels, ClearPixels.TrianglesOver(image, m_triangles, texels));
+        var cells = (CellsAlong(image.Width, m_columns), CellsAlong(image.Height, m_rows));
+        if (!m_grids.TryGetValue(cells, out var grid))
+            m_grids.Add(cells, grid = new Grid(m_area, cells.Item1, cells.Item2, m_bones, m_joints));
+        SKPoint[] texels = [.. grid.Texture.Select(point => new SKPoint(point.X * image.Width, point.Y * image.Height))];
+        return new Fit(grid, texels, ClearPixels.TrianglesOver(image, grid.Triangles, texels));
     }
 
-    private static IEnumerable<float> Weigh(Vector2 point, int[] bones, List<Joint> joints)
+    // Never finer than the design, nor coarser than two cells, which a bend needs to show at all.
+    private static int CellsAlong(int pixels, int most) =>
+        Math.Clamp((int)MathF.Ceiling(pixels / kCellPixels), Math.Min(2, most), most);
+
+    private sealed class Grid
+    {
+        private readonly Vector2[] m_rest;
+        private readonly float[] m_weights;
+        private readonly SKPoint[] m_bent;
+
+        public Grid(Rect area, int columns, int rows, int[] bones, Joint[] joints)
+        {
+            int stride = columns + 1;
+            Vector2[] grid = [.. Enumerable.Range(0, stride * (rows + 1))
+                .Select(i => new Vector2((float)(i % stride) / columns, (float)(i / stride) / rows))];
+            m_rest = [.. grid.Select(point => area.Min + point * area.Size)];
+            Texture = [.. grid.Select(point => new SKPoint(point.X, 1 - point.Y))];
+            m_bent = new SKPoint[grid.Length];
+            Triangles = [.. Enumerable.Range(0, columns * rows)
+                .Select(cell => cell + cell / columns)
+                .SelectMany(corner => new[] { corner, corner + 1, corner + stride, corner + 1, corner + stride + 1, corner + stride })
+                .Select(index => (ushort)index)];
+            m_weights = [.. m_rest.SelectMany(point => Weigh(point, bones, joints))];
+        }
+
+        /// <summary>Where each point lies on the picture, from its bottom left corner, as a share of its size.</summary>
+        public SKPoint[] Texture { get; }
+
+        public ushort[] Triangles { get; }
+
+        /// <summary>Where the bones carry each point; the array is this grid's own, and is written again at the next bend.</summary>
+        public SKPoint[] Bend(Bone[] bones, int[] bending)
+        {
+            for (int i = 0; i < m_rest.Length; i++)
+            {
+                var point = Vector2.Zero;
+                for (int b = 0; b < bending.Length; b++)
+                    point += Vector2.Transform(m_rest[i], bones[bending[b]].Skin) * m_weights[i * bending.Length + b];
+                m_bent[i] = new SKPoint(point.X, point.Y);
+            }
+
+            return m_bent;
+        }
+    }
+
+    private static IEnumerable<float> Weigh(Vector2 point, int[] bones, Joint[] joints)
     {
         // Without it the weights would switch abruptly on the line of the bones, and the picture would crease there.
         const float kSoftness = 12 * 12;
@@ -70,7 +108,7 @@ internal sealed class RigMesh
     }
 
     // A bone reaches to its children; the last of a chain reaches on as far again as it lies from its parent.
-    private static float SquaredDistance(Vector2 point, int bone, int[] bones, List<Joint> joints)
+    private static float SquaredDistance(Vector2 point, int bone, int[] bones, Joint[] joints)
     {
         var (_, parent, start) = joints[bone];
         return bones.Where(other => joints[other].Parent == bone)
@@ -84,5 +122,5 @@ internal sealed class RigMesh
             });
     }
 
-    private sealed record Fit(SKPoint[] Texels, ushort[] Shown);
+    private sealed record Fit(Grid Grid, SKPoint[] Texels, ushort[] Shown);
 }

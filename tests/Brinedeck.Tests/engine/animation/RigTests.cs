@@ -60,17 +60,26 @@ public class RigTests
         player.WaitSeconds(0.5f);
         Assert.InRange(Vector2.Distance(new Vector2(0, 200), follower.Position), 0, 0.1);
         using var picture = player.Look();
-        Assert.Equal([true, true, false], new Vector2[] { new(-150, 0), new(0, 150), new(150, 0) }.Select(IsRed));
+        Assert.Equal([true, true, false], new Vector2[] { new(-150, 0), new(0, 150), new(150, 0) }.Select(point => IsRed(picture, point)));
 
         rig.Clear(1);
         player.WaitSeconds(1);
         Assert.Equal(("idle", 200f), (rig.ClipOn(), follower.X));
+    });
 
-        bool IsRed(Vector2 point)
-        {
-            var pixel = Vector2.Transform(point, Screen.CanvasToWindow);
-            return picture.GetPixel((int)pixel.X, (int)pixel.Y) == SKColors.Red;
-        }
+    // At a quarter of the size, the mesh is cut into a few columns rather than its sixteen.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0.25f)]
+    public void ACurledMeshLiesWhereItsBonesCarryItAtAnySize(float scale) => Scenario.RunOnce(player =>
+    {
+        var rig = Eel().Scaled(scale);
+        rig.Play("curl", track: 1);
+        player.WaitFrames(2);
+
+        using var picture = player.Look();
+        Vector2[] along = [new(-150, 0), new(-75, 0), new(0, 75), new(0, 150), new(150, 0), new(0, -150)];
+        Assert.Equal([true, true, true, true, false, false], along.Select(point => IsRed(picture, point * scale)));
     });
 
     [Fact]
@@ -82,4 +91,10 @@ public class RigTests
         player.WaitSeconds(1.1f);
         Assert.InRange(Vector2.Distance(new Vector2(-300, 700), rig.Node.ToCanvas(rig.FindBone("head")!.Position)), 0, 0.1);
     });
+
+    private static bool IsRed(SKBitmap picture, Vector2 point)
+    {
+        var pixel = Vector2.Transform(point, Screen.CanvasToWindow);
+        return picture.GetPixel((int)pixel.X, (int)pixel.Y) == SKColors.Red;
+    }
 }
