@@ -23,6 +23,7 @@ public sealed partial class DesktopHost
     private const int kSignalGraceMilliseconds = 800;
 
     private volatile bool m_isSignalled;
+    private volatile bool m_hasEnded;
     private int m_hasWatchdog;
 
     /// <summary>Runs frames until the window is closed, a signal arrives or the game quits. Returns the exit code.</summary>
@@ -60,6 +61,7 @@ public sealed partial class DesktopHost
         }
 
         App.Shutdown();
+        m_hasEnded = true;
         return App.ExitCode ?? 0;
     }
 
@@ -137,7 +139,8 @@ public sealed partial class DesktopHost
     private void MovePointer(float x, float y) => Pointer.Move(new Vector2(x, y) * m_window.PixelDensity);
 
     // The frame thread ends the game at its next frame. Should something hold it, such as a system message box, the saves on
-    // the disk are whole as they stand, and the process ends without it.
+    // the disk are whole as they stand, and the process ends without it. Once the game has ended, the process ends as it
+    // would without a signal, after what works in the background has stopped.
     private void OnSignal(PosixSignalContext signal)
     {
         signal.Cancel = m_isSignalled = true;
@@ -145,9 +148,10 @@ public sealed partial class DesktopHost
             new Thread(EndIfHeld) { IsBackground = true, Name = "Signal watchdog" }.Start();
     }
 
-    private static void EndIfHeld()
+    private void EndIfHeld()
     {
         Thread.Sleep(kSignalGraceMilliseconds);
-        Environment.Exit(App.ExitCode ?? 0);
+        if (!m_hasEnded)
+            Environment.Exit(App.ExitCode ?? 0);
     }
 }

@@ -35,8 +35,12 @@ catch (Exception failure)
     return 1;
 }
 
-int exitCode;
-using (host)
-    exitCode = host.Run();
-Game.StopPreparing();
-return exitCode;
+try
+{
+    using (host)
+        return host.Run();
+}
+finally
+{
+    Game.StopPreparing();
+}

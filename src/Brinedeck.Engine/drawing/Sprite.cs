@@ -67,7 +67,9 @@ public sealed class Sprite
 
     public static Sprite FromImage(SKImage image, Vector2 size) => new(size, image);
 
-    /// <summary>Stops parsing in the background, and waits for the drawings being parsed: called before the process ends.</summary>
+    /// <summary>
+    /// Stops parsing in the background for good, and waits for the drawings being parsed: called as the process ends.
+    /// </summary>
     public static void StopParsingAhead()
     {
         ParsesAhead = false;
@@ -100,7 +102,11 @@ public sealed class Sprite
             foreach (var folder in folders)
             {
                 foreach (var file in Directory.EnumerateFiles(Path.Combine(root, folder), "*.svg", SearchOption.AllDirectories))
+                {
+                    if (!ParsesAhead)
+                        return;
                     ParseQueue.Add(DrawingAt(file), isSoon);
+                }
             }
         }
     }

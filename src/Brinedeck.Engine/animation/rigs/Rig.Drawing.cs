@@ -19,12 +19,13 @@ public sealed partial class Rig
             if (bone.Alpha <= 0)
                 continue;
 
-            var image = painter.ImageOf(part.Sprite, MathF.Abs(part.Scale) * framing.M11);
+            float scale = MathF.Abs(part.Scale) * framing.M11;
+            var image = painter.ImageOf(part.Sprite, scale);
             var paint = painter.PicturePaint(Color.White.WithAlpha(bone.Alpha), part.IsAdditive);
             if (part.Mesh is { } mesh)
             {
                 paint.Shader = ShaderOf(i, image);
-                mesh.Draw(canvas, bones, image, paint);
+                mesh.Draw(canvas, bones, image, part.Sprite.Size * MathF.Abs(painter.PixelScale * scale), paint);
                 continue;
             }
 

@@ -5,14 +5,15 @@ namespace Brinedeck.Engine;
 
 /// <summary>
 /// A grid of triangles over a picture, whose points are shared out among bones by how near they lie. Drawn small, it is cut
-/// more coarsely than its design asks, into cells of about <see cref="kCellPixels"/> as drawn.
+/// more coarsely than its design asks, into cells of about <see cref="kCellPixels"/> as drawn or in its bitmap, whichever
+/// is larger.
 /// </summary>
 internal sealed class RigMesh
 {
     // Skia fills each row of each triangle as a span of its own, which costs as much as a run of 8 or 16 pixels however short
     // it is: a fish's layers, 30 to 100 pixels across on the table, cut into eight columns cost some three times their pixels.
-    // A bend drawn in cells of this size looks as smooth as one cut finer, and smoother than the design's grid over a large
-    // picture.
+    // A bend drawn in cells of this size looks as smooth as one cut finer, and as the design's grid over a large picture,
+    // whose cells are larger.
     private const float kCellPixels = 24;
 
     private readonly Rect m_area;
@@ -22,8 +23,8 @@ internal sealed class RigMesh
     private readonly Joint[] m_joints;
     private readonly Dictionary<(int Columns, int Rows), Grid> m_grids = [];
 
-    // For each bitmap drawn, which rigs of one design may share at several sizes: the grid cut for its size, where each point
-    // falls on it in its pixels, and the triangles that show any of it.
+    // For each bitmap drawn, which rigs of one design may share at several sizes: the grid cut for the size last drawn, where
+    // each point falls on it in its pixels, and the triangles that show any of it.
     private readonly ConditionalWeakTable<SKImage, Fit> m_fits = [];
 
     public RigMesh(Rect area, int columns, int rows, int[] bones, List<Joint> joints)
@@ -35,26 +36,27 @@ internal sealed class RigMesh
     public ReadOnlySpan<int> Bones => m_bones;
 
     /// <summary>Draws a bitmap of the picture, with a paint whose shader samples it in its own pixels.</summary>
-    public void Draw(SKCanvas canvas, Bone[] bones, SKImage image, SKPaint paint)
+    /// <param name="shown">The picture's size as drawn, in pixels: a bitmap is stretched while a sharper one is made.</param>
+    public void Draw(SKCanvas canvas, Bone[] bones, SKImage image, Vector2 shown, SKPaint paint)
     {
-        if (!m_fits.TryGetValue(image, out var fit))
-            m_fits.Add(image, fit = FitTo(image));
+        var cells = (CellsAlong(Math.Max(image.Width, shown.X), m_columns), CellsAlong(Math.Max(image.Height, shown.Y), m_rows));
+        if (!m_fits.TryGetValue(image, out var fit) || fit.Grid.Cells != cells)
+            m_fits.AddOrUpdate(image, fit = FitTo(image, cells));
         // Without indices, Skia would take the points three by three.
         if (fit.Shown.Length > 0)
             Triangles.Draw(canvas, fit.Grid.Bend(bones, m_bones), fit.Texels, fit.Shown, paint);
     }
 
-    private Fit FitTo(SKImage image)
+    private Fit FitTo(SKImage image, (int Columns, int Rows) cells)
     {
-        var cells = (CellsAlong(image.Width, m_columns), CellsAlong(image.Height, m_rows));
         if (!m_grids.TryGetValue(cells, out var grid))
-            m_grids.Add(cells, grid = new Grid(m_area, cells.Item1, cells.Item2, m_bones, m_joints));
+            m_grids.Add(cells, grid = new Grid(m_area, cells, m_bones, m_joints));
         SKPoint[] texels = [.. grid.Texture.Select(point => new SKPoint(point.X * image.Width, point.Y * image.Height))];
         return new Fit(grid, texels, ClearPixels.TrianglesOver(image, grid.Triangles, texels));
     }
 
     // Never finer than the design, nor coarser than two cells, which a bend needs to show at all.
-    private static int CellsAlong(int pixels, int most) =>
+    private static int CellsAlong(float pixels, int most) =>
         Math.Clamp((int)MathF.Ceiling(pixels / kCellPixels), Math.Min(2, most), most);
 
     private sealed class Grid
@@ -63,8 +65,9 @@ internal sealed class RigMesh
         private readonly float[] m_weights;
         private readonly SKPoint[] m_bent;
 
-        public Grid(Rect area, int columns, int rows, int[] bones, Joint[] joints)
+        public Grid(Rect area, (int Columns, int Rows) cells, int[] bones, Joint[] joints)
         {
+            var (columns, rows) = Cells = cells;
             int stride = columns + 1;
             Vector2[] grid = [.. Enumerable.Range(0, stride * (rows + 1))
                 .Select(i => new Vector2((float)(i % stride) / columns, (float)(i / stride) / rows))];
@@ -77,6 +80,8 @@ internal sealed class RigMesh
                 .Select(index => (ushort)index)];
             m_weights = [.. m_rest.SelectMany(point => Weigh(point, bones, joints))];
         }
+
+        public (int Columns, int Rows) Cells { get; }
 
         /// <summary>Where each point lies on the picture, from its bottom left corner, as a share of its size.</summary>
         public SKPoint[] Texture { get; }

@@ -39,9 +39,17 @@ public static class Fonts
         _ => "AaÉé",
     };
 
+    private static Thread? s_finding;
+
     /// <summary>Has the system's font list read on another thread, while the window opens.</summary>
-    public static void PrepareInBackground() =>
-        new Thread(FindMainFamily) { IsBackground = true, Name = "Finding fonts" }.Start();
+    public static void PrepareInBackground()
+    {
+        s_finding = new Thread(FindMainFamily) { IsBackground = true, Name = "Finding fonts" };
+        s_finding.Start();
+    }
+
+    /// <summary>Waits for the font list to be read, before the process ends.</summary>
+    public static void FinishPreparing() => s_finding?.Join();
 
     private static void FindMainFamily()
     {

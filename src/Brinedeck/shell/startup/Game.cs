@@ -19,8 +19,9 @@ public static class Game
     /// </summary>
     public static void StopPreparing()
     {
-        LaunchPreparation.Stop(TimeSpan.FromSeconds(2));
         Sprite.StopParsingAhead();
+        LaunchPreparation.Stop();
+        Fonts.FinishPreparing();
     }
 
     /// <summary>Puts up the first scene: the splash, and the loader that leads on to everything else.</summary>

@@ -35,15 +35,15 @@ internal static class LaunchPreparation
             LearnRecords);
     }
 
-    /// <summary>Starts no further piece, and waits a while for those being built, which may be drawing with Skia.</summary>
-    public static void Stop(TimeSpan wait)
+    /// <summary>Starts no further piece, and waits for those being built, which may be drawing with Skia.</summary>
+    public static void Stop()
     {
         s_stopping = true;
         Thread[] threads;
         lock (s_threads)
             threads = [.. s_threads];
         foreach (var thread in threads)
-            thread.Join(wait);
+            thread.Join();
     }
 
     private static void Start(string name, params Action?[] steps)
@@ -74,7 +74,7 @@ internal static class LaunchPreparation
     // The launch loads every fish, and home waits for them.
     private static void PrepareFish()
     {
-        foreach (int fish in FishRigs.Ids)
+        foreach (int fish in FishRigs.Ids.TakeWhile(_ => !s_stopping))
             FishRigs.Get(fish);
     }
 
@@ -101,7 +101,8 @@ internal static class LaunchPreparation
         if (aquariums.Find(aquariumId) is not { } aquarium)
             return;
         string folder = AquariumScenery.ArtFolder(aquarium.AssetName);
-        foreach (var file in Directory.EnumerateFiles(Path.Combine(App.ContentFolder, "Assets", "Art", folder), "*.svg"))
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(App.ContentFolder, "Assets", "Art", folder), "*.svg")
+            .TakeWhile(_ => !s_stopping))
             Sprite.Load($"{folder}/{Path.GetFileNameWithoutExtension(file)}").Parse();
     }
 }

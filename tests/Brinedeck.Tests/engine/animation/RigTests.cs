@@ -4,10 +4,11 @@ namespace Brinedeck.Tests;
 
 public class RigTests
 {
+    // Its head half is red, and its tail half blue.
     private static Rig Eel(float mixSeconds = 0) => Scene.Canvas.AddChild(new Rig(
         new RigData("eel") { StartsWith = "idle", MixSeconds = mixSeconds }
             .Bone("head", null, -200).Bone("tail", "head").Bone("tip", "tail", 200)
-            .Mesh(Sprite.Paint(new Vector2(400, 40), canvas => canvas.Clear(SKColors.Red)), ["head", "tail"], columns: 16)
+            .Mesh(Sprite.Paint(new Vector2(400, 40), PaintEel), ["head", "tail"], columns: 16)
             .Add(new Clip("idle", 1).Event(0.2f, "blink"))
             .Add(new Clip("curl", 1).On("tail").Rotate((0, 90)))
             .Add(new Clip("fly", 1).On("head").Travel((0, 0), (1, 1)))));
@@ -60,7 +61,7 @@ public class RigTests
         player.WaitSeconds(0.5f);
         Assert.InRange(Vector2.Distance(new Vector2(0, 200), follower.Position), 0, 0.1);
         using var picture = player.Look();
-        Assert.Equal([true, true, false], new Vector2[] { new(-150, 0), new(0, 150), new(150, 0) }.Select(point => IsRed(picture, point)));
+        Assert.Equal("ht-", EelAt(picture, [new(-150, 0), new(0, 150), new(150, 0)]));
 
         rig.Clear(1);
         player.WaitSeconds(1);
@@ -79,7 +80,7 @@ public class RigTests
 
         using var picture = player.Look();
         Vector2[] along = [new(-150, 0), new(-75, 0), new(0, 75), new(0, 150), new(150, 0), new(0, -150)];
-        Assert.Equal([true, true, true, true, false, false], along.Select(point => IsRed(picture, point * scale)));
+        Assert.Equal("hhtt--", EelAt(picture, [.. along.Select(point => point * scale)]));
     });
 
     [Fact]
@@ -92,9 +93,18 @@ public class RigTests
         Assert.InRange(Vector2.Distance(new Vector2(-300, 700), rig.Node.ToCanvas(rig.FindBone("head")!.Position)), 0, 0.1);
     });
 
-    private static bool IsRed(SKBitmap picture, Vector2 point)
+    private static void PaintEel(SKCanvas canvas)
+    {
+        canvas.Clear(SKColors.Red);
+        using var tail = new SKPaint { Color = SKColors.Blue };
+        canvas.DrawRect(200, 0, 200, 40, tail);
+    }
+
+    // What shows at each point of the canvas: the eel's head, its tail, or neither.
+    private static string EelAt(SKBitmap picture, Vector2[] points) => string.Concat(points.Select(point =>
     {
         var pixel = Vector2.Transform(point, Screen.CanvasToWindow);
-        return picture.GetPixel((int)pixel.X, (int)pixel.Y) == SKColors.Red;
-    }
+        var colour = picture.GetPixel((int)pixel.X, (int)pixel.Y);
+        return colour == SKColors.Red ? 'h' : colour == SKColors.Blue ? 't' : '-';
+    }));
 }
