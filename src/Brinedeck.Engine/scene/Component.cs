@@ -83,6 +83,7 @@ public abstract class Component : IElement
         }
         else
         {
+            Scene.NoteStopped();
             LogStream.Guard(static component => component.OnDisable(), this);
         }
     }
