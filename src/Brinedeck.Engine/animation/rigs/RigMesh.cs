@@ -11,6 +11,7 @@ internal sealed class RigMesh
     private readonly float[] m_weights;
     private readonly SKPoint[] m_texture;
     private readonly SKPoint[] m_bent;
+    private readonly Matrix3x2[] m_skins;
     private readonly ushort[] m_triangles;
 
     // For each bitmap drawn, which rigs of one design may share at several sizes: where each point falls on it in its
@@ -23,6 +24,7 @@ internal sealed class RigMesh
         Vector2[] grid = [.. Enumerable.Range(0, stride * (rows + 1))
             .Select(i => new Vector2((float)(i % stride) / columns, (float)(i / stride) / rows))];
         m_bones = bones;
+        m_skins = new Matrix3x2[bones.Length];
         m_rest = [.. grid.Select(point => area.Min + point * area.Size)];
         m_texture = [.. grid.Select(point => new SKPoint(point.X, 1 - point.Y))];
         m_bent = new SKPoint[grid.Length];
@@ -39,11 +41,14 @@ internal sealed class RigMesh
     /// <summary>Draws a bitmap of the picture, with a paint whose shader samples it in its own pixels.</summary>
     public void Draw(SKCanvas canvas, Bone[] bones, SKImage image, SKPaint paint)
     {
+        // Read once for all the points, not once for each.
+        for (int b = 0; b < m_bones.Length; b++)
+            m_skins[b] = bones[m_bones[b]].Skin;
         for (int i = 0; i < m_rest.Length; i++)
         {
             var point = Vector2.Zero;
-            for (int b = 0; b < m_bones.Length; b++)
-                point += Vector2.Transform(m_rest[i], bones[m_bones[b]].Skin) * m_weights[i * m_bones.Length + b];
+            for (int b = 0; b < m_skins.Length; b++)
+                point += Vector2.Transform(m_rest[i], m_skins[b]) * m_weights[i * m_skins.Length + b];
             m_bent[i] = new SKPoint(point.X, point.Y);
         }
 
