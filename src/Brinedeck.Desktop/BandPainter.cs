@@ -26,12 +26,16 @@ internal sealed class BandPainter : IDisposable
             m_painters[i] = new Painter(i, m_done);
     }
 
+    /// <summary>The most bands that the next frame can be played in.</summary>
+    /// <param name="inAllBands">It is to be played in as many bands as there are painters.</param>
+    public int MostBands(bool inAllBands) => inAllBands ? m_painters.Length : m_bandCount;
+
     /// <summary>Draws the frame into the pixels, where the parts lie.</summary>
     /// <param name="inAllBands">In as many bands as there are painters, whatever the last frame took.</param>
     /// <exception cref="InvalidOperationException">Skia failed to draw some band.</exception>
     public void Paint(SKPicture frame, SKPixmap pixels, List<SKRectI> parts, bool inAllBands = false)
     {
-        int bands = ShareRows(parts, pixels.Height, inAllBands ? m_painters.Length : m_bandCount);
+        int bands = ShareRows(parts, pixels.Height, MostBands(inAllBands));
         if (bands == 0)
             return;
 

@@ -36,10 +36,16 @@ public sealed partial class DesktopHost
         double owedFrames = 1;
         while (App.ExitCode == null && !m_isSignalled)
         {
+            // Until the next frame is due the events can wait, since they are handled just before each frame.
+            owedFrames += FramesSince(ref last);
+            if (!App.IsPaused && owedFrames < 1 - kJitterFrames)
+            {
+                SDL_DelayNS((ulong)((1 - owedFrames) * FrameLoop.kFrameSeconds * 1e9));
+                continue;
+            }
+
             PumpEvents();
-            long now = Stopwatch.GetTimestamp();
-            owedFrames += Stopwatch.GetElapsedTime(last, now).TotalSeconds / FrameLoop.kFrameSeconds;
-            last = now;
+            owedFrames += FramesSince(ref last);
             if (App.IsPaused)
             {
                 owedFrames = 0;
@@ -65,6 +71,14 @@ public sealed partial class DesktopHost
         return App.ExitCode ?? 0;
     }
 
+    private static double FramesSince(ref long last)
+    {
+        long now = Stopwatch.GetTimestamp();
+        double frames = Stopwatch.GetElapsedTime(last, now).TotalSeconds / FrameLoop.kFrameSeconds;
+        last = now;
+        return frames;
+    }
+
     /// <summary>Draws the scene, or something else, and shows it.</summary>
     public void Present(Action<SKCanvas>? draw = null) => m_window.Present(draw);
 
@@ -74,7 +88,8 @@ public sealed partial class DesktopHost
         SDL_Event happening;
         while (SDL_PollEvent(&happening))
             Handle(happening);
-        Screen.SetWindowSize(m_window.PixelSize.Width, m_window.PixelSize.Height);
+        var (width, height) = m_window.PixelSize;
+        Screen.SetWindowSize(width, height);
     }
 
     private static unsafe void WaitForEvent() => SDL_WaitEventTimeout(null, kMinimisedPollMilliseconds);

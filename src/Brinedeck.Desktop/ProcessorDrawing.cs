@@ -14,10 +14,14 @@ internal sealed unsafe class ProcessorDrawing : IWindowDrawing
     private readonly FrameMemory m_memory = new();
     private readonly BandPainter m_painter = new();
     private readonly SKPictureRecorder m_recorder = new();
+    private readonly SKPixmap m_drawn = new();
     private (int Width, int Height) m_size;
     private SDL_Surface* m_pixels;
     private SDL_Surface* m_converted;
     private SKSurface? m_surface;
+
+    // Kept, since asking the surface for its canvas looks the wrapper up anew every time.
+    private SKCanvas? m_canvas;
     private bool m_isAnew = true;
 
     /// <exception cref="LaunchException">The system gives the window no pixels to draw on.</exception>
@@ -56,19 +60,22 @@ internal sealed unsafe class ProcessorDrawing : IWindowDrawing
         if (draw != null)
         {
             Redraw();
-            draw(m_surface.Canvas);
+            draw(m_canvas!);
             Show(null);
             return;
         }
 
-        var canvas = m_recorder.BeginRecording(SKRect.Create(m_surface.Canvas.DeviceClipBounds.Size), useRTree: true);
+        // An index of where each drawing lies lets each band play only those over it; in one band it would only cost the time
+        // to build it.
+        var canvas = m_recorder.BeginRecording(
+            SKRect.Create(m_canvas!.DeviceClipBounds.Size), useRTree: m_painter.MostBands(inAllBands: m_isAnew) > 1);
         FrameLoop.DrawChanges(canvas, m_memory);
         using var frame = m_recorder.EndRecording();
-        using var pixels = m_surface.PeekPixels();
+        m_surface.PeekPixels(m_drawn);
         try
         {
             // A frame that draws the whole window anew, as after a resize, is played in as many bands as there are painters.
-            m_painter.Paint(frame, pixels, m_memory.Drawn, inAllBands: m_isAnew);
+            m_painter.Paint(frame, m_drawn, m_memory.Drawn, inAllBands: m_isAnew);
             m_isAnew = false;
         }
         catch (InvalidOperationException failure)
@@ -90,6 +97,7 @@ internal sealed unsafe class ProcessorDrawing : IWindowDrawing
     {
         m_painter.Dispose();
         m_recorder.Dispose();
+        m_drawn.Dispose();
         m_surface?.Dispose();
         if (m_converted != null)
             SDL_DestroySurface(m_converted);
@@ -100,7 +108,7 @@ internal sealed unsafe class ProcessorDrawing : IWindowDrawing
     private void Wrap()
     {
         m_surface?.Dispose();
-        m_surface = null;
+        (m_surface, m_canvas) = (null, null);
         if (m_converted != null)
             SDL_DestroySurface(m_converted);
         m_converted = null;
@@ -127,6 +135,7 @@ internal sealed unsafe class ProcessorDrawing : IWindowDrawing
 
         var info = new SKImageInfo(target->w, target->h, kind, SKAlphaType.Premul);
         m_surface = SKSurface.Create(info, target->pixels, target->pitch);
+        m_canvas = m_surface?.Canvas;
     }
 
     /// <param name="parts">What the frame drew, in pixels from the top left corner, or null for the whole window.</param>

@@ -33,10 +33,10 @@ internal sealed class DrawList
         m_keys.Sort();
     }
 
-    private void Visit(Entry entry, SortingLayer layer, int order)
+    private void Visit(in Entry entry, SortingLayer layer, int order)
     {
         var node = entry.Node;
-        if (node.CatchesPointer || node.Components.Count > 0)
+        if (node.CatchesPointer || node.ComponentList.Count > 0)
         {
             m_keys.Add(((long)layer << 56) + ((long)order << 24) + m_entries.Count);
             m_entries.Add(entry);
@@ -49,9 +49,10 @@ internal sealed class DrawList
             m_clips.Add(entry);
         }
 
-        for (int i = 0; i < node.Children.Count; i++)
+        var children = node.ChildList;
+        for (int i = 0; i < children.Count; i++)
         {
-            var child = node.Children[i];
+            var child = children[i];
             if (!child.Active || !child.IsDrawn)
                 continue;
 

@@ -14,6 +14,8 @@ public abstract class Graphic : Component
     private (Matrix3x2 Matrix, Vector2 Size) m_poseBefore;
     private int m_poseFrame = -1;
 
+    protected Graphic() => AsGraphic = this;
+
     /// <summary>How it was last drawn, to tell a graphic at rest from one in motion.</summary>
     internal (Matrix3x2 Matrix, Vector2 Size) LastPose { get; private set; }
 
@@ -50,5 +52,6 @@ public abstract class Graphic : Component
     protected internal virtual Rect Reach(Rect rect) => rect;
 
     /// <summary>Where it may draw, piece by piece, for a graphic whose pieces lie far apart: by default its whole reach.</summary>
-    protected internal virtual void AddPieces(Rect rect, List<Rect> pieces) => pieces.Add(Reach(rect));
+    /// <param name="reach">What <see cref="Reach"/> gives for the rectangle, which the frame has already asked.</param>
+    protected internal virtual void AddPieces(Rect rect, Rect reach, List<Rect> pieces) => pieces.Add(reach);
 }

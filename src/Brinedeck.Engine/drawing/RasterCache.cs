@@ -151,7 +151,7 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
         foreach (var raster in m_rasters)
         {
             // A bitmap in graphics memory cannot be drawn into a picture in main memory.
-            if (!onGpu && raster.Image.IsTextureBacked)
+            if (!onGpu && raster.IsOnGpu)
                 continue;
 
             // Shrinking a bitmap looks much better than enlarging one.
@@ -237,6 +237,9 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
 
         public long Bytes { get; private set; } = 4L * image.Width * image.Height;
 
+        // Asked of Skia once for each bitmap, where every look for the nearest bitmap would ask it again.
+        public bool IsOnGpu { get; private set; } = image.IsTextureBacked;
+
         public int LastFrame { get; set; }
 
         /// <summary>
@@ -244,12 +247,12 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
         /// </summary>
         public void MoveTo(GRContext gpu, bool mipmapped)
         {
-            if (Image.IsTextureBacked || Image.ToTextureImage(gpu, mipmapped) is not { } texture)
+            if (IsOnGpu || Image.ToTextureImage(gpu, mipmapped) is not { } texture)
                 return;
 
             Painter.Forget(Image);
             Image.Dispose();
-            Image = texture;
+            (Image, IsOnGpu) = (texture, texture.IsTextureBacked);
             if (mipmapped)
             {
                 s_bytes += Bytes / 3;

@@ -56,7 +56,7 @@ public static partial class Renderer
             // What moves may lie scattered, as particles do: only the tiles under its pieces change.
             ref readonly var entry = ref s_list[s_items[i].Place];
             s_pieces.Clear();
-            s_items[i].Graphic.AddPieces(entry.Rect, s_pieces);
+            s_items[i].Graphic.AddPieces(entry.Rect, s_reaches[i], s_pieces);
             foreach (var piece in s_pieces)
                 MarkTurned(grid, piece, entry.Matrix, mark, looks);
         }
@@ -173,20 +173,24 @@ public static partial class Renderer
     }
 
     /// <summary>The pixels that drawing two rectangles as one draws besides them.</summary>
-    private static long Waste(SKRectI a, SKRectI b)
+    /// <remarks>Worked out in place, since merging weighs every pair of parts against each other.</remarks>
+    private static long Waste(in SKRectI a, in SKRectI b)
     {
-        var both = SKRectI.Intersect(a, b);
-        return AreaOf(SKRectI.Union(a, b)) - AreaOf(a) - AreaOf(b) + (both.IsEmpty ? 0 : AreaOf(both));
-
-        static long AreaOf(SKRectI rect) => (long)rect.Width * rect.Height;
+        long union = (long)(Math.Max(a.Right, b.Right) - Math.Min(a.Left, b.Left))
+            * (Math.Max(a.Bottom, b.Bottom) - Math.Min(a.Top, b.Top));
+        int across = Math.Min(a.Right, b.Right) - Math.Max(a.Left, b.Left);
+        int down = Math.Min(a.Bottom, b.Bottom) - Math.Max(a.Top, b.Top);
+        long both = across >= 0 && down >= 0 ? (long)across * down : 0;
+        return union - (long)a.Width * a.Height - (long)b.Width * b.Height + both;
     }
 
     /// <summary>The window cut into square tiles, the last row and column cut short.</summary>
     private readonly record struct TileGrid(SKSizeI Size, int Side)
     {
-        public int Columns => (Size.Width + Side - 1) / Side;
+        // Kept, since the loops over tiles ask for them at every step.
+        public int Columns { get; } = (Size.Width + Side - 1) / Side;
 
-        public int Rows => (Size.Height + Side - 1) / Side;
+        public int Rows { get; } = (Size.Height + Side - 1) / Side;
 
         public int Count => Columns * Rows;
 

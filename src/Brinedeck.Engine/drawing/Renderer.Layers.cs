@@ -29,6 +29,7 @@ public static partial class Renderer
     private static readonly List<Run> s_chosen = [];
     private static readonly List<Layer> s_shown = [];
     private static readonly List<int?> s_looks = [];
+    private static readonly List<Rect> s_reaches = [];
     private static readonly List<Rect> s_pixels = [];
     private static bool[] s_tiles = [];
     private static int s_frame;
@@ -112,6 +113,7 @@ public static partial class Renderer
         LookAtClips();
         s_runs.Clear();
         s_looks.Clear();
+        s_reaches.Clear();
         s_pixels.Clear();
         var run = default(Run);
         bool isOpen = false;
@@ -121,7 +123,9 @@ public static partial class Renderer
             ref readonly var entry = ref s_list[item.Place];
             int? look = LookOf(item.Graphic, entry);
             s_looks.Add(look);
-            s_pixels.Add(PixelsOf(item, entry));
+            var reach = item.Graphic.Reach(entry.Rect);
+            s_reaches.Add(reach);
+            s_pixels.Add(reach.Transform(entry.Matrix));
             // A frame drawn twice, as a test may draw it, counts once; a snapshot counts as a frame of its own.
             var (last, frames, counted) = item.Graphic.Stillness;
             frames = look == null || look != last ? 0 : counted == Time.FrameCount && !s_isSnapshot ? frames : frames + 1;
@@ -279,8 +283,6 @@ public static partial class Renderer
                 clip.Matrix, clip.Rect, clip.Node.ClipRadius, clip.Clip == DrawList.kNoClip ? 0 : s_clipLooks[clip.Clip]));
         }
     }
-
-    private static Rect PixelsOf(Item item, in DrawList.Entry entry) => item.Graphic.Reach(entry.Rect).Transform(entry.Matrix);
 
     private static float Area(Rect pixels, SKRect window)
     {

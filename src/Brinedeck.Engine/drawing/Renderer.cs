@@ -89,9 +89,10 @@ public static partial class Renderer
             if (entry.Alpha < kInvisible || entry.Matrix.GetDeterminant() == 0)
                 continue;
 
-            for (int i = 0; i < entry.Node.Components.Count; i++)
+            var components = entry.Node.ComponentList;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (entry.Node.Components[i] is Graphic { Enabled: true, Alpha: > kInvisible } graphic)
+                if (components[i].AsGraphic is { Enabled: true, Alpha: > kInvisible } graphic)
                     s_items.Add(new Item(place, graphic));
             }
         }

@@ -46,6 +46,9 @@ public abstract class Component : IElement
     /// <summary>The calls of each frame that the component's kind answers.</summary>
     internal FrameCalls AnsweredCalls { get; }
 
+    /// <summary>The component itself where it draws: each frame's drawing asks it of every component, quicker than a cast.</summary>
+    internal Graphic? AsGraphic { get; private protected init; }
+
     /// <summary>Destroys the component at once and leaves its node.</summary>
     public void Remove()
     {
@@ -83,6 +86,7 @@ public abstract class Component : IElement
         }
         else
         {
+            Scene.NoteStopped();
             LogStream.Guard(static component => component.OnDisable(), this);
         }
     }

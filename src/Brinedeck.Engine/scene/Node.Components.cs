@@ -10,6 +10,9 @@ public sealed partial class Node
 
     public IReadOnlyList<Component> Components => m_components;
 
+    /// <summary>The same as the list itself, for the passes over the tree in every frame.</summary>
+    internal List<Component> ComponentList => m_components;
+
     public T Add<T>() where T : Component, new() => Add(new T());
 
     public T Add<T>(T component) where T : Component

@@ -22,6 +22,9 @@ public sealed partial class Node : IElement
 
     public IReadOnlyList<Node> Children => m_children;
 
+    /// <summary>The same as the list itself, for the passes over the tree in every frame.</summary>
+    internal List<Node> ChildList => m_children;
+
     /// <summary>False once the node has been destroyed.</summary>
     public bool IsAlive { get; private set; } = true;
 

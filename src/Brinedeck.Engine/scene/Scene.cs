@@ -6,6 +6,15 @@ public static class Scene
     private static readonly List<Component> s_running = [];
     private static readonly Queue<Node> s_doomed = new();
 
+    // The running components whose kind answers a call of the frame, in the order of all: most answer none.
+    private static readonly List<Component> s_updating = [];
+    private static readonly List<Component> s_lateUpdating = [];
+    private static readonly List<Component> s_advancing = [];
+
+    // Whether a component may have come to life unstarted, or stopped running, since the last look; most frames, none has.
+    private static bool s_mayStart;
+    private static bool s_mayStop;
+
     /// <summary>The top of the tree, as large as the screen in canvas units.</summary>
     public static Node Root { get; } = Node.CreateRoot();
 
@@ -23,11 +32,18 @@ public static class Scene
 
     internal static void Enlist(Component component)
     {
+        s_mayStart = true;
         if (component.IsListed)
             return;
 
         component.IsListed = true;
         s_running.Add(component);
+        if ((component.AnsweredCalls & FrameCalls.Update) != 0)
+            s_updating.Add(component);
+        if ((component.AnsweredCalls & FrameCalls.LateUpdate) != 0)
+            s_lateUpdating.Add(component);
+        if ((component.AnsweredCalls & FrameCalls.Advance) != 0)
+            s_advancing.Add(component);
     }
 
     internal static void MarkForDestruction(Node node) => s_doomed.Enqueue(node);
@@ -39,9 +55,16 @@ public static class Scene
     /// <param name="answering">If set, only the components whose kind answers one of these calls.</param>
     internal static void Broadcast(Action<Component> call, FrameCalls? answering = null)
     {
-        for (int i = 0; i < s_running.Count; i++)
+        var components = answering switch
         {
-            var component = s_running[i];
+            FrameCalls.Update => s_updating,
+            FrameCalls.LateUpdate => s_lateUpdating,
+            FrameCalls.Advance => s_advancing,
+            _ => s_running,
+        };
+        for (int i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
             if (component.IsRunning && (answering is not { } calls || (component.AnsweredCalls & calls) != 0))
                 LogStream.Guard(call, component);
         }
@@ -49,6 +72,10 @@ public static class Scene
 
     internal static void StartNewComponents()
     {
+        if (!s_mayStart)
+            return;
+
+        s_mayStart = false;
         for (int i = 0; i < s_running.Count; i++)
         {
             var component = s_running[i];
@@ -79,6 +106,15 @@ public static class Scene
     {
         while (s_doomed.TryDequeue(out var node))
             node.DestroyNow();
+        if (!s_mayStop)
+            return;
+
+        s_mayStop = false;
         s_running.RemoveAll(static component => !(component.IsListed = component.IsRunning));
+        s_updating.RemoveAll(static component => !component.IsListed);
+        s_lateUpdating.RemoveAll(static component => !component.IsListed);
+        s_advancing.RemoveAll(static component => !component.IsListed);
     }
+
+    internal static void NoteStopped() => s_mayStop = true;
 }

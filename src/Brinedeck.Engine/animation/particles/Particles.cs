@@ -111,7 +111,7 @@ public sealed class Particles(ParticleStyle style) : Graphic, IAnimated
     protected internal override Rect Reach(Rect rect)
     {
         s_pieces.Clear();
-        AddPieces(rect, s_pieces);
+        AddParticles(s_pieces);
         if (s_pieces.Count == 0)
             return rect;
 
@@ -121,7 +121,9 @@ public sealed class Particles(ParticleStyle style) : Graphic, IAnimated
         return reach;
     }
 
-    protected internal override void AddPieces(Rect rect, List<Rect> pieces)
+    protected internal override void AddPieces(Rect rect, Rect reach, List<Rect> pieces) => AddParticles(pieces);
+
+    private void AddParticles(List<Rect> pieces)
     {
         var toLocal = Style.Trails ? Node.LocalToCanvas.Inverse : Matrix3x2.Identity;
         var sprite = Rect.Around(Vector2.Zero, Style.Sprite.Size);

@@ -91,11 +91,15 @@ internal sealed class RigMesh
         /// <summary>Where the bones carry each point; the array is this grid's own, and is written again at the next bend.</summary>
         public SKPoint[] Bend(Bone[] bones, int[] bending)
         {
+            // Read once for all the points, not once for each.
+            Span<Matrix3x2> skins = stackalloc Matrix3x2[bending.Length];
+            for (int b = 0; b < bending.Length; b++)
+                skins[b] = bones[bending[b]].Skin;
             for (int i = 0; i < m_rest.Length; i++)
             {
                 var point = Vector2.Zero;
-                for (int b = 0; b < bending.Length; b++)
-                    point += Vector2.Transform(m_rest[i], bones[bending[b]].Skin) * m_weights[i * bending.Length + b];
+                for (int b = 0; b < skins.Length; b++)
+                    point += Vector2.Transform(m_rest[i], skins[b]) * m_weights[i * skins.Length + b];
                 m_bent[i] = new SKPoint(point.X, point.Y);
             }
 

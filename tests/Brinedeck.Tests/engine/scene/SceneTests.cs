@@ -59,6 +59,28 @@ public class SceneTests
     });
 
     [Fact]
+    public void AComponentStartsInTheFrameAfterItWakesWhetherWokenAgainOrBornInAnUpdate() => Scenario.RunOnce(player =>
+    {
+        var calls = new List<string>();
+        var asleep = new Updating(calls);
+        Scene.Canvas.With(
+            new Node("asleep").Having(asleep),
+            new Node("host").Having(new Scripted(update =>
+            {
+                if (update == 1)
+                    asleep.Enabled = true;
+                if (update == 2)
+                    Scene.Canvas.AddChild(new Node("born").Having(new Updating(calls)));
+            })));
+        asleep.Enabled = false;
+        player.WaitFrames(4);
+
+        Assert.Equal(
+            ["start asleep", "update asleep", "start born", "update asleep", "update born", "update asleep", "update born"],
+            calls);
+    });
+
+    [Fact]
     public void ArrangersRunChildrenFirstWhileTheyAreOnAndEnabled() => Scenario.RunOnce(player =>
     {
         var calls = new List<string>();
@@ -114,6 +136,14 @@ public class SceneTests
     }
 
     private sealed class Inheriting(List<string> calls) : Updating(calls);
+
+    /// <summary>Runs a step with the count of its updates so far.</summary>
+    private sealed class Scripted(Action<int> step) : Component
+    {
+        private int m_updates;
+
+        protected internal override void Update() => step(++m_updates);
+    }
 
     private sealed class LateOnly(List<string> calls) : Component
     {
