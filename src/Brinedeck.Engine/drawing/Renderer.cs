@@ -49,7 +49,7 @@ public static partial class Renderer
             return;
         }
 
-        memory?.Remember(size, s_restingScale, isUnsettled: true, [SKRectI.Create(size)]);
+        memory?.Remember(size, s_restingScale, isUnsettled: true, [SKRectI.Create(size)], [SKRectI.Create(size)]);
         canvas.Clear(s_backdrop);
         canvas.Save();
         canvas.ClipRect(window);
@@ -101,24 +101,29 @@ public static partial class Renderer
     /// <summary>Draws a stretch of the collected graphics, in pixels.</summary>
     /// <param name="isGathering">The pass only finds the drawings that the frame lacks, and leaves no trace.</param>
     /// <param name="gpu">The graphics context that the frame is drawn on, where it is not the canvas's own.</param>
-    /// <param name="part">Only the graphics that reach into this part of the window are drawn.</param>
+    /// <param name="onlyChanged">
+    /// Only the graphics that reach into tiles that changed are drawn, within a clip to those tiles where they reach past them.
+    /// </param>
     private static void DrawItems(
-        SKCanvas canvas, int first, int end, bool isGathering = false, GRContext? gpu = null, SKRectI? part = null)
+        SKCanvas canvas, int first, int end, bool isGathering = false, GRContext? gpu = null, bool onlyChanged = false)
     {
         s_painter.BeginPass(canvas, Time.FrameCount, s_restingScale, s_isSnapshot, isGathering, gpu);
         int baseLevel = canvas.Save();
         int clip = DrawList.kNoClip;
+        bool isCut = false;
         for (int i = first; i < end; i++)
         {
             var item = s_items[i];
-            if (part is { } only && !Reaches(i, only))
+            var changed = onlyChanged && s_looks[i] != null ? ChangedUnder(s_pixels[i]) : TilesChanged.All;
+            if (changed == TilesChanged.None)
                 continue;
 
             ref readonly var entry = ref s_list[item.Place];
-            if (entry.Clip != clip)
+            if (entry.Clip != clip || (changed == TilesChanged.Some) != isCut)
             {
                 canvas.RestoreToCount(baseLevel);
                 canvas.Save();
+                CutToChanges(canvas, isCut = changed == TilesChanged.Some);
                 ApplyClip(canvas, clip = entry.Clip);
             }
 
