@@ -116,11 +116,11 @@ public sealed partial class Node
     /// <summary>The upright rectangle around the node, in canvas units.</summary>
     public Rect CanvasRect => Rect.Transform(LocalToCanvas);
 
-    public Matrix3x2 LocalToCanvas => Parent == null ? MatrixIn(default) : MatrixIn(Parent.Rect) * Parent.LocalToCanvas;
+    public Matrix3x2 LocalToCanvas => CanvasFrame().LocalToCanvas;
 
     private Rect ParentRect => Parent?.Rect ?? default;
 
-    private Vector2 AnchorSpan => AnchorMin == AnchorMax ? default : (AnchorMax - AnchorMin) * ParentRect.Size;
+    private Vector2 AnchorSpan => AnchorSpanIn(ParentRect);
 
     private (Vector2 Position, Vector2 Scale, float Rotation) WorldPose
     {
@@ -147,6 +147,20 @@ public sealed partial class Node
     }
 
     private Rect RectOfSize(Vector2 size) => new(-Pivot * size, size);
+
+    private Vector2 AnchorSpanIn(in Rect parentRect) =>
+        AnchorMin == AnchorMax ? default : (AnchorMax - AnchorMin) * parentRect.Size;
+
+    // Each rectangle on the way from the root is worked out once, where asking each level for its parent's would work out all
+    // the rectangles above it again.
+    private (Matrix3x2 LocalToCanvas, Rect Rect) CanvasFrame()
+    {
+        if (Parent == null)
+            return (MatrixIn(default), Rect);
+
+        var (parentToCanvas, parentRect) = Parent.CanvasFrame();
+        return (MatrixIn(parentRect) * parentToCanvas, RectOfSize(SizeDelta + AnchorSpanIn(parentRect)));
+    }
 
     private Vector2 AnchorPointIn(in Rect parentRect) =>
         parentRect.Min + parentRect.Size * (AnchorMin + (AnchorMax - AnchorMin) * Pivot);
