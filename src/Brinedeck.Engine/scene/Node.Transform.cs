@@ -120,7 +120,7 @@ public sealed partial class Node
 
     private Rect ParentRect => Parent?.Rect ?? default;
 
-    private Vector2 AnchorSpan => AnchorSpanIn(ParentRect);
+    private Vector2 AnchorSpan => AnchorMin == AnchorMax ? default : (AnchorMax - AnchorMin) * ParentRect.Size;
 
     private (Vector2 Position, Vector2 Scale, float Rotation) WorldPose
     {
@@ -148,9 +148,6 @@ public sealed partial class Node
 
     private Rect RectOfSize(Vector2 size) => new(-Pivot * size, size);
 
-    private Vector2 AnchorSpanIn(in Rect parentRect) =>
-        AnchorMin == AnchorMax ? default : (AnchorMax - AnchorMin) * parentRect.Size;
-
     // Each rectangle on the way from the root is worked out once, where asking each level for its parent's would work out all
     // the rectangles above it again.
     private (Matrix3x2 LocalToCanvas, Rect Rect) CanvasFrame()
@@ -159,7 +156,8 @@ public sealed partial class Node
             return (MatrixIn(default), Rect);
 
         var (parentToCanvas, parentRect) = Parent.CanvasFrame();
-        return (MatrixIn(parentRect) * parentToCanvas, RectOfSize(SizeDelta + AnchorSpanIn(parentRect)));
+        var anchorSpan = AnchorMin == AnchorMax ? default : (AnchorMax - AnchorMin) * parentRect.Size;
+        return (MatrixIn(parentRect) * parentToCanvas, RectOfSize(SizeDelta + anchorSpan));
     }
 
     private Vector2 AnchorPointIn(in Rect parentRect) =>
