@@ -59,12 +59,11 @@ public static partial class Renderer
 
     internal static Node? HitTest(Vector2 point)
     {
-        s_list.Collect(Scene.Root, Matrix3x2.Identity);
+        s_list.Collect(Scene.Root, Matrix3x2.Identity, forPointer: true);
         for (int place = s_list.Count - 1; place >= 0; place--)
         {
             ref readonly var entry = ref s_list[place];
-            if (entry is { Node.CatchesPointer: true, IgnoresPointer: false }
-                && entry.Contains(point, entry.Node.PointerMargin)
+            if (entry.Contains(point, entry.Node.PointerMargin)
                 && IsInsideClip(entry.Clip, point))
             {
                 return entry.Node;
@@ -89,10 +88,9 @@ public static partial class Renderer
             if (entry.Alpha < kInvisible || entry.Matrix.GetDeterminant() == 0)
                 continue;
 
-            var components = entry.Node.ComponentList;
-            for (int i = 0; i < components.Count; i++)
+            foreach (var graphic in entry.Node.Graphics)
             {
-                if (components[i].AsGraphic is { Enabled: true, Alpha: > kInvisible } graphic)
+                if (graphic is { Enabled: true, Alpha: > kInvisible })
                     s_items.Add(new Item(place, graphic));
             }
         }
