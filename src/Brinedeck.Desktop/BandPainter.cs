@@ -17,6 +17,7 @@ internal sealed class BandPainter : IDisposable
     private readonly Painter[] m_painters;
     private readonly CountdownEvent m_done = new(0);
     private int m_bandCount = 1;
+    private long[] m_widening = [];
 
     /// <param name="painters">How many threads to paint on, where not one for each spare core, up to eight.</param>
     public BandPainter(int? painters = null)
@@ -30,7 +31,7 @@ internal sealed class BandPainter : IDisposable
     /// <param name="inAllBands">It is to be played in as many bands as there are painters.</param>
     public int MostBands(bool inAllBands) => inAllBands ? m_painters.Length : m_bandCount;
 
-    /// <summary>Draws the frame into the pixels, where the parts lie.</summary>
+    /// <summary>Draws the frame into the pixels, sharing out the rows where the parts lie.</summary>
     /// <param name="inAllBands">In as many bands as there are painters, whatever the last frame took.</param>
     /// <exception cref="InvalidOperationException">Skia failed to draw some band.</exception>
     public void Paint(SKPicture frame, SKPixmap pixels, List<SKRectI> parts, bool inAllBands = false)
@@ -68,25 +69,34 @@ internal sealed class BandPainter : IDisposable
     // Splits the rows that the parts cover into bands that hold about as many of their pixels each.
     private int ShareRows(List<SKRectI> parts, int height, int bands)
     {
+        // How much wider the parts are from each row on than on the row before.
+        if (m_widening.Length < height + 1)
+            m_widening = new long[height + 1];
+        Array.Clear(m_widening, 0, height + 1);
         long area = 0;
         int top = height, bottom = 0;
         foreach (var part in parts)
         {
-            area += (long)part.Width * part.Height;
-            (top, bottom) = (Math.Min(top, part.Top), Math.Max(bottom, part.Bottom));
+            var (from, to) = (Math.Max(part.Top, 0), Math.Min(part.Bottom, height));
+            if (from >= to || part.Width <= 0)
+                continue;
+
+            area += (long)part.Width * (to - from);
+            m_widening[from] += part.Width;
+            m_widening[to] -= part.Width;
+            (top, bottom) = (Math.Min(top, from), Math.Max(bottom, to));
         }
 
-        (top, bottom) = (Math.Max(top, 0), Math.Min(bottom, height));
-        if (area == 0 || top >= bottom)
+        if (area == 0)
             return 0;
 
         bands = Math.Min(bands, bottom - top);
-        long filled = 0;
+        long filled = 0, width = 0;
         int band = 0, start = top;
         for (int row = top; row < bottom - 1 && band < bands - 1; row++)
         {
-            foreach (var part in parts)
-                filled += row >= part.Top && row < part.Bottom ? part.Width : 0;
+            width += m_widening[row];
+            filled += width;
             if (filled * bands >= area * (band + 1))
             {
                 m_painters[band++].Rows = (start, row + 1);
@@ -157,10 +167,12 @@ internal sealed class BandPainter : IDisposable
 
         private void Fill()
         {
+            // Each band draws on all of the window's pixels within a clip to its rows, so that a clip that the frame sets in
+            // the window's own pixels, as to the tiles that changed, falls where it would without bands.
             var (top, bottom) = Rows;
             var pixels = m_pixels!;
-            using var band = SKSurface.Create(pixels.Info.WithSize(pixels.Width, bottom - top), pixels.GetPixels(0, top), pixels.RowBytes);
-            band.Canvas.Translate(0, -top);
+            using var band = SKSurface.Create(pixels.Info, pixels.GetPixels(), pixels.RowBytes);
+            band.Canvas.ClipRect(SKRect.Create(0, top, pixels.Width, bottom - top));
             band.Canvas.DrawPicture(m_frame);
         }
     }

@@ -84,7 +84,7 @@ internal sealed unsafe class ProcessorDrawing : IWindowDrawing
             Redraw();
         }
 
-        Show(m_memory.Drawn);
+        Show(m_memory.ToShow);
     }
 
     public void Redraw()
@@ -138,7 +138,8 @@ internal sealed unsafe class ProcessorDrawing : IWindowDrawing
         m_canvas = m_surface?.Canvas;
     }
 
-    /// <param name="parts">What the frame drew, in pixels from the top left corner, or null for the whole window.</param>
+    /// <param name="parts">Rectangles that hold what the frame drew, in pixels from the top left corner, or null for the whole
+    /// window. Each is copied to the screen on its own.</param>
     private void Show(List<SKRectI>? parts)
     {
         if (parts is { Count: 0 })

@@ -12,6 +12,7 @@ internal sealed class DrawList
     private readonly List<Entry> m_entries = [];
     private readonly List<Entry> m_clips = [];
     private readonly List<long> m_keys = [];
+    private bool m_isForPointer;
 
     public int Count => m_keys.Count;
 
@@ -24,8 +25,10 @@ internal sealed class DrawList
     public Entry Clip(int index) => m_clips[index];
 
     /// <param name="matrix">From the root's own space to the space that the entries are wanted in.</param>
-    public void Collect(Node root, Matrix3x2 matrix)
+    /// <param name="forPointer">Only the entries that may catch the pointer, in the same order and with the same clips.</param>
+    public void Collect(Node root, Matrix3x2 matrix, bool forPointer = false)
     {
+        m_isForPointer = forPointer;
         m_entries.Clear();
         m_clips.Clear();
         m_keys.Clear();
@@ -36,7 +39,7 @@ internal sealed class DrawList
     private void Visit(in Entry entry, SortingLayer layer, int order)
     {
         var node = entry.Node;
-        if (node.CatchesPointer || node.ComponentList.Count > 0)
+        if (m_isForPointer ? node.CatchesPointer : node.CatchesPointer || node.ComponentList.Count > 0)
         {
             m_keys.Add(((long)layer << 56) + ((long)order << 24) + m_entries.Count);
             m_entries.Add(entry);
@@ -54,6 +57,10 @@ internal sealed class DrawList
         {
             var child = children[i];
             if (!child.Active || !child.IsDrawn)
+                continue;
+
+            // Nothing in a subtree that lets the pointer through catches it.
+            if (m_isForPointer && child.IgnoresPointer)
                 continue;
 
             var childEntry = new Entry(

@@ -15,8 +15,11 @@ public sealed class FrameMemory
     private float m_scale;
     private bool m_isUnsettled;
 
-    /// <summary>The parts of the canvas that the last frame drew, in pixels from its top left corner.</summary>
+    /// <summary>The parts of the canvas that the last frame drew, in pixels from its top left corner: whole tiles.</summary>
     public List<SKRectI> Drawn { get; } = [];
+
+    /// <summary>The same in a few rectangles that hold them, to show the window: a little more, in fewer pieces.</summary>
+    public List<SKRectI> ToShow { get; } = [];
 
     /// <summary>Forgets what the canvas shows, as when something else has drawn on it or its pixels were lost.</summary>
     public void Forget() => m_knows = false;
@@ -41,11 +44,14 @@ public sealed class FrameMemory
 
     /// <summary>Takes the hashes filled in as what the canvas now shows.</summary>
     /// <param name="isUnsettled">Some bitmap was drawn blurred, to be sharpened in a later frame.</param>
-    internal void Remember(SKSizeI size, float scale, bool isUnsettled, List<SKRectI> drawn)
+    /// <param name="toShow">Rectangles that hold all that was drawn.</param>
+    internal void Remember(SKSizeI size, float scale, bool isUnsettled, List<SKRectI> drawn, List<SKRectI> toShow)
     {
         (m_shown, m_next) = (m_next, m_shown);
         (m_knows, m_size, m_scale, m_isUnsettled) = (true, size, scale, isUnsettled);
         Drawn.Clear();
         Drawn.AddRange(drawn);
+        ToShow.Clear();
+        ToShow.AddRange(toShow);
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Brinedeck.Engine;
@@ -8,18 +9,20 @@ namespace Brinedeck.Engine;
 public static partial class Renderer
 {
     private const int kChangeTile = 32;
-    // Each part costs the game thread a pass over what reaches into it; fewer parts cover more tiles that did not change.
-    private const int kMostParts = 16;
+    // Each rectangle that the window is told to show is copied on its own; fewer cover more tiles that did not change.
+    private const int kMostShownParts = 16;
     private const int kMostStrips = 64;
 
-    // Beyond this share of the window, drawing all of it at once costs no more than drawing the parts one after another, and
-    // less on the game thread, which prepares each part's drawing anew.
-    private const float kMostPartialShare = 0.55f;
+    // Beyond this share of the window, drawing all of it costs no more than drawing only the tiles that changed: what lies over
+    // the rest is mostly pictures copied and blended, which cost little for each pixel, and what is clipped costs more.
+    private const float kMostPartialShare = 0.6f;
 
-    // Two rectangles are drawn as one when that draws at most this many tiles that did not change.
+    // Two rectangles are shown as one when that shows at most this many tiles that did not change.
     private const int kMergedWaste = 2;
 
-    private static readonly List<SKRectI> s_changed = [];
+    private static readonly List<SKRectI> s_drawnParts = [];
+    private static readonly List<SKRectI> s_shownParts = [];
+    private static readonly SKRegion s_changedRegion = new();
 
     /// <summary>The share of the window beyond which a frame is drawn whole; a test may draw in parts whatever the share.</summary>
     internal static float PartialShareLimit { get; set; } = kMostPartialShare;
@@ -27,17 +30,26 @@ public static partial class Renderer
     private static readonly List<Rect> s_pieces = [];
     private static bool[] s_changedTiles = [];
 
+    // How many tiles changed above and left of each corner of the tiles, so that any rectangle of them is asked at once.
+    private static int[] s_changedBefore = [];
+    private static TileGrid s_changeGrid;
+
+    /// <summary>Whether the frame draws the whole window, or only the tiles in the changed region.</summary>
+    private static bool s_drawsWhole;
+
     private static void FindChanges(SKSizeI size, FrameMemory? memory)
     {
-        s_changed.Clear();
+        s_drawnParts.Clear();
+        s_shownParts.Clear();
+        s_drawsWhole = true;
         var whole = SKRectI.Create(size);
         if (memory == null)
         {
-            s_changed.Add(whole);
+            DrawWhole(whole);
             return;
         }
 
-        var grid = new TileGrid(size, kChangeTile);
+        var grid = s_changeGrid = new TileGrid(size, kChangeTile);
         var looks = memory.Next(grid.Count);
         if (s_changedTiles.Length < grid.Count)
             s_changedTiles = new bool[grid.Count];
@@ -63,23 +75,155 @@ public static partial class Renderer
 
         if (!memory.Knows(size, s_restingScale))
         {
-            s_changed.Add(whole);
+            DrawWhole(whole);
             return;
         }
 
         for (int tile = 0; tile < grid.Count; tile++)
             s_changedTiles[tile] |= looks[tile] != memory.Shown(tile);
+        MarkNewPictures(grid, size);
+        GrowOverStills(grid);
 
         s_changedSpans.Clear();
-        grid.Spans(s_changedTiles, s_changedSpans);
-        Merge(s_changedSpans, s_changed);
-        long drawn = 0;
-        foreach (var part in s_changed)
-            drawn += (long)part.Width * part.Height;
+        long drawn = grid.Spans(s_changedTiles, s_changedSpans);
         if (drawn > PartialShareLimit * size.Width * size.Height)
         {
-            s_changed.Clear();
-            s_changed.Add(whole);
+            DrawWhole(whole);
+            return;
+        }
+
+        s_drawsWhole = false;
+        foreach (var span in s_changedSpans)
+            s_drawnParts.Add(SKRectI.Round(span));
+        s_changedRegion.SetRects(CollectionsMarshal.AsSpan(s_drawnParts));
+        Merge(s_changedSpans, s_shownParts);
+        CountChanged(grid);
+    }
+
+    /// <summary>
+    /// Marks the tiles under each stretch whose kept picture is to be drawn anew: shown from it, they may differ by rounding
+    /// from the graphics drawn one by one, as the window shows them.
+    /// </summary>
+    private static void MarkNewPictures(TileGrid grid, SKSizeI size)
+    {
+        foreach (var run in s_chosen)
+        {
+            if (Kept(run.Signature, size) != null)
+                continue;
+
+            for (int i = run.First; i < run.End; i++)
+            {
+                var (left, right, top, bottom) = grid.Under(s_pixels[i]);
+                for (int row = top; row <= bottom; row++)
+                    Array.Fill(s_changedTiles, true, row * grid.Columns + left, Math.Max(0, right - left + 1));
+            }
+        }
+    }
+
+    /// <summary>
+    /// Has every still graphic that is drawn on its own, outside the kept pictures, and lies partly over tiles that changed
+    /// change all of its tiles, so that it is drawn whole and uncut, as when the window is drawn whole: Skia rounds a soft
+    /// edge a little otherwise where a clip cuts it. What moves lies over tiles that changed already.
+    /// </summary>
+    private static void GrowOverStills(TileGrid grid)
+    {
+        for (bool grew = true; grew;)
+        {
+            grew = false;
+            int chosen = 0;
+            for (int i = 0; i < s_items.Count; i++)
+            {
+                while (chosen < s_chosen.Count && s_chosen[chosen].End <= i)
+                    chosen++;
+                if (s_looks[i] == null || (chosen < s_chosen.Count && i >= s_chosen[chosen].First))
+                    continue;
+
+                var (left, right, top, bottom) = grid.Under(s_pixels[i]);
+                int changed = 0;
+                for (int row = top; row <= bottom; row++)
+                {
+                    for (int tile = row * grid.Columns + left; tile <= row * grid.Columns + right; tile++)
+                        changed += s_changedTiles[tile] ? 1 : 0;
+                }
+
+                if (changed == 0 || changed == (right - left + 1) * (bottom - top + 1))
+                    continue;
+
+                for (int row = top; row <= bottom; row++)
+                    Array.Fill(s_changedTiles, true, row * grid.Columns + left, right - left + 1);
+                grew = true;
+            }
+        }
+    }
+
+    private static void DrawWhole(SKRectI whole)
+    {
+        s_drawnParts.Add(whole);
+        s_shownParts.Add(whole);
+    }
+
+    /// <summary>How many of the tiles under the given pixels changed, a pixel more on each side for soft edges.</summary>
+    private static TilesChanged ChangedUnder(Rect pixels)
+    {
+        var (left, right, top, bottom) = s_changeGrid.Under(pixels);
+        return Share(left, right, top, bottom);
+    }
+
+    private static TilesChanged Share(int left, int right, int top, int bottom)
+    {
+        int changed = CountChanged(left, right, top, bottom);
+        return changed == 0 ? TilesChanged.None
+            : changed == (right - left + 1) * (bottom - top + 1) ? TilesChanged.All
+            : TilesChanged.Some;
+    }
+
+    /// <summary>How many of the tiles within a rectangle of whole tiles changed.</summary>
+    private static TilesChanged ChangedWithin(SKRect tiles)
+    {
+        int side = s_changeGrid.Side;
+        int left = Math.Max(0, (int)tiles.Left / side), top = Math.Max(0, (int)tiles.Top / side);
+        int right = Math.Min(s_changeGrid.Columns - 1, ((int)MathF.Ceiling(tiles.Right) - 1) / side);
+        int bottom = Math.Min(s_changeGrid.Rows - 1, ((int)MathF.Ceiling(tiles.Bottom) - 1) / side);
+        return Share(left, right, top, bottom);
+    }
+
+    /// <summary>Clips what follows to the tiles that changed, where it is to be cut to them.</summary>
+    /// <remarks>
+    /// Skia clips every span that it fills to a region of many rectangles one by one, and rounds a soft edge a little otherwise
+    /// within such a clip; what lies wholly over changed tiles is drawn without it, as it is when the window is drawn whole.
+    /// </remarks>
+    private static void CutToChanges(SKCanvas canvas, bool isCut)
+    {
+        if (isCut)
+            canvas.ClipRegion(s_changedRegion);
+    }
+
+    private static int CountChanged(int left, int right, int top, int bottom)
+    {
+        if (right < left || bottom < top)
+            return 0;
+
+        int stride = s_changeGrid.Columns + 1;
+        return s_changedBefore[(bottom + 1) * stride + right + 1] - s_changedBefore[top * stride + right + 1]
+            - s_changedBefore[(bottom + 1) * stride + left] + s_changedBefore[top * stride + left];
+    }
+
+    private static void CountChanged(TileGrid grid)
+    {
+        int stride = grid.Columns + 1;
+        int corners = stride * (grid.Rows + 1);
+        if (s_changedBefore.Length < corners)
+            s_changedBefore = new int[corners];
+        Array.Clear(s_changedBefore, 0, stride);
+        for (int row = 0; row < grid.Rows; row++)
+        {
+            int inRow = 0;
+            s_changedBefore[(row + 1) * stride] = 0;
+            for (int column = 0; column < grid.Columns; column++)
+            {
+                inRow += s_changedTiles[row * grid.Columns + column] ? 1 : 0;
+                s_changedBefore[(row + 1) * stride + column + 1] = s_changedBefore[row * stride + column + 1] + inRow;
+            }
         }
     }
 
@@ -127,13 +271,7 @@ public static partial class Renderer
         return item.Graphic.PoseBefore(Time.FrameCount) == (entry.Matrix, entry.Rect.Size);
     }
 
-    private static bool Reaches(int item, SKRectI part)
-    {
-        var pixels = s_pixels[item].Inflate(1);
-        return pixels.Right > part.Left && pixels.Left < part.Right && pixels.Top > part.Top && pixels.Bottom < part.Bottom;
-    }
-
-    /// <summary>Gathers rectangles into a few, drawing a little that did not change where that saves a rectangle.</summary>
+    /// <summary>Gathers rectangles into a few, showing a little that did not change where that saves a rectangle.</summary>
     private static void Merge(List<SKRect> spans, List<SKRectI> into)
     {
         foreach (var span in spans)
@@ -154,7 +292,7 @@ public static partial class Renderer
                 into.Add(rect);
         }
 
-        while (into.Count > kMostParts)
+        while (into.Count > kMostShownParts)
         {
             var (first, second, least) = (0, 1, long.MaxValue);
             for (int i = 0; i < into.Count; i++)
@@ -172,7 +310,7 @@ public static partial class Renderer
         }
     }
 
-    /// <summary>The pixels that drawing two rectangles as one draws besides them.</summary>
+    /// <summary>The pixels that showing two rectangles as one shows besides them.</summary>
     /// <remarks>Worked out in place, since merging weighs every pair of parts against each other.</remarks>
     private static long Waste(in SKRectI a, in SKRectI b)
     {
@@ -182,6 +320,13 @@ public static partial class Renderer
         int down = Math.Min(a.Bottom, b.Bottom) - Math.Max(a.Top, b.Top);
         long both = across >= 0 && down >= 0 ? (long)across * down : 0;
         return union - (long)a.Width * a.Height - (long)b.Width * b.Height + both;
+    }
+
+    private enum TilesChanged
+    {
+        None,
+        Some,
+        All,
     }
 
     /// <summary>The window cut into square tiles, the last row and column cut short.</summary>

@@ -52,54 +52,53 @@ public static partial class Renderer
 
         int deferrals = RasterCache.Deferrals;
         s_shown.Clear();
-        if (s_changed is [var whole] && whole == SKRectI.Create(size))
+        if (s_drawsWhole)
         {
-            Compose(canvas, size, window, part: null);
+            Compose(canvas, size, window, onlyChanged: false);
         }
-        else
+        else if (s_drawnParts.Count > 0)
         {
-            foreach (var part in s_changed)
-            {
-                canvas.Save();
-                canvas.ClipRect(part);
-                Compose(canvas, size, window, part);
-                canvas.Restore();
-            }
+            Compose(canvas, size, window, onlyChanged: true);
         }
 
-        memory?.Remember(size, s_restingScale, isUnsettled: RasterCache.Deferrals != deferrals, s_changed);
+        bool isUnsettled = RasterCache.Deferrals != deferrals;
+        memory?.Remember(size, s_restingScale, isUnsettled, s_drawnParts, s_shownParts);
         ReleaseUnused();
     }
 
-    /// <summary>Draws the frame, or the part of it given, from the kept pictures and what moves between them.</summary>
-    private static void Compose(SKCanvas canvas, SKSizeI size, SKRect window, SKRectI? part)
+    /// <summary>Draws the frame from the kept pictures and what moves between them.</summary>
+    /// <param name="onlyChanged">Only what lies over tiles that changed is drawn, and nothing beyond them.</param>
+    private static void Compose(SKCanvas canvas, SKSizeI size, SKRect window, bool onlyChanged)
     {
         // The lowest picture, when there is one, already holds the backdrop and covers the whole window.
         int at = 0, next = 0;
         if (s_chosen is [{ IsBase: true } lowest, ..])
         {
-            Show(canvas, Shown(0, canvas, size, window), s_copy, part);
+            Show(canvas, Shown(0, canvas, size, window), s_copy, onlyChanged);
             (at, next) = (lowest.End, 1);
         }
         else
         {
+            canvas.Save();
+            CutToChanges(canvas, onlyChanged);
             canvas.Clear(s_backdrop);
+            canvas.Restore();
         }
 
         canvas.Save();
         canvas.ClipRect(window);
         for (; next < s_chosen.Count; next++)
         {
-            DrawItems(canvas, at, s_chosen[next].First, part: part);
-            Show(canvas, Shown(next, canvas, size, window), s_cover, part);
+            DrawItems(canvas, at, s_chosen[next].First, onlyChanged: onlyChanged);
+            Show(canvas, Shown(next, canvas, size, window), s_cover, onlyChanged);
             at = s_chosen[next].End;
         }
 
-        DrawItems(canvas, at, s_items.Count, part: part);
+        DrawItems(canvas, at, s_items.Count, onlyChanged: onlyChanged);
         canvas.Restore();
     }
 
-    /// <summary>The picture of a chosen stretch, drawn once in a frame however many parts of the window show it.</summary>
+    /// <summary>The picture of a chosen stretch, drawn once in a frame.</summary>
     private static Layer Shown(int chosen, SKCanvas target, SKSizeI size, SKRect window)
     {
         if (chosen == s_shown.Count)
@@ -226,19 +225,21 @@ public static partial class Renderer
         return null;
     }
 
-    /// <summary>Shows a kept picture where it holds anything, or only where that meets the part of the window given.</summary>
-    private static void Show(SKCanvas canvas, Layer layer, SKPaint paint, SKRectI? part)
+    /// <summary>Shows a kept picture where it holds anything, or only where that meets the tiles that changed.</summary>
+    private static void Show(SKCanvas canvas, Layer layer, SKPaint paint, bool onlyChanged)
     {
         canvas.Save();
         canvas.ResetMatrix();
         foreach (var span in layer.Spans)
         {
-            if (part is { } only && !span.IntersectsWith(only))
+            var changed = onlyChanged ? ChangedWithin(span) : TilesChanged.All;
+            if (changed == TilesChanged.None)
                 continue;
 
             // The whole picture in place, cut by a clip, is copied or blended row by row, where a part of it would be read
             // through a shader first.
             canvas.Save();
+            CutToChanges(canvas, changed == TilesChanged.Some);
             canvas.ClipRect(span);
             canvas.DrawImage(layer.Image, 0, 0, SKSamplingOptions.Default, paint);
             canvas.Restore();

@@ -49,7 +49,7 @@ public static partial class Renderer
             return;
         }
 
-        memory?.Remember(size, s_restingScale, isUnsettled: true, [SKRectI.Create(size)]);
+        memory?.Remember(size, s_restingScale, isUnsettled: true, [SKRectI.Create(size)], [SKRectI.Create(size)]);
         canvas.Clear(s_backdrop);
         canvas.Save();
         canvas.ClipRect(window);
@@ -59,12 +59,11 @@ public static partial class Renderer
 
     internal static Node? HitTest(Vector2 point)
     {
-        s_list.Collect(Scene.Root, Matrix3x2.Identity);
+        s_list.Collect(Scene.Root, Matrix3x2.Identity, forPointer: true);
         for (int place = s_list.Count - 1; place >= 0; place--)
         {
             ref readonly var entry = ref s_list[place];
-            if (entry is { Node.CatchesPointer: true, IgnoresPointer: false }
-                && entry.Contains(point, entry.Node.PointerMargin)
+            if (entry.Contains(point, entry.Node.PointerMargin)
                 && IsInsideClip(entry.Clip, point))
             {
                 return entry.Node;
@@ -89,10 +88,9 @@ public static partial class Renderer
             if (entry.Alpha < kInvisible || entry.Matrix.GetDeterminant() == 0)
                 continue;
 
-            var components = entry.Node.ComponentList;
-            for (int i = 0; i < components.Count; i++)
+            foreach (var graphic in entry.Node.Graphics)
             {
-                if (components[i].AsGraphic is { Enabled: true, Alpha: > kInvisible } graphic)
+                if (graphic is { Enabled: true, Alpha: > kInvisible })
                     s_items.Add(new Item(place, graphic));
             }
         }
@@ -101,24 +99,29 @@ public static partial class Renderer
     /// <summary>Draws a stretch of the collected graphics, in pixels.</summary>
     /// <param name="isGathering">The pass only finds the drawings that the frame lacks, and leaves no trace.</param>
     /// <param name="gpu">The graphics context that the frame is drawn on, where it is not the canvas's own.</param>
-    /// <param name="part">Only the graphics that reach into this part of the window are drawn.</param>
+    /// <param name="onlyChanged">
+    /// Only the graphics that reach into tiles that changed are drawn, within a clip to those tiles where they reach past them.
+    /// </param>
     private static void DrawItems(
-        SKCanvas canvas, int first, int end, bool isGathering = false, GRContext? gpu = null, SKRectI? part = null)
+        SKCanvas canvas, int first, int end, bool isGathering = false, GRContext? gpu = null, bool onlyChanged = false)
     {
         s_painter.BeginPass(canvas, Time.FrameCount, s_restingScale, s_isSnapshot, isGathering, gpu);
         int baseLevel = canvas.Save();
         int clip = DrawList.kNoClip;
+        bool isCut = false;
         for (int i = first; i < end; i++)
         {
             var item = s_items[i];
-            if (part is { } only && !Reaches(i, only))
+            var changed = onlyChanged && s_looks[i] != null ? ChangedUnder(s_pixels[i]) : TilesChanged.All;
+            if (changed == TilesChanged.None)
                 continue;
 
             ref readonly var entry = ref s_list[item.Place];
-            if (entry.Clip != clip)
+            if (entry.Clip != clip || (changed == TilesChanged.Some) != isCut)
             {
                 canvas.RestoreToCount(baseLevel);
                 canvas.Save();
+                CutToChanges(canvas, isCut = changed == TilesChanged.Some);
                 ApplyClip(canvas, clip = entry.Clip);
             }
 

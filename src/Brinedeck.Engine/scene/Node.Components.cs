@@ -4,8 +4,12 @@ public sealed partial class Node
 {
     private readonly List<Component> m_components = [];
 
-    // Most subtrees have none, and the frame's layout pass goes only where they are. Counted with the subtree's own.
-    private int m_arrangers;
+    // The components that draw, in the same order, for the frame's drawing, which would otherwise look at every component.
+    private Graphic[] m_graphics = [];
+
+    // The node's own components that lay out, in their order, and how many the subtree holds with them: most subtrees hold
+    // none, and the frame's layout pass goes only where they are.
+    private IArranger[] m_arrangers = [];
     private int m_arrangersWithin;
 
     public IReadOnlyList<Component> Components => m_components;
@@ -13,13 +17,21 @@ public sealed partial class Node
     /// <summary>The same as the list itself, for the passes over the tree in every frame.</summary>
     internal List<Component> ComponentList => m_components;
 
+    internal Graphic[] Graphics => m_graphics;
+
     public T Add<T>() where T : Component, new() => Add(new T());
 
     public T Add<T>(T component) where T : Component
     {
         m_components.Add(component);
-        if (component is IArranger)
-            CountArrangers(+1);
+        if (component.AsGraphic is { } graphic)
+            m_graphics = [.. m_graphics, graphic];
+        if (component is IArranger arranger)
+        {
+            m_arrangers = [.. m_arrangers, arranger];
+            AddArrangersWithin(+1);
+        }
+
         component.Attach(this);
         return component;
     }
@@ -47,8 +59,16 @@ public sealed partial class Node
 
     internal void Detach(Component component)
     {
-        if (m_components.Remove(component) && component is IArranger)
-            CountArrangers(-1);
+        if (!m_components.Remove(component))
+            return;
+
+        if (component.AsGraphic is { } graphic)
+            m_graphics = Array.FindAll(m_graphics, other => other != graphic);
+        if (component is IArranger arranger)
+        {
+            m_arrangers = Array.FindAll(m_arrangers, other => other != arranger);
+            AddArrangersWithin(-1);
+        }
     }
 
     /// <summary>Lays out the active subtree: the children first, then the node's own arrangers.</summary>
@@ -60,20 +80,11 @@ public sealed partial class Node
                 child.ArrangeSubtree();
         }
 
-        if (m_arrangers == 0)
-            return;
-
-        for (int i = 0; i < m_components.Count; i++)
+        for (int i = 0; i < m_arrangers.Length; i++)
         {
-            if (m_components[i] is IArranger arranger and Component { Enabled: true })
-                arranger.Arrange();
+            if (m_arrangers[i] is Component { Enabled: true })
+                m_arrangers[i].Arrange();
         }
-    }
-
-    private void CountArrangers(int change)
-    {
-        m_arrangers += change;
-        AddArrangersWithin(change);
     }
 
     /// <summary>Adds to the count of this subtree and of every subtree that holds it.</summary>

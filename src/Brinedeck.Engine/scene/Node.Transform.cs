@@ -116,7 +116,7 @@ public sealed partial class Node
     /// <summary>The upright rectangle around the node, in canvas units.</summary>
     public Rect CanvasRect => Rect.Transform(LocalToCanvas);
 
-    public Matrix3x2 LocalToCanvas => Parent == null ? MatrixIn(default) : MatrixIn(Parent.Rect) * Parent.LocalToCanvas;
+    public Matrix3x2 LocalToCanvas => CanvasFrame().LocalToCanvas;
 
     private Rect ParentRect => Parent?.Rect ?? default;
 
@@ -147,6 +147,18 @@ public sealed partial class Node
     }
 
     private Rect RectOfSize(Vector2 size) => new(-Pivot * size, size);
+
+    // Each rectangle on the way from the root is worked out once, where asking each level for its parent's would work out all
+    // the rectangles above it again.
+    private (Matrix3x2 LocalToCanvas, Rect Rect) CanvasFrame()
+    {
+        if (Parent == null)
+            return (MatrixIn(default), Rect);
+
+        var (parentToCanvas, parentRect) = Parent.CanvasFrame();
+        var anchorSpan = AnchorMin == AnchorMax ? default : (AnchorMax - AnchorMin) * parentRect.Size;
+        return (MatrixIn(parentRect) * parentToCanvas, RectOfSize(SizeDelta + anchorSpan));
+    }
 
     private Vector2 AnchorPointIn(in Rect parentRect) =>
         parentRect.Min + parentRect.Size * (AnchorMin + (AnchorMax - AnchorMin) * Pivot);

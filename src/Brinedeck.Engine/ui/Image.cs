@@ -31,6 +31,9 @@ public sealed class Image(Sprite? sprite = null) : Graphic
 {
     private static readonly SKPaint s_maskPaint = new() { BlendMode = SKBlendMode.DstIn };
 
+    private UnchangingHash<Sprite> m_spriteHash;
+    private UnchangingHash<Sprite> m_maskHash;
+
     /// <param name="art">A path under Assets/Art, without the extension.</param>
     public Image(string art) : this(Sprite.Load(art))
     {
@@ -92,11 +95,11 @@ public sealed class Image(Sprite? sprite = null) : Graphic
 
     protected internal override bool AddLook(ref HashCode look)
     {
-        look.Add(Sprite);
+        look.Add(m_spriteHash.Of(Sprite));
         look.Add(Fit);
         look.Add(Focus);
         look.Add(Region);
-        look.Add(Mask);
+        look.Add(m_maskHash.Of(Mask));
         look.Add(FillAmount);
         look.Add(FillFrom);
         return !IsAdditive;

@@ -10,21 +10,24 @@ public sealed class BandPainterTests
     /// <summary>
     /// A frame played in bands fills the pixels that drawing it at once fills, with the blurs, turned pictures and gradients
     /// that cross from one band into the next, and leaves the rest of the window as it was, also where a part reaches past
-    /// its edge. A blur that a band cuts may round a few channels otherwise.
+    /// its edge, and whether the frame clips each part on its own or all at once to a region of the window's pixels. A blur
+    /// that a band cuts may round a few channels otherwise.
     /// </summary>
     [Theory]
-    [InlineData(1, 100)]
-    [InlineData(3, 100)]
-    [InlineData(16, 100)]
-    [InlineData(2, 3)] // fewer rows than bands, at the bottom edge
-    public void BandsFillWhatTheFrameDrawsAtOnce(int partCount, int height)
+    [InlineData(1, 100, false)]
+    [InlineData(3, 100, false)]
+    [InlineData(16, 100, false)]
+    [InlineData(2, 3, false)] // fewer rows than bands, at the bottom edge
+    [InlineData(16, 100, true)]
+    [InlineData(2, 3, true)]
+    public void BandsFillWhatTheFrameDrawsAtOnce(int partCount, int height, bool inRegion)
     {
         var parts = Enumerable.Range(0, partCount)
             .Select(i => height < 100
                 ? SKRectI.Create(300 * i, s_window.Height - height, 200, height)
                 : SKRectI.Create(37 * i % 500, 23 * i % 300, 140, height + 7 * i))
             .ToList();
-        using var frame = Frame(parts);
+        using var frame = inRegion ? FrameInRegion(parts) : Frame(parts);
         using var atOnce = Window();
         atOnce.Canvas.DrawPicture(frame);
         using var inBands = Window();
@@ -49,22 +52,40 @@ public sealed class BandPainterTests
     {
         using var recorder = new SKPictureRecorder();
         var canvas = recorder.BeginRecording(SKRect.Create(s_window.Width, s_window.Height), useRTree: true);
+        foreach (var part in parts)
+        {
+            canvas.Save();
+            canvas.ClipRect(part);
+            DrawScene(canvas);
+            canvas.Restore();
+        }
+
+        return recorder.EndRecording();
+    }
+
+    private static SKPicture FrameInRegion(List<SKRectI> parts)
+    {
+        using var recorder = new SKPictureRecorder();
+        var canvas = recorder.BeginRecording(SKRect.Create(s_window.Width, s_window.Height), useRTree: true);
+        using var region = new SKRegion();
+        region.SetRects([.. parts]);
+        canvas.ClipRegion(region);
+        DrawScene(canvas);
+        return recorder.EndRecording();
+    }
+
+    private static void DrawScene(SKCanvas canvas)
+    {
         using var stripes = SKShader.CreateLinearGradient(
             new SKPoint(0, 0), new SKPoint(0, 90), [SKColors.Coral, SKColors.Transparent], SKShaderTileMode.Mirror);
         using var blur = SKImageFilter.CreateBlur(6, 6);
         using var light = new SKPaint { Shader = stripes, IsAntialias = true };
         using var shadow = new SKPaint { ImageFilter = blur, Color = SKColors.Black.WithAlpha(160) };
-        foreach (var part in parts)
-        {
-            canvas.Save();
-            canvas.ClipRect(part);
-            canvas.RotateDegrees(11, 320, 200);
-            canvas.DrawRect(SKRect.Create(-100, -100, 900, 700), light);
-            canvas.DrawRoundRect(SKRect.Create(250, 120, 120, 160), 12, 12, shadow);
-            canvas.Restore();
-        }
-
-        return recorder.EndRecording();
+        canvas.Save();
+        canvas.RotateDegrees(11, 320, 200);
+        canvas.DrawRect(SKRect.Create(-100, -100, 900, 700), light);
+        canvas.DrawRoundRect(SKRect.Create(250, 120, 120, 160), 12, 12, shadow);
+        canvas.Restore();
     }
 
     private static byte[] Bytes(SKSurface surface)

@@ -125,6 +125,9 @@ public sealed class Particles(ParticleStyle style) : Graphic, IAnimated
 
     private void AddParticles(List<Rect> pieces)
     {
+        if (m_alive.Count == 0)
+            return;
+
         var toLocal = Style.Trails ? Node.LocalToCanvas.Inverse : Matrix3x2.Identity;
         var sprite = Rect.Around(Vector2.Zero, Style.Sprite.Size);
         foreach (ref var particle in CollectionsMarshal.AsSpan(m_alive))

@@ -7,6 +7,10 @@ public sealed partial class Rig : Graphic, IAnimated
     private readonly List<(Clip Clip, Clip.Cue? Cue)> m_passed = [];
     private readonly Dictionary<string, Bone> m_bonesByName = [];
     private readonly Dictionary<Clip, Bone?[]> m_bonesByTrack = [];
+
+    // What each track's clip moved when the pose was last worked out, which is most often what it moves now.
+    private readonly (Clip? Clip, Bone?[] Bones)[] m_lastMoved = new (Clip?, Bone?[])[2];
+
     private RigData? m_data;
     private Bone[] m_bones = [];
     private float m_mixLeft;
@@ -153,18 +157,25 @@ public sealed partial class Rig : Graphic, IAnimated
         m_shaders = new MeshShader?[data?.Parts.Count ?? 0];
         m_bonesByName.Clear();
         m_bonesByTrack.Clear();
+        Array.Clear(m_lastMoved);
         foreach (var bone in m_bones)
             m_bonesByName[bone.Name] = bone;
     }
 
     /// <summary>The bone that each track of a clip moves, or null where the design has none of that name.</summary>
-    private Bone?[] BonesMovedBy(Clip clip)
+    private Bone?[] BonesMovedBy(Clip clip, int track)
     {
-        if (m_bonesByTrack.TryGetValue(clip, out var bones) && bones.Length == clip.Tracks.Count)
-            return bones;
+        var (last, moved) = m_lastMoved[track];
+        if (last == clip && moved.Length == clip.Tracks.Count)
+            return moved;
 
-        bones = [.. clip.Tracks.Select(track => m_bonesByName.GetValueOrDefault(track.Target))];
-        m_bonesByTrack[clip] = bones;
+        if (!m_bonesByTrack.TryGetValue(clip, out var bones) || bones.Length != clip.Tracks.Count)
+        {
+            bones = [.. clip.Tracks.Select(track => m_bonesByName.GetValueOrDefault(track.Target))];
+            m_bonesByTrack[clip] = bones;
+        }
+
+        m_lastMoved[track] = (clip, bones);
         return bones;
     }
 
@@ -188,12 +199,12 @@ public sealed partial class Rig : Graphic, IAnimated
         m_isPosed = true;
         foreach (var bone in m_bones)
             bone.Reset();
-        foreach (var track in m_tracks)
+        for (int t = 0; t < m_tracks.Length; t++)
         {
-            if (track.Current is not { Time: var time } playhead)
+            if (m_tracks[t].Current is not { Time: var time } playhead)
                 continue;
 
-            var (tracks, bones) = (playhead.Clip.Tracks, BonesMovedBy(playhead.Clip));
+            var (tracks, bones) = (playhead.Clip.Tracks, BonesMovedBy(playhead.Clip, t));
             for (int i = 0; i < tracks.Count; i++)
                 bones[i]?.Apply(tracks[i], time);
         }

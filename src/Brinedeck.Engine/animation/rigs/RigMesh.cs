@@ -39,8 +39,11 @@ internal sealed class RigMesh
     /// <param name="shown">The picture's size as drawn, in pixels: a bitmap is stretched while a sharper one is made.</param>
     public void Draw(SKCanvas canvas, Bone[] bones, SKImage image, Vector2 shown, SKPaint paint)
     {
-        var cells = (CellsAlong(Math.Max(image.Width, shown.X), m_columns), CellsAlong(Math.Max(image.Height, shown.Y), m_rows));
-        if (!m_fits.TryGetValue(image, out var fit) || fit.Grid.Cells != cells)
+        // Each question of a bitmap's size is a call into Skia.
+        bool isFitted = m_fits.TryGetValue(image, out var fit);
+        var (width, height) = isFitted ? fit!.Size : (image.Width, image.Height);
+        var cells = (CellsAlong(Math.Max(width, shown.X), m_columns), CellsAlong(Math.Max(height, shown.Y), m_rows));
+        if (!isFitted || fit!.Grid.Cells != cells)
             m_fits.AddOrUpdate(image, fit = FitTo(image, cells));
         // Without indices, Skia would take the points three by three.
         if (fit.Shown.Length > 0)
@@ -52,7 +55,7 @@ internal sealed class RigMesh
         if (!m_grids.TryGetValue(cells, out var grid))
             m_grids.Add(cells, grid = new Grid(m_area, cells, m_bones, m_joints));
         SKPoint[] texels = [.. grid.Texture.Select(point => new SKPoint(point.X * image.Width, point.Y * image.Height))];
-        return new Fit(grid, texels, ClearPixels.TrianglesOver(image, grid.Triangles, texels));
+        return new Fit(grid, texels, ClearPixels.TrianglesOver(image, grid.Triangles, texels), (image.Width, image.Height));
     }
 
     // Never finer than the design, nor coarser than two cells, which a bend needs to show at all.
@@ -131,5 +134,5 @@ internal sealed class RigMesh
             });
     }
 
-    private sealed record Fit(Grid Grid, SKPoint[] Texels, ushort[] Shown);
+    private sealed record Fit(Grid Grid, SKPoint[] Texels, ushort[] Shown, (int Width, int Height) Size);
 }

@@ -10,6 +10,8 @@ public sealed class Label(string text, TextStyle style) : Graphic, IArranger
     private RasterCache? m_rasters;
     private Vector2 m_box;
     private Vector2 m_followedSize;
+    private UnchangingHash<string> m_textHash;
+    private UnchangingHash<TextStyle> m_styleHash;
 
     public string Text
     {
@@ -86,8 +88,8 @@ public sealed class Label(string text, TextStyle style) : Graphic, IArranger
 
     protected internal override bool AddLook(ref HashCode look)
     {
-        look.Add(Text);
-        look.Add(Style);
+        look.Add(m_textHash.Of(Text));
+        look.Add(m_styleHash.Of(Style));
         look.Add(MaxSize);
         return true;
     }

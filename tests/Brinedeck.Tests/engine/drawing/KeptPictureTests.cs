@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Brinedeck.Tests;
@@ -17,7 +18,8 @@ public class KeptPictureTests
     /// <summary>
     /// On a still scene with something moving in its middle, each change is followed at once and in the frames after, and every
     /// frame looks like the same frame drawn from scratch: one composed from kept pictures, and one drawn over the last frame
-    /// only where something changed.
+    /// only where something changed, which has in what it draws the very bytes of the frame composed whole, and elsewhere those
+    /// of the frame before.
     /// </summary>
     [Theory]
     [MemberData(nameof(Changes))]
@@ -64,13 +66,15 @@ public class KeptPictureTests
             using var fresh = Draw(composesLayers: false);
             Assert.True(LevelsApart(kept, fresh) <= kMostLevelsApart, $"frame {frame} differs from one drawn from scratch");
             Assert.True(PixelsApart(changed, fresh) <= kMostStrayPixels, $"frame {frame} drawn over the last differs");
+            Assert.Equal((0, 0), changes.Apart(whole: kept));
         }
     });
 
     /// <summary>
     /// The real screens, where rigs swim and sway, particles rise and whole screens fly in: every frame drawn over the last only
-    /// where something changed looks like the whole frame. Here frames are drawn in parts however much of the window changes,
-    /// and at rest most of them draw less than the whole.
+    /// where something changed looks like the whole frame, has its very bytes where it draws, and keeps the frame before's
+    /// elsewhere. Here frames are drawn in parts however much of the window changes, and at rest most of them draw less than
+    /// the whole.
     /// </summary>
     [Fact]
     public void RealScreensDrawnOnlyWhereTheyChangeLookAsIfDrawnWhole()
@@ -111,6 +115,8 @@ public class KeptPictureTests
 
                     int apart = PixelsApart(changed, fresh);
                     Assert.True(apart <= kMostStrayPixels, $"{screen}, frame {frame}: {apart} pixels apart");
+                    var (drawn, kept) = changes.Apart(fresh);
+                    Assert.True(drawn + kept == 0, $"{screen}, frame {frame}: {drawn} pixels drawn and {kept} kept are not as they should be");
                     compared++;
                 }
 
@@ -126,6 +132,7 @@ public class KeptPictureTests
     private sealed class ChangedFrames : IDisposable
     {
         private SKBitmap? m_picture;
+        private SKBitmap? m_before;
 
         public FrameMemory Memory { get; } = new();
 
@@ -139,12 +146,48 @@ public class KeptPictureTests
                 m_picture = new SKBitmap(size.Width, size.Height);
             }
 
+            m_before?.Dispose();
+            m_before = m_picture.Copy();
             using var canvas = new SKCanvas(m_picture);
             FrameLoop.DrawChanges(canvas, Memory);
             return m_picture;
         }
 
-        public void Dispose() => m_picture?.Dispose();
+        /// <summary>
+        /// How many pixels of the last frame differ, to the byte, in the parts that it drew from the same frame drawn whole, and
+        /// elsewhere from the frame before it.
+        /// </summary>
+        public (int Drawn, int Kept) Apart(SKBitmap whole)
+        {
+            var now = Pixels(m_picture!);
+            var before = Pixels(m_before!);
+            var then = Pixels(whole);
+            var isDrawn = new bool[now.Length];
+            foreach (var part in Memory.Drawn)
+            {
+                for (int y = Math.Max(0, part.Top); y < Math.Min(whole.Height, part.Bottom); y++)
+                    Array.Fill(isDrawn, true, y * whole.Width + part.Left, part.Width);
+            }
+
+            int drawn = 0, kept = 0;
+            for (int i = 0; i < now.Length; i++)
+            {
+                if (isDrawn[i])
+                    drawn += now[i] == then[i] ? 0 : 1;
+                else
+                    kept += now[i] == before[i] ? 0 : 1;
+            }
+
+            return (drawn, kept);
+        }
+
+        private static ReadOnlySpan<uint> Pixels(SKBitmap bitmap) => MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+
+        public void Dispose()
+        {
+            m_picture?.Dispose();
+            m_before?.Dispose();
+        }
     }
 
     private static SKBitmap Draw(bool composesLayers)
