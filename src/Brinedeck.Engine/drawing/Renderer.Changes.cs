@@ -97,7 +97,7 @@ public static partial class Renderer
             s_drawnParts.Add(SKRectI.Round(span));
         s_changedRegion.SetRects(CollectionsMarshal.AsSpan(s_drawnParts));
         Merge(s_changedSpans, s_shownParts);
-        CountChanged(grid);
+        SumChangedTiles(grid);
     }
 
     /// <summary>
@@ -208,7 +208,7 @@ public static partial class Renderer
             - s_changedBefore[(bottom + 1) * stride + left] + s_changedBefore[top * stride + left];
     }
 
-    private static void CountChanged(TileGrid grid)
+    private static void SumChangedTiles(TileGrid grid)
     {
         int stride = grid.Columns + 1;
         int corners = stride * (grid.Rows + 1);
