@@ -1,8 +1,9 @@
 namespace Brinedeck.Tools;
 
 /// <summary>
-/// The real executable, compiled ahead of time as players get it, left alone in a 1280x800 window: at home with a full
-/// aquarium, then on the card table. Processor use is read from /proc over 20 s, in several launches.
+/// The real executable, compiled ahead of time as players get it, left alone in a 1280x800 window: a returning player at
+/// home with a full aquarium, then on the card table; and a new player on the first deal. Processor use is read from /proc
+/// over 20 s, in several launches.
 /// </summary>
 public sealed class IdleBench : IBenchCase
 {
@@ -12,18 +13,41 @@ public sealed class IdleBench : IBenchCase
     private const double kLeastFrameRate = 59;
 
     private static readonly TimeSpan s_span = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan s_settling = TimeSpan.FromSeconds(5);
 
     public IEnumerable<Measurement> Measure()
     {
         using var display = new VirtualDisplay();
         using var player = new StillGame();
         var visits = Enumerable.Range(0, kLaunches).Select(_ => player.Launch(display, s_span)).ToList();
+        var firstDeals = Enumerable.Range(0, kLaunches).Select(_ => FirstDeal(display)).ToList();
         return
         [
             .. Figures("table", visits.Select(visit => visit.Table), cores: 0.6, gameThread: 0.08, megabytes: 220),
+            .. Figures("table, a new player's first deal", firstDeals, cores: 0.6, gameThread: 0.08, megabytes: 220),
             .. Figures($"home with {StillGame.Fish} fish", visits.Select(visit => visit.Home), cores: 0.8, gameThread: null,
                 megabytes: 260),
         ];
+    }
+
+    // A new player is dealt the first game as soon as the loader has waited.
+    private static Stay FirstDeal(VirtualDisplay display)
+    {
+        var folder = Directory.CreateTempSubdirectory("brinedeck-").FullName;
+        try
+        {
+            using var game = new RunningGame(display, folder, traces: true);
+            var frames = new FrameRate(game);
+            game.WaitFor("game_start");
+            Thread.Sleep(s_settling);
+            frames.Restart();
+            var load = ProcessLoad.Measure(game.Process.Id, s_span);
+            return new Stay(load, frames.Mean());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     private static List<Measurement> Figures(
