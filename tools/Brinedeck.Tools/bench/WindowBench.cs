@@ -54,7 +54,7 @@ public sealed class WindowBench : IBenchCase
             new("win animation: median game logic", logic.Median, "ms", 1),
             new("longest frame as a popup first opens", opening, "ms", 50) { Floor = floor },
             new("longest frame after a resize", resize, "ms", 50) { Floor = floor },
-            new("resident memory", resident, "MB", 300),
+            new("resident memory of the bench's own process", resident, "MB", 300),
         ];
     }
 
