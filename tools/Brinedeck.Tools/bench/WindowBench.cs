@@ -12,6 +12,9 @@ public sealed class WindowBench : IBenchCase
 {
     private const int kFrames = 300;
 
+    // What a frame allocates is read over half a minute of frames: a fish's or a bubble's coming would weigh on fewer.
+    private const int kAllocationFrames = 1800;
+
     private static readonly EnumUIForm[] s_popups =
         [EnumUIForm.UISettingForm, EnumUIForm.UIMoreCoinsForm, EnumUIForm.UIExitAppForm];
 
@@ -33,9 +36,10 @@ public sealed class WindowBench : IBenchCase
         Skip(3600);
         Play(host, 120);
 
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
         var home = Play(host, kFrames).Frame;
-        double bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)kFrames;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        Play(host, kAllocationFrames);
+        double bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)kAllocationFrames;
         int fishAtHome = GameEntry.FishMgr.ActivateCount();
         double opening = s_popups.Max(form => FirstOpening(host, form));
         var (win, logic) = Win(host);
