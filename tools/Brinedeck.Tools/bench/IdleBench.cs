@@ -40,9 +40,7 @@ public sealed class IdleBench : IBenchCase
             var frames = new FrameRate(game);
             game.WaitFor("game_start");
             Thread.Sleep(s_settling);
-            frames.Restart();
-            var load = ProcessLoad.Measure(game.Process.Id, s_span);
-            return new Stay(load, frames.Mean());
+            return StillGame.Stay(game, frames, s_span);
         }
         finally
         {

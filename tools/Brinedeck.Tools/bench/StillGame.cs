@@ -53,7 +53,8 @@ public sealed class StillGame : IDisposable
 
     public void Dispose() => m_scenario.Dispose();
 
-    private static Stay Stay(RunningGame game, FrameRate frames, TimeSpan span)
+    /// <summary>What the game costs over the span from now, left alone.</summary>
+    public static Stay Stay(RunningGame game, FrameRate frames, TimeSpan span)
     {
         frames.Restart();
         var load = ProcessLoad.Measure(game.Process.Id, span);
