@@ -13,7 +13,6 @@ public sealed class IdleBench : IBenchCase
     private const double kLeastFrameRate = 59;
 
     private static readonly TimeSpan s_span = TimeSpan.FromSeconds(20);
-    private static readonly TimeSpan s_settling = TimeSpan.FromSeconds(5);
 
     public IEnumerable<Measurement> Measure()
     {
@@ -39,8 +38,7 @@ public sealed class IdleBench : IBenchCase
             using var game = new RunningGame(display, folder, traces: true);
             var frames = new FrameRate(game);
             game.WaitFor("game_start");
-            Thread.Sleep(s_settling);
-            return StillGame.Stay(game, frames, s_span);
+            return StillGame.SettleAndStay(game, frames, s_span);
         }
         finally
         {

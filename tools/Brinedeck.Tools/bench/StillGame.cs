@@ -34,13 +34,11 @@ public sealed class StillGame : IDisposable
         var frames = new FrameRate(game);
         game.WaitFor("homepage");
         double toHome = game.Age.Elapsed.TotalSeconds;
-        Thread.Sleep(s_settling);
-        var home = Stay(game, frames, span);
+        var home = SettleAndStay(game, frames, span);
 
         game.Click(new Vector2(m_play.X, m_play.Y));
         game.WaitFor("game_start");
-        Thread.Sleep(s_settling);
-        var table = Stay(game, frames, span);
+        var table = SettleAndStay(game, frames, span);
         return new Visit(toHome, home, table);
     }
 
@@ -53,9 +51,10 @@ public sealed class StillGame : IDisposable
 
     public void Dispose() => m_scenario.Dispose();
 
-    /// <summary>What the game costs over the span from now, left alone.</summary>
-    public static Stay Stay(RunningGame game, FrameRate frames, TimeSpan span)
+    /// <summary>What the game costs over the span once the screen that it has just reached has settled, left alone.</summary>
+    public static Stay SettleAndStay(RunningGame game, FrameRate frames, TimeSpan span)
     {
+        Thread.Sleep(s_settling);
         frames.Restart();
         var load = ProcessLoad.Measure(game.Process.Id, span);
         return new Stay(load, frames.Mean());

@@ -38,7 +38,7 @@ public sealed class WindowBench : IBenchCase
 
         var home = Play(host, kFrames).Frame;
         long allocated = GC.GetAllocatedBytesForCurrentThread();
-        Play(host, kAllocationFrames);
+        Show(host, kAllocationFrames);
         double bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)kAllocationFrames;
         int fishAtHome = GameEntry.FishMgr.ActivateCount();
         double opening = s_popups.Max(form => FirstOpening(host, form));
@@ -75,6 +75,17 @@ public sealed class WindowBench : IBenchCase
         for (int i = 0; i < frames; i++)
             frame.Time(whole);
         return (frame, logic);
+    }
+
+    // Frames as the game shows them, without timing, whose records would count among what a frame allocates.
+    private static void Show(DesktopHost host, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            host.PumpEvents();
+            FrameLoop.Update();
+            host.Present();
+        }
     }
 
     private static void Skip(int frames)
