@@ -190,6 +190,41 @@ public class GameScreenScenarios
         });
     }
 
+    [Theory]
+    [InlineData("Replay")]
+    [InlineData("NewDeal")]
+    public void AFreshDealShowsItsTimeScoreAndMovesInOneFrame(string choice)
+    {
+        using var scenario = new Scenario();
+        scenario.PrepareRegular(wins: 12);
+        scenario.Play(p =>
+        {
+            p.SettleAtHome();
+            p.Click("NaviPlay");
+            p.WaitForDeal();
+            while (Round.score == 0 || Round.timePassed < 2)
+                p.PlayHintedMove();
+            var played = Figures();
+            Assert.DoesNotContain(played, ["00:00", "0"]);
+
+            p.Escape();
+            p.Click(choice, within: p.Find<UIGiveupForm>());
+            List<string[]> shown = [];
+            for (var frame = 0; frame < 180; frame++)
+            {
+                p.WaitFrames();
+                shown.Add(Figures());
+            }
+
+            // The deal has been dealt by now, and its clock waits for the first move.
+            string[] fresh = ["00:00", "0", "0"];
+            Assert.Equal(fresh, shown[^1]);
+            Assert.Equal(fresh, shown.First(figures => !figures.SequenceEqual(played)));
+        });
+
+        static string[] Figures() => [.. new[] { "Time", "Score", "Moves" }.Select(name => Scene.Find(name)!.Get<Label>()!.Text)];
+    }
+
     [Fact]
     public void AnIdlePlayerIsHintedAfterTwentySecondsAndThenEveryTwelve() => Scenario.PlayOnce(p =>
     {

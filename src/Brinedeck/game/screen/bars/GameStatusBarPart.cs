@@ -7,16 +7,17 @@ public sealed class GameStatusBarPart() : GameBarPart(awayY: 200)
     private const float kFigureWidth = 270;
     private const float kHeight = 112;
 
-    private readonly Label m_textTime = Figure("00:00");
-    private readonly Label m_textScore = Figure("0");
-    private readonly Label m_textMoves = Figure("0");
+    private readonly Label m_textTime = Figure("00:00").Named("Time");
+    private readonly Label m_textScore = Figure("0").Named("Score");
+    private readonly Label m_textMoves = Figure("0").Named("Moves");
     private float m_timer = kRefreshSeconds;
+    private Solitaire.Round? m_shownRound;
 
     public override void OnOpen()
     {
         base.OnOpen();
         Table.moveCallback += OnMoveCallback;
-        m_textMoves.Text = m_textScore.Text = "0";
+        Show(seconds: 0, moves: 0, score: 0);
     }
 
     public override void OnClose()
@@ -33,13 +34,26 @@ public sealed class GameStatusBarPart() : GameBarPart(awayY: 200)
                 Cell("ui/cards", "ResultMoves", m_textMoves))),
             UISettingButton.Create().Pin(Anchor.Right, -18, 0));
 
+    // A new round shows its three figures in one frame: the time alone would otherwise be the first to change.
     protected override void Update()
     {
-        if (GameEntry.CardGameMgr.currentRound is not { } round || (m_timer += Time.Delta) < kRefreshSeconds)
+        if (GameEntry.CardGameMgr.currentRound is not { } round)
+            return;
+        if (round != m_shownRound)
+        {
+            (m_shownRound, m_timer) = (round, 0);
+            Show(round.timePassed, round.moves, round.score);
+            return;
+        }
+
+        if ((m_timer += Time.Delta) < kRefreshSeconds)
             return;
         m_timer = 0;
         m_textTime.Text = UIExtension.ToTimeString(round.timePassed);
     }
+
+    private void Show(int seconds, int moves, int score) =>
+        (m_textTime.Text, m_textMoves.Text, m_textScore.Text) = (UIExtension.ToTimeString(seconds), $"{moves}", $"{score}");
 
     private static Label Figure(string text) => Kit.Text(text, Typography.WaterCaption with { Size = 48 });
 
