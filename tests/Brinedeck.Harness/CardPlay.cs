@@ -94,6 +94,19 @@ public static class CardPlay
         table.DoWinAnimationExternel();
     }
 
+    /// <summary>
+    /// The longest column that play can make, six hidden cards under a run from king to ace, in the last column; the rest
+    /// of the pack lies in the waste and the stock. As a table's snapshot text.
+    /// </summary>
+    public static string LongestColumn()
+    {
+        var run = Enumerable.Range(0, 13).Select(n => 12 - n + n % 2 * 13).ToList();
+        var rest = Enumerable.Range(26, 26).Concat(Enumerable.Range(0, 26).Except(run)).ToList();
+        return $"////{Cards(rest[6..26], 1)}/{Cards(rest[26..], 0)}///////{Cards(rest[..6], 0)},{Cards(run, 1)}/";
+
+        static string Cards(List<int> indexes, int faceUp) => string.Join(',', indexes.Select(index => $"{index}-{faceUp}"));
+    }
+
     // Only threes, fives and so on up to kings can be reached, and none of them fits on another.
     private static Table DeadEnd()
     {

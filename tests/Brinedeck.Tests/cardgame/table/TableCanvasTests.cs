@@ -85,6 +85,44 @@ public class TableCanvasTests
         Assert.Equal(face, places[6].Y - places[7].Y, 0.1f);
     });
 
+    // A card's width in pixels; its white face is two or three pixels narrower on a screenshot.
+    [Fact]
+    public void TheCardsAreAsLargeAsTheWindowAllowsAndTheLongestColumnStillFits() => Scenario.PlayOnce(p =>
+    {
+        var table = p.WaitForDeal();
+        table.gameRound!.table.Deserialize(CardPlay.LongestColumn());
+        (WindowSize Size, float Least, float Most)[] windows =
+        [
+            (new(1280, 800), 134, 140), (new(1920, 1080), 175, 180), (new(2560, 1080), 175, 180), (new(1024, 768), 110, 114),
+            (new(1000, 900), 108, 112), (WindowSize.Tall, 72, 72), (new(1080, 2400), 144, 144),
+        ];
+        foreach (var (size, least, most) in windows)
+        {
+            p.Resize(size);
+            foreach (var rightHand in new[] { true, false })
+            {
+                GameEntry.Setting.RightHand = rightHand;
+                table.Reload();
+                p.WaitFrames(2);
+                var where = $"at {size}, {(rightHand ? "right" : "left")} hand";
+                Assert.InRange(TableCanvas.RectTransToScreenPos(table.GetCardUI(0).Node).Width, least, most);
+
+                // Between the bars and within the window, and no pile of the row reaches another.
+                var bars = Scene.Find<GameStatusBarPart>()!.Node.CanvasRect.Bottom;
+                var floor = Scene.Find<GameControlBarPart>()!.Node.CanvasRect.Top;
+                var screen = Scene.Root.CanvasRect;
+                var piles = table.pilesInPlay.Select(pile => pile.cardUIs.Aggregate(
+                    pile.pileBaseUI.CanvasRect, (rect, card) => rect.Union(card.Node.CanvasRect))).ToList();
+                Assert.All(piles, rect => Assert.True(
+                    rect.Top <= bars + 0.5f && rect.Bottom >= floor - 0.5f && rect.Left >= screen.Left && rect.Right <= screen.Right,
+                    $"{rect.Min} to {rect.Max} is off the table {where}."));
+                var row = piles.Take(2 + Const.Solitaire.kFoundationPiles).ToList();
+                Assert.All(row, (rect, i) => Assert.DoesNotContain(row.Skip(i + 1), other => other.Overlaps(rect)));
+                Assert.Equal(19, table.ViewOf(table.gameRound.table.tableau.piles[^1])!.cardUIs.Count);
+            }
+        }
+    });
+
     [Fact]
     public void TheStockDrawsOnEveryPressHoweverQuickAndTheReleasePlaysNothing() => Scenario.PlayOnce(p =>
     {
@@ -110,7 +148,7 @@ public class TableCanvasTests
     {
         var table = p.WaitForDeal();
         var card = table.firstColumn.cardUIs[0];
-        Assert.InRange(TableCanvas.RectTransToScreenPos(card.Node).Width, 95, 100);
+        Assert.InRange(TableCanvas.RectTransToScreenPos(card.Node).Width, 134, 140);
         p.Resize(WindowSize.Tall);
         p.WaitFrames(2);
         var (start, grip, shift) = (card.Node.CanvasPosition, p.PointOn(card), new Vector2(300, -700));

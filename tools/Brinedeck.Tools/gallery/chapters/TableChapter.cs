@@ -9,6 +9,9 @@ public sealed class TableChapter : IGalleryChapter
 
     public bool HasTexts => false;
 
+    // A large window as well, where the cards grow further.
+    public WindowSize[] Sizes => [WindowSize.Wide, WindowSize.Tall, new(1920, 1080)];
+
     public void Shoot(Scenario scenario, Album album) => scenario.Play(p =>
     {
         var table = p.Find<SolitaireTableCanvas>();
@@ -32,7 +35,7 @@ public sealed class TableChapter : IGalleryChapter
         p.WaitSeconds(1);
 
         GameEntry.Setting.RightHand = false;
-        round.table.Deserialize(LongestColumn());
+        round.table.Deserialize(CardPlay.LongestColumn());
         table.Reload();
         ShootAfter(0.5f, "left-hand-longest-column");
 
@@ -42,16 +45,6 @@ public sealed class TableChapter : IGalleryChapter
             album.Shoot(p, name);
         }
     });
-
-    // Six hidden cards under a run from king to ace; the rest of the pack is in the waste and the stock.
-    private static string LongestColumn()
-    {
-        var run = Enumerable.Range(0, 13).Select(n => 12 - n + n % 2 * 13).ToList();
-        var rest = Enumerable.Range(26, 26).Concat(Enumerable.Range(0, 26).Except(run)).ToList();
-        return $"////{Cards(rest[6..26], 1)}/{Cards(rest[26..], 0)}///////{Cards(rest[..6], 0)},{Cards(run, 1)}/";
-
-        static string Cards(List<int> indexes, int faceUp) => string.Join(',', indexes.Select(index => $"{index}-{faceUp}"));
-    }
 }
 
 /// <summary>Two moments of each win animation.</summary>

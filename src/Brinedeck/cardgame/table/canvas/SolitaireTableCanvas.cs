@@ -18,7 +18,7 @@ public sealed partial class SolitaireTableCanvas : TableCanvas
     private readonly FlipCardBaseHander[] m_flipCardBaseHanders;
     private Round? m_gameRound;
 
-    public SolitaireTableCanvas() : base(Const.CardCommon.kCards)
+    public SolitaireTableCanvas() : base(Const.CardCommon.kCards, wideZoom: TableLayout.WideZoom)
     {
         m_flipCardBaseHanders = [new FlipCardHintHander(this)];
         m_undoTool = new UndoTool(this);
@@ -36,7 +36,10 @@ public sealed partial class SolitaireTableCanvas : TableCanvas
 
     public Func<string, Sprite?>? slotItemProvider { get; set; }
 
-    /// <summary>Extra height for the columns from the next reload on; negative while a button stands in their way.</summary>
+    /// <summary>
+    /// Extra height for the columns from the next reload on, in the units of the game screen's bars; negative while a
+    /// button of a bar stands in their way.
+    /// </summary>
     public float tableauPileOffsetY { get; set; }
 
     public WastePileUI GoWastePile { get; } = new WastePileUI().Named("Waste");
@@ -102,7 +105,7 @@ public sealed partial class SolitaireTableCanvas : TableCanvas
             return;
         }
 
-        Array.ForEach(m_goTableauPiles, column => column.extraHeight = tableauPileOffsetY);
+        Array.ForEach(m_goTableauPiles, column => column.extraHeight = tableauPileOffsetY / boardZoom);
         foreach (var view in pilesInPlay.Append(animationPile))
         {
             if ((from ?? to) == null || view.pileInfo == from || view.pileInfo == to)
@@ -122,7 +125,7 @@ public sealed partial class SolitaireTableCanvas : TableCanvas
 
     protected override void PlacePiles(Vector2 size, bool isPortrait, Setting.Hand hand)
     {
-        var layout = TableLayout.For(size, isPortrait, hand);
+        var layout = TableLayout.For(size, isPortrait, hand, boardZoom);
         foreach (var (column, place) in m_goTableauPiles.Zip(layout.Columns))
             column.Pin(Anchor.Top).At(place).Sized(CardUI.kSize.X, layout.ColumnHeight);
         foreach (var (foundation, place) in m_goFoundationPiles.Zip(layout.Foundations))

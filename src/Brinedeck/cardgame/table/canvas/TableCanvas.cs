@@ -9,9 +9,10 @@ public abstract partial class TableCanvas : Component, IResizeGuard
     private readonly TableScaler m_scaler;
     private readonly CardUI[] m_realCardUIs;
 
-    protected TableCanvas(int cardCount, bool greysCards = false, float tallZoom = 1)
+    /// <param name="wideZoom">How much larger the table may be drawn in a wide window; see <see cref="TableScaler"/>.</param>
+    protected TableCanvas(int cardCount, bool greysCards = false, float tallZoom = 1, Func<Vector2, float>? wideZoom = null)
     {
-        m_scaler = new TableScaler { tallZoom = tallZoom };
+        m_scaler = new TableScaler { tallZoom = tallZoom, wideZoom = wideZoom };
         m_realCardUIs = Several(cardCount, _ => new CardUI(greysCards));
     }
 
@@ -38,6 +39,9 @@ public abstract partial class TableCanvas : Component, IResizeGuard
 
     /// <summary>Everything on the table, in table units.</summary>
     protected Node board => m_scaler.Node;
+
+    /// <summary>How many units of the game screen's bars a table unit is.</summary>
+    protected float boardZoom => m_scaler.zoom;
 
     protected virtual IEnumerable<PileUI> allPiles => [.. pilesInPlay, animationPile, hintPile];
 
