@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Builds with warnings as errors, checks the formatting, runs every test (those in a real window on the game as published),
-# proofreads every language and checks the Windows build.
+# proofreads every language and checks the Windows build and the macOS bundles.
 # Options go to `dotnet test`.
 set -euo pipefail
 cd "$(dirname "$0")"
@@ -22,13 +22,23 @@ dotnet test tests/Brinedeck.Tests --configuration Release --no-build \
   --results-directory "$results" --logger "trx;LogFileName=tests.trx" "$@" || status=$?
 dotnet run --project tools/Brinedeck.Tools --configuration Release --no-build -- proofread || status=$?
 
-# The Windows build as a player gets it: windowed, with its icon, and without the native libraries' debug files. Compiling
-# ahead of time changes none of that, so it is left out here to save time.
+# The Windows build as a player gets it: one windowed program named for the game, with its icon, version and manifest, and
+# beside it only the art and the native libraries. Compiling ahead of time changes none of that, nor anything checked of the
+# macOS bundles below, so it is left out here to save time.
 windows=artifacts/windows-check
 rm -rf "$windows"
 dotnet publish src/Brinedeck.Desktop --configuration Release --runtime win-x64 --self-contained -p:PublishReadyToRun=false \
   --output "$windows" --verbosity quiet -nodeReuse:false || status=$?
 dotnet run --project tools/Brinedeck.Tools --configuration Release --no-build -- windows-build "$windows" || status=$?
+
+# Each Mac's bundle, made of its build and checked as the system would meet it.
+for runtime in osx-arm64 osx-x64; do
+  mac=artifacts/macos-check/$runtime
+  rm -rf "$mac"
+  dotnet publish src/Brinedeck.Desktop --configuration Release --runtime $runtime --self-contained -p:PublishReadyToRun=false \
+    --output "$mac/build" --verbosity quiet -nodeReuse:false || status=$?
+  dotnet run --project tools/Brinedeck.Tools --configuration Release --no-build -- macos-bundle "$mac/build" "$mac" || status=$?
+done
 
 count() { sed -nE "s/.*<Counters .*[[:space:]]$1=\"([0-9]+)\".*/\1/p" "$results/tests.trx"; }
 echo "$(count passed) passed, $(count failed) failed"

@@ -1,14 +1,16 @@
 #!/usr/bin/env bash
-# Plays the Windows build under Wine in a virtual display, as a Windows player would: tools/windows-under-wine.sh PICTURE
-# Publishes win-x64, checks that it opens no console window and carries its icon, takes PICTURE of the table, plays a card
-# with the mouse, and checks that a data folder that cannot be written is refused in a message box.
+# Plays the Windows build under Wine in a virtual display, as a Windows player would:
+#   tools/windows-under-wine.sh PICTURE [LANGUAGE]
+# Publishes win-x64 and checks it (windows-build), checks that it opens no console window and carries its icon, takes
+# PICTURE of the table in LANGUAGE (English unless given), plays a card with the mouse, and checks that a data folder that
+# cannot be written is refused in a message box.
 # DISPLAY_NUMBER picks the X display (99 unless set). Wine's files are kept in WINEPREFIX, by default in ~/.cache.
 set -euo pipefail
-if (($# != 1)); then
-  echo "Usage: $0 PICTURE.png" >&2
+if (($# < 1 || $# > 2)); then
+  echo "Usage: $0 PICTURE.png [LANGUAGE]" >&2
   exit 2
 fi
-picture=$(realpath -m "$1")
+picture=$(realpath -m "$1") language=${2:-en}
 root=$(cd "$(dirname "$0")/.." && pwd)
 source "$root/tools/system-packages.sh"
 require_packages wine wine64 xvfb xdotool x11-utils imagemagick
@@ -33,12 +35,13 @@ fail() {
 }
 
 echo "Publishing win-x64" >&2
+rm -rf "$build"
 dotnet publish "$root/src/Brinedeck.Desktop" --configuration Release --runtime win-x64 --self-contained \
   --output "$build" --verbosity quiet -nodeReuse:false
 dotnet run --project "$root/tools/Brinedeck.Tools" --configuration Release -- windows-build "$build"
 # Making the prefix, Wine would offer to install its own .NET and browser, which the game needs neither of.
 WINEDLLOVERRIDES="mscoree,mshtml=" wineboot --init >/dev/null 2>&1
-exe="$build/Brinedeck.Desktop.exe"
+exe="$build/Brinedeck.exe"
 
 # Started from a terminal, the windowed program borrows it to answer.
 [[ $(wine "$exe" --version) == "Brinedeck "* ]] || fail "--version printed nothing to the terminal"
@@ -63,7 +66,7 @@ mean() { # X Y WIDTH HEIGHT: how bright that part of the window is, from 0 to 1
 # Explorer starts a program as `start` does: a console program gets a console window of its own there.
 data="$scratch/data"
 mkdir -p "$data"
-wine start /unix "$exe" --data-dir "$(winepath -w "$data")" --size 1280x800 --language en
+wine start /unix "$exe" --data-dir "$(winepath -w "$data")" --size 1280x800 --language "$language"
 wait_for 120 grep -qs '"game_start' "$data/events.jsonl" || fail "the first deal never started"
 window=$(windows | awk '$2 == "Brinedeck" { print $1; exit }')
 [[ -n $window ]] || fail "the game's window is not there"

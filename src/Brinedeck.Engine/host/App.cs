@@ -23,8 +23,19 @@ public static class App
 
     public static string Version { get; } = typeof(App).Assembly.GetName().Version!.ToString(3);
 
-    /// <summary>The folder that holds "Assets".</summary>
-    public static string ContentFolder => AppContext.BaseDirectory;
+    /// <summary>
+    /// The folder that holds "Assets": the executable's own, or in a macOS bundle, where code and data lie apart, the
+    /// Resources folder beside it.
+    /// </summary>
+    public static string ContentFolder { get; } = FindContentFolder(AppContext.BaseDirectory);
+
+    internal static string FindContentFolder(string programFolder)
+    {
+        string resources = Path.Combine(Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(programFolder))!, "Resources");
+        return Directory.Exists(Path.Combine(programFolder, "Assets")) || !Directory.Exists(Path.Combine(resources, "Assets"))
+            ? programFolder
+            : resources + Path.DirectorySeparatorChar;
+    }
 
     /// <summary>Makes the calling thread the main thread.</summary>
     public static void Start(IHost host)

@@ -1,94 +1,239 @@
-using System.Diagnostics;
-using System.Runtime.Versioning;
+using System.Buffers.Binary;
+using System.Text;
 using System.Xml.Linq;
 
 namespace Brinedeck.Tests;
 
-/// <summary>The app bundle's script, run on two small stand-ins for the macOS builds. It needs bash.</summary>
-[UnsupportedOSPlatform("windows")]
+/// <summary>The macOS bundle, made of small stand-ins for a published build, and the check that sees it as macOS would.</summary>
 public sealed class MacBundleTests : IDisposable
 {
+    private const string kSystem = "/usr/lib/libSystem.B.dylib";
+    // Loaded weakly, a library that is nowhere is no fault.
+    private const string kWeak = "@rpath/libc++.1.dylib";
+    private static readonly string[] kBoth = [MachO.X64, MachO.Arm64];
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("brinedeck-bundle-");
 
-    [Fact]
-    public void TheBundleHoldsBothBuildsOneCopyOfTheArtAndAPlistThatNamesThem()
+    [Theory]
+    [InlineData(MachO.Arm64)]
+    [InlineData(MachO.X64)]
+    public void TheBundleHoldsTheProgramAndItsLibrariesForOneProcessorAndItsArtApart(string architecture)
     {
-        foreach (string arch in new[] { "arm64", "x64" })
-        {
-            Write($"{arch}/Brinedeck.Desktop", arch, executable: true);
-            Write($"{arch}/libSkiaSharp.dylib", arch);
-            Write($"{arch}/libSkiaSharp.pdb", arch);
-            Write($"{arch}/Assets/Art/app-icon.png", "art");
-        }
+        string other = architecture == MachO.Arm64 ? MachO.X64 : MachO.Arm64;
+        WriteBuild(architecture);
 
-        string app = Bundle("arm64", "x64");
+        string app = Make();
         string contents = Path.Combine(app, "Contents");
         Assert.Equal(
             [
-                "Info.plist", "MacOS/Brinedeck", "MacOS/arm64/Assets", "MacOS/arm64/Brinedeck.Desktop",
-                "MacOS/arm64/libSkiaSharp.dylib", "MacOS/x86_64/Assets", "MacOS/x86_64/Brinedeck.Desktop",
-                "MacOS/x86_64/libSkiaSharp.dylib", "PkgInfo", "Resources/Assets/Art/app-icon.png", "Resources/Brinedeck.icns",
+                "Info.plist", "MacOS/Brinedeck", "MacOS/libHarfBuzzSharp.dylib", "MacOS/libSkiaSharp.dylib", "PkgInfo",
+                "Resources/Assets/Art/app-icon.png", "Resources/Brinedeck.icns",
             ],
-            Entries(new DirectoryInfo(contents)).Select(entry => Path.GetRelativePath(contents, entry)).Order(StringComparer.Ordinal));
+            Directory.EnumerateFiles(contents, "*", SearchOption.AllDirectories)
+                .Select(file => Path.GetRelativePath(contents, file).Replace('\\', '/')).Order(StringComparer.Ordinal));
+        Assert.Empty(MacBundle.Faults(app));
 
-        Assert.Equal("x64", File.ReadAllText(Path.Combine(contents, "MacOS/x86_64/Brinedeck.Desktop")));
-        Assert.True(File.Exists(Path.Combine(contents, "MacOS/arm64/Assets/Art/app-icon.png")));
-        Assert.True(File.GetUnixFileMode(Path.Combine(contents, "MacOS/Brinedeck")).HasFlag(UnixFileMode.UserExecute));
+        // The universal library keeps only the program's processor, byte for byte as it was built.
+        string skia = Path.Combine(contents, "MacOS", "libSkiaSharp.dylib");
+        Assert.Equal([architecture], MachO.Read(skia)!.Select(slice => slice.Architecture));
+        Assert.Equal(Thin(architecture, isProgram: false, new Version(12, 0), [kSystem]), File.ReadAllBytes(skia));
+        var harfBuzz = MachO.Read(Path.Combine(contents, "MacOS", "libHarfBuzzSharp.dylib"))!;
+        Assert.DoesNotContain(other, harfBuzz.Select(slice => slice.Architecture));
 
-        var plist = XDocument.Load(Path.Combine(contents, "Info.plist")).Root!.Element("dict")!.Elements().ToList();
-        var values = Enumerable.Range(0, plist.Count / 2).ToDictionary(
-            i => plist[2 * i].Value,
-            i => plist[2 * i + 1] is { Name.LocalName: "string" } text ? text.Value : plist[2 * i + 1].Name.LocalName);
-        Assert.Equal("Brinedeck", values["CFBundleName"]);
-        Assert.Equal(App.Version, values["CFBundleShortVersionString"]);
-        Assert.Equal(App.Version, values["CFBundleVersion"]);
-        Assert.Equal("APPL", values["CFBundlePackageType"]);
-        Assert.True(File.Exists(Path.Combine(contents, "MacOS", values["CFBundleExecutable"])));
-        Assert.True(File.Exists(Path.Combine(contents, "Resources", values["CFBundleIconFile"])));
-        Assert.Equal("true", values["NSHighResolutionCapable"]);
+        var plist = MacBundle.ReadPlist(Path.Combine(contents, "Info.plist"));
+        Assert.Equal("12.0", plist["LSMinimumSystemVersion"]); // the newest that any of its binaries needs
+        Assert.Equal(App.Version, plist["CFBundleShortVersionString"]);
+        Assert.Equal(MacBundle.Category, plist["LSApplicationCategoryType"]);
+        Assert.Equal("true", plist["NSHighResolutionCapable"]);
+
+        // Started from the bundle, the game finds its art in Resources; started from a plain folder, beside itself.
+        Assert.Equal(Path.Combine(contents, "Resources") + Path.DirectorySeparatorChar,
+            App.FindContentFolder(Path.Combine(contents, "MacOS") + Path.DirectorySeparatorChar));
+        Assert.Equal(Build + Path.DirectorySeparatorChar, App.FindContentFolder(Build + Path.DirectorySeparatorChar));
+    }
+
+    public static TheoryData<string, string> Breakages => new()
+    {
+        { "a library that is not there", "loads @rpath/libpng.dylib, which is neither" },
+        { "a library outside the system's folders", "loads /opt/homebrew/lib/libpng.dylib, which is neither" },
+        { "a library for the other processor", "MacOS/libpng.dylib holds code for x86_64, where the program runs on arm64" },
+        { "a library found through the program's search path", "" },
+        { "a program that is a script", "Contents/MacOS/Brinedeck is no Mach-O program" },
+        { "a data file among the code", "MacOS/layers.json is not code" },
+        { "an older system than the code needs", "where the code needs macOS 12.0" },
+        { "no category", "LSApplicationCategoryType as nothing" },
+        { "an icon without its smallest size", "no 16-pixel picture of kind icp4" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Breakages))]
+    public void TheCheckFindsWhatTheSystemWouldMeet(string breakage, string fault)
+    {
+        WriteBuild(MachO.Arm64);
+        string app = Make();
+        string code = Path.Combine(app, "Contents", "MacOS");
+        string plist = Path.Combine(app, "Contents", "Info.plist");
+        void Library(string load, string architecture = MachO.Arm64) =>
+            File.WriteAllBytes(Path.Combine(code, "libSkiaSharp.dylib"), Library11(architecture, [load]));
+        void SetPlist(string key, string? value)
+        {
+            var document = XDocument.Load(plist);
+            var keyElement = document.Root!.Element("dict")!.Elements("key").Single(element => element.Value == key);
+            if (value == null)
+            {
+                (keyElement.NextNode as XElement)!.Remove();
+                keyElement.Remove();
+            }
+            else
+            {
+                (keyElement.NextNode as XElement)!.Value = value;
+            }
+
+            document.Save(plist);
+        }
+
+        switch (breakage)
+        {
+            case "a library that is not there":
+                Library("@rpath/libpng.dylib");
+                break;
+            case "a library outside the system's folders":
+                Library("/opt/homebrew/lib/libpng.dylib");
+                break;
+            case "a library for the other processor":
+                Library("@executable_path/libpng.dylib");
+                File.WriteAllBytes(Path.Combine(code, "libpng.dylib"), Library11(MachO.X64, []));
+                break;
+            case "a library found through the program's search path":
+                // The program searches its own folder, as @executable_path/../MacOS.
+                Library("@rpath/libpng.dylib");
+                File.WriteAllBytes(Path.Combine(code, "libpng.dylib"), Library11(MachO.Arm64, []));
+                break;
+            case "a program that is a script":
+                File.WriteAllText(Path.Combine(code, "Brinedeck"), "#!/bin/sh\nexec \"$(dirname \"$0\")/$(uname -m)/Brinedeck\"");
+                break;
+            case "a data file among the code":
+                File.WriteAllText(Path.Combine(code, "layers.json"), "{}");
+                break;
+            case "an older system than the code needs":
+                SetPlist("LSMinimumSystemVersion", "11.0");
+                break;
+            case "no category":
+                SetPlist("LSApplicationCategoryType", null);
+                break;
+            case "an icon without its smallest size":
+                string icon = Path.Combine(app, "Contents", "Resources", "Brinedeck.icns");
+                byte[] bytes = File.ReadAllBytes(icon);
+                int first = (int)BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(12)); // the first picture is the 16-pixel one
+                File.WriteAllBytes(icon, [.. bytes[..8], .. bytes[(8 + first)..]]);
+                break;
+        }
+
+        var faults = MacBundle.Faults(app).ToList();
+        if (fault == "")
+            Assert.Empty(faults);
+        else
+            Assert.Contains(faults, said => said.Contains(fault, StringComparison.Ordinal));
     }
 
     [Fact]
-    public void AFolderThatIsNoBuildIsRefused()
+    public void WhatIsNoBuildForMacOSIsRefused()
     {
-        Write("arm64/Brinedeck.Desktop", "arm64", executable: true);
-        Directory.CreateDirectory(Path.Combine(m_folder.FullName, "empty"));
-        var error = Assert.Throws<InvalidOperationException>(() => Bundle("arm64", "empty"));
-        Assert.Contains("holds no Brinedeck.Desktop", error.Message);
+        Directory.CreateDirectory(Build);
+        var none = Assert.Throws<InvalidOperationException>(Make);
+        Assert.Contains("holds no Brinedeck program for macOS", none.Message);
+
+        WriteBuild(MachO.Arm64);
+        File.WriteAllText(Path.Combine(Build, "Brinedeck.deps.json"), "{}");
+        var stray = Assert.Throws<InvalidOperationException>(Make);
+        Assert.Contains("Brinedeck.deps.json is neither code nor art", stray.Message);
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);
 
-    /// <summary>Files and links, without following the links.</summary>
-    private static IEnumerable<string> Entries(DirectoryInfo folder) => folder.EnumerateFileSystemInfos().SelectMany(entry =>
-        entry is DirectoryInfo { LinkTarget: null } inner ? Entries(inner) : [entry.FullName]);
+    private string Make() => MacBundle.Make(Build, Output, MacBundle.SourceIcon, App.Version);
 
-    private void Write(string name, string content, bool executable = false)
+    private static byte[] Library11(string architecture, string[] loads) =>
+        Thin(architecture, isProgram: false, new Version(11, 0), loads);
+
+    private string Build => Path.Combine(m_folder.FullName, "build");
+
+    private string Output => Path.Combine(m_folder.FullName, "out");
+
+    /// <summary>A build as published: the program for one processor, two universal libraries, and the art.</summary>
+    private void WriteBuild(string architecture)
     {
-        string file = Path.Combine(m_folder.FullName, name);
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllText(file, content);
-        if (executable)
-            File.SetUnixFileMode(file, File.GetUnixFileMode(file) | UnixFileMode.UserExecute);
+        Directory.CreateDirectory(Path.Combine(Build, "Assets", "Art"));
+        File.WriteAllText(Path.Combine(Build, "Assets", "Art", "app-icon.png"), "art");
+        File.WriteAllBytes(Path.Combine(Build, "Brinedeck"), Thin(architecture, isProgram: true, new Version(12, 0),
+            [kSystem, "/System/Library/Frameworks/Security.framework/Versions/A/Security"],
+            ["@executable_path/../MacOS"]));
+        File.WriteAllBytes(Path.Combine(Build, "libSkiaSharp.dylib"), Fat(
+            [.. kBoth.Select(a => Thin(a, isProgram: false, new Version(12, 0), [kSystem]))]));
+        File.WriteAllBytes(Path.Combine(Build, "libHarfBuzzSharp.dylib"), Fat(
+            [.. kBoth.Select(a => Thin(a, isProgram: false, new Version(10, 13), [kWeak, "/usr/lib/libc++.1.dylib"], weak: 1))]));
     }
 
-    private string Bundle(string arm64, string x64)
+    /// <summary>
+    /// The headers of a 64-bit Mach-O file: the oldest system it runs on, the libraries it loads (the first WEAK of them
+    /// weakly), and its search paths.
+    /// </summary>
+    private static byte[] Thin(
+        string architecture, bool isProgram, Version minimum, string[] loads, string[]? searchPaths = null, int weak = 0)
     {
-        var root = new DirectoryInfo(App.ContentFolder);
-        while (!File.Exists(Path.Combine(root.FullName, "Brinedeck.slnx")))
-            root = root.Parent!;
-
-        string script = Path.Combine(root.FullName, "tools", "macos-bundle.sh");
-        using var run = Process.Start(new ProcessStartInfo(script, [arm64, x64, "out"])
+        var commands = new List<byte[]>
         {
-            WorkingDirectory = m_folder.FullName,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
-        string said = run.StandardOutput.ReadToEnd(), complaint = run.StandardError.ReadToEnd();
-        run.WaitForExit();
-        return run.ExitCode == 0
-            ? Path.Combine(m_folder.FullName, said.Trim())
-            : throw new InvalidOperationException(complaint);
+            Command(0x32, [1, (uint)(minimum.Major << 16 | minimum.Minor << 8), 0, 0]), // LC_BUILD_VERSION: macOS
+        };
+        commands.AddRange(loads.Select((load, i) => Command(i < weak ? 0x80000018 : 0xC, [24, 0, 0, 0], load)));
+        commands.AddRange((searchPaths ?? []).Select(path => Command(0x8000001C, [12], path)));
+
+        var header = new byte[32];
+        BinaryPrimitives.WriteUInt32LittleEndian(header, 0xFEEDFACF);
+        BinaryPrimitives.WriteUInt32LittleEndian(header.AsSpan(4), MachO.CpuOf(architecture));
+        BinaryPrimitives.WriteUInt32LittleEndian(header.AsSpan(12), isProgram ? 2u : 6u);
+        BinaryPrimitives.WriteUInt32LittleEndian(header.AsSpan(16), (uint)commands.Count);
+        BinaryPrimitives.WriteUInt32LittleEndian(header.AsSpan(20), (uint)commands.Sum(command => command.Length));
+        return [.. header, .. commands.SelectMany(command => command)];
+    }
+
+    /// <summary>A load command: its kind and length, then WORDS, then TEXT, padded to eight bytes.</summary>
+    private static byte[] Command(uint kind, uint[] words, string text = "")
+    {
+        byte[] name = Encoding.UTF8.GetBytes(text + "\0");
+        int length = (8 + 4 * words.Length + (text == "" ? 0 : name.Length) + 7) & ~7;
+        var command = new byte[length];
+        BinaryPrimitives.WriteUInt32LittleEndian(command, kind);
+        BinaryPrimitives.WriteUInt32LittleEndian(command.AsSpan(4), (uint)length);
+        for (int i = 0; i < words.Length; i++)
+            BinaryPrimitives.WriteUInt32LittleEndian(command.AsSpan(8 + 4 * i), words[i]);
+        if (text != "")
+            name.CopyTo(command, 8 + 4 * words.Length);
+        return command;
+    }
+
+    /// <summary>A universal file: a big-endian table of the slices, each aligned to a 4 KB page.</summary>
+    private static byte[] Fat(byte[][] slices)
+    {
+        var table = new byte[8 + 20 * slices.Length];
+        BinaryPrimitives.WriteUInt32BigEndian(table, 0xCAFEBABE);
+        BinaryPrimitives.WriteUInt32BigEndian(table.AsSpan(4), (uint)slices.Length);
+        int offset = 4096;
+        var placed = new List<(int Offset, byte[] Slice)>();
+        for (int i = 0; i < slices.Length; i++)
+        {
+            var entry = table.AsSpan(8 + 20 * i);
+            BinaryPrimitives.WriteUInt32BigEndian(entry, BinaryPrimitives.ReadUInt32LittleEndian(slices[i].AsSpan(4)));
+            BinaryPrimitives.WriteUInt32BigEndian(entry[8..], (uint)offset);
+            BinaryPrimitives.WriteUInt32BigEndian(entry[12..], (uint)slices[i].Length);
+            BinaryPrimitives.WriteUInt32BigEndian(entry[16..], 12);
+            placed.Add((offset, slices[i]));
+            offset += (slices[i].Length + 4095) & ~4095;
+        }
+
+        var bytes = new byte[offset];
+        table.CopyTo(bytes, 0);
+        foreach (var (at, slice) in placed)
+            slice.CopyTo(bytes, at);
+        return bytes;
     }
 }

@@ -16,9 +16,9 @@ EXECUTABLE_ICONS = ART.parents[1] / "src" / "Brinedeck.Desktop" / "icon"
 MASTER_SIDE = 1024
 WINDOW_ICON_SIDE = 128
 ICO_SIDES = (256, 128, 64, 48, 32, 24, 16)
-# The kinds of picture in an .icns file by their side, each held as PNG; the last four are the doubled ones.
-ICNS_KINDS = ((b"ic07", 128), (b"ic08", 256), (b"ic09", 512), (b"ic10", 1024),
-              (b"ic11", 32), (b"ic12", 64), (b"ic13", 256), (b"ic14", 512))
+# The kinds of picture in an .icns file by their side, each held as PNG: 16, 32, 128, 256 and 512 points, then each doubled.
+ICNS_KINDS = ((b"icp4", 16), (b"icp5", 32), (b"ic07", 128), (b"ic08", 256), (b"ic09", 512),
+              (b"ic11", 32), (b"ic12", 64), (b"ic13", 256), (b"ic14", 512), (b"ic10", 1024))
 
 
 def convert(*arguments):
