@@ -114,19 +114,18 @@ public sealed class DiskFolder : IFileSystem, IDisposable
         }
     }
 
+    /// <summary>The descriptor that holds the lock, or -1 where the folder cannot be opened or its file system cannot lock.</summary>
+    /// <exception cref="IOException">Another process holds the lock.</exception>
     private int LockFolder()
     {
         // Not handed to a program that the game starts, such as a browser, which would keep the folder barred after the game.
         int folder = Unix.open(Location, Unix.kReadOnly | Unix.CloseOnExec);
-        if (folder < 0)
-            throw new IOException($"The folder {Location} could not be opened to lock it (error {Marshal.GetLastPInvokeError()}).");
-        if (Unix.flock(folder, Unix.kExclusive | Unix.kNoWait) != 0)
-        {
-            int error = Marshal.GetLastPInvokeError();
-            _ = Unix.close(folder);
-            throw new IOException($"The folder {Location} is locked (error {error}).");
-        }
-        return folder;
+        if (folder < 0 || Unix.flock(folder, Unix.kExclusive | Unix.kNoWait) == 0)
+            return folder;
+
+        int error = Marshal.GetLastPInvokeError();
+        _ = Unix.close(folder);
+        return error == Unix.WouldBlock ? throw new IOException($"The folder {Location} is locked.") : -1;
     }
 
     private static class Unix
@@ -140,6 +139,8 @@ public sealed class DiskFolder : IFileSystem, IDisposable
         public const int kNoOperationOnMac = 102;
 
         public static int CloseOnExec => OperatingSystem.IsMacOS() ? 0x1000000 : 0x80000;
+
+        public static int WouldBlock => OperatingSystem.IsMacOS() ? 35 : 11;
 
         public static bool MeansCannotSync(int error) => OperatingSystem.IsMacOS()
             ? error is kInvalid or kNotSupportedOnMac or kNoOperationOnMac

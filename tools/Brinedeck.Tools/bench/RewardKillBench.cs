@@ -32,7 +32,7 @@ public sealed class RewardKillBench : IBenchCase
             .ToList();
         foreach (var reward in s_rewards)
         {
-            var ofKind = kills.Where(kill => kill.Reward == reward.Name).ToList();
+            var ofKind = kills.Where(kill => kill.Reward == reward.Name && kill.IsReached).ToList();
             yield return new($"{reward.Name}s lost of {ofKind.Count}, killed after {reward.Line}",
                 ofKind.Count(kill => kill.IsLost), "", 0);
             foreach (double delay in s_delays)
@@ -44,6 +44,7 @@ public sealed class RewardKillBench : IBenchCase
 
         var destroyed = Enumerable.Range(0, kDestroyedWindows).AsParallel().WithDegreeOfParallelism(kComputers)
             .Select(_ => DestroyAfterWin(buttons["win"])).ToList();
+        yield return new("kills whose reward the clicks missed", kills.Count(kill => !kill.IsReached), "");
         yield return new($"destroyed windows that ended with 0, of {destroyed.Count}", destroyed.Count(end => end.ExitCode == 0), "")
         {
             Least = destroyed.Count,
@@ -77,11 +78,19 @@ public sealed class RewardKillBench : IBenchCase
         int before = KillBench.Saved(scenario.DataFolder, reward.Counter, 0);
         using (var game = new RunningGame(display, scenario.DataFolder))
         {
-            Earn(game, reward, buttons);
+            try
+            {
+                Earn(game, reward, buttons);
+            }
+            catch (ScenarioException)
+            {
+                // A machine under load can take a click before the window is ready for it.
+                return new Kill(reward.Name, delay, IsReached: false, IsLost: false);
+            }
             Thread.Sleep(TimeSpan.FromSeconds(delay));
         }
 
-        return new Kill(reward.Name, delay, KillBench.Saved(scenario.DataFolder, reward.Counter, 0) <= before);
+        return new Kill(reward.Name, delay, IsReached: true, KillBench.Saved(scenario.DataFolder, reward.Counter, 0) <= before);
     }
 
     // The last button is pressed until the reward's line is there.
@@ -156,11 +165,10 @@ public sealed class RewardKillBench : IBenchCase
     // Then the offer's button that buys.
     private static void OpenAnOffer(RunningGame game, float[] at)
     {
-        foreach (int button in new[] { 0, 2 })
-        {
-            game.Click(new Vector2(at[button], at[button + 1]));
-            Thread.Sleep(1500);
-        }
+        game.WaitFor("fish_shop", Every(3, () => game.Click(new Vector2(at[0], at[1]))));
+        Thread.Sleep(1500);
+        game.Click(new Vector2(at[2], at[3]));
+        Thread.Sleep(1500);
     }
 
     private static void PrepareGoal(Scenario scenario)
@@ -211,7 +219,7 @@ public sealed class RewardKillBench : IBenchCase
         string Name, string Line, string Detail, string Counter, Action<Scenario> Prepare, Func<Tester, float[]> Find,
         Action<RunningGame, float[]> Approach);
 
-    private sealed record Kill(string Reward, double Delay, bool IsLost);
+    private sealed record Kill(string Reward, double Delay, bool IsReached, bool IsLost);
 
     private sealed record Ending(int ExitCode, bool IsKept);
 }
