@@ -163,6 +163,19 @@ public sealed partial class DesktopHost
             new Thread(EndIfHeld) { IsBackground = true, Name = "Signal watchdog" }.Start();
     }
 
+    // The display is gone, and the process with it once this returns: the game ends here, as a quit does.
+    private void EndNow()
+    {
+        if (!m_hasEnded)
+        {
+            App.Quit();
+            App.Shutdown();
+            m_hasEnded = true;
+        }
+        Game.StopPreparing();
+        Environment.Exit(App.ExitCode ?? 0);
+    }
+
     private void EndIfHeld()
     {
         Thread.Sleep(kSignalGraceMilliseconds);

@@ -36,6 +36,8 @@ public sealed partial class DesktopHost : IHost, IDisposable
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
             throw new LaunchException("There is no display to open a window on.");
+        if (SDL_GetCurrentVideoDriver() == "x11")
+            XEndings.Watch(EndNow);
 
         m_window = new Window(options.Size);
         m_window.SetIcon(Path.Combine(App.ContentFolder, "Assets", "Art", "app-icon.png"));

@@ -11,6 +11,7 @@ public sealed class DiskFolder : IFileSystem, IDisposable
     private const string kLockName = "lock";
 
     private readonly FileStream? m_lock;
+    private readonly int m_folderLock = -1;
 
     /// <summary>Opens the player's data folder, making it if need be.</summary>
     /// <exception cref="IOException">The folder is in use or cannot be written; the message is fit to show.</exception>
@@ -35,11 +36,16 @@ public sealed class DiskFolder : IFileSystem, IDisposable
             return;
         try
         {
-            // The system drops the lock with the process, so a crash never leaves the folder barred.
+            // The system drops the locks with the process, so a crash never leaves the folder barred. The file is locked
+            // as older versions lock it; on Unix a deleted file would free its name for another copy to lock, so the folder
+            // itself is locked too. Windows deletes no file that is held open.
             m_lock = new FileStream(PathOf(kLockName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            if (!OperatingSystem.IsWindows())
+                m_folderLock = LockFolder();
         }
         catch (IOException e)
         {
+            m_lock?.Dispose();
             throw new IOException($"Another copy of the game is already running on {Location}.", e);
         }
     }
@@ -77,7 +83,12 @@ public sealed class DiskFolder : IFileSystem, IDisposable
 
     public void Delete(string name) => File.Delete(PathOf(name));
 
-    public void Dispose() => m_lock?.Dispose();
+    public void Dispose()
+    {
+        if (m_folderLock >= 0)
+            _ = Unix.close(m_folderLock);
+        m_lock?.Dispose();
+    }
 
     private string PathOf(string name) => Path.Combine(Location, name);
 
@@ -103,13 +114,33 @@ public sealed class DiskFolder : IFileSystem, IDisposable
         }
     }
 
+    /// <summary>The descriptor that holds the lock, or -1 where the folder cannot be opened or its file system cannot lock.</summary>
+    /// <exception cref="IOException">Another process holds the lock.</exception>
+    private int LockFolder()
+    {
+        // Not handed to a program that the game starts, such as a browser, which would keep the folder barred after the game.
+        int folder = Unix.open(Location, Unix.kReadOnly | Unix.CloseOnExec);
+        if (folder < 0 || Unix.flock(folder, Unix.kExclusive | Unix.kNoWait) == 0)
+            return folder;
+
+        int error = Marshal.GetLastPInvokeError();
+        _ = Unix.close(folder);
+        return error == Unix.WouldBlock ? throw new IOException($"The folder {Location} is locked.") : -1;
+    }
+
     private static class Unix
     {
         public const int kReadOnly = 0;
+        public const int kExclusive = 2;
+        public const int kNoWait = 4;
         public const int kInvalid = 22;
         public const int kNotSupported = 95;
         public const int kNotSupportedOnMac = 45;
         public const int kNoOperationOnMac = 102;
+
+        public static int CloseOnExec => OperatingSystem.IsMacOS() ? 0x1000000 : 0x80000;
+
+        public static int WouldBlock => OperatingSystem.IsMacOS() ? 35 : 11;
 
         public static bool MeansCannotSync(int error) => OperatingSystem.IsMacOS()
             ? error is kInvalid or kNotSupportedOnMac or kNoOperationOnMac
@@ -120,6 +151,9 @@ public sealed class DiskFolder : IFileSystem, IDisposable
 
         [DllImport("libc", SetLastError = true)]
         public static extern int fsync(int descriptor);
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern int flock(int descriptor, int operation);
 
         [DllImport("libc", SetLastError = true)]
         public static extern int close(int descriptor);

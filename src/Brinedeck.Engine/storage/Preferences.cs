@@ -50,6 +50,13 @@ public static class Preferences
     /// <summary>Saves when this frame ends: never at once, which could store one half of a purchase.</summary>
     public static void Save() => Store.SaveSoon();
 
+    /// <summary>
+    /// Writes the changes to the disk before it returns, for a reward that must outlast a crash the moment it is earned. Call
+    /// it once every record of the reward is set, and before the reward is shown or reported, so that the disk never holds
+    /// one half of it. A failure is told as any save's is, and the store goes on trying.
+    /// </summary>
+    public static void SaveNow() => Store.Flush();
+
     // The store goes on trying, so the player is told without being stopped.
     private static void ReportFailure(Exception failure)
     {

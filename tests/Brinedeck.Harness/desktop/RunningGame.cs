@@ -51,19 +51,21 @@ public sealed class RunningGame : IDisposable
         }
     }
 
-    public bool HasReported(string eventName)
+    /// <param name="detail">Text that the event's line must hold as well, as the journal writes it.</param>
+    public bool HasReported(string eventName, string detail = "")
     {
         if (!File.Exists(m_journal))
             return false;
 
         using var reader = new StreamReader(new FileStream(m_journal, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
-        return reader.ReadToEnd().Contains($"\"{eventName}\"");
+        return reader.ReadToEnd().Split('\n').Any(line => line.Contains($"\"{eventName}\"") && line.Contains(detail));
     }
 
     /// <param name="meanwhile">Done again and again until the event is there.</param>
-    public void WaitFor(string eventName, Action? meanwhile = null)
+    /// <param name="detail">Text that the event's line must hold as well, as the journal writes it.</param>
+    public void WaitFor(string eventName, Action? meanwhile = null, string detail = "")
     {
-        while (!HasReported(eventName))
+        while (!HasReported(eventName, detail))
         {
             if (Process.HasExited || Age.Elapsed > s_patience)
                 throw new ScenarioException($"The game never reported {eventName}. {(Process.HasExited ? Errors : "")}");

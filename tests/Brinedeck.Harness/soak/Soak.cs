@@ -1,11 +1,12 @@
 namespace Brinedeck.Harness;
 
 /// <summary>What a soak got through.</summary>
-public sealed record SoakReport(int Wins, int Fish, int Launches, double Hours, string[] FormsMet);
+/// <param name="Rewards">How many rewards were reported, each after it was found on the disk.</param>
+public sealed record SoakReport(int Wins, int Fish, int Launches, double Hours, string[] FormsMet, int Rewards);
 
 /// <summary>
 /// Weeks of seeded play from an empty data folder, over several launches. It fails on a logged error, on blocked input, on coins
-/// or fish that play does not account for, and on anything that keeps growing.
+/// or fish that play does not account for, on a reward reported before it is on the disk, and on anything that keeps growing.
 /// </summary>
 public static class Soak
 {
@@ -44,7 +45,7 @@ public static class Soak
 
         return new SoakReport(
             launches[^1].Wins, launches[^1].Fish, launches.Count, launches.Sum(launch => launch.Hours),
-            [.. launches.SelectMany(launch => launch.FormsMet).Distinct().Order()]);
+            [.. launches.SelectMany(launch => launch.FormsMet).Distinct().Order()], launches.Sum(launch => launch.Rewards));
     }
 
     // The cloud slots are filled too, as a player who has backed up would have them.
@@ -71,6 +72,7 @@ public static class Soak
             throw new ScenarioException($"A restart changed the coins or the fish; they were {last.Coins} and {last.Fish}.");
 
         Scene.Root.AddChild(new Ledger());
+        var witness = RewardWitness.Attach();
         var player = new SoakPlayer(tester, chance);
         var evenings = new List<long[]>();
         while (evenings.Count < days)
@@ -84,10 +86,11 @@ public static class Soak
             tester.Minimise(tester.Clock.Date.AddDays(1).AddHours(chance.Next(6, 20)) - tester.Clock);
         }
 
+        witness.Check();
         var data = GameEntry.Data;
         return new Launch(
             evenings.Count, data.GetTotalWinCount(), data.Game.currentCoin, data.Fish.fishCoin, Time.RealElapsed / 3600,
-                [.. player.FormsMet]);
+                [.. player.FormsMet], witness.Rewards);
     }
 
     private static void CheckGrowth(List<long[]> evenings)
@@ -105,5 +108,5 @@ public static class Soak
         }
     }
 
-    private sealed record Launch(int Days, int Wins, int Coins, int Fish, double Hours, string[] FormsMet);
+    private sealed record Launch(int Days, int Wins, int Coins, int Fish, double Hours, string[] FormsMet, int Rewards);
 }

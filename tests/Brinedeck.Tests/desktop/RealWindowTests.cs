@@ -84,21 +84,36 @@ public sealed class RealWindowTests : IDisposable
         return GameEntry.Data.Game.currentCoinUI;
     }));
 
+    /// <summary>The second copy is refused even once the lock's file is deleted under the first.</summary>
     [Fact]
     public void TheExecutableAnswersTheMouseRefusesASecondCopyAndSavesOnSigterm()
     {
-        m_computer.PrepareRegular(wins: 1);
-        var play = PlayButtonPixel();
-        using var game = new RunningGame(m_display, m_computer.DataFolder);
-        game.WaitFor("homepage");
-        game.WaitFor("game_start", meanwhile: () => game.Click(play));
-
+        using var game = StartADeal();
+        File.Delete(Path.Combine(m_computer.DataFolder, "lock"));
         using var second = VirtualDisplay.StartGame(m_display.Name, "--data-dir", m_computer.DataFolder);
         Assert.Contains("already running", SaidInABox(second, game.Window));
 
         VirtualDisplay.Terminate(game.Process);
         game.Process.WaitForExit();
         Assert.Equal((0, ""), (game.Process.ExitCode, game.Errors));
+        Assert.Contains("GameMgr_Save", File.ReadAllText(Path.Combine(m_computer.DataFolder, "preferences.json")));
+    }
+
+    /// <summary>
+    /// Killing the window's client cuts the game's connection to the X server; destroying the window leaves the connection,
+    /// and the game's next requests for the window fail. Either way the round just dealt, which only the quit saves this soon,
+    /// is kept.
+    /// </summary>
+    [Theory]
+    [InlineData("windowkill")]
+    [InlineData("windowclose")]
+    public void AWindowDestroyedFromOutsideEndsTheGameAsAQuitDoes(string destruction)
+    {
+        using var game = StartADeal();
+        m_display.Do($"{destruction} {game.Window}");
+        Assert.True(game.Process.WaitForExit(TimeSpan.FromSeconds(5)), $"Still running after {destruction}.");
+        Assert.Equal(0, game.Process.ExitCode);
+        Assert.Contains("the game ends", game.Errors);
         Assert.Contains("GameMgr_Save", File.ReadAllText(Path.Combine(m_computer.DataFolder, "preferences.json")));
     }
 
@@ -149,6 +164,25 @@ public sealed class RealWindowTests : IDisposable
     {
         m_display.Dispose();
         m_computer.Dispose();
+    }
+
+    /// <summary>The executable, a moment after it has dealt from the home screen's play button.</summary>
+    private RunningGame StartADeal()
+    {
+        m_computer.PrepareRegular(wins: 1);
+        var play = PlayButtonPixel();
+        var game = new RunningGame(m_display, m_computer.DataFolder);
+        try
+        {
+            game.WaitFor("homepage");
+            game.WaitFor("game_start", meanwhile: () => game.Click(play));
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
     }
 
     private Vector2 PlayButtonPixel()

@@ -68,8 +68,8 @@ public sealed class KillBench : IBenchCase
         return new Kill(isSound, claims > claimsBefore ? null : afterClick - kCreditSeconds);
     }
 
-    // A kill between the two moves of a save leaves only the backup, which is what the game then reads.
-    private static int Saved(string folder, string key, int fallback)
+    /// <summary>An integer as the next launch would read it: a kill between the two moves of a save leaves only the backup.</summary>
+    internal static int Saved(string folder, string key, int fallback)
     {
         string file = Path.Combine(folder, "preferences.json");
         return (int?)JsonNode.Parse(File.ReadAllText(File.Exists(file) ? file : file + ".bak"))!["ints"]![key] ?? fallback;

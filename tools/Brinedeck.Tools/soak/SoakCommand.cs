@@ -40,7 +40,7 @@ public sealed class SoakCommand : ICommand
                     throw new ScenarioException($"The player never met {missed}.");
 
                 Console.WriteLine($"seed {seed}: {report.Wins} wins, {report.Fish} fish, {report.Launches} launches, "
-                    + $"{report.Hours:0.0} hours of play, {report.FormsMet.Length} forms");
+                    + $"{report.Hours:0.0} hours of play, {report.FormsMet.Length} forms, {report.Rewards} rewards saved before reported");
                 lock (neverMet)
                     neverMet.ExceptWith(report.FormsMet);
             }

@@ -20,6 +20,7 @@ internal sealed class CoinVideo(int adId, Func<UICoinCell?> counter)
         if (!result)
             return;
         GameEntry.Data.Game.currentCoin += Reward;
+        PlayerPrefsMgr.Save(directly: true);
         counter()?.FlyCoinEffect(Reward).Forget();
     }
 }

@@ -78,29 +78,30 @@ public sealed partial class ActivityBricks
         return m_data.AwardIndex;
     }
 
+    // The award is on the disk before it is reported or shown.
     private void OnAwardClaim(int awardIndex)
     {
         var award = CurrentAwards[awardIndex];
-        if (award.IsFish)
-        {
-            m_awardFishArrival = Present(FishGift.Grant(award.fishId));
-        }
-        else
-        {
+        var gift = award.IsFish ? FishGift.Grant(award.fishId) : null;
+        if (gift == null)
             GameEntry.Data.Game.currentCoin += award.coinCount;
-            GameEntry.Data.Game.SyncCoinUI();
-        }
+        int pickaxesUsed = Record.PickAxeUsePerStage;
+        Record.PickAxeUsePerStage = 0;
+        m_data.HasClaimedList.Add(awardIndex);
+        m_data.SaveData();
+        PlayerPrefsMgr.Save(directly: true);
 
         BaseTAData.BaseEvent.Send(new TAData.Event.fish_jigsaw_reward
         {
             fish_jigsaw_reward_name = award.ReportName,
             fish_event_type = EventType,
             fish_this_event_id = ActivityIndex,
-            fish_event_reward_cost = Record.PickAxeUsePerStage,
+            fish_event_reward_cost = pickaxesUsed,
         });
-        Record.PickAxeUsePerStage = 0;
-        m_data.HasClaimedList.Add(awardIndex);
-        m_data.SaveData();
+        if (gift != null)
+            m_awardFishArrival = Present(gift);
+        else
+            GameEntry.Data.Game.SyncCoinUI();
     }
 
     private async Task Present(FishGift gift)
@@ -117,6 +118,7 @@ public sealed partial class ActivityBricks
         GameEntry.Data.Game.currentCoin += count * PICKAXE_2_COIN;
         PickAxes = 0;
         m_data.SaveData();
+        PlayerPrefsMgr.Save(directly: true);
         return count;
     }
 }

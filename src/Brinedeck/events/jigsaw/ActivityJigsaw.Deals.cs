@@ -105,6 +105,7 @@ public sealed partial class ActivityJigsaw
             GameEntry.Data.Game.currentCoin += coins;
             data.unpaidCoins = 0;
             data.SaveData();
+            PlayerPrefsMgr.Save(directly: true);
         }
         return coins;
     }

@@ -98,6 +98,7 @@ public sealed partial class ActivityJigsaw() : WeeklyActivity(JIGSAW, JIGSAW, HF
         GameEntry.Data.Game.currentCoin += m_currentJigsawAwards[awardIndex].coinCount;
         data.awardIndex = awardIndex + 1;
         data.SaveData();
+        PlayerPrefsMgr.Save(directly: true);
         if (data.awardIndex > kFishAward)
             JigsawReports.Finish(ActivityIndex, isCompleted: true, piecesPlaced: 0);
     }
@@ -148,6 +149,7 @@ public sealed partial class ActivityJigsaw() : WeeklyActivity(JIGSAW, JIGSAW, HF
         var gift = FishGift.Grant(FishId);
         data.awardIndex++;
         data.SaveData();
+        PlayerPrefsMgr.Save(directly: true);
         await GameEntry.UI.ShowUIFormAsync(
             EnumUIForm.UIRewardFishForm, OpenRewardFishFormParam.Create(FishId, Loc.Get("RareFish"), null));
         gift.Deliver(JIGSAW).Forget();

@@ -1,6 +1,6 @@
 namespace Brinedeck;
 
-// Claiming the road's rewards. Each is stored before its popup opens; the rest is only the show.
+// Claiming the road's rewards. Each is on the disk before it is reported and its popup opens; the rest is only the show.
 public sealed partial class TaskFishGame
 {
     private const string PREVIOUS_COLLECT_TERM = "Please collect previous rewards";
@@ -26,33 +26,39 @@ public sealed partial class TaskFishGame
 
     private async Task Claim(UIHomeForm home, UIMasterRoadCell cell, MasterRoadNode node)
     {
+        bool isOrnament = node.rewardType == MasterRoadNode.RewardType.Ornament;
         fishData.masterRoadRewardIndex++;
         node.isCollectd = true;
+        if (isOrnament)
+            fishData.UnlockOrnament(AquariumOf(node).Id, node.rewardId, setNew: true);
+        else
+            fishData.UnlockAquarium(node.rewardId, isNew: true);
+        PlayerPrefsMgr.Save(directly: true);
+
         BaseTAData.BaseEvent.Send(new TAData.Event.master_road_collect
         {
             master_road_prize_id = $"{node.rewardId}",
             master_road_prize_type = $"{node.rewardType}",
             master_road_unlock_new_id = $"{(CheckMasterRoadNewReward() ?? node).rewardId}",
         });
-        await (node.rewardType == MasterRoadNode.RewardType.Ornament
-            ? ClaimOrnament(home, cell, node)
-            : ClaimAquarium(home, cell, node));
+        await (isOrnament ? ShowOrnament(home, cell, node) : ShowAquarium(home, cell, node));
         InitOrUpdateMasterRoadNodes();
     }
 
-    private async Task ClaimOrnament(UIHomeForm home, UIMasterRoadCell cell, MasterRoadNode node)
+    private static Aquarium AquariumOf(MasterRoadNode ornament) =>
+        GameEntry.FishMgr.GetAquariumDefine(ornament.rewardId / kAquariumIdStep * kAquariumIdStep)!;
+
+    private async Task ShowOrnament(UIHomeForm home, UIMasterRoadCell cell, MasterRoadNode node)
     {
-        var aquarium = GameEntry.FishMgr.GetAquariumDefine(node.rewardId / kAquariumIdStep * kAquariumIdStep)!;
+        var aquarium = AquariumOf(node);
         int page = aquarium.Id == fishData.usingAcquariumID ? kHomePage : kAquariumsPage;
-        fishData.UnlockOrnament(aquarium.Id, node.rewardId, setNew: true);
         await GameEntry.UI.ShowUIFormAsync(EnumUIForm.UIGetOrnamentForm, new OpenGetOrnamentFormParam(
             home.GetNaviBtnPosition(page), node.Icon, aquarium.iconSprite, aquarium.aquariumName,
             onClaim: () => TickOff(cell), onDone: () => OnRewardArrived(home, node, page)));
     }
 
-    private async Task ClaimAquarium(UIHomeForm home, UIMasterRoadCell cell, MasterRoadNode node)
+    private async Task ShowAquarium(UIHomeForm home, UIMasterRoadCell cell, MasterRoadNode node)
     {
-        fishData.UnlockAquarium(node.rewardId, isNew: true);
         var arrival = new TaskCompletionSource();
         var prize = new OpenGetAquariumFormParam(
             home.GetNaviBtnPosition(kAquariumsPage), node.Icon, GameEntry.FishMgr.GetAquariumDefine(node.rewardId)!.aquariumName,

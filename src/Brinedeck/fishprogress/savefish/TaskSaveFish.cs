@@ -202,6 +202,7 @@ public sealed class TaskSaveFish : BaseTaskBehaviour, INotificationPusher
         }
 
         var gift = FishGift.Grant(row.FishID);
+        PlayerPrefsMgr.Save(directly: true);
         BaseTAData.BaseEvent.Send(new TAData.Event.save_fish_reward { fish_save_id = Record.hasSavedCount });
         await GameEntry.UI.ShowUIFormAsync(
             EnumUIForm.UIRewardFishForm, OpenRewardFishFormParam.Create(row.FishID, Loc.Get("LuckyFish")));

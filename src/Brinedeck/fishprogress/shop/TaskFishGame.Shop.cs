@@ -10,8 +10,11 @@ public sealed partial class TaskFishGame
 
     private static bool CheckNewFishRedDotFunc() => fishData.AnyFishNew() || fishData.newStoredFish;
 
-    /// <summary>Waits until the player buys and can. False when the popup is closed instead.</summary>
-    private static async Task<bool> WaitForAcceptedBuy(UIBuyFishForm popup, FishCellInfo offer, RigData fish)
+    /// <summary>
+    /// Waits until the player buys and can, and books the purchase; it is on the disk before it is reported. False when the
+    /// popup is closed instead.
+    /// </summary>
+    private static async Task<bool> BuyWhenAccepted(UIBuyFishForm popup, FishCellInfo offer, RigData fish)
     {
         var whileOpen = popup.WhileOpen;
         while (true)
@@ -22,6 +25,8 @@ public sealed partial class TaskFishGame
 
             bool lacksCoins = !offer.isStoraged && GameEntry.Data.Game.currentCoin < offer.price;
             bool accepted = !lacksCoins && !IsAquariumFull();
+            if (accepted)
+                BookPurchase(offer);
             BaseTAData.BaseEvent.Send(new TAData.Event.fish_buy { fish_id = $"{offer.fishId}", fish_is_buy = accepted });
             if (accepted)
                 return true;
@@ -41,10 +46,9 @@ public sealed partial class TaskFishGame
         var param = OpenBuyFishFormParam.Create(
             fish, FishTexts.Name(id), FishTexts.Description(id), offer.price, offer.isStoraged, offer.storageCount, offer.isNew);
         if (await GameEntry.UI.OpenUIFormAsync(EnumUIForm.UIBuyFishForm, param) is not UIBuyFishForm popup
-            || !await WaitForAcceptedBuy(popup, offer, fish))
+            || !await BuyWhenAccepted(popup, offer, fish))
             return;
 
-        BookPurchase(offer);
         GameEntry.UI.CloseUIForm(popup);
         SceneVariables.HomeForm?.SwitchPage(kHomePage, true);
         SceneVariables.HomeForm?.CheckAndShowRedDot_FishShop();
@@ -66,13 +70,16 @@ public sealed partial class TaskFishGame
         {
             fishData.AddFishToStorage(offer.fishId, -1, save: true);
             fishData.AddFishToAquairum(offer.fishId, fishData.usingAcquariumID);
-            return;
         }
-        fishData.AddFish(offer.fishId, toStorage: false);
-        fishData.fish_shop_buy_num++;
-        fishData.ChangeBoughtCount(offer.fishId, 1, save: true);
-        GameEntry.Data.Game.currentCoin -= offer.price;
-        GameEntry.Data.Game.SyncCoinUI();
+        else
+        {
+            fishData.AddFish(offer.fishId, toStorage: false);
+            fishData.fish_shop_buy_num++;
+            fishData.ChangeBoughtCount(offer.fishId, 1, save: true);
+            GameEntry.Data.Game.currentCoin -= offer.price;
+            GameEntry.Data.Game.SyncCoinUI();
+        }
+        PlayerPrefsMgr.Save(directly: true);
     }
 
     private void OnFishShopOpen(object? sender, FishShopOpenEventArgs e)

@@ -14,14 +14,16 @@ public partial class GameManagerComponent
 
     public string? tableUIAnimationFinished { get; private set; }
 
-    /// <summary>Books the win and credits its rewards at once, so that quitting during the celebration loses nothing.</summary>
+    /// <summary>
+    /// Books the win and credits its rewards, and has them on the disk before the win is reported or shown, so that neither
+    /// quitting during the celebration nor a crash loses anything.
+    /// </summary>
     public void Win()
     {
         if (currentRound is not { } round)
             return;
 
         var levelId = SessionReports.LevelId;
-        SessionReports.LevelEnded(round, passed: true);
         GameEntry.Sound.StopBGM();
         Player.BookDeal(won: true, round.IsRandom);
         var bests = Player.BookResult(round.timePassed, round.moves, round.score);
@@ -32,6 +34,8 @@ public partial class GameManagerComponent
         // A feature that fails to credit its reward must not strand the player on a finished table.
         var winData = ReferencePool.Acquire<GameWinDataInfo>();
         LogStream.Guard(() => GameEntry.Task.RunMainGameTask(MainGame.GameWinData, winData));
+        PlayerPrefsMgr.Save(directly: true);
+        SessionReports.LevelEnded(round, levelId, passed: true);
         SessionReports.Finished(round, levelId, winData);
         ReferencePool.Release(winData);
         OnGameWin().Forget();

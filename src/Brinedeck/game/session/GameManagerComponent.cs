@@ -87,7 +87,7 @@ public sealed partial class GameManagerComponent : AppComponent
         if (UnfinishedRound is not { } round)
             return;
         var levelId = SessionReports.LevelId;
-        SessionReports.LevelEnded(round, passed: false);
+        SessionReports.LevelEnded(round, levelId, passed: false);
         Player.BookDeal(won: false, round.IsRandom);
         SessionReports.Finished(round, levelId, winData: null);
         ClearSave();

@@ -26,8 +26,8 @@ internal static class SessionReports
         });
     }
 
-    /// <summary>To be called before the deal is booked, which moves <see cref="LevelId"/> on.</summary>
-    public static void LevelEnded(Round round, bool passed)
+    /// <param name="levelId">The <see cref="LevelId"/> of the deal, as it was before the deal was booked.</param>
+    public static void LevelEnded(Round round, int levelId, bool passed)
     {
         var extra = new JsonObject
         {
@@ -35,11 +35,11 @@ internal static class SessionReports
             ["auto_hint_nums"] = round.autoHintNums,
             ["manual_hint_nums"] = round.manualHintNums,
         }.ToJsonString(Json.Options);
-        TBSta.OnLevelEnd(LevelId, passed, 0, extra);
+        TBSta.OnLevelEnd(levelId, passed, 0, extra);
         if (passed)
-            NyStaRecord.OnEventLevelPassed(LevelId);
+            NyStaRecord.OnEventLevelPassed(levelId);
         else
-            TBGamePlugin.OnLevelEnd(LevelId, passed, 0, extra);
+            TBGamePlugin.OnLevelEnd(levelId, passed, 0, extra);
     }
 
     /// <param name="winData">What a won deal earned; null for one that was given up.</param>

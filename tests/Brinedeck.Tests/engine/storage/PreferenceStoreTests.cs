@@ -143,12 +143,19 @@ public class PreferenceStoreTests
         Assert.False(store.IsDirty);
     }
 
-    [Fact]
-    public void OneFolderAdmitsOneGameAtATime()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OneFolderAdmitsOneGameAtATime(bool lockFileDeleted)
     {
         string path = Directory.CreateTempSubdirectory().FullName;
         using (new DiskFolder(path))
+        {
+            if (lockFileDeleted && !OperatingSystem.IsWindows())
+                File.Delete(Path.Combine(path, "lock"));
             Assert.Contains("already running", Assert.Throws<IOException>(() => new DiskFolder(path)).Message);
+            Assert.Contains("already running", Assert.Throws<IOException>(() => new DiskFolder(path)).Message);
+        }
         new DiskFolder(path).Dispose();
         Directory.Delete(path, recursive: true);
     }

@@ -95,6 +95,7 @@ public sealed partial class UISellFishForm : UGuiForm, IBackable
         int coins = totalSellCoin;
         GameEntry.Data.Game.currentCoin += coins;
         HandOver(m_sellDelegate);
+        PlayerPrefsMgr.Save(directly: true);
         m_coinCell.FlyCoinEffect(coins, s_coinSource).Forget();
     }
 

@@ -121,13 +121,14 @@ public sealed partial class UIJigsawForm : UGuiPopupForm, UITimeUpdater, IBackab
         for (int index = param.currentJigsawAwardIndex; index < reached; index++)
         {
             var (award, node) = (param.awards[index], m_awardNodes[index]);
-            JigsawReports.Reward(param.currentJigsawActivityIndex, award);
 
-            // The event gives the fish once the board has closed.
+            // Coins are stored before they are reported; the event gives the fish once the board has closed.
             m_canCollectFish = award.IsFish;
             if (!award.IsFish)
-            {
                 param.claimAwardDelegate(index);
+            JigsawReports.Reward(param.currentJigsawActivityIndex, award);
+            if (!award.IsFish)
+            {
                 node.PlayOpenAnimation();
                 await Wait.Seconds(kChestSeconds, token);
                 await m_coincell.FlyCoinEffect(award.coinCount, node.Node.WorldPosition + s_coinStart);

@@ -80,11 +80,14 @@ public static partial class PlayerPrefsMgr
         s_backupKeyMap = null;
     }
 
-    /// <summary>A change reaches the disk within a second in any case; <paramref name="directly"/> makes it this frame.</summary>
+    /// <summary>
+    /// A change reaches the disk within a second in any case; <paramref name="directly"/> writes it before this returns, as a
+    /// reward's records must be once they are all set, before the reward is shown or reported.
+    /// </summary>
     public static void Save(bool directly)
     {
         if (directly)
-            Preferences.Save();
+            Preferences.SaveNow();
     }
 
     private static void Write<T>(string key, T value, Action<string, T> store, ValueType type, bool backup)

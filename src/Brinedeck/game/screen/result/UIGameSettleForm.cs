@@ -87,6 +87,7 @@ public sealed partial class UIGameSettleForm : UGuiForm
         if (!result)
             return;
         GameEntry.Data.Game.currentCoin += GameEntry.Define.WIN_COIN * (m_adBonus - 1);
+        PlayerPrefsMgr.Save(directly: true);
         Close();
     }
 }

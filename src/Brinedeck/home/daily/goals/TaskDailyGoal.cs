@@ -152,11 +152,12 @@ public sealed class TaskDailyGoal : BaseTaskBehaviour
 
         GameEntry.Data.Game.currentCoin += goal.rewardValue;
         goal.isClaimed = true;
-        cell.SetState(finished: true, claimed: true);
-        BaseTAData.BaseEvent.Send(new daily_task_reward(goal.goalID + 1, goal.acceptDate));
         if (goal.acceptDate < Clock.Now.Date)
             Record.goalsDatas[slot] = Record.NewGoalData(slot);
         Record.SaveSingleGoalData(slot);
+        PlayerPrefsMgr.Save(directly: true);
+        BaseTAData.BaseEvent.Send(new daily_task_reward(goal.goalID + 1, goal.acceptDate));
+        cell.SetState(finished: true, claimed: true);
         FlushDailyGoalButtonUI();
         m_form?.coinCell.FlyCoinEffect(goal.rewardValue, cell.coinIconTransform.WorldPosition - Vector2.UnitY).Forget();
     }

@@ -74,6 +74,7 @@ public sealed class TaskDailySign : BaseTaskBehaviour
         else
         {
             GameEntry.Data.Game.currentCoin += today.coin * multiplier;
+            PlayerPrefsMgr.Save(directly: true);
             await form.coinCell.FlyCoinEffect(today.coin * multiplier, today.delegaterUI.coinPos, multiplier);
             cells.Find(cell => cell.index > day && cell.fishCell)?.delegaterUI?.NearestFishCellDelegate();
             await form.WaitForOk();
@@ -94,6 +95,7 @@ public sealed class TaskDailySign : BaseTaskBehaviour
     {
         form.CloseAsync().Forget();
         var gift = FishGift.Grant(fishId);
+        PlayerPrefsMgr.Save(directly: true);
         await GameEntry.UI.ShowUIFormAsync(
             EnumUIForm.UIRewardFishForm, OpenRewardFishFormParam.Create(fishId, Loc.Get("LuckyFish"), null));
         await gift.Deliver("sign");

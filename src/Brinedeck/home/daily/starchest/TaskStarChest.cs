@@ -65,6 +65,7 @@ public sealed class TaskStarChest : BaseTaskBehaviour
         GameEntry.Data.Game.currentCoin += rewards.Sum();
         Record.starChestIndex++;
         Record.currentStarCountReal = Record.currentStarCountUI = 0;
+        PlayerPrefsMgr.Save(directly: true);
         bar.Show(0, Requirement);
 
         await form.OpenStarChest(rewards);

@@ -95,6 +95,7 @@ public sealed class TaskTreasure : BaseTaskBehaviour
         Record.ClaimedCount++;
         m_redDotHasShow = false;
         GameEntry.Data.Game.currentCoin += m_TreasureList[index].coin;
+        PlayerPrefsMgr.Save(directly: true);
     }
 
     private void FlushTime()
