@@ -148,7 +148,7 @@ public class PreferenceStoreTests
     {
         string path = Directory.CreateTempSubdirectory().FullName;
         using (new DiskFolder(path))
-            Assert.Contains("already running", Assert.Throws<IOException>(() => new DiskFolder(path)).Message);
+            Assert.Contains("already running", Assert.Throws<FolderInUseException>(() => new DiskFolder(path)).Message);
         new DiskFolder(path).Dispose();
         Directory.Delete(path, recursive: true);
     }
