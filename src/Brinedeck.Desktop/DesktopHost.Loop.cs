@@ -90,6 +90,11 @@ public sealed partial class DesktopHost
             Handle(happening);
         var (width, height) = m_window.PixelSize;
         Screen.SetWindowSize(width, height);
+        if (Stopwatch.GetElapsedTime(m_lastLookForSecondCopy) >= RunningCopy.LookEvery)
+        {
+            m_lastLookForSecondCopy = Stopwatch.GetTimestamp();
+            RunningCopy.Answer(m_folder, m_window.BringForward);
+        }
     }
 
     private static unsafe void WaitForEvent() => SDL_WaitEventTimeout(null, kMinimisedPollMilliseconds);

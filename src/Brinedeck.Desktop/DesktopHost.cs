@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using SDL;
 using static SDL.SDL3;
@@ -11,10 +12,12 @@ public sealed partial class DesktopHost : IHost, IDisposable
     private readonly Task<Native.NativeSide> m_nativeSide;
     private readonly Window m_window;
     private readonly FrameTrace? m_trace = FrameTrace.FromEnvironment();
+    private long m_lastLookForSecondCopy = Stopwatch.GetTimestamp();
 
     /// <exception cref="LaunchException">
     /// The data folder or the display cannot be used, or OpenGL was asked for and cannot be.
     /// </exception>
+    /// <exception cref="BroughtForwardException">The game is running on the data folder already.</exception>
     public DesktopHost(Options options)
     {
         LogStream.Received += ReportToConsole;
@@ -96,17 +99,23 @@ public sealed partial class DesktopHost : IHost, IDisposable
         m_folder.Dispose();
     }
 
+    /// <exception cref="BroughtForwardException">Another copy has the folder, and brought its window forward.</exception>
     private static DiskFolder OpenStore(string path)
     {
         try
         {
             var folder = new DiskFolder(path);
+            RunningCopy.Forget(folder);
             Preferences.Open(folder);
             return folder;
         }
+        catch (FolderInUseException inUse)
+        {
+            throw RunningCopy.AskToComeForward(path, inUse.Message);
+        }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            throw new LaunchException(failure.Message);
+            throw new LaunchException($"{failure.Message} To keep the saves elsewhere, start the game with --data-dir FOLDER.");
         }
     }
 

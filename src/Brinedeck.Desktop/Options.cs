@@ -8,15 +8,24 @@ public sealed record Options
     private const int kSmallestSide = 240;
     private const int kLargestSide = 8192;
 
+    // Without columns: a message box sets it in a proportional font, where spaces line nothing up.
     private const string kHelp = """
         Brinedeck: solitaire with a living aquarium.
 
-          --data-dir DIR    Keep saves and logs in DIR.
-          --size WxH        Open the window at this size, such as 540x960.
-          --language CODE   Use this language, such as de or zh-TW, instead of the system's.
-          --version         Print the version.
-          --help            Print this text.
+        --data-dir DIR
+            Keep saves and logs in DIR.
+        --size WxH
+            Open the window at this size, such as 540x960.
+        --language CODE
+            Use this language, such as de or zh-TW.
+        --version
+            Print the version.
+        --help
+            Print this text.
         """;
+
+    // The Finder may add one to a program it starts, to say which launch it was.
+    private const string kMacLaunchPrefix = "-psn_";
 
     // .NET gives a Mac the Unix ~/.config as its roaming folder, where a Mac keeps an app's data in Application Support.
     public string DataFolder { get; init; } = Path.Combine(
@@ -46,6 +55,7 @@ public sealed record Options
                 "--language" => options with { Language = ValueOf(option) },
                 "--version" => options with { Answer = $"Brinedeck {App.Version}" },
                 "--help" => options with { Answer = kHelp },
+                _ when option.StartsWith(kMacLaunchPrefix, StringComparison.Ordinal) => options,
                 _ => throw new LaunchException($"Unknown option '{option}'. Try --help."),
             };
         }

@@ -30,9 +30,12 @@ try
 catch (Exception failure)
 {
     host?.Dispose();
-    Terminal.Fail(failure);
+    if (failure is BroughtForwardException)
+        Terminal.Tell(failure.Message);
+    else
+        Terminal.Fail(failure);
     Game.StopPreparing();
-    return 1;
+    return failure is BroughtForwardException ? 0 : 1;
 }
 
 try

@@ -7,31 +7,34 @@ namespace Brinedeck.Desktop;
 
 /// <summary>
 /// Where the command line's answers and complaints go. A player who double-clicked has no terminal, so what stops a start is
-/// also shown in a message box; on Windows, a windowed program started from a terminal borrows that terminal.
+/// also shown in a message box. On Windows, a windowed program started from a terminal borrows that terminal; elsewhere, a
+/// program none of whose standard streams is a terminal was started from a launcher such as the Finder.
 /// </summary>
 internal static partial class Terminal
 {
     private const string kTitle = "Brinedeck";
 
-    private static bool? s_hasConsole;
+    private static bool? s_hasTerminal;
 
-    /// <summary>Prints an answer to the command line, or shows it where there is nowhere to print it.</summary>
+    /// <summary>Prints an answer to the command line, and shows it where nobody would see it printed.</summary>
     public static void Answer(string text)
     {
-        if (HasConsole)
-            Console.WriteLine(text);
-        else
+        bool isSeen = HasTerminal;
+        Console.WriteLine(text);
+        if (!isSeen)
             Show(text, SDL_MessageBoxFlags.SDL_MESSAGEBOX_INFORMATION);
     }
 
     /// <summary>Says why the command line was refused, as <see cref="Answer"/> does.</summary>
     public static void Refuse(string reason)
     {
-        if (HasConsole)
-            Console.Error.WriteLine($"brinedeck: {reason}");
-        else
+        PrintError(reason);
+        if (!HasTerminal)
             Show(reason, SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR);
     }
+
+    /// <summary>Says on the command line what the start did instead, where a box would only stand in the way.</summary>
+    public static void Tell(string text) => PrintError(text);
 
     /// <summary>
     /// Says why the game cannot start, on standard error and in a box that waits for the player. A fault that is no
@@ -41,12 +44,21 @@ internal static partial class Terminal
     {
         bool isForeseen = failure is LaunchException;
         string reason = isForeseen ? failure.Message : $"The game could not start: {failure.Message}";
-        if (HasConsole)
-            Console.Error.WriteLine(isForeseen ? $"brinedeck: {reason}" : $"brinedeck: {reason}\n{failure}");
+        PrintError(isForeseen ? reason : $"{reason}\n{failure}");
         Show(reason, SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR);
     }
 
-    private static bool HasConsole => s_hasConsole ??= !OperatingSystem.IsWindows() || AttachToConsole();
+    // Asked before anything is printed, since on Windows it borrows the terminal.
+    private static bool HasTerminal => s_hasTerminal ??= OperatingSystem.IsWindows()
+        ? AttachToConsole()
+        : !Console.IsInputRedirected || !Console.IsOutputRedirected || !Console.IsErrorRedirected;
+
+    // Written with or without a terminal: a launcher may keep what a program writes in a log.
+    private static void PrintError(string text)
+    {
+        _ = HasTerminal;
+        Console.Error.WriteLine($"brinedeck: {text}");
+    }
 
     // Without a display the box cannot show, and standard error is all there is.
     private static unsafe void Show(string text, SDL_MessageBoxFlags kind) => SDL_ShowSimpleMessageBox(kind, kTitle, text, null);

@@ -94,6 +94,14 @@ internal sealed unsafe class Window : IDisposable
         SDL_SyncWindow(m_window);
     }
 
+    /// <summary>Shows the window, restored, above the others; gives null, or what the system said against it.</summary>
+    public string? BringForward()
+    {
+        if ((SDL_GetWindowFlags(m_window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0)
+            SDL_RestoreWindow(m_window);
+        return SDL_RaiseWindow(m_window) ? null : SDL_GetError() ?? "the system refused";
+    }
+
     public void SetIcon(string file)
     {
         using var picture =

@@ -44,9 +44,9 @@ internal static class ClearPixels
     }
 
     /// <summary>
-    /// A convex outline, in the bitmap's pixels, around all that any sample of it that is not clear may take in; null where
-    /// that is about the whole bitmap, or it cannot be read. Drawn within it with hard edges, the bitmap fills the very pixels
-    /// that it fills without.
+    /// A convex outline, in the bitmap's pixels, around all that any sample of it that is not clear may take in: empty for a
+    /// bitmap that is clear all over, such as text that no font could write, and null where that is about the whole bitmap,
+    /// or it cannot be read. Drawn within it with hard edges, the bitmap fills the very pixels that it fills without.
     /// </summary>
     public static SKPath? HullOf(SKImage image) =>
         s_hulls.GetValue(image, static image => new StrongBox<SKPath?>(Hull(image))).Value;
@@ -101,6 +101,9 @@ internal static class ClearPixels
                 new(first - kReach, y - kReach), new(first - kReach, y + 1 + kReach),
                 new(last + 1 + kReach, y - kReach), new(last + 1 + kReach, y + 1 + kReach)]);
         }
+
+        if (ends.Count == 0)
+            return new SKPath();
 
         var hull = ConvexHull(ends);
         if (Area(hull) > kWorthwhileHull * pixels.Width * pixels.Height)

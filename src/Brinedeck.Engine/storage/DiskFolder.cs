@@ -14,7 +14,10 @@ public sealed class DiskFolder : IFileSystem, IDisposable
     private readonly int m_folderLock = -1;
 
     /// <summary>Opens the player's data folder, making it if need be.</summary>
-    /// <exception cref="IOException">The folder is in use or cannot be written; the message is fit to show.</exception>
+    /// <exception cref="IOException">
+    /// The folder cannot be written, and the message, fit to show, says why; or it is in use, as a
+    /// <see cref="FolderInUseException"/>.
+    /// </exception>
     public DiskFolder(string path) : this(path, isExclusive: true)
     {
     }
@@ -29,7 +32,7 @@ public sealed class DiskFolder : IFileSystem, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new IOException($"The data folder {Location} cannot be written.", e);
+            throw new IOException($"The data folder {Location} cannot be written: {WhyUnwritable(e)}.", e);
         }
 
         if (!isExclusive)
@@ -46,7 +49,7 @@ public sealed class DiskFolder : IFileSystem, IDisposable
         catch (IOException e)
         {
             m_lock?.Dispose();
-            throw new IOException($"Another copy of the game is already running on {Location}.", e);
+            throw new FolderInUseException($"Another copy of the game is already running on {Location}.", e);
         }
     }
 
@@ -92,6 +95,29 @@ public sealed class DiskFolder : IFileSystem, IDisposable
 
     private string PathOf(string name) => Path.Combine(Location, name);
 
+    // In the player's words where the cause is a common one; otherwise as the system put it.
+    private string WhyUnwritable(Exception failure)
+    {
+        for (string? place = Location; place != null && !Directory.Exists(place); place = Path.GetDirectoryName(place))
+        {
+            if (File.Exists(place))
+                return $"{place} is not a folder";
+        }
+
+        bool isWindows = OperatingSystem.IsWindows();
+        int code = isWindows ? failure.HResult & 0xFFFF : failure.HResult;
+        bool isReadOnly = isWindows ? code == Win32.kWriteProtected : code == Unix.kReadOnlyFileSystem;
+        bool isFull = isWindows ? code is Win32.kDiskFull or Win32.kHandleDiskFull : Unix.MeansDiskFull(code);
+        return failure switch
+        {
+            UnauthorizedAccessException => "writing there is not permitted",
+            PathTooLongException => "its name is too long",
+            _ when isReadOnly => "its disk can only be read",
+            _ when isFull => "its disk is full",
+            _ => failure.Message.TrimEnd('.'),
+        };
+    }
+
     // A rename lives in the folder, and on Unix it is only sure to outlast a power cut once the folder itself is synced.
     // Windows writes the rename through.
     private void SyncFolder()
@@ -128,11 +154,24 @@ public sealed class DiskFolder : IFileSystem, IDisposable
         return error == Unix.WouldBlock ? throw new IOException($"The folder {Location} is locked.") : -1;
     }
 
+    private static class Win32
+    {
+        public const int kWriteProtected = 19;
+        public const int kHandleDiskFull = 39;
+        public const int kDiskFull = 112;
+    }
+
+    // The flags of open and flock, and the errors that .NET gives as an IOException's HResult, which are the same on Linux
+    // and macOS but for the quota.
     private static class Unix
     {
         public const int kReadOnly = 0;
         public const int kExclusive = 2;
         public const int kNoWait = 4;
+        public const int kDiskFull = 28;
+        public const int kReadOnlyFileSystem = 30;
+        public const int kQuotaExceeded = 122;
+        public const int kQuotaExceededOnMac = 69;
         public const int kInvalid = 22;
         public const int kNotSupported = 95;
         public const int kNotSupportedOnMac = 45;
@@ -141,6 +180,9 @@ public sealed class DiskFolder : IFileSystem, IDisposable
         public static int CloseOnExec => OperatingSystem.IsMacOS() ? 0x1000000 : 0x80000;
 
         public static int WouldBlock => OperatingSystem.IsMacOS() ? 35 : 11;
+
+        public static bool MeansDiskFull(int error) =>
+            error == kDiskFull || error == (OperatingSystem.IsMacOS() ? kQuotaExceededOnMac : kQuotaExceeded);
 
         public static bool MeansCannotSync(int error) => OperatingSystem.IsMacOS()
             ? error is kInvalid or kNotSupportedOnMac or kNoOperationOnMac

@@ -18,6 +18,16 @@ internal sealed class DeviceService : Service
         Answer(false, "hasPermission", "isAppInstalled");
         Ignore("vibrate", "saveToAlbumWithFile", "openApp", "gotoAppStore");
         Record(context.Journal.For("app"), "logEvent");
+
+        // What the player sees of text hangs on the system's fonts, which only the player's machine can tell.
+        var fonts = context.Journal.For("fonts");
+        Fonts.Follow(note =>
+        {
+            if (note.Family is { } family)
+                fonts.Write("chosen", note.Language, family);
+            else
+                fonts.Write("unwritten", note.Language, note.Unwritten);
+        });
     }
 
     /// <summary>The region of the host's locale in capitals, or nothing when the locale names none.</summary>

@@ -31,12 +31,23 @@ public sealed class VirtualDisplay : IDisposable
     /// <param name="variables">Set in the game's environment besides the display's.</param>
     public static Process StartGame(string display, IReadOnlyDictionary<string, string>? variables, params string[] arguments)
     {
+        var (program, before) = Game();
+        return Start(program, display, [.. before, .. arguments], variables);
+    }
+
+    /// <summary>Starts the game through a command that runs what follows it, such as one that mounts a disk first.</summary>
+    public static Process StartGameThrough(string[] command, string display, params string[] arguments)
+    {
+        var (program, before) = Game();
+        return Start(command[0], display, [.. command[1..], program, .. before, .. arguments], null);
+    }
+
+    private static (string Program, string[] Before) Game()
+    {
         string game = System.Environment.GetEnvironmentVariable(kGameVariable) is { Length: > 0 } published
             ? Path.GetFullPath(published)
             : Path.Combine(AppContext.BaseDirectory, "Brinedeck.Desktop.dll");
-        return Path.GetExtension(game) == ".dll"
-            ? Start("dotnet", display, [game, .. arguments], variables)
-            : Start(game, display, arguments, variables);
+        return Path.GetExtension(game) == ".dll" ? ("dotnet", [game]) : (game, []);
     }
 
     /// <summary>Starts another program on this display. What it prints is read and dropped, so that it never blocks on it.</summary>
@@ -76,11 +87,16 @@ public sealed class VirtualDisplay : IDisposable
     public SKBitmap? Capture(string window) => Capture(Name, window);
 
     /// <summary>What a window shows, as the server holds it, or null while it is unmapped.</summary>
-    public static SKBitmap? Capture(string display, string window)
+    public static SKBitmap? Capture(string display, string window) => Dump(display, "-id", window);
+
+    /// <summary>What the whole screen shows, where windows stand over each other.</summary>
+    public SKBitmap CaptureScreen() => Dump(Name, "-root") ?? throw new ScenarioException("The screen could not be read.");
+
+    private static SKBitmap? Dump(string display, params string[] what)
     {
         const int kHeaderBytes = 100;
         const int kColourBytes = 12;
-        using var dump = Start("xwd", display, "-silent", "-id", window);
+        using var dump = Start("xwd", display, ["-silent", .. what]);
         using var bytes = new MemoryStream();
         dump.StandardOutput.BaseStream.CopyTo(bytes);
         dump.WaitForExit();
@@ -169,7 +185,13 @@ public sealed class VirtualDisplay : IDisposable
     private static Process Start(
         string program, string display, string[] arguments, IReadOnlyDictionary<string, string>? variables)
     {
-        var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        // Nothing started here has a terminal, as a program that a launcher starts has none.
+        var start = new ProcessStartInfo(program, arguments)
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
         foreach (var (name, value) in VariablesFor(display).Concat(variables ?? new Dictionary<string, string>()))
             start.Environment[name] = value;
         return Process.Start(start)!;

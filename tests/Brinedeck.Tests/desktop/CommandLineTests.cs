@@ -9,7 +9,6 @@ public class CommandLineTests
     [InlineData("--size 12x", "not WxH")]
     [InlineData("--size 0x800", "not WxH")]
     [InlineData("--language", "needs a value")]
-    [InlineData("--data-dir /dev/null/saves", "cannot be written")]
     [InlineData("--size 800x600", "no display")]
     public void WhatCannotStartSaysWhyInOneLine(string arguments, string reason)
     {
@@ -22,6 +21,55 @@ public class CommandLineTests
         Assert.Contains(reason, Assert.Single(complaint.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
         Assert.Equal(1, game.ExitCode);
     }
+
+    /// <summary>
+    /// A data folder that cannot be written is refused with its cause, where the system tells one, and the way out. As root,
+    /// only the kernel's own folders refuse permission; a disk of its own is mounted where only the game sees it.
+    /// </summary>
+    [Theory]
+    [InlineData("", "/dev/null/saves", "/dev/null is not a folder")]
+    [InlineData("", "{file}/saves", "{file} is not a folder")]
+    [InlineData("", "{file}", "{file} is not a folder")]
+    [InlineData("", "/sys/saves", "writing there is not permitted")]
+    [InlineData("", "{long}", "its name is too long")]
+    [InlineData("ro", "{disk}/saves", "its disk can only be read")]
+    [InlineData("nr_inodes=1", "{disk}/saves", "its disk is full")]
+    public void WhatCannotStartInItsFolderSaysTheCauseAndTheWayOut(string disk, string folder, string cause)
+    {
+        using var computer = new Scenario();
+        string file = Path.Combine(computer.DataFolder, "file");
+        File.WriteAllText(file, "");
+        string mount = Directory.CreateDirectory(Path.Combine(computer.DataFolder, "disk")).FullName;
+        string Place(string text) => text.Replace("{file}", file).Replace("{disk}", mount)
+            .Replace("{long}", Path.Combine(computer.DataFolder, new string('x', 300)));
+
+        string[] arguments = ["--data-dir", Place(folder)];
+        string[] mounting =
+            ["unshare", "--mount", "--map-root-user", "sh", "-c", $"mount -t tmpfs -o {disk} disk {mount} && exec \"$@\"", "sh"];
+        using var game = disk.Length == 0
+            ? VirtualDisplay.StartGame(display: "", arguments)
+            : VirtualDisplay.StartGameThrough(mounting, display: "", arguments);
+        string complaint = game.StandardError.ReadToEnd();
+        game.WaitForExit();
+
+        string line = Assert.Single(complaint.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains($"cannot be written: {Place(cause)}.", line);
+        Assert.EndsWith("start the game with --data-dir FOLDER.", line);
+        Assert.Equal(1, game.ExitCode);
+    }
+
+    [Fact]
+    public void TheHelpReadsWellInAMessageBoxAndInAnEightyColumnTerminal()
+    {
+        string[] lines = Options.Parse(["--help"]).Answer!.Split('\n');
+        Assert.All(lines, line => Assert.InRange(line.Length, 0, 80));
+        // A run of spaces within a line would line up columns only in a terminal's font.
+        Assert.All(lines, line => Assert.DoesNotContain("  ", line.Trim()));
+    }
+
+    [Fact]
+    public void TheNumberThatTheFinderAddsIsIgnored() =>
+        Assert.Equal(Options.Parse(["--language", "de"]), Options.Parse(["-psn_0_1234567", "--language", "de"]));
 
     // Drawings are parsed on threads of their own from the start. A launch that gave up while one was being parsed could
     // crash in the native libraries' exit handlers, after its message, in one launch of some thirty.

@@ -84,14 +84,27 @@ public sealed class RealWindowTests : IDisposable
         return GameEntry.Data.Game.currentCoinUI;
     }));
 
-    /// <summary>The second copy is refused even once the lock's file is deleted under the first.</summary>
+    /// <summary>A second copy is refused, even once the lock's file is deleted under the first, and brings its window forward.</summary>
     [Fact]
-    public void TheExecutableAnswersTheMouseRefusesASecondCopyAndSavesOnSigterm()
+    public void TheExecutableAnswersTheMouseBringsItsWindowForwardForASecondCopyAndSavesOnSigterm()
     {
         using var game = StartADeal();
         File.Delete(Path.Combine(m_computer.DataFolder, "lock"));
+
+        // Another program's window over the game's, as when the player went on with something else.
+        var place = m_display.Do($"getwindowgeometry --shell {game.Window}").Split('\n')
+            .Select(line => line.Split('=')).ToDictionary(pair => pair[0], pair => pair[1]);
+        using var cover = m_display.StartProgram(
+            "xlogo", null, "-geometry", $"{place["WIDTH"]}x{place["HEIGHT"]}+{place["X"]}+{place["Y"]}");
+        var window = SKRectI.Create(int.Parse(place["X"]), int.Parse(place["Y"]), 1280, 800);
+        WaitForScreen(() => ColouredShare(window) < 0.01, "the window is covered");
+
         using var second = VirtualDisplay.StartGame(m_display.Name, "--data-dir", m_computer.DataFolder);
-        Assert.Contains("already running", SaidInABox(second, game.Window));
+        Assert.True(second.WaitForExit(TimeSpan.FromSeconds(30)), "The second start went on, perhaps with a box.");
+        Assert.Equal(0, second.ExitCode);
+        Assert.Contains("already running", second.StandardError.ReadToEnd());
+        WaitForScreen(() => ColouredShare(window) > 0.5, "the game's window came forward");
+        cover.Kill();
 
         VirtualDisplay.Terminate(game.Process);
         game.Process.WaitForExit();
@@ -115,6 +128,50 @@ public sealed class RealWindowTests : IDisposable
         Assert.Equal(0, game.Process.ExitCode);
         Assert.Contains("the game ends", game.Errors);
         Assert.Contains("GameMgr_Save", File.ReadAllText(Path.Combine(m_computer.DataFolder, "preferences.json")));
+    }
+
+    /// <summary>
+    /// Where the copy that has the folder does not answer, such as one held by a box of its own, a second start says in a box
+    /// that its window could not be brought forward.
+    /// </summary>
+    [Fact]
+    public void ASecondCopyThatGetsNoAnswerSaysSoInABox()
+    {
+        using var held = new FileStream(
+            Path.Combine(m_computer.DataFolder, "lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        using var second = VirtualDisplay.StartGame(m_display.Name, "--data-dir", m_computer.DataFolder);
+        string complaint = SaidInABox(second, gameWindow: null);
+        Assert.Contains("already running", complaint);
+        Assert.Contains("could not be brought forward: it did not answer", complaint);
+    }
+
+    /// <summary>
+    /// Where no font can write the language, the game runs on at full speed with what it can draw, says once in its journal
+    /// what it could not write, and never has to close.
+    /// </summary>
+    [Fact]
+    public void WithoutFontsTheGameRunsOnAtFullSpeedAndSaysOnceWhatItCouldNotWrite()
+    {
+        m_computer.PrepareRegular(wins: 1);
+        string fonts = Path.Combine(m_computer.DataFolder, "no-fonts");
+        Directory.CreateDirectory(fonts);
+        File.WriteAllText(Path.Combine(fonts, "fonts.conf"), $"<fontconfig><cachedir>{fonts}</cachedir></fontconfig>");
+        var noFonts = new Dictionary<string, string> { ["FONTCONFIG_FILE"] = Path.Combine(fonts, "fonts.conf") };
+        using var game = new RunningGame(m_display, m_computer.DataFolder, noFonts, traces: true);
+        var frames = new FrameRate(game);
+        game.WaitFor("homepage");
+        frames.Restart();
+        Thread.Sleep(TimeSpan.FromSeconds(8));
+        double rate = frames.Mean();
+
+        VirtualDisplay.Terminate(game.Process);
+        game.Process.WaitForExit();
+        Assert.Equal((0, ""), (game.Process.ExitCode, game.Errors));
+        var journal = File.ReadAllLines(Path.Combine(m_computer.DataFolder, "events.jsonl"));
+        Assert.DoesNotContain(journal, line => line.Contains("crash_report", StringComparison.Ordinal));
+        var told = Assert.Single(journal, line => line.Contains("\"service\":\"fonts\"", StringComparison.Ordinal));
+        Assert.Contains("\"call\":\"unwritten\",\"arguments\":[\"en\",", told);
+        Assert.InRange(rate, 40, 65);
     }
 
     [Theory]
@@ -143,11 +200,13 @@ public sealed class RealWindowTests : IDisposable
         Assert.Equal(1, PreferenceSnapshot.Read(lastGood)!.Values["Player_totalWinCount"]);
     }
 
+    /// <summary>Started without a terminal, as from a launcher, a start that cannot go on says why in a box.</summary>
     [Theory]
-    [InlineData("", "cannot be written")]
-    [InlineData("BRINEDECK_DRAWING=gl SDL_OPENGL_LIBRARY=/nonexistent", "OpenGL is not available")]
-    [InlineData("BRINEDECK_DRAWING=gl MESA_GL_VERSION_OVERRIDE=1.4", "The OpenGL driver is too old")]
-    public void AStartThatCannotGoOnIsShownInABoxThatWaitsForThePlayer(string system, string reason)
+    [InlineData("", "", "cannot be written")]
+    [InlineData("", "--frobnicate", "Unknown option")]
+    [InlineData("BRINEDECK_DRAWING=gl SDL_OPENGL_LIBRARY=/nonexistent", "", "OpenGL is not available")]
+    [InlineData("BRINEDECK_DRAWING=gl MESA_GL_VERSION_OVERRIDE=1.4", "", "The OpenGL driver is too old")]
+    public void AStartThatCannotGoOnIsShownInABoxThatWaitsForThePlayer(string system, string option, string reason)
     {
         // Where the system is sound, the data folder is not: it would lie inside a file.
         string notAFolder = Path.Combine(m_computer.DataFolder, "file");
@@ -156,7 +215,8 @@ public sealed class RealWindowTests : IDisposable
             ? null
             : system.Split(' ').Select(pair => pair.Split('=')).ToDictionary(pair => pair[0], pair => pair[1]);
         string folder = variables == null ? Path.Combine(notAFolder, "saves") : m_computer.DataFolder;
-        using var game = VirtualDisplay.StartGame(m_display.Name, variables, "--data-dir", folder);
+        string[] options = option.Length == 0 ? [] : [option];
+        using var game = VirtualDisplay.StartGame(m_display.Name, variables, ["--data-dir", folder, .. options]);
         Assert.Contains(reason, SaidInABox(game, gameWindow: null));
     }
 
@@ -195,6 +255,29 @@ public sealed class RealWindowTests : IDisposable
                 : default;
         });
         return new Vector2(x, y);
+    }
+
+    /// <summary>The share of pixels in a rectangle of the screen that have a colour, and are not black, grey or white.</summary>
+    private double ColouredShare(SKRectI rect)
+    {
+        using var screen = m_display.CaptureScreen();
+        int coloured = 0;
+        for (int y = rect.Top; y < rect.Bottom; y += 4)
+        {
+            for (int x = rect.Left; x < rect.Right; x += 4)
+            {
+                var pixel = screen.GetPixel(x, y);
+                coloured += Math.Max(pixel.Red, Math.Max(pixel.Green, pixel.Blue))
+                    - Math.Min(pixel.Red, Math.Min(pixel.Green, pixel.Blue)) > 40 ? 1 : 0;
+            }
+        }
+        return coloured / (rect.Width / 4.0 * (rect.Height / 4.0));
+    }
+
+    private static void WaitForScreen(Func<bool> condition, string what)
+    {
+        for (var patience = Stopwatch.StartNew(); !condition(); Thread.Sleep(50))
+            Assert.True(patience.Elapsed.TotalSeconds < 10, $"Waited in vain until {what}.");
     }
 
     /// <summary>What a start that cannot go on wrote to standard error, once its box is dismissed; it exits with 1.</summary>

@@ -14,6 +14,8 @@ public static class Fonts
     private static readonly Dictionary<int, List<SKFont>> s_installed = [];
     // The stand-in families and the languages that lack a font, each told once.
     private static readonly HashSet<string> s_reported = [];
+    private static readonly List<FontNote> s_notes = [];
+    private static Action<FontNote>? s_followers;
 
     /// <summary>The language tag that picks between Chinese, Japanese and Korean forms of a character.</summary>
     public static string Language
@@ -51,6 +53,20 @@ public static class Fonts
     /// <summary>Waits for the font list to be read, before the process ends.</summary>
     public static void FinishPreparing() => s_finding?.Join();
 
+    /// <summary>
+    /// Hands the follower at once each note told so far in this run, and each one told from now on on the thread that tells
+    /// it, which is the game's. No note is told twice.
+    /// </summary>
+    public static void Follow(Action<FontNote> follower)
+    {
+        // Who follows may start on a thread of its own while the game thread writes its first texts.
+        lock (s_notes)
+        {
+            s_notes.ForEach(note => LogStream.Guard(follower, note));
+            s_followers += follower;
+        }
+    }
+
     private static void FindMainFamily()
     {
         foreach (var weight in new[] { SKFontStyleWeight.Bold, SKFontStyleWeight.Black })
@@ -84,18 +100,22 @@ public static class Fonts
         if ((SKFontManager.Default.MatchCharacter(null, wanted, [Language], character) ?? AnyWith([character], wanted)) is not
             { } fallback)
         {
-            ReportMissing();
+            ReportMissing(character);
             return fonts[0];
         }
 
         fonts.Add(Open(fallback));
+        Tell(new FontNote(Language, fallback.FamilyName));
         return fonts[^1];
     }
 
     private static SKTypeface MainTypeface(SKFontStyle wanted)
     {
         if (s_families.Select(family => SKFontManager.Default.MatchFamily(family, wanted)).FirstOrDefault(IsUsable) is { } main)
+        {
+            Tell(new FontNote(Language, main.FamilyName));
             return main;
+        }
 
         // The system's own choice for the language comes first; one with its first letter is better than none.
         int[] sample = [.. SampleOf(Language).EnumerateRunes().Select(rune => rune.Value)];
@@ -108,6 +128,7 @@ public static class Fonts
 
         if (s_reported.Add(standIn.FamilyName))
             LogStream.Warning($"None of the fonts {string.Join(", ", s_families)} is here; text is set in {standIn.FamilyName}.");
+        Tell(new FontNote(Language, standIn.FamilyName));
         return standIn;
     }
 
@@ -125,10 +146,23 @@ public static class Fonts
 
     private static bool Has(SKFont font, int[] characters) => characters.All(font.ContainsGlyph);
 
-    private static void ReportMissing()
+    private static void ReportMissing(int character)
     {
-        if (s_reported.Add(Language))
-            LogStream.Warning($"No font on this system writes all of the language '{Language}'; some text is missing.");
+        if (!s_reported.Add(Language))
+            return;
+        LogStream.Warning($"No font on this system writes all of the language '{Language}'; some text is missing.");
+        Tell(new FontNote(Language, Family: null, char.ConvertFromUtf32(character)));
+    }
+
+    private static void Tell(FontNote note)
+    {
+        lock (s_notes)
+        {
+            if (s_notes.Contains(note))
+                return;
+            s_notes.Add(note);
+            LogStream.Raise(s_followers, note);
+        }
     }
 
     private static bool IsUsable(SKTypeface? typeface) => typeface is { GlyphCount: > 0 };
@@ -136,6 +170,12 @@ public static class Fonts
     private static SKFont Open(SKTypeface typeface) =>
         new(typeface) { Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.None };
 }
+
+/// <summary>
+/// A family chosen to write a language, or, without one, a language that no font on the system writes whole, with the first
+/// character of it found that none has.
+/// </summary>
+public readonly record struct FontNote(string Language, string? Family, string? Unwritten = null);
 
 /// <summary>A character in the font that has it, with its advance at size 1. Id 0 is the font's missing-character box.</summary>
 internal readonly record struct Glyph(SKFont Font, ushort Id, float Advance);

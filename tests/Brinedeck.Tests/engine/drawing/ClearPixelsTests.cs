@@ -69,6 +69,24 @@ public class ClearPixelsTests
     }
 
     /// <summary>
+    /// A picture that is clear all over, as text is where no font can write it, is outlined as nothing, and drawn so it adds
+    /// nothing, as drawn whole.
+    /// </summary>
+    [Fact]
+    public void AClearPictureIsOutlinedAsNothing()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(80, 60, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        surface.Canvas.Clear(SKColors.Transparent);
+        using var picture = surface.Snapshot();
+
+        var hull = ClearPixels.HullOf(picture);
+        Assert.True(hull is { IsEmpty: true }, "a clear picture has an outline, and it is empty");
+        var place = SKMatrix.CreateTranslation(40, 30).PreConcat(SKMatrix.CreateRotationDegrees(17));
+        var clip = SKRectI.Create(s_window.Width, s_window.Height);
+        Assert.Equal(Draw(picture, place, clip, smooth: false), Draw(picture, place, clip, smooth: false, hull));
+    }
+
+    /// <summary>
     /// A bent mesh over a picture that is clear in its left half and along its bottom: the triangles kept draw what all of
     /// them draw, and those over clear pixels only are left out.
     /// </summary>

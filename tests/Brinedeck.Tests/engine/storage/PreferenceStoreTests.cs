@@ -153,8 +153,8 @@ public class PreferenceStoreTests
         {
             if (lockFileDeleted && !OperatingSystem.IsWindows())
                 File.Delete(Path.Combine(path, "lock"));
-            Assert.Contains("already running", Assert.Throws<IOException>(() => new DiskFolder(path)).Message);
-            Assert.Contains("already running", Assert.Throws<IOException>(() => new DiskFolder(path)).Message);
+            Assert.Contains("already running", Assert.Throws<FolderInUseException>(() => new DiskFolder(path)).Message);
+            Assert.Contains("already running", Assert.Throws<FolderInUseException>(() => new DiskFolder(path)).Message);
         }
         new DiskFolder(path).Dispose();
         Directory.Delete(path, recursive: true);

@@ -1,3 +1,7 @@
+using System.Text;
+using System.Text.Json.Nodes;
+using Brinedeck.Native;
+
 namespace Brinedeck.Tests;
 
 /// <summary>
@@ -14,28 +18,44 @@ public sealed class FontTests : IDisposable
 
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("brinedeck-fonts-");
 
+    /// <summary>
+    /// The journal has, once in the run, each family chosen for a language and each language that no font writes whole,
+    /// whether it started before the texts were written or after. Every language is written twice, the second time after
+    /// the native side has started.
+    /// </summary>
     [Theory]
-    [InlineData("DejaVu", "ja ko zh-Hans zh-Hant", "")]
-    [InlineData("NotoSansCJK", "tr", "text is set in Noto Sans CJK")]
-    [InlineData("", "en ru vi tr ja ko zh-Hans zh-Hant", "")]
-    public void EveryLanguageThatSomeFontCanWriteIsWrittenAndTheRestIsLogged(string files, string unwritten, string standIn)
+    [InlineData("DejaVu", "ja ko zh-Hans zh-Hant", "", "DejaVu Sans")]
+    [InlineData("NotoSansCJK", "tr", "text is set in Noto Sans CJK", "Noto Sans CJK")]
+    [InlineData("", "en ru vi tr ja ko zh-Hans zh-Hant", "", "")]
+    public void EveryLanguageThatSomeFontCanWriteIsWrittenAndTheRestIsLogged(
+        string files, string unwritten, string standIn, string family)
     {
         var environment = new Dictionary<string, string> { ["FONTCONFIG_FILE"] = Configure(files) };
         var texts = s_texts;
-        var (blank, warnings) = Isolated.Call(() =>
+        var (blank, warnings, journal) = Isolated.Call(() =>
         {
             var logged = new List<string>();
             LogStream.Received += entry => logged.Add(entry.Message);
             var blankLanguages = new List<string>();
-            foreach (var (language, text) in texts)
+            var disk = new FailingDisk();
+            for (int round = 0; round < 2; round++)
             {
-                Fonts.Language = language;
-                if (text.Where(letter => letter != ' ').Any(letter =>
-                    Fonts.GlyphOf(letter, FontWeight.Bold).Id == 0 || Fonts.GlyphOf(letter, FontWeight.Black).Id == 0))
-                    blankLanguages.Add(language);
+                foreach (var (language, text) in texts)
+                {
+                    Fonts.Language = language;
+                    bool isBlank = text.Where(letter => letter != ' ').Any(letter =>
+                        Fonts.GlyphOf(letter, FontWeight.Bold).Id == 0 || Fonts.GlyphOf(letter, FontWeight.Black).Id == 0);
+                    if (round == 0 && isBlank)
+                        blankLanguages.Add(language);
+
+                    // As in the game, the native side starts while the first texts are written.
+                    if (round == 0 && language == "vi")
+                        _ = new NativeSide(disk);
+                }
             }
 
-            return (string.Join(' ', blankLanguages), logged);
+            string lines = Encoding.UTF8.GetString(disk.Files.GetValueOrDefault("events.jsonl") ?? []);
+            return (string.Join(' ', blankLanguages), logged, lines);
         }, environment);
 
         Assert.Equal(unwritten, blank);
@@ -45,6 +65,18 @@ public sealed class FontTests : IDisposable
         Assert.All(missing, language => Assert.Single(reports, line => line.Contains($"'{language}'", StringComparison.Ordinal)));
         if (standIn.Length > 0)
             Assert.Contains(warnings, line => line.Contains(standIn, StringComparison.Ordinal));
+
+        var notes = journal.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => JsonNode.Parse(line)!)
+            .Where(line => (string?)line["service"] == "fonts")
+            .Select(line => (Call: (string)line["call"]!, Of: line["arguments"]!.AsArray().Select(part => (string)part!).ToArray()))
+            .ToList();
+        Assert.Equal(notes.Count, notes.Select(note => $"{note.Call} {string.Join(' ', note.Of)}").Distinct().Count());
+        var unwrittenNotes = notes.Where(note => note.Call == "unwritten").ToList();
+        Assert.Equal(missing, unwrittenNotes.Select(note => note.Of[0]));
+        Assert.All(unwrittenNotes, note => Assert.Single(note.Of[1].EnumerateRunes()));
+        var chosen = notes.Where(note => note.Call == "chosen").ToLookup(note => note.Of[0], note => note.Of[1]);
+        Assert.Equal(family.Length == 0 ? [] : s_texts.Select(text => text.Language), chosen.Select(language => language.Key));
+        Assert.All(chosen.SelectMany(families => families), chosenFamily => Assert.StartsWith(family, chosenFamily));
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);
