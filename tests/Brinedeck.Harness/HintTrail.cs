@@ -64,9 +64,60 @@ public static class HintTrail
     /// Plays a shuffled deck half by its hints and half by taps on random cards, using the wand when stuck, so that it
     /// reaches positions that no hint leads to.
     /// </summary>
-    public static Game AtRandom(int seed, GameMode mode)
+    public static Game AtRandom(int seed, GameMode mode) => Shuffled($"random-{mode}-{seed}", seed, mode, round =>
     {
-        var trail = new Trail($"random-{mode}-{seed}");
+        if (Rng.Range(0, 2) == 0)
+        {
+            HintPlayer.FollowHint(round);
+            return;
+        }
+
+        var card = Rng.Pick(round.table.cards);
+        if (card.faceUp || card == round.table.hand.pile.top)
+            round.CardClicked(card);
+        else if (round.table.hand.pile.isEmpty)
+            round.PileClicked(round.table.hand.pile);
+    });
+
+    /// <summary>
+    /// Plays a shuffled deck without ever collecting: it draws, and moves cards between the columns and back from the
+    /// foundations at random. Its tables have long runs, kings that many cards ask for and a full waste, which cost the
+    /// planners most.
+    /// </summary>
+    public static Game ByHoarding(int seed, GameMode mode) => Shuffled($"hoarding-{mode}-{seed}", seed, mode, round =>
+    {
+        var keeping = Drops(round).FindAll(step => step.solutionType is not
+            (UserSolutionType.TableauToFoundation or UserSolutionType.WasteToFoundation));
+        if (keeping.Count > 0 && Rng.Range(0, 3) > 0)
+            round.ApplyStep(Rng.Pick(keeping));
+        else
+            Draw(round);
+    });
+
+    /// <summary>
+    /// Plays a shuffled deck by grabbing: whatever can be collected is, then whatever turns a card up, then any move at
+    /// random now and then, and otherwise a draw.
+    /// </summary>
+    public static Game ByGreed(int seed, GameMode mode) => Shuffled($"greedy-{mode}-{seed}", seed, mode, round =>
+    {
+        var drops = Drops(round);
+        var collects = drops.FindAll(step => step.solutionType is
+            UserSolutionType.TableauToFoundation or UserSolutionType.WasteToFoundation);
+        var uncovers = drops.FindAll(step => step.firstFlip != null);
+        if (collects.Count > 0)
+            round.ApplyStep(Rng.Pick(collects));
+        else if (uncovers.Count > 0)
+            round.ApplyStep(Rng.Pick(uncovers));
+        else if (drops.Count > 0 && Rng.Range(0, 4) == 0)
+            round.ApplyStep(Rng.Pick(drops));
+        else
+            Draw(round);
+    });
+
+    /// <summary>Plays a shuffled deck by the given player, using the wand when stuck, writing down the answers on the way.</summary>
+    private static Game Shuffled(string name, int seed, GameMode mode, Action<Round> act)
+    {
+        var trail = new Trail(name);
         Rng.Seed(seed);
         var round = new Round();
         round.InitByDatas(Deck.Shuffled(Const.CardCommon.kCards), mode);
@@ -78,21 +129,26 @@ public static class HintTrail
                 if (round.UseMagic(mode) == null)
                     break;
             }
-            else if (Rng.Range(0, 2) == 0)
-            {
-                HintPlayer.FollowHint(round);
-            }
             else
             {
-                var card = Rng.Pick(round.table.cards);
-                if (card.faceUp || card == round.table.hand.pile.top)
-                    round.CardClicked(card);
-                else if (round.table.hand.pile.isEmpty)
-                    round.PileClicked(round.table.hand.pile);
+                act(round);
             }
         }
 
         return trail.End();
+    }
+
+    /// <summary>Every move that a player could drag, card by card.</summary>
+    private static List<UserStep> Drops(Round round) =>
+        [.. round.table.cards.Where(card => round.GetCardCanBeOperatedManually(card)).SelectMany(round.GetCardManualSolutions)];
+
+    /// <summary>Draws from the stock, or turns the waste over when the stock is empty.</summary>
+    private static void Draw(Round round)
+    {
+        if (round.table.hand.pile.top is { } card)
+            round.CardClicked(card);
+        else
+            round.PileClicked(round.table.hand.pile);
     }
 
     /// <summary>Everything that the planners answer about one position, in a line.</summary>

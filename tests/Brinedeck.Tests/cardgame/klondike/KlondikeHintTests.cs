@@ -40,19 +40,25 @@ public class KlondikeHintTests
         Assert.Same(plans[0], TableauFlipDetectComSolutionNew.FirstByKind(plans[..4]));
     }
 
-    // Few merges are counted step by step, many by numbering the moves; both must count what merging makes.
+    // Few merges are counted step by step, many by numbering the moves, once for each pair of different plans; long plans are
+    // merged with their moves in a set. All must count and make what merging step by step makes.
     [Theory]
-    [InlineData(3, 4)]
-    [InlineData(5, 120)]
-    public void MergesAreCountedWithoutBeingMade(int firstCount, int secondCount)
+    [InlineData(3, 4, 16, 1)]
+    [InlineData(5, 120, 16, 1)]
+    [InlineData(4, 12, 50, 1)]
+    [InlineData(5, 300, 40, 12)]
+    public void MergesAreCountedWithoutBeingMade(int firstCount, int secondCount, int longest, int copies)
     {
         var table = new Table(Deck.Ordered(Const.CardCommon.kCards));
         var random = new Random(firstCount * 1000 + secondCount);
         var pool = Enumerable.Range(0, 40).Select(_ => new HintStep(random.Next(8), table.tableau.piles[random.Next(7)],
             table.tableau.piles[random.Next(7)], null, random.Next(4) == 0 ? table.GetCard(random.Next(12)) : null)).ToList();
-        Plan RandomPlan() => [.. Enumerable.Range(0, random.Next(0, 16)).Select(_ => pool[random.Next(pool.Count)])];
+        Plan RandomPlan() => [.. Enumerable.Range(0, random.Next(0, longest)).Select(_ => pool[random.Next(pool.Count)])];
         var firsts = Enumerable.Range(0, firstCount).Select(_ => RandomPlan()).ToList();
-        var seconds = Enumerable.Range(0, secondCount).Select(_ => RandomPlan()).ToList();
+        var different = Enumerable.Range(0, secondCount / copies).Select(_ => RandomPlan()).ToList();
+        var seconds = copies == 1
+            ? different
+            : Enumerable.Range(0, secondCount).Select(_ => Copy(different[random.Next(different.Count)])).ToList();
 
         var merged = firsts.SelectMany(first => seconds.Select(first.Merge)).ToList();
         var guarded = firsts.SelectMany(first => seconds.Select(first.GuardedMerge)).ToList();
@@ -82,6 +88,8 @@ public class KlondikeHintTests
 
         return merged;
     }
+
+    private static Plan Copy(Plan plan) => [.. plan];
 
     private static Plan PlanOf(int length) => [.. Enumerable.Repeat(HintStep.Placeholder, length)];
 

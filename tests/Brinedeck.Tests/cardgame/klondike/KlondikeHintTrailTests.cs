@@ -4,13 +4,15 @@ namespace Brinedeck.Tests;
 
 /// <summary>
 /// The planners' answers, position by position, over shipped deals played by their hints and shuffled deals played partly at
-/// random, against a record made before the planners were last made faster. A faster planner must answer the same.
+/// random, by a player who never collects and by one who grabs, against a record made before the planners were last made
+/// faster. A faster planner must answer the same.
 /// </summary>
 public class KlondikeHintTrailTests
 {
     private const string kRecord = "hint-trails.txt";
     private const int kEveryNthClassicDeal = 10;
     private const int kRandomGames = 150;
+    private const int kHoardingAndGreedyGames = 30;
 
     [Fact]
     public void ThePlannersAnswerAsTheyDidWhenRecorded()
@@ -46,6 +48,13 @@ public class KlondikeHintTrailTests
             {
                 var fixedSeed = seed;
                 yield return () => HintTrail.AtRandom(fixedSeed, mode);
+            }
+
+            for (var seed = 0; seed < kHoardingAndGreedyGames; seed++)
+            {
+                var fixedSeed = seed;
+                yield return () => HintTrail.ByHoarding(fixedSeed, mode);
+                yield return () => HintTrail.ByGreed(fixedSeed, mode);
             }
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Brinedeck.Solitaire;
 
@@ -7,6 +8,14 @@ public sealed class Plan : List<HintStep>
 {
     /// <summary>Up to how many merges it is quicker to go through the steps than to number the moves.</summary>
     private const int kFewMerges = 64;
+
+    /// <summary>Up to how many steps of both plans together it is quicker to go through them than to keep a set.</summary>
+    private const int kShortMerge = 24;
+
+    /// <summary>Room for the moves of plans of up to some 250 steps together.</summary>
+    private const int kRoomOnStack = 512;
+
+    private const ulong kGoldenRatio = 0x9E3779B97F4A7C15;
 
     public Plan()
     {
@@ -45,6 +54,45 @@ public sealed class Plan : List<HintStep>
     /// making the merges.
     /// </summary>
     public static int[] MergedCounts(List<Plan> firsts, List<Plan> seconds)
+    {
+        if (firsts.Count * seconds.Count <= kFewMerges)
+            return CountMerges(firsts, seconds);
+
+        // A merge's length depends only on the moves of its plans, and a king's plans, made anew for every card that asks
+        // for it, are mostly copies: each pair of different plans is counted once.
+        var (distinctFirsts, firstOf) = Distinct(firsts);
+        var (distinctSeconds, secondOf) = Distinct(seconds);
+        var distinctCounts = CountMerges(distinctFirsts, distinctSeconds);
+        var counts = new int[firsts.Count * seconds.Count];
+        for (var first = 0; first < firsts.Count; first++)
+        {
+            var row = firstOf[first] * distinctSeconds.Count;
+            for (var second = 0; second < seconds.Count; second++)
+                counts[first * seconds.Count + second] = distinctCounts[row + secondOf[second]];
+        }
+
+        return counts;
+    }
+
+    /// <summary>The plans that differ in their moves, in the order first met, and which of them each plan is.</summary>
+    private static (List<Plan> Distinct, int[] Of) Distinct(List<Plan> plans)
+    {
+        var numbers = new Dictionary<Plan, int>(plans.Count, SameMoves.Instance);
+        var distinct = new List<Plan>();
+        var of = new int[plans.Count];
+        for (var i = 0; i < plans.Count; i++)
+        {
+            if (!numbers.TryGetValue(plans[i], out of[i]))
+            {
+                numbers.Add(plans[i], of[i] = distinct.Count);
+                distinct.Add(plans[i]);
+            }
+        }
+
+        return (distinct, of);
+    }
+
+    private static int[] CountMerges(List<Plan> firsts, List<Plan> seconds)
     {
         if (firsts.Count * seconds.Count <= kFewMerges)
             return [.. firsts.SelectMany(first => seconds.Select(second => first.Merge(second, guarded: false, into: null)))];
@@ -116,6 +164,9 @@ public sealed class Plan : List<HintStep>
     /// <summary>The length of the merge, -1 where a guarded merge fails; the steps that it adds go to a plan if given.</summary>
     private int Merge(Plan other, bool guarded, Plan? into)
     {
+        if (Count + other.Count > kShortMerge)
+            return MergeLong(other, guarded, into);
+
         // The steps of the other plan that are left out make moves that this plan or an earlier step makes, and so they lay
         // the same cards on the same cards: they change neither test, and the tests need not tell them from the added ones.
         var count = Count;
@@ -126,6 +177,36 @@ public sealed class Plan : List<HintStep>
                 continue;
             if (guarded && step.toParentCard != null && (LaysAnother(this, Count, step) || LaysAnother(other, i, step)))
                 return -1;
+            into?.Add(step);
+            count++;
+        }
+
+        return count;
+    }
+
+    /// <summary>
+    /// The same merge as going through the steps, which takes time that grows with the square of the plans' length, but
+    /// with the moves made so far in a set, and what has been laid on each card so far in a table.
+    /// </summary>
+    private int MergeLong(Plan other, bool guarded, Plan? into)
+    {
+        var room = MoveSet.Room(Count + other.Count);
+        var moves = new MoveSet(room <= kRoomOnStack ? stackalloc long[room] : new long[room]);
+        var laid = new LaidCards(stackalloc int[Const.CardCommon.kCards]);
+        foreach (var step in this)
+        {
+            moves.Add(step.moveKey);
+            laid.Add(step);
+        }
+
+        var count = Count;
+        foreach (var step in other)
+        {
+            if (!moves.Add(step.moveKey))
+                continue;
+            if (guarded && laid.LaysAnother(step))
+                return -1;
+            laid.Add(step);
             into?.Add(step);
             count++;
         }
@@ -154,5 +235,100 @@ public sealed class Plan : List<HintStep>
         }
 
         return false;
+    }
+
+    /// <summary>A set of moves by their keys, open-addressed in the room given.</summary>
+    private readonly ref struct MoveSet
+    {
+        private readonly Span<long> m_slots;
+
+        public MoveSet(Span<long> slots)
+        {
+            m_slots = slots;
+            m_slots.Clear();
+        }
+
+        /// <summary>A power of two, at least twice the number of moves, so that a search ends soon.</summary>
+        public static int Room(int moves) => (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(moves, 1) * 2);
+
+        /// <summary>False when the move is in the set already.</summary>
+        public bool Add(long move)
+        {
+            // Keys are never negative, so a key plus one is never the empty slot's 0.
+            var stored = move + 1;
+            var mask = m_slots.Length - 1;
+            for (var slot = (int)(((ulong)stored * kGoldenRatio) >> 32) & mask; ; slot = (slot + 1) & mask)
+            {
+                if (m_slots[slot] == stored)
+                    return false;
+                if (m_slots[slot] == 0)
+                {
+                    m_slots[slot] = stored;
+                    return true;
+                }
+            }
+        }
+    }
+
+    /// <summary>For each card, the one card laid on it so far, or that several different cards are.</summary>
+    private readonly ref struct LaidCards
+    {
+        private const int kNone = -1;
+        private const int kSeveral = -2;
+
+        private readonly Span<int> m_onCard;
+
+        public LaidCards(Span<int> onCard)
+        {
+            m_onCard = onCard;
+            m_onCard.Fill(kNone);
+        }
+
+        public void Add(HintStep step)
+        {
+            if (step.toParentCard is not { } parent)
+                return;
+            var laid = m_onCard[parent.index];
+            if (laid == kNone)
+                m_onCard[parent.index] = step.cardIndex;
+            else if (laid != step.cardIndex)
+                m_onCard[parent.index] = kSeveral;
+        }
+
+        /// <summary>Whether a card other than the step's has been laid on the card that it lays its card on.</summary>
+        public bool LaysAnother(HintStep step) =>
+            step.toParentCard is { } parent && m_onCard[parent.index] is var laid && laid != kNone && laid != step.cardIndex;
+    }
+
+    /// <summary>Plans that make the same moves in the same order.</summary>
+    private sealed class SameMoves : IEqualityComparer<Plan>
+    {
+        private const long kMultiplier = 1_000_003;
+
+        public static SameMoves Instance { get; } = new();
+
+        public bool Equals(Plan? x, Plan? y)
+        {
+            var these = CollectionsMarshal.AsSpan(x);
+            var those = CollectionsMarshal.AsSpan(y);
+            if (these.Length != those.Length)
+                return false;
+            for (var i = 0; i < these.Length; i++)
+            {
+                if (these[i].moveKey != those[i].moveKey)
+                    return false;
+            }
+
+            return true;
+        }
+
+        // A king's many plans are hashed in every merge of them, so the hash is a plain one.
+        public int GetHashCode(Plan plan)
+        {
+            var hash = 0L;
+            foreach (var step in CollectionsMarshal.AsSpan(plan))
+                hash = hash * kMultiplier + step.moveKey;
+            return (int)(hash ^ hash >> 32);
+        }
     }
 }

@@ -121,7 +121,7 @@ public abstract class PlanSearch : ComSolutionNew
             return heap.KeepBest([.. Enumerable.Range(0, lengths.Length).Select(make)]);
 
         var numbers = Enumerable.Range(0, lengths.Length).ToArray();
-        var kept = numbers.Length > 1 ? numbers[heap.MinHeapSort(numbers, (a, b) => lengths[a] < lengths[b])..] : numbers;
+        var kept = numbers.Length > 1 ? numbers[heap.MinHeapSort(numbers, lengths)..] : numbers;
         return [.. kept.Select(make)];
     }
 
