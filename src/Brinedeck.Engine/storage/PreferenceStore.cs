@@ -1,3 +1,5 @@
+using System.Runtime.ExceptionServices;
+
 namespace Brinedeck.Engine;
 
 /// <summary>
@@ -54,7 +56,7 @@ internal sealed class PreferenceStore
         {
             // Not known to be damaged: without a whole backup, starting afresh could lose it, so the start stops.
             if (backup is not { IsWhole: true })
-                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(unreadable);
+                ExceptionDispatchInfo.Throw(unreadable);
             LogStream.Warning($"{kFileName} could not be read, and the game starts from its backup: {unreadable.Message}");
             TrySetAside(files, kFileName);
         }
@@ -78,7 +80,7 @@ internal sealed class PreferenceStore
 
             List<string> lost = [.. source.Failed.Where(key => !stored.ContainsKey(key))];
             int unnamed = older is null ? source.Unnamed : Math.Max(0, source.Unnamed - found);
-            damage = new StoredDamage(source == main ? kFileName : kBackupName, source.Failed, fromBackup, lost, unnamed);
+            damage = new StoredDamage(ReferenceEquals(source, main) ? kFileName : kBackupName, source.Failed, fromBackup, lost, unnamed);
         }
 
         foreach (var (key, value) in stored)
