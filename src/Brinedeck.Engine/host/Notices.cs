@@ -7,7 +7,7 @@ namespace Brinedeck.Engine;
 public static class Notices
 {
     private static readonly HashSet<string> s_posted = [];
-    private static readonly List<string> s_waiting = [];
+    private static readonly List<(string Key, object[] Arguments)> s_waiting = [];
 
     public static INoticeBoard? Board
     {
@@ -17,20 +17,21 @@ public static class Notices
             field = value;
             if (value == null)
                 return;
-            foreach (string key in s_waiting)
-                value.Show(key);
+            foreach (var (key, arguments) in s_waiting)
+                value.Show(key, arguments);
             s_waiting.Clear();
         }
     }
 
     /// <param name="key">The translation key of the text.</param>
-    public static void Post(string key)
+    /// <param name="arguments">What fills in the text's {0}, {1} and so on.</param>
+    public static void Post(string key, params object[] arguments)
     {
         if (!s_posted.Add(key))
             return;
         if (Board is { } board)
-            board.Show(key);
+            board.Show(key, arguments);
         else
-            s_waiting.Add(key);
+            s_waiting.Add((key, arguments));
     }
 }

@@ -17,6 +17,21 @@ public static class DataFiles
     /// <summary>Raised with each name as it is added to <see cref="KeptFromNewerVersion"/>.</summary>
     public static event Action<string>? NewerVersionKept;
 
+    /// <summary>The notice that tells the player that damage on the disk cost saved values.</summary>
+    public const string kDamagedNotice = "SaveDamaged";
+
+    /// <summary>Logs what damage to a file cost, naming the keys, and tells the player once if it cost values.</summary>
+    public static void ReportDamage(StoredDamage damage)
+    {
+        string lost = damage.Lost.Count == 0 ? "" : $" These could not be read and start afresh: {string.Join(", ", damage.Lost)}.";
+        string unnamed = damage.Unnamed == 0 ? "" : $" Values whose keys could not be read, which start afresh: {damage.Unnamed}.";
+        string supplied = damage.FromBackup.Count == 0 ? "" : $" The backup supplied {string.Join(", ", damage.FromBackup)}.";
+        string kept = damage.KeptAs is null ? "" : $" The file as it was is kept as {damage.KeptAs}.";
+        LogStream.Warning($"'{damage.File}' was damaged.{lost}{unnamed}{supplied}{kept}");
+        if (damage.LostCount > 0)
+            Notices.Post(kDamagedNotice, damage.LostCount);
+    }
+
     /// <summary>Records that a file from a newer version was set aside under the name.</summary>
     public static void ReportNewerVersion(string keptAs)
     {
@@ -24,4 +39,18 @@ public static class DataFiles
         s_keptFromNewerVersion.Add(keptAs);
         NewerVersionKept?.Invoke(keptAs);
     }
+}
+
+/// <summary>What damage to a stored file cost.</summary>
+/// <param name="Unreadable">The keys whose values could not be read.</param>
+/// <param name="FromBackup">The keys whose values were taken from the backup.</param>
+/// <param name="Lost">The keys whose values are lost.</param>
+/// <param name="Unnamed">Values lost whose keys could not be read either, as far as can be told.</param>
+public sealed record StoredDamage(
+    string File, IReadOnlyList<string> Unreadable, IReadOnlyList<string> FromBackup, IReadOnlyList<string> Lost, int Unnamed)
+{
+    /// <summary>The name under which the damaged file is kept, if it could be.</summary>
+    public string? KeptAs { get; init; }
+
+    public int LostCount => Lost.Count + Unnamed;
 }

@@ -63,7 +63,9 @@ public sealed class DiskFolder : IFileSystem, IDisposable
 
     public byte[] Read(string name) => File.ReadAllBytes(PathOf(name));
 
-    public long Length(string name) => new FileInfo(PathOf(name)) is { Exists: true } file ? file.Length : 0;
+    // A link is measured by what it leads to, which for a device or a pipe is nothing.
+    public long Length(string name) =>
+        new FileInfo(PathOf(name)) is { Exists: true } file ? (file.ResolveLinkTarget(returnFinalTarget: true) as FileInfo ?? file).Length : 0;
 
     public void Write(string name, byte[] content)
     {

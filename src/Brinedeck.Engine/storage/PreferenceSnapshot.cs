@@ -1,13 +1,15 @@
 using System.Buffers;
 using System.Globalization;
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Brinedeck.Engine;
 
 /// <summary>
 /// The file form of the preferences: its format version, then one JSON object for each type of value, with its keys sorted.
-/// A file without a version is of the first format, which differs only in lacking it.
+/// A file without a version is of the first format, which differs only in lacking it; one without a hash is as old.
 /// </summary>
 internal static class PreferenceSnapshot
 {
@@ -19,15 +21,25 @@ internal static class PreferenceSnapshot
     private const string kFloats = "floats";
     private const string kStrings = "strings";
 
+    /// <summary>A text longer than this is damage. The longest that a month of play writes is some 5,000 characters.</summary>
+    public const int kMaxValueChars = 256 << 10;
+
+    private static readonly UTF8Encoding s_strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>The sections in the order that they are written.</summary>
+    private static readonly string[] s_sections = [kInts, kFloats, kStrings];
+
     private static readonly JsonWriterOptions s_readable = new()
     {
         Indented = true,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    /// <summary>The file of the values, but for the <see cref="Unstorable"/>, which are left out.</summary>
     public static byte[] Write(Dictionary<string, object> values)
     {
-        var sorted = values.OrderBy(pair => pair.Key, StringComparer.Ordinal).ToList();
+        var unstorable = Unstorable(values).ToHashSet();
+        var sorted = values.Where(pair => !unstorable.Contains(pair.Key)).OrderBy(pair => pair.Key, StringComparer.Ordinal).ToList();
         var buffer = new ArrayBufferWriter<byte>();
         using var json = new Utf8JsonWriter(buffer, s_readable);
         json.WriteStartObject();
@@ -39,7 +51,7 @@ internal static class PreferenceSnapshot
         Section<string>(kStrings, json.WriteString);
         json.WriteEndObject();
         json.Flush();
-        return buffer.WrittenSpan.ToArray();
+        return StoredJson.Seal(buffer.WrittenSpan.ToArray());
 
         void Section<T>(string name, Action<string, T> write)
         {
@@ -54,60 +66,173 @@ internal static class PreferenceSnapshot
     }
 
     /// <summary>
-    /// The values that could be read, and the keys of those that could not. Null if the file is not a snapshot at all: not
-    /// JSON, or without its three sections. A file from a newer version gives its version alone.
+    /// The values that could be read, and what could not. A file of any shape gives what it holds whole: a section of the
+    /// wrong shape costs its own values, and values whose section heading is damaged are taken for those of the section that
+    /// is missing from its place. A file from a newer version gives its version alone.
     /// </summary>
-    public static Snapshot? Read(byte[] content)
+    public static Snapshot Read(byte[] content)
     {
-        try
-        {
-            using var document = JsonDocument.Parse(content);
-            var root = document.RootElement;
-            var snapshot = new Snapshot(VersionOf(root));
+        var salvage = StoredJson.Read(content, kMaxValueChars);
+        var root = salvage.Root;
+        double? version = root.ContainsKey(kVersion) ? StoredJson.VersionOf(root[kVersion]) : 0;
 
-            // A newer version may lay its file out otherwise: its number is all that this one can trust.
-            if (snapshot.Version > kFormatVersion)
-                return snapshot;
-            Section(kInts, entry => entry.Value.GetInt32());
-            Section(kFloats, entry => float.Parse(TextOf(entry), CultureInfo.InvariantCulture));
-            Section(kStrings, TextOf);
-            snapshot.Failed.RemoveAll(snapshot.Values.ContainsKey);
+        // A number changed by damage is no newer version: a newer version writes its hash as this one does.
+        bool isNewer = version > kFormatVersion && salvage.IsHashValid != false;
+        var snapshot = new Snapshot(version is { } known ? (int)Math.Min(known, int.MaxValue) : kFormatVersion)
+        {
+            IsNewer = isNewer,
+            Damage = salvage.Damage + (version is null ? 1 : 0),
+            IsChanged = salvage.IsHashValid == false,
+            Unnamed = salvage.Unnamed,
+        };
+
+        // Its values may be laid out otherwise, so its number is all that this version can trust.
+        if (isNewer)
             return snapshot;
 
-            void Section(string name, Func<JsonProperty, object> read)
+        var present = s_sections.Where(name => root[name] is JsonObject).ToHashSet();
+        snapshot.Damage += s_sections.Length - present.Count;
+        snapshot.Failed.AddRange(salvage.Unreadable.Where(path => !s_sections.Contains(path))
+            .Select(path => s_sections.FirstOrDefault(name => path.StartsWith(name + ".", StringComparison.Ordinal)) is { } section
+                ? path[(section.Length + 1)..]
+                : path));
+
+        // Each value with its section, in the order of the file.
+        List<(int Section, string Key, JsonNode? Value)> entries = [];
+        int last = -1;
+        foreach (var (key, value) in root)
+        {
+            int section = Array.IndexOf(s_sections, key);
+            if (key == kVersion)
+                continue;
+            if (section < 0)
             {
-                foreach (var entry in root.GetProperty(name).EnumerateObject())
+                // The heading of the section that follows, or the end of the one before, was damaged.
+                int next = last + 1;
+                section = next < s_sections.Length && !present.Contains(s_sections[next]) ? next : Math.Max(last, 0);
+                if (value is not JsonObject)
                 {
-                    try
-                    {
-                        snapshot.Values[entry.Name] = read(entry);
-                    }
-                    catch (Exception e) when (e is InvalidOperationException or FormatException)
-                    {
-                        snapshot.Failed.Add(entry.Name);
-                    }
+                    entries.Add((section, key, value));
+                    continue;
                 }
+                present.Add(s_sections[section]);
+            }
+
+            last = section;
+            if (value is JsonObject values)
+                Walk(section, values);
+            else if (value is JsonArray { Count: > 0 } items)
+                snapshot.Unnamed += items.Count;
+        }
+
+        // A section within another is one whose closing bracket before it was lost.
+        void Walk(int section, JsonObject values)
+        {
+            foreach (var (key, entry) in values)
+            {
+                if (Array.IndexOf(s_sections, key) is var inner and >= 0 && entry is JsonObject nested)
+                    Walk(last = inner, nested);
+                else
+                    entries.Add((section, key, entry));
             }
         }
-        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+
+        var twice = entries.CountBy(entry => entry.Key).Where(count => count.Value > 1).Select(count => count.Key).ToHashSet();
+        foreach (var (index, (section, key, value)) in entries.Index())
         {
-            return null;
+            if (twice.Contains(key) && IsRenamed(entries, index))
+            {
+                snapshot.Unnamed++;
+                continue;
+            }
+            try
+            {
+                snapshot.Values[key] = s_sections[section] switch
+                {
+                    kInts => value is JsonValue number ? number.GetValue<int>() : throw new FormatException(),
+                    kFloats => float.Parse(TextOf(value), CultureInfo.InvariantCulture),
+                    _ => TextOf(value),
+                };
+            }
+            catch (Exception e) when (e is InvalidOperationException or FormatException)
+            {
+                snapshot.Failed.Add(key);
+            }
+        }
+
+        snapshot.Failed.RemoveAll(snapshot.Values.ContainsKey);
+        return snapshot;
+    }
+
+    /// <summary>
+    /// Whether an entry whose key another entry has too is the one that damage renamed: keys are written in order, and it
+    /// is out of order where the other is not. Of two alike, the later stands, as in any JSON.
+    /// </summary>
+    private static bool IsRenamed(List<(int Section, string Key, JsonNode? Value)> entries, int index)
+    {
+        string key = entries[index].Key;
+        int other = entries.FindLastIndex(entry => entry.Key == key);
+        if (other == index)
+            other = entries.FindIndex(entry => entry.Key == key);
+        if (other == index)
+            return false;
+        bool isInOrder = InOrder(index), isOtherInOrder = InOrder(other);
+        return isInOrder == isOtherInOrder ? index < other : isOtherInOrder;
+
+        bool InOrder(int at)
+        {
+            var (section, name, _) = entries[at];
+            bool afterPrevious = at == 0 || entries[at - 1].Section != section || string.CompareOrdinal(entries[at - 1].Key, name) < 0;
+            bool beforeNext = at == entries.Count - 1 || entries[at + 1].Section != section || string.CompareOrdinal(name, entries[at + 1].Key) < 0;
+            return afterPrevious && beforeNext;
         }
     }
 
-    private static int VersionOf(JsonElement root) =>
-        root.TryGetProperty(kVersion, out var version) ? version.GetInt32() : 0;
+    /// <summary>The keys of values that no save may hold, being more than a file of the game is meant to.</summary>
+    public static IEnumerable<string> Unstorable(Dictionary<string, object> values) =>
+        values.Where(pair => pair.Value is string text && (text.Length > kMaxValueChars || !IsUtf16(text))).Select(pair => pair.Key);
 
-    private static string TextOf(JsonProperty entry) => entry.Value.GetString() ?? throw new FormatException();
+    // A lone surrogate has no UTF-8, and the writer would refuse it.
+    private static bool IsUtf16(string text)
+    {
+        if (text.AsSpan().IndexOfAnyInRange('\uD800', '\uDFFF') < 0)
+            return true;
+        try
+        {
+            _ = s_strictUtf8.GetByteCount(text);
+            return true;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    private static string TextOf(JsonNode? entry) =>
+        entry is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : throw new FormatException();
 
     /// <param name="Version">The format version; 0 for a file from before versions were written.</param>
     public sealed record Snapshot(int Version)
     {
         public Dictionary<string, object> Values { get; } = [];
 
-        /// <summary>Keys whose values are not of their section's type.</summary>
+        /// <summary>Keys whose values could not be read.</summary>
         public List<string> Failed { get; } = [];
 
-        public bool IsWhole => Failed.Count == 0;
+        /// <summary>Values lost key and all, as far as can be told.</summary>
+        public int Unnamed { get; set; }
+
+        /// <summary>Places where the file's shape is not as written.</summary>
+        public int Damage { get; set; }
+
+        /// <summary>
+        /// The file's hash does not hold: any of its values may have changed, even where the damage that shows is elsewhere.
+        /// </summary>
+        public bool IsChanged { get; init; }
+
+        /// <summary>Written by a newer version, whose values this one does not read.</summary>
+        public bool IsNewer { get; init; }
+
+        public bool IsWhole => Failed.Count == 0 && Unnamed == 0 && Damage == 0 && !IsChanged;
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.ExceptionServices;
+
 namespace Brinedeck.Engine;
 
 /// <summary>
@@ -10,6 +12,7 @@ internal sealed class PreferenceStore
     private const double kSaveDelaySeconds = 0.75;
 
     private readonly Dictionary<string, object> m_values = [];
+    private readonly HashSet<string> m_leftOut = [];
     private IFileSystem? m_files;
     private double m_unsavedSeconds;
     private bool m_isFailing;
@@ -20,34 +23,73 @@ internal sealed class PreferenceStore
     /// <summary>Raised with the name under which a damaged file was kept.</summary>
     public event Action<string>? FileSetAside;
 
-    /// <summary>Raised with the keys whose values could not be read, and those of them that the backup supplied.</summary>
-    public event Action<IReadOnlyList<string>, IReadOnlyList<string>>? ValuesUnreadable;
+    /// <summary>Raised when damage to the file cost values, or could have.</summary>
+    public event Action<StoredDamage>? Damaged;
 
     public bool IsDirty { get; private set; }
 
     public IReadOnlyCollection<string> Keys => m_values.Keys;
 
     /// <summary>
-    /// Loads the file, else the backup. A value that cannot be read is taken from the backup, else left out. Values set
-    /// before this call win over the stored ones.
+    /// Loads the file, with the backup beside it where the file is damaged: a value that the file lost, or one that may
+    /// have changed since it was written, comes from the backup. A damaged file is first written again as mended, and only
+    /// then kept aside, so that the disk never holds less than the damaged file did. Values set before this call win over
+    /// the stored ones.
     /// </summary>
+    /// <exception cref="IOException">The file cannot be read, and there is no whole backup to start from.</exception>
     public void Open(IFileSystem files)
     {
-        var main = Load(files, kFileName);
-        var backup = main is { IsWhole: true } ? null : Load(files, kBackupName);
+        PreferenceSnapshot.Snapshot? main = null;
+        byte[]? content = null;
+        Exception? unreadable = null;
+        try
+        {
+            main = Load(files, kFileName, out content);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            unreadable = e;
+        }
+
+        var backup = main is { IsWhole: true } ? null : Load(files, kBackupName, out _);
+        if (unreadable != null)
+        {
+            // Not known to be damaged: without a whole backup, starting afresh could lose it, so the start stops.
+            if (backup is not { IsWhole: true })
+                ExceptionDispatchInfo.Throw(unreadable);
+            LogStream.Warning($"{kFileName} could not be read, and the game starts from its backup: {unreadable.Message}");
+            TrySetAside(files, kFileName);
+        }
+
         var (source, older) = main is null ? (backup, null) : (main, backup);
         var stored = source?.Values ?? [];
+        StoredDamage? damage = null;
         if (source is { IsWhole: false })
         {
-            List<string> mended = [.. source.Failed.Where(key => older?.Values.ContainsKey(key) == true)];
-            foreach (var key in mended)
-                stored[key] = older!.Values[key];
-            ValuesUnreadable?.Invoke(source.Failed, mended);
+            List<string> fromBackup = [];
+            int found = 0;
+            foreach (var (key, value) in older?.Values ?? [])
+            {
+                bool had = stored.TryGetValue(key, out var read);
+                if (had && !(source.IsChanged && !read!.Equals(value)))
+                    continue;
+                found += had || source.Failed.Contains(key) ? 0 : 1;
+                stored[key] = value;
+                fromBackup.Add(key);
+            }
+
+            List<string> lost = [.. source.Failed.Where(key => !stored.ContainsKey(key))];
+            int unnamed = older is null ? source.Unnamed : Math.Max(0, source.Unnamed - found);
+            damage = new StoredDamage(ReferenceEquals(source, main) ? kFileName : kBackupName, source.Failed, fromBackup, lost, unnamed);
         }
 
         foreach (var (key, value) in stored)
             m_values.TryAdd(key, value);
         m_files = files;
+        if (main is { IsWhole: false } && content != null)
+            damage = damage! with { KeptAs = Mend(files, content) };
+        if (damage != null)
+            Damaged?.Invoke(damage);
     }
 
     /// <summary>When set, every key asked for is added to it, so that a test can tell which stored keys the game reads.</summary>
@@ -100,12 +142,14 @@ internal sealed class PreferenceStore
             return;
 
         m_unsavedSeconds = 0;
+        foreach (string key in PreferenceSnapshot.Unstorable(m_values).Where(m_leftOut.Add))
+            LogStream.Error($"The value of {key} is too long to save, or is not text, and is left out of the saves.");
         try
         {
             m_files.Replace(kFileName, PreferenceSnapshot.Write(m_values), kBackupName);
             IsDirty = m_isFailing = false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             if (m_isFailing)
                 return;
@@ -114,31 +158,82 @@ internal sealed class PreferenceStore
         }
     }
 
-    // A file that cannot be read is not known to be damaged, so that error is left to stop the start.
-    private PreferenceSnapshot.Snapshot? Load(IFileSystem files, string name)
+    /// <summary>Writes the values in the place of the damaged file, once a copy of it is kept. Returns the copy's name.</summary>
+    private string? Mend(IFileSystem files, byte[] damaged)
     {
+        try
+        {
+            string keptAs = files.KeepCopy(kFileName, damaged, "damaged");
+            FileSetAside?.Invoke(keptAs);
+            files.Replace(kFileName, PreferenceSnapshot.Write(m_values));
+            return keptAs;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The next save writes it.
+            LogStream.Error($"The mended {kFileName} could not be written: {e.Message}");
+            IsDirty = true;
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The file's snapshot; null if there is none to read: no file, one from a newer version, or one that is no file to read
+    /// at all, which are set aside. A damaged backup is set aside too, as the next save would write over it.
+    /// </summary>
+    private PreferenceSnapshot.Snapshot? Load(IFileSystem files, string name, out byte[]? content)
+    {
+        content = null;
         if (!files.Exists(name))
             return null;
 
-        var snapshot = PreferenceSnapshot.Read(files.Read(name));
-        if (snapshot is { Version: > PreferenceSnapshot.kFormatVersion })
+        // An empty file, a pipe or a device reads as nothing, or never ends; and nothing that the game writes comes near the limit.
+        long length = files.Length(name);
+        if (length is 0 or > StoredJson.kMaxFileBytes)
+        {
+            LogStream.Warning($"{name} is {(length == 0 ? "empty, or no plain file" : $"{length} bytes long")}, and cannot be read.");
+            SetAside(files, name, "damaged");
+            return null;
+        }
+
+        content = files.Read(name);
+        var snapshot = PreferenceSnapshot.Read(content);
+        if (snapshot.IsNewer)
         {
             // Its values may mean what this version cannot know, so none of them is taken.
             DataFiles.ReportNewerVersion(files.SetAside(name, "newer"));
-            snapshot = null;
-        }
-        else if (snapshot is not { IsWhole: true })
-        {
-            // Kept as it was, the file can still be mended by hand.
-            string keptAs = files.SetAside(name, "damaged");
-            FileSetAside?.Invoke(keptAs);
-        }
-        else
-        {
-            return snapshot;
+            IsDirty = true;
+            return null;
         }
 
-        IsDirty = true;
+        if (!snapshot.IsWhole)
+        {
+            IsDirty = true;
+            if (name == kBackupName)
+                SetAside(files, name, "damaged");
+        }
         return snapshot;
+    }
+
+    // Kept as it was, the file can still be mended by hand.
+    private void SetAside(IFileSystem files, string name, string kind)
+    {
+        string keptAs = files.SetAside(name, kind);
+        IsDirty = true;
+        FileSetAside?.Invoke(keptAs);
+    }
+
+    private void TrySetAside(IFileSystem files, string name)
+    {
+        try
+        {
+            SetAside(files, name, "damaged");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The next save moves it to the backup's place, and a whole file takes its own.
+            LogStream.Warning($"{name} could not be set aside: {e.Message}");
+            IsDirty = true;
+        }
     }
 }

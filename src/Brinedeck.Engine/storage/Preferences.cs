@@ -21,9 +21,7 @@ public static class Preferences
     {
         DataFiles.Folder = files;
         Store.FileSetAside += name => LogStream.Warning($"A damaged save file was set aside as {name}.");
-        Store.ValuesUnreadable += (keys, mended) => LogStream.Warning(
-            $"These saved values could not be read: {string.Join(", ", keys)}. "
-            + (mended.Count > 0 ? $"The backup held {string.Join(", ", mended)}; the rest start afresh." : "They start afresh."));
+        Store.Damaged += DataFiles.ReportDamage;
         Store.SaveFailed += ReportFailure;
         DataFiles.NewerVersionKept += _ => Notices.Post(kNewerVersionNotice);
         Store.Open(files);

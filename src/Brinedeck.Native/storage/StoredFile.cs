@@ -37,53 +37,72 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
         return !m_isNewerInPlace && TryFiles(() => files.Replace(name, Encode(Value)));
     }
 
+    /// <exception cref="IOException">The record is larger than a stored file may be, and would not be read back.</exception>
     private static byte[] Encode(T value)
     {
         var json = new JsonObject { [kVersion] = kFormatVersion };
         foreach (var (key, member) in JsonSerializer.SerializeToNode(value, s_contract)!.AsObject().ToList())
             json[key] = member?.DeepClone();
-        return Encoding.UTF8.GetBytes(json.ToJsonString(s_format));
+        byte[] content;
+        try
+        {
+            content = StoredJson.Seal(Encoding.UTF8.GetBytes(json.ToJsonString(s_format)));
+        }
+        catch (ArgumentException e)
+        {
+            throw new IOException("It holds a text that cannot be written.", e);
+        }
+        return content.Length <= StoredJson.kMaxFileBytes ? content : throw new IOException($"It would be {content.Length} bytes long.");
     }
 
-    /// <summary>A member that cannot be read keeps the value of a new record, and so does all of a file that is no record.</summary>
+    /// <summary>
+    /// Every member that is whole is read, whatever the damage around it; a member that cannot be read keeps the value of a
+    /// new record. A damaged file is written again as mended once a copy of it is kept.
+    /// </summary>
     private T Read()
     {
         byte[]? content = null;
-        if (!files.Exists(name) || !TryFiles(() => content = files.Read(name)))
+        long length = 0;
+        if (!files.Exists(name) || !TryFiles(() => length = files.Length(name)))
             return new T();
 
-        JsonObject stored;
-        try
+        // An empty file, a pipe or a device reads as nothing, or never ends; and nothing that the game writes comes near the limit.
+        if (length is 0 or > StoredJson.kMaxFileBytes)
         {
-            stored = JsonNode.Parse(Json.Decode(content!)) as JsonObject ?? throw new JsonException("It is not a JSON object.");
-            if (stored[kVersion] is { } version && version.GetValue<int>() > kFormatVersion)
-            {
-                // What a newer version wrote may mean what this one cannot know, so none of it is taken.
-                m_isNewerInPlace = !TryFiles(() => DataFiles.ReportNewerVersion(files.SetAside(name, "newer")));
-                return new T();
-            }
+            LogStream.Warning($"'{name}' is {(length == 0 ? "empty, or no plain file" : $"{length} bytes long")}, and starts afresh.");
+            TryFiles(() => LogStream.Warning($"The file was set aside as {files.SetAside(name, "damaged")}."));
+            return new T();
         }
-        catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException)
+        if (!TryFiles(() => content = files.Read(name)))
+            return new T();
+
+        var salvage = StoredJson.Read(content!);
+        var stored = salvage.Root;
+        double? version = stored.ContainsKey(kVersion) ? StoredJson.VersionOf(stored[kVersion]) : 0;
+
+        // A number changed by damage is no newer version: a newer version writes its hash as this one does.
+        if (version > kFormatVersion && salvage.IsHashValid != false)
         {
-            LogStream.Warning($"'{name}' is damaged and starts afresh. {error.Message}");
-            TryFiles(() => LogStream.Warning($"The damaged file was set aside as {files.SetAside(name, "damaged")}."));
+            // What a newer version wrote may mean what this one cannot know, so none of it is taken.
+            m_isNewerInPlace = !TryFiles(() => DataFiles.ReportNewerVersion(files.SetAside(name, "newer")));
             return new T();
         }
 
         stored.Remove(kVersion);
-        if (TryDeserialize(stored) is { } whole)
+        if (salvage.IsWhole && version is not null && TryDeserialize(stored) is { } whole)
             return whole;
 
-        List<string> unreadable = [];
+        List<string> unreadable = [.. salvage.Unreadable];
         var salvaged = Salvage(stored, unreadable);
-        LogStream.Warning($"These values in '{name}' could not be read and start afresh: {string.Join(", ", unreadable)}.");
 
         // The file as it was is copied first, so that no step of this leaves its values nowhere.
+        string? keptAs = null;
         TryFiles(() =>
         {
-            LogStream.Warning($"The file as it was is kept as {files.KeepCopy(name, content!, "damaged")}.");
+            keptAs = files.KeepCopy(name, content!, "damaged");
             files.Replace(name, Encode(salvaged));
         });
+        DataFiles.ReportDamage(new StoredDamage(name, unreadable, [], unreadable, salvage.Unnamed) { KeptAs = keptAs });
         return salvaged;
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -74,7 +75,6 @@ public class StoredFileTests
     [Theory]
     [InlineData("")]
     [InlineData("[1, 2]")]
-    [InlineData("""{"formatVersion": "new", "deviceId": "lost"}""")]
     [InlineData("{\"deviceId\": \"caf\xE9\"}")]
     public void AFileThatIsNoRecordIsKeptAsideAndTheRecordStartsAfresh(string text)
     {
@@ -87,6 +87,61 @@ public class StoredFileTests
             Assert.True(state.Change(record => record.AccountId = "new"));
             Assert.Same(content, m_disk.Files[$"{kState}.damaged-{accident}"]);
         }
+    }
+
+    [Theory]
+    [InlineData(kState)]
+    [InlineData("cloud.json")]
+    public void OneDamagedByteAnywhereCostsAtMostTheMemberItLiesIn(string name)
+    {
+        var (read, change) = Record(name);
+        change("the account");
+        byte[] saved = m_disk.Files[name];
+        var whole = Members(name);
+        foreach (int at in Enumerable.Range(0, saved.Length))
+        {
+            foreach (byte with in "\0\n\"{}[],:0x"u8.ToArray().Append((byte)0xFF))
+            {
+                m_disk.Files.Clear();
+                m_disk.Files[name] = [.. saved[..at], with, .. saved[(at + 1)..]];
+                var lost = whole.Except(Members(name)).Select(member => member.Split('/')[1]).Distinct().ToList();
+                Assert.True(lost.Count <= 1, $"{(char)with} at {at}: {string.Join(", ", lost)}");
+                Assert.True(lost.Count == 0 || m_disk.Files.Keys.Any(file => file.Contains(".damaged-")), $"{(char)with} at {at}");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("2.0", "newer")]
+    [InlineData("\"2\"", "newer")]
+    [InlineData("4294967296", "newer")]
+    [InlineData("\"1\"", "whole")]
+    [InlineData("\"new\"", "damaged")]
+    [InlineData("1.5", "damaged")]
+    public void AFormatVersionIsReadHoweverItIsWritten(string version, string expected)
+    {
+        m_disk.Files[kState] = Encoding.UTF8.GetBytes("{\"formatVersion\": " + version + ", \"deviceId\": \"kept\"}");
+        Assert.Equal(expected == "newer" ? 32 : 4, new StoredFile<NativeState>(m_disk, kState).Value.DeviceId.Length);
+        string[] kept = [.. m_disk.Files.Keys.Where(file => file.StartsWith(kState + ".")).Select(file => file.Split('.', '-')[^2])];
+        Assert.Equal(expected == "whole" ? [] : [expected], kept);
+    }
+
+    [Fact]
+    public void ASpecialFileOrAnOversizedOneIsSetAsideAtOnceAndARecordTooLargeIsNotWritten()
+    {
+        string path = Directory.CreateTempSubdirectory().FullName;
+        using (var folder = new DiskFolder(path))
+        {
+            Process.Start("mkfifo", Path.Combine(path, kState)).WaitForExit();
+            Assert.Equal(32, new StoredFile<NativeState>(folder, kState).Value.DeviceId.Length);
+            Assert.True(folder.Exists(kState + ".damaged-1"));
+
+            var cloud = new StoredFile<Dictionary<string, string>>(folder, "cloud.json");
+            Assert.True(cloud.Change(slots => slots["account"] = "kept"));
+            Assert.False(cloud.Change(slots => slots["account"] = new string('a', StoredJson.kMaxFileBytes)));
+            Assert.Equal("kept", new StoredFile<Dictionary<string, string>>(folder, "cloud.json").Value["account"]);
+        }
+        Directory.Delete(path, recursive: true);
     }
 
     [Fact]
@@ -165,6 +220,18 @@ public class StoredFileTests
             TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
         };
         Assert.Equal(JsonSerializer.Serialize(new { time, service = "test", call = "call", arguments }, serializer) + "\n", line);
+    }
+
+    /// <summary>Each value of the record as the file holds it, by its path.</summary>
+    private string[] Members(string name)
+    {
+        object value = name == kState ? new StoredFile<NativeState>(m_disk, name).Value : new StoredFile<Dictionary<string, string>>(m_disk, name).Value;
+        var options = new JsonSerializerOptions(JsonSerializerDefaults.Web) { TypeInfoResolver = NativeContracts.Default };
+        return [.. Leaves("", JsonSerializer.SerializeToNode(value, value.GetType(), options))];
+
+        static IEnumerable<string> Leaves(string path, JsonNode? node) => node is JsonObject members
+            ? members.SelectMany(member => Leaves($"{path}/{member.Key}", member.Value))
+            : [$"{path} = {node?.ToJsonString()}"];
     }
 
     /// <summary>How to read and change one text in each of the native side's stored records.</summary>

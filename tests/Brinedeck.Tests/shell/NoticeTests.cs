@@ -68,6 +68,32 @@ public class NoticeTests
         });
     }
 
+    [Fact]
+    public void ADamagedSaveIsMendedKeptAsItWasAndThePlayerIsToldHowManyValuesItCost()
+    {
+        using var scenario = new Scenario();
+        byte[] damaged = """
+            {
+              "ints": {
+                "GameData_currentCoin": 4321,
+                "Player_totalWinCount": 7x,
+                "Player_totalLoseCount": "3"
+              },
+              "floats": {},
+              "strings": {}
+            }
+            """u8.ToArray();
+        File.WriteAllBytes(Path.Combine(scenario.DataFolder, PreferenceStore.kFileName), damaged);
+        scenario.Run(p =>
+        {
+            p.StartGame();
+            p.WaitUntil(() => p.SeesText(Loc.Format(DataFiles.kDamagedNotice, 2)));
+            Assert.Equal(4321, Preferences.GetInt("GameData_currentCoin"));
+            Assert.Equal(damaged, File.ReadAllBytes(SavePath(p) + ".damaged-1"));
+            Assert.Contains(p.Log, entry => entry.Message.Contains("start afresh: Player_totalWinCount, Player_totalLoseCount."));
+        });
+    }
+
     private static string SavePath(Tester p) => Path.Combine(p.Host.DataFolder, PreferenceStore.kFileName);
 
     // A folder in the place of the save's temporary file fails every save, even for an administrator.

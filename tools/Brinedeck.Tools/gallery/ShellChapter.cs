@@ -26,6 +26,10 @@ public sealed class ShellChapter : IGalleryChapter
         Shoot("notice", after: 0.6f);
         p.Click("OK", within: p.Find("Notice"));
         p.WaitSeconds(0.5f);
+        Notices.Post(DataFiles.kDamagedNotice, 12);
+        Shoot("notice-damaged", after: 0.6f);
+        p.Click("OK", within: p.Find("Notice"));
+        p.WaitSeconds(0.5f);
 
         Show("quit", EnumUIForm.UIExitAppForm);
         Show("rating", EnumUIForm.UIRatingForm);

@@ -8,7 +8,7 @@ public sealed partial class NoticeBoard : Component, INoticeBoard
 {
     private const float kSlideSeconds = 0.35f;
 
-    private readonly Queue<string> m_waiting = [];
+    private readonly Queue<(string Key, object[] Arguments)> m_waiting = [];
     private Node? m_card;
     private Label m_text = null!;
     private bool m_isShowing;
@@ -24,7 +24,7 @@ public sealed partial class NoticeBoard : Component, INoticeBoard
         return board;
     }
 
-    public void Show(string key) => m_waiting.Enqueue(key);
+    public void Show(string key, object[] arguments) => m_waiting.Enqueue((key, arguments));
 
     // The texts load during the launch, and a save can fail before they have.
     protected override void Update()
@@ -34,7 +34,8 @@ public sealed partial class NoticeBoard : Component, INoticeBoard
 
         m_isShowing = true;
         m_card ??= Node.AddChild(Layout());
-        m_text.Text = Loc.Get(m_waiting.Dequeue());
+        var (key, arguments) = m_waiting.Dequeue();
+        m_text.Text = arguments.Length == 0 ? Loc.Get(key) : Loc.Format(key, arguments);
         m_card.Active = true;
         m_card.ArrangeNow();
         m_card.Position = new Vector2(0, m_card.Size.Y);

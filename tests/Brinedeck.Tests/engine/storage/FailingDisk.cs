@@ -10,12 +10,15 @@ internal sealed class FailingDisk : IFileSystem
 
     public int StepsLeft { get; set; } = int.MaxValue;
 
+    /// <summary>Files that are there, but that cannot be read.</summary>
+    public HashSet<string> Unreadable { get; } = [];
+
     /// <summary>The changes made so far, each a step that could have failed.</summary>
     public int Steps { get; private set; }
 
     public bool Exists(string name) => Files.ContainsKey(name);
 
-    public byte[] Read(string name) => Files[name];
+    public byte[] Read(string name) => Unreadable.Contains(name) ? throw new IOException("Input/output error") : Files[name];
 
     public long Length(string name) => Files.GetValueOrDefault(name)?.Length ?? 0;
 

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 
 namespace Brinedeck.Tests;
@@ -53,7 +55,6 @@ public class PreferenceStoreTests
     [InlineData("null")]
     [InlineData("{}")]
     [InlineData("""{"ints": {"coins": 1e99}, "floats": {}, "strings": {}}""")]
-    [InlineData("""{"formatVersion": "1", "ints": {"coins": 2}, "floats": {}, "strings": {}}""")]
     public void ADamagedFileIsKeptAndTheBackupTakesItsPlace(string content)
     {
         SavedTwice();
@@ -65,7 +66,7 @@ public class PreferenceStoreTests
             store.Flush();
             Assert.Equal(1, store.Get("coins", 0));
             Assert.Equal(accident, m_disk.Files.Values.Count(file => file == damaged));
-            Assert.NotNull(PreferenceSnapshot.Read(m_disk.Files[kFile]));
+            Assert.True(PreferenceSnapshot.Read(m_disk.Files[kFile]).IsWhole);
         }
     }
 
@@ -94,7 +95,7 @@ public class PreferenceStoreTests
             m_disk.Files[kFile] = content;
             var store = new PreferenceStore();
             IReadOnlyList<string>? unreadable = null;
-            store.ValuesUnreadable += (keys, _) => unreadable = keys;
+            store.Damaged += damage => unreadable = damage.Unreadable;
             store.Open(m_disk);
 
             Assert.Equal((7, 12, 0.25f, "{\"moves\": 3}"), (store.Get("fishCoins", 0), store.Get("level", 0), store.Get("volume", 0f), store.Get("deal", "")));
@@ -104,6 +105,225 @@ public class PreferenceStoreTests
             store.Flush();
             Assert.True(PreferenceSnapshot.Read(m_disk.Files[kFile]) is { IsWhole: true, Values.Count: 4 });
         }
+    }
+
+    /// <summary>A small save of each kind of value, as this build writes it.</summary>
+    private static readonly Dictionary<string, object> s_saved = new()
+    {
+        ["coins"] = 1608,
+        ["level"] = -12,
+        ["speed"] = 0.25f,
+        ["deal"] = "{\"moves\": [3, 4], \"魚\": \"🐟\"}",
+        ["name"] = "Ada",
+        ["zero"] = 0,
+    };
+
+    /// <summary>Each way that one byte goes wrong, at a position.</summary>
+    private static readonly Func<byte[], int, byte[]>[] s_mutations =
+    [
+        .. "\0\n\"{}[],:0x "u8.ToArray().Append((byte)0xFF).Append((byte)0xC3)
+            .Select(b => (Func<byte[], int, byte[]>)((file, at) => [.. file[..at], b, .. file[(at + 1)..]])),
+        (file, at) => [.. file[..at], .. file[(at + 1)..]],
+        (file, at) => [.. file[..at], (byte)'"', .. file[at..]],
+        (file, at) => [.. file[..at], (byte)'{', .. file[at..]],
+        (file, at) => [.. file[..at], (byte)'\n', .. file[at..]],
+    ];
+
+    [Fact]
+    public void OneDamagedByteAnywhereCostsAtMostTheValueItLiesInAndIsNoticed()
+    {
+        byte[] saved = PreferenceSnapshot.Write(s_saved);
+        foreach (var (at, mutate) in Enumerable.Range(0, saved.Length).SelectMany(at => s_mutations.Select(mutate => (at, mutate))))
+        {
+            byte[] damaged = mutate(saved, at);
+            if (damaged.AsSpan().SequenceEqual(saved))
+                continue;
+            foreach (bool hasBackup in new[] { false, true })
+            {
+                m_disk.Files.Clear();
+                m_disk.Files[kFile] = damaged;
+                if (hasBackup)
+                    m_disk.Files[kFile + ".bak"] = saved;
+                var store = Open();
+
+                string[] wrong = [.. s_saved.Keys.Where(key => !Equals(store.Get<object>(key, "missing"), s_saved[key]))];
+                string where = $"{Encoding.UTF8.GetString(damaged)} wrong: {string.Join(", ", wrong)}";
+                Assert.True(wrong.Length <= (hasBackup ? 0 : 1), where);
+                Assert.True(wrong.Length == 0 || m_disk.Files.ContainsKey(kFile + ".damaged-1"), where);
+            }
+        }
+    }
+
+    [Fact]
+    public void ACutFileKeepsEveryValueBeforeTheCut()
+    {
+        byte[] saved = PreferenceSnapshot.Write(s_saved);
+        string text = Encoding.UTF8.GetString(saved);
+        for (int cut = 0; cut < saved.Length; cut++)
+        {
+            m_disk.Files.Clear();
+            m_disk.Files[kFile] = saved[..cut];
+            var store = Open();
+            foreach (var (key, value) in s_saved)
+            {
+                int lineEnd = Encoding.UTF8.GetByteCount(text[..text.IndexOf('\n', text.IndexOf($"\"{key}\":", StringComparison.Ordinal))]);
+                if (lineEnd < cut)
+                    Assert.Equal(value, store.Get<object>(key, "missing"));
+                else
+                    Assert.True(!store.Has(key) || store.Get<object>(key, "missing").Equals(value), $"{key} at {cut}");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("a mark before it", "", "\uFEFF", "")]
+    [InlineData("a section that is empty brackets", "\"floats\": {\n    \"speed\": \"0.25\"\n  }", "\"floats\": []", "speed")]
+    [InlineData("a section that is null", "\"floats\": {\n    \"speed\": \"0.25\"\n  }", "\"floats\": null", "speed")]
+    [InlineData("a value nested deeper than a parser goes", "\"Ada\"", "[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]", "name")]
+    [InlineData("a section heading lost", "\"strings\": {", "\"strin", "")]
+    [InlineData("a section's closing bracket lost", "\n  },\n  \"floats\"", "\n  ,\n  \"floats\"", "")]
+    [InlineData("a broken quote", "\"level\"", "\"level", "level")]
+    [InlineData("brackets of the other kind", "\"ints\": {", "\"ints\": [", "")]
+    [InlineData("a key that is not UTF-8", "\"name\"", "\"n¤me\"", "name")]
+    public void DamageToTheShapeCostsOnlyTheValuesItTouches(string what, string find, string replace, string lost)
+    {
+        string text = Encoding.UTF8.GetString(PreferenceSnapshot.Write(s_saved));
+        Assert.Contains(find, text);
+        text = find.Length == 0 ? replace + text : text.Replace(find, replace);
+
+        // ¤ stands for a byte that is no UTF-8.
+        m_disk.Files[kFile] = Convert.FromHexString(Convert.ToHexString(Encoding.UTF8.GetBytes(text)).Replace("C2A4", "FF", StringComparison.Ordinal));
+        var store = Open();
+        Assert.True(s_saved.Keys.Where(key => !Equals(store.Get<object>(key, "missing"), s_saved[key])).SequenceEqual(lost.Split(',', StringSplitOptions.RemoveEmptyEntries)), what);
+    }
+
+    [Theory]
+    [InlineData("2", "newer")]
+    [InlineData("2.0", "newer")]
+    [InlineData("\"2\"", "newer")]
+    [InlineData("4294967296", "newer")]
+    [InlineData("1", "whole")]
+    [InlineData("\"1\"", "whole")]
+    [InlineData("1.0", "whole")]
+    [InlineData("1.5", "damaged")]
+    [InlineData("-1", "damaged")]
+    [InlineData("\"new\"", "damaged")]
+    [InlineData("null", "damaged")]
+    [InlineData("[2]", "damaged")]
+    public void AFormatVersionIsReadHoweverItIsWritten(string version, string expected)
+    {
+        SavedTwice();
+        m_disk.Files[kFile] = Encoding.UTF8.GetBytes("{\"formatVersion\": " + version + """, "ints": {"coins": 2}, "floats": {}, "strings": {}}""");
+        var store = Open();
+        Assert.Equal(expected == "newer" ? 1 : 2, store.Get("coins", 0));
+        string[] kept = [.. m_disk.Files.Keys.Where(name => name.Contains('-')).Select(name => name.Split('.', '-')[^2])];
+        Assert.Equal(expected == "whole" ? [] : [expected], kept);
+    }
+
+    [Fact]
+    public void ASilentChangeIsCaughtByTheHashAndTheBackupHasItsSay()
+    {
+        var store = SavedTwice();
+        store.Set("gems", 5);
+        store.Flush();
+        m_disk.Files[kFile] = Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(m_disk.Files[kFile]).Replace("\"coins\": 2", "\"coins\": 7"));
+
+        var changed = Open();
+        Assert.Equal((2, 5), (changed.Get("coins", 0), changed.Get("gems", 0)));
+        Assert.True(m_disk.Files.ContainsKey(kFile + ".damaged-1"));
+
+        // A file from before the hash, and what an older build makes of one with it.
+        byte[] old = """{"ints": {"coins": 7}, "floats": {}, "strings": {}}"""u8.ToArray();
+        m_disk.Files[kFile] = old;
+        Assert.Equal(7, Open().Get("coins", 0));
+        using var sealedFile = System.Text.Json.JsonDocument.Parse(PreferenceSnapshot.Write(s_saved));
+        Assert.Equal(1608, sealedFile.RootElement.GetProperty("ints").GetProperty("coins").GetInt32());
+    }
+
+    [Fact]
+    public void ADamagedFileIsMendedOnTheDiskBeforeItIsSetAsideWhereverThatIsCutShort()
+    {
+        byte[] damaged = Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(PreferenceSnapshot.Write(s_saved)).Replace("\"Ada\"", "\"Ada"));
+        m_disk.Files[kFile + ".bak"] = PreferenceSnapshot.Write(new() { ["coins"] = 1 });
+        m_disk.Files[kFile] = damaged;
+        int steps = m_disk.Steps;
+        Open();
+        int stepsOfAMend = m_disk.Steps - steps;
+        Assert.Equal(s_saved.Count - 1, PreferenceSnapshot.Read(m_disk.Files[kFile]) is { IsWhole: true } mended ? mended.Values.Count : -1);
+        Assert.Same(damaged, m_disk.Files[kFile + ".damaged-1"]);
+
+        // The hash does not hold, so the backup has its say where the two differ.
+        for (int stepsThatWork = 0; stepsThatWork < stepsOfAMend; stepsThatWork++)
+        {
+            m_disk.Files.Remove(kFile + ".damaged-1");
+            m_disk.Files[kFile] = damaged;
+            m_disk.StepsLeft = stepsThatWork;
+            Open();
+            m_disk.StepsLeft = int.MaxValue;
+            var next = Open();
+            Assert.Equal((1, 0.25f, "{\"moves\": [3, 4], \"魚\": \"🐟\"}"), (next.Get("coins", 0), next.Get("speed", 0f), next.Get("deal", "")));
+        }
+    }
+
+    [Fact]
+    public async Task WhatCannotBeReadAsAFileIsSetAsideAtOnceAndTheBackupTakesItsPlace()
+    {
+        string path = Directory.CreateTempSubdirectory().FullName;
+        string file = Path.Combine(path, kFile);
+        Action<string>[] specials =
+        [
+            name => Process.Start("mkfifo", name).WaitForExit(),
+            name => File.CreateSymbolicLink(name, "/dev/zero"),
+            name => File.WriteAllBytes(name, new byte[StoredJson.kMaxFileBytes + 1]),
+            name => File.WriteAllText(name, "{\"strings\": {\"long\": \"" + new string('a', PreferenceSnapshot.kMaxValueChars + 1) + "\"}, \"ints\": {\"coins\": 3}}"),
+        ];
+        foreach (var make in specials)
+        {
+            foreach (var leftover in Directory.GetFiles(path))
+                File.Delete(leftover);
+            make(file);
+            File.WriteAllBytes(file + ".bak", PreferenceSnapshot.Write(new() { ["coins"] = 2 }));
+            var opening = Task.Run(() =>
+            {
+                using var folder = new DiskFolder(path);
+                var store = new PreferenceStore();
+                store.Open(folder);
+                store.Set("gems", 1);
+                store.Flush();
+                return store.Get("coins", 0);
+            });
+            Assert.True(await opening.WaitAsync(TimeSpan.FromSeconds(10)) is 2 or 3);
+            Assert.Single(Directory.GetFiles(path, kFile + ".damaged-*"));
+        }
+        Directory.Delete(path, recursive: true);
+    }
+
+    [Fact]
+    public void AFileThatCannotBeReadStartsFromAWholeBackupAndStopsTheStartWithout()
+    {
+        SavedTwice();
+        m_disk.Unreadable.Add(kFile);
+        Assert.Equal(1, Open().Get("coins", 0));
+
+        m_disk.Files.Remove(kFile + ".bak");
+        m_disk.Files[kFile] = [1];
+        Assert.Throws<IOException>(Open);
+    }
+
+    [Fact]
+    public void AValueThatNoSaveCanHoldIsLeftOutAndTheRestIsSaved()
+    {
+        var store = Open();
+        int failures = 0;
+        store.SaveFailed += _ => failures++;
+        store.Set("long", new string('a', PreferenceSnapshot.kMaxValueChars + 1));
+        store.Set("lone", "\uD800");
+        store.Set("coins", 4);
+        store.Flush();
+
+        var loaded = Open();
+        Assert.Equal((4, false, false, 0), (loaded.Get("coins", 0), loaded.Has("long"), loaded.Has("lone"), failures));
+        Assert.True(store.Has("long"));
     }
 
     [Fact]

@@ -82,7 +82,7 @@ public class LongPlayTests
         string[] lost = ["Game.currentCoin = 300", "Game.currentCoinUI = 300", "nativeState.Usage.Days = 0"];
         var expected = Expected().Select(line => lost.FirstOrDefault(value => value.Split(" = ")[0] == line.Split(" = ")[0]) ?? line);
         Assert.Equal(expected, loaded);
-        Assert.Contains(warnings, line => line.Contains("could not be read: GameData_currentCoin."));
+        Assert.Contains(warnings, line => line.Contains("could not be read and start afresh: GameData_currentCoin."));
         Assert.Contains(warnings, line => line.Contains("could not be read and start afresh: usage.days."));
         Assert.True(File.Exists(Path.Combine(scenario.DataFolder, "preferences.json.damaged-1")));
         Assert.True(File.Exists(Path.Combine(scenario.DataFolder, "native-state.json.damaged-1")));

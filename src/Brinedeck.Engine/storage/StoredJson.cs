@@ -1,0 +1,591 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Brinedeck.Engine;
+
+/// <summary>
+/// The JSON files that the game keeps: their limits, the hash that each carries of its own content, and a reader that takes
+/// every member that is whole around any damage, where a strict parser would give up the whole file.
+/// </summary>
+/// <remarks>
+/// A file is written indented, one member a line, with its hash as the last member of the object: <c>"contentHash"</c>, the
+/// SHA-256 of every byte before the comma that precedes it. A reader that knows nothing of it takes it for a member it does
+/// not know, and a file without one is read as it stands.
+/// </remarks>
+public static class StoredJson
+{
+    /// <summary>A stored file above this size is damage: no file of the game comes near it.</summary>
+    public const int kMaxFileBytes = 4 << 20;
+
+    public const string kHashName = "contentHash";
+
+    private const int kMaxDepth = 64;
+
+    private static readonly byte[] s_byteOrderMark = [0xEF, 0xBB, 0xBF];
+
+    /// <summary>The file's content: what could be read of its one object, and what could not.</summary>
+    /// <param name="content">The bytes of the file, which need not be JSON at all.</param>
+    /// <param name="maxValueChars">A text longer than this is taken as damage.</param>
+    public static Salvage Read(byte[] content, int maxValueChars = kMaxFileBytes) =>
+        new Reader(content, maxValueChars).ReadFile();
+
+    /// <summary>Adds the hash to the end of an indented JSON object.</summary>
+    public static byte[] Seal(byte[] json)
+    {
+        int end = Array.LastIndexOf(json, (byte)'}');
+        int last = end - 1;
+        while (last >= 0 && json[last] is (byte)' ' or (byte)'\n' or (byte)'\r' or (byte)'\t')
+            last--;
+        var body = json.AsSpan(0, last + 1);
+        return [.. body, .. Encoding.UTF8.GetBytes($",\n  \"{kHashName}\": \"{Hash(body)}\"\n}}")];
+    }
+
+    /// <summary>
+    /// A format version however it was written: a number, or a text that holds one, such as <c>2.0</c> or <c>"2"</c>. Null
+    /// when it is none, such as a fraction or a negative number.
+    /// </summary>
+    public static double? VersionOf(JsonNode? node)
+    {
+        string? text = node is JsonValue value
+            ? value.GetValueKind() switch
+            {
+                JsonValueKind.Number => value.ToJsonString(),
+                JsonValueKind.String => value.GetValue<string>().Trim(),
+                _ => null,
+            }
+            : null;
+        return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double version)
+            && version >= 0 && (double.IsPositiveInfinity(version) || version == Math.Floor(version))
+            ? version
+            : null;
+    }
+
+    private static string Hash(ReadOnlySpan<byte> body)
+    {
+        if (body.StartsWith(s_byteOrderMark))
+            body = body[s_byteOrderMark.Length..];
+        return Convert.ToHexStringLower(SHA256.HashData(body));
+    }
+
+    /// <summary>What a damaged or whole file held.</summary>
+    public sealed class Salvage
+    {
+        /// <summary>The members of the file's object that could be read, in their order; empty if it had none.</summary>
+        public JsonObject Root { get; } = [];
+
+        /// <summary>The paths, such as <c>usage.days</c>, of members whose key was read but not their value.</summary>
+        public List<string> Unreadable { get; } = [];
+
+        /// <summary>Members lost whole, key and all, as far as can be told: at least one for each stretch skipped.</summary>
+        public int Unnamed { get; internal set; }
+
+        /// <summary>Places where the file is not as written, whether or not that cost a value.</summary>
+        public int Damage { get; internal set; }
+
+        /// <summary>True if the file carries its hash and the hash holds, false if it does not hold, null if it has none.</summary>
+        public bool? IsHashValid { get; internal set; }
+
+        /// <summary>Read as written, and not shown to have changed since.</summary>
+        public bool IsWhole => Damage == 0 && Unreadable.Count == 0 && Unnamed == 0 && IsHashValid != false;
+    }
+
+    /// <summary>
+    /// A JSON reader that mends as it goes. Within a line it skips a stray byte; a member it cannot make sense of costs the
+    /// rest of its line, since every stored file is written one member a line and a text never holds a raw line break. A
+    /// closing bracket of either kind closes whatever is open, and a container holding keys is an object.
+    /// </summary>
+    private sealed class Reader(byte[] content, int maxValueChars)
+    {
+        private readonly Salvage m_salvage = new();
+        private int m_at;
+        private int m_hashComma = -1;
+        private string? m_hash;
+        private bool m_isClosed;
+
+        // The spaces that each level of nesting adds; 0 where the file is not written one member a line.
+        private int m_step;
+
+        // Where the member being read begins.
+        private int m_entryStart;
+
+        public Salvage ReadFile()
+        {
+            if (content.AsSpan().StartsWith(s_byteOrderMark))
+                m_at = s_byteOrderMark.Length;
+            int start = Array.IndexOf(content, (byte)'{', m_at);
+            int text = content.AsSpan(m_at).IndexOfAnyExcept(" \t\r\n"u8) is var first and >= 0 ? m_at + first : content.Length;
+            if (start != text)
+            {
+                // The object's own bracket is damaged where the first line holds no other.
+                m_salvage.Damage++;
+                int firstLineEnd = Array.IndexOf(content, (byte)'\n', text);
+                if (firstLineEnd >= 0 && (start < 0 || start > firstLineEnd))
+                    start = firstLineEnd;
+            }
+            if (start < 0)
+            {
+                m_salvage.Unnamed += content.Length > 0 ? 1 : 0;
+                return m_salvage;
+            }
+
+            // The indent of the first member, where the file is written one member a line, tells where members belong.
+            int firstLine = Array.IndexOf(content, (byte)'\n', start) + 1;
+            if (firstLine > 0)
+                m_step = content.AsSpan(firstLine).IndexOfAnyExcept((byte)' ') is var step and > 0 ? step : 0;
+
+            m_at = start + 1;
+            ReadEntries(m_salvage.Root, "", 1, opener: -1);
+            if (m_hash != null)
+            {
+                m_salvage.IsHashValid = m_hashComma >= 0 && string.Equals(m_hash, Hash(content.AsSpan(0, m_hashComma)), StringComparison.OrdinalIgnoreCase);
+                m_salvage.Root.Remove(kHashName);
+            }
+            return m_salvage;
+        }
+
+        /// <summary>
+        /// Reads up to the closing bracket into the object, or into an array while no key has been met. In an indented file,
+        /// a line at another indent than the members' ends the container, where its closing bracket was lost, and a closing
+        /// bracket in the middle of a line that began within it is a stray.
+        /// </summary>
+        /// <param name="opener">Where the opening bracket is; -1 for the file's own object, which ends only at the end.</param>
+        /// <returns>The array when the container held values without keys alone.</returns>
+        /// <param name="indent">The column at which the member that holds the container begins.</param>
+        private JsonArray? ReadEntries(JsonObject members, string path, int depth, int opener, int indent = 0)
+        {
+            bool isRoot = opener < 0;
+            JsonArray? items = null;
+            while (true)
+            {
+                SkipSpace();
+                if (m_at >= content.Length)
+                {
+                    // Cut short, or a closing bracket lost: what was read stands.
+                    m_salvage.Damage += isRoot && m_isClosed ? 0 : 1;
+                    return items;
+                }
+
+                byte next = content[m_at];
+                bool isCloser = next is (byte)'}' or (byte)']';
+                if (!isRoot && m_step > 0 && LineStart(m_at) is var lineStart && lineStart > opener)
+                {
+                    bool isFirstOnLine = lineStart + IndentOf(lineStart) == m_at;
+                    int column = m_at - lineStart;
+                    if (isCloser && (!isFirstOnLine || column >= indent + m_step))
+                    {
+                        m_at++;
+                        m_salvage.Damage++;
+                        continue;
+                    }
+                    if ((isCloser && column < indent) || (isFirstOnLine && column == indent && KeyIn(m_at, content.Length) is not null))
+                    {
+                        m_salvage.Damage++;
+                        return items;
+                    }
+                }
+
+                if (isCloser)
+                {
+                    m_at++;
+                    if (!isRoot)
+                        return items;
+
+                    // The root closes only at the end: anything after a closing bracket is still its content.
+                    if (content.AsSpan(m_at).IndexOfAnyExcept(" \t\r\n"u8) < 0)
+                        m_isClosed = true;
+                    else
+                        m_salvage.Damage++;
+                    continue;
+                }
+
+                if (next == (byte)',')
+                {
+                    m_at++;
+                    m_salvage.Damage++;
+                    continue;
+                }
+
+                ReadEntry(members, ref items, path, depth, isRoot, isRoot || content[opener] == (byte)'{');
+            }
+        }
+
+        private void ReadEntry(JsonObject members, ref JsonArray? items, string path, int depth, bool isRoot, bool isObject)
+        {
+            int entryStart = m_entryStart = m_at;
+            string? key = null;
+            JsonNode? value;
+            if (content[m_at] == (byte)'"')
+            {
+                if (ReadText() is not { } text)
+                {
+                    LoseLine(members, null, path, depth, entryStart);
+                    return;
+                }
+
+                SkipInlineSpace();
+                if (m_at < content.Length && content[m_at] == (byte)':')
+                {
+                    m_at++;
+                    SkipInlineSpace();
+                    key = text;
+                    bool isText = m_at < content.Length && content[m_at] == (byte)'"';
+                    if (!TryReadValue($"{path}{key}.", depth, out value, isKeyed: true))
+                    {
+                        LoseLine(members, key, path, depth, entryStart, isHeading: !isText);
+                        return;
+                    }
+                }
+                else if (m_at < content.Length && content[m_at] is not ((byte)',' or (byte)'}' or (byte)']' or (byte)'\n'))
+                {
+                    // Its colon was lost: a key it is, if its line opens a container.
+                    LoseLine(members, text, path, depth, entryStart, isKeyUncertain: true);
+                    return;
+                }
+                else
+                {
+                    value = text;
+                }
+            }
+            else if (!TryReadValue(path, depth, out value))
+            {
+                // A stray byte where a member begins costs nothing more than itself.
+                if (m_at == entryStart && !IsValueStart(content[m_at]))
+                {
+                    m_at++;
+                    m_salvage.Damage++;
+                    return;
+                }
+                LoseLine(members, null, path, depth, entryStart);
+                return;
+            }
+
+            // A value must end where a member does, or it may be the front of a longer one. A container ends itself.
+            SkipInlineSpace();
+            bool isCut = m_at >= content.Length && value is JsonValue { } leaf && leaf.GetValueKind() != JsonValueKind.String;
+            bool isEnded = m_at >= content.Length || content[m_at] is (byte)',' or (byte)'}' or (byte)']' or (byte)'\n';
+            if (isCut || (!isEnded && value is not (JsonObject or JsonArray)))
+            {
+                LoseLine(members, key, path, depth, entryStart, isHeading: false);
+                return;
+            }
+            if (m_at < content.Length && content[m_at] == (byte)',')
+                m_at++;
+
+            if (key is null)
+            {
+                // An object without a key inside an object is the content of that one behind a stray bracket.
+                if (isObject && value is JsonObject)
+                {
+                    m_salvage.Damage++;
+                    Merge(members, value);
+                    return;
+                }
+                if (members.Count > 0)
+                {
+                    m_salvage.Damage++;
+                    m_salvage.Unnamed++;
+                    return;
+                }
+                (items ??= []).Add(value);
+                return;
+            }
+
+            if (isRoot && key == kHashName)
+            {
+                m_hash = value is JsonValue hash && hash.GetValueKind() == JsonValueKind.String ? hash.GetValue<string>() : "";
+                m_hashComma = CommaBefore(entryStart);
+            }
+            if (items is { Count: > 0 })
+            {
+                m_salvage.Damage++;
+                m_salvage.Unnamed += items.Count;
+                items = null;
+            }
+            members[key] = value;
+        }
+
+        private bool TryReadValue(string path, int depth, out JsonNode? value, bool isKeyed = false)
+        {
+            value = null;
+            if (m_at >= content.Length)
+                return false;
+            byte first = content[m_at];
+            switch (first)
+            {
+                case (byte)'"':
+                    if (ReadText() is not { } text)
+                        return false;
+                    value = text;
+                    return true;
+                case (byte)'{' or (byte)'[':
+                    // Written one member a line, a container that holds anything ends its line, or is followed on it by a
+                    // member where a line break was lost: any other is a stray bracket.
+                    if (m_step > 0 && content.AsSpan(m_at + 1).IndexOfAnyExcept(" \t\r"u8) is var gap and >= 0
+                        && m_at + 1 + gap is var after
+                        && content[after] is not ((byte)'\n' or (byte)'}' or (byte)']')
+                        && (!isKeyed || content[after] != (byte)'"' || KeyIn(after, content.Length) is null))
+                        return false;
+                    if (depth >= kMaxDepth)
+                    {
+                        SkipContainer();
+                        return false;
+                    }
+                    value = ReadContainer(path, depth);
+                    return true;
+                case (byte)'t' or (byte)'f' or (byte)'n':
+                    foreach (var literal in new[] { "true", "false", "null" })
+                    {
+                        if (content.AsSpan(m_at).StartsWith(Encoding.ASCII.GetBytes(literal)))
+                        {
+                            m_at += literal.Length;
+                            value = literal == "null" ? null : JsonValue.Create(literal == "true");
+                            return true;
+                        }
+                    }
+                    return false;
+                case (byte)'-' or (>= (byte)'0' and <= (byte)'9'):
+                    return TryReadNumber(out value);
+                default:
+                    return false;
+            }
+        }
+
+        private static bool IsValueStart(byte first) => first is (byte)'"' or (byte)'{' or (byte)'[' or (byte)'-' or (>= (byte)'0' and <= (byte)'9');
+
+        private bool TryReadNumber(out JsonNode? value)
+        {
+            int start = m_at;
+            value = null;
+            Take((byte)'-');
+            if (!Take((byte)'0') && TakeDigits() == 0)
+                return false;
+            if (Take((byte)'.') && TakeDigits() == 0)
+                return false;
+            if (Take((byte)'e') || Take((byte)'E'))
+            {
+                _ = Take((byte)'+') || Take((byte)'-');
+                if (TakeDigits() == 0)
+                    return false;
+            }
+            value = JsonNode.Parse(Encoding.ASCII.GetString(content, start, m_at - start));
+            return true;
+
+            int TakeDigits()
+            {
+                int from = m_at;
+                while (m_at < content.Length && content[m_at] is >= (byte)'0' and <= (byte)'9')
+                    m_at++;
+                return m_at - from;
+            }
+        }
+
+        private bool Take(byte wanted)
+        {
+            if (m_at >= content.Length || content[m_at] != wanted)
+                return false;
+            m_at++;
+            return true;
+        }
+
+        /// <summary>A JSON text from its opening quote; null if it is not whole, not UTF-8, or too long.</summary>
+        private string? ReadText()
+        {
+            int start = m_at++;
+            while (m_at < content.Length)
+            {
+                byte next = content[m_at];
+                if (next < 0x20)
+                    return null;
+                m_at++;
+                if (next == (byte)'\\')
+                {
+                    if (m_at >= content.Length || content[m_at] < 0x20)
+                        return null;
+                    m_at++;
+                }
+                else if (next == (byte)'"')
+                {
+                    if (m_at - start > (6L * maxValueChars) + 2)
+                        return null;
+                    try
+                    {
+                        var reader = new Utf8JsonReader(content.AsSpan(start, m_at - start));
+                        reader.Read();
+                        string text = reader.GetString()!;
+                        return text.Length <= maxValueChars ? text : null;
+                    }
+                    catch (Exception e) when (e is JsonException or InvalidOperationException)
+                    {
+                        return null;
+                    }
+                }
+            }
+            return null;
+        }
+
+        /// <summary>Passes a container nested too deep to read, brackets and texts and all.</summary>
+        private void SkipContainer()
+        {
+            int depth = 0;
+            while (m_at < content.Length)
+            {
+                byte next = content[m_at];
+                if (next == (byte)'"')
+                {
+                    if (ReadText() is null)
+                        return;
+                    continue;
+                }
+                m_at++;
+                if (next is (byte)'{' or (byte)'[')
+                    depth++;
+                else if (next is (byte)'}' or (byte)']' && --depth == 0)
+                    return;
+                else if (next == (byte)'\n')
+                    return;
+            }
+        }
+
+        private JsonNode ReadContainer(string path, int depth)
+        {
+            int opener = m_at++;
+            var members = new JsonObject();
+            var items = ReadEntries(members, path, depth + 1, opener, MemberColumn(opener, m_entryStart - LineStart(m_entryStart) + m_step) - m_step);
+
+            // A bracket doubled around one object, as by "[{", holds that object alone.
+            if (members.Count == 0 && items is [JsonObject only] && content.AsSpan(opener + 1).IndexOfAnyExcept(" \t"u8) is 0)
+            {
+                m_salvage.Damage++;
+                items.Clear();
+                return only;
+            }
+            return members.Count > 0 || (items is null && content[opener] == (byte)'{') ? members : items ?? [];
+        }
+
+        /// <summary>
+        /// Gives up the member that the damage lies in, and reads on from the next line. A line that ends by opening a
+        /// container is its heading: the container is read all the same, under the key where that was read.
+        /// </summary>
+        /// <param name="isHeading">Whether the line may be a container's heading: not where its value was read whole.</param>
+        private void LoseLine(JsonObject members, string? key, string path, int depth, int entryStart, bool isKeyUncertain = false, bool isHeading = true)
+        {
+            m_salvage.Damage++;
+            int end = Array.IndexOf(content, (byte)'\n', Math.Min(m_at, content.Length));
+            end = end < 0 ? content.Length : end;
+            int last = end - 1;
+            while (last >= m_at && content[last] is (byte)' ' or (byte)'\t' or (byte)'\r')
+                last--;
+            int start = LineStart(m_at);
+            if (isHeading && m_step > 0 && last >= start && content[last] is (byte)'{' or (byte)'[' && depth < kMaxDepth)
+            {
+                if (key is null || isKeyUncertain)
+                    (key, isKeyUncertain) = (KeyIn(Math.Max(start, entryStart), last) ?? key, false);
+                m_at = last;
+                var container = ReadContainer(key is null ? path : $"{path}{key}.", depth);
+                if (key != null)
+                    members[key] = container;
+                else
+                    Merge(members, container);
+                return;
+            }
+
+            if (key is null || isKeyUncertain)
+                m_salvage.Unnamed++;
+            else
+                m_salvage.Unreadable.Add(path + key);
+            m_at = Math.Min(end + 1, content.Length);
+        }
+
+        /// <summary>Takes the members of a container whose key was lost as those of the one around it.</summary>
+        private void Merge(JsonObject members, JsonNode container)
+        {
+            if (container is not JsonObject inner)
+            {
+                m_salvage.Unnamed += container.AsArray().Count;
+                return;
+            }
+            foreach (var (name, member) in inner.ToList())
+            {
+                inner.Remove(name);
+                members[name] = member;
+            }
+        }
+
+        /// <summary>The first text from a place on its line that is followed by a colon, as a key is.</summary>
+        private string? KeyIn(int from, int to)
+        {
+            int resume = m_at;
+            try
+            {
+                for (m_at = from; m_at < to && content[m_at] != (byte)'\n'; m_at++)
+                {
+                    if (content[m_at] != (byte)'"' || ReadText() is not { } text)
+                        continue;
+                    SkipInlineSpace();
+                    if (m_at < to && content[m_at] == (byte)':')
+                        return text;
+                    m_at--;
+                }
+                return null;
+            }
+            finally
+            {
+                m_at = resume;
+            }
+        }
+
+        /// <summary>
+        /// The column of a container's members: that of the member that holds it, one step in, unless the lines that follow
+        /// agree on another, as they do where damage moved that member's line. A closing bracket tells its own column.
+        /// </summary>
+        private int MemberColumn(int opener, int expected)
+        {
+            List<int> columns = [];
+            for (int line = Array.IndexOf(content, (byte)'\n', opener) + 1; line > 0 && columns.Count < 3; line = Array.IndexOf(content, (byte)'\n', line) + 1)
+            {
+                int column = IndentOf(line);
+                byte first = line + column < content.Length ? content[line + column] : (byte)0;
+                if (first is (byte)'}' or (byte)']')
+                    columns.Add(column + m_step);
+                if (first != (byte)'"')
+                    break;
+                columns.Add(column);
+            }
+            var agreed = columns.CountBy(column => column).Where(count => count.Value >= 2).Select(count => count.Key).ToList();
+            return columns.Contains(expected) || agreed.Count == 0 ? expected : agreed[0];
+        }
+
+        private int LineStart(int at) => at == 0 ? 0 : Array.LastIndexOf(content, (byte)'\n', at - 1) + 1;
+
+        private int IndentOf(int lineStart)
+        {
+            int at = lineStart;
+            while (at < content.Length && content[at] == (byte)' ')
+                at++;
+            return at - lineStart;
+        }
+
+        private int CommaBefore(int at)
+        {
+            int before = at - 1;
+            while (before >= 0 && content[before] is (byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n')
+                before--;
+            return before >= 0 && content[before] == (byte)',' ? before : -1;
+        }
+
+        private void SkipSpace()
+        {
+            while (m_at < content.Length && content[m_at] is (byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n')
+                m_at++;
+        }
+
+        private void SkipInlineSpace()
+        {
+            while (m_at < content.Length && content[m_at] is (byte)' ' or (byte)'\t' or (byte)'\r')
+                m_at++;
+        }
+    }
+}
