@@ -26,10 +26,10 @@ public sealed class GameScreenChapter : IGalleryChapter
         album.Shoot(p, "new-deal-button");
         p.Click("MenuButton");
         p.Click(p.Find<UIGamePauseForm>().buttonMagicFree);
-        ShootAfter(0.75f, "wand-tap");
-        ShootAfter(1.3f, "wand-lift");
-        ShootAfter(0.35f, "wand-spin");
-        ShootAfter(0.7f, "wand-card");
+        ShootAfter(0.75f, "wand-tap", inFlight: true);
+        ShootAfter(1.3f, "wand-lift", inFlight: true);
+        ShootAfter(0.35f, "wand-spin", inFlight: true);
+        ShootAfter(0.7f, "wand-card", inFlight: true);
         p.WaitSeconds(2);
         p.GetStuck();
         Dismiss("wand-for-video");
@@ -40,10 +40,10 @@ public sealed class GameScreenChapter : IGalleryChapter
         p.Find<UIGameSettleForm>();
         ShootAfter(2.5f, "settlement");
 
-        void ShootAfter(float seconds, string name)
+        void ShootAfter(float seconds, string name, bool inFlight = false)
         {
             p.WaitSeconds(seconds);
-            album.Shoot(p, name);
+            album.Shoot(p, name, inFlight);
         }
 
         void Dismiss(string name)
