@@ -10,13 +10,14 @@ public sealed record Album(string Folder, WindowSize Size, bool Draws, bool Trie
     public string FaultsFile => Path.Combine(Folder, $"text-faults-{Size}.txt");
 
     /// <summary>Takes a picture of the window.</summary>
-    /// <param name="inFlight">Whether something passes over the counters on its way, as a won deal's cards do.</param>
-    public void Shoot(Tester player, string name, bool inFlight = false)
+    /// <param name="mayCover">Whether something is meant to lie over the counters: what passes on its way, as a won deal's
+    /// cards, or the developer's panels.</param>
+    public void Shoot(Tester player, string name, bool mayCover = false)
     {
         if (Draws)
             player.Screenshot(Path.Combine(Folder, $"{name}-{Size}.png"));
         var faults = Proofreader.FaultsSeenBy(player);
-        if (!inFlight)
+        if (!mayCover)
             faults.AddRange(Covers.FaultsSeenBy(player));
         if (TriesAllLanguages)
             faults.AddRange(Proofreader.FaultsInTranslation(player));

@@ -6,8 +6,8 @@ namespace Brinedeck;
 public sealed class Readout : Component
 {
     /// <summary>
-    /// How far a node must move down, in its parent's units, to keep clear of the readouts that it lies on. A readout in the
-    /// very same place is the same one shown again, as a popup's coins over the screen's, and is no hindrance.
+    /// How far a node must move down, in its parent's units, to keep clear of the readouts that it lies on. A readout of the
+    /// node's own kind is the same one shown again, as a popup's coins over the screen's, and is no hindrance.
     /// </summary>
     public static float Clearance(Node node, float gap)
     {
@@ -16,8 +16,8 @@ public sealed class Readout : Component
         foreach (var readout in Scene.FindAll<Readout>())
         {
             var (other, theirs) = (readout.Node, readout.Node.CanvasRect);
-            if (!other.IsWithin(node) && other.Parent?.GetInParents<Readout>() is null && mine.Overlaps(theirs)
-                && !(Vector2.Distance(mine.Min, theirs.Min) < 1 && Vector2.Distance(mine.Max, theirs.Max) < 1))
+            if (IsShown(other) && !other.IsWithin(node) && other.Parent?.GetInParents<Readout>() is null && mine.Overlaps(theirs)
+                && !IsSameKind(node, other))
             {
                 drop = MathF.Max(drop, mine.Top - theirs.Bottom + gap);
             }
@@ -25,4 +25,9 @@ public sealed class Readout : Component
 
         return drop * node.Height / mine.Height;
     }
+
+    private static bool IsSameKind(Node a, Node b) => a.Components.Any(mine =>
+        mine is not (Readout or CornerPlace) && b.Components.Any(theirs => theirs.GetType() == mine.GetType()));
+
+    private static bool IsShown(Node? node) => node == null || (node.IsDrawn && node.Alpha > 0 && IsShown(node.Parent));
 }
