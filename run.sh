@@ -3,14 +3,13 @@
 set -euo pipefail
 root=$(cd "$(dirname "$0")" && pwd)
 source "$root/tools/system-packages.sh"
+source "$root/tools/publish-game.sh"
 require_packages "${GAME_PACKAGES[@]}" "${BUILD_PACKAGES[@]}"
 
 # Publishing compiles the game to native code, which spares a launch the runtime's start and the JIT.
+# With nothing changed since the last publish, the game starts at once.
 out="$root/artifacts/game"
-if ! log=$(dotnet publish "$root/src/Brinedeck.Desktop" --configuration Release --output "$out" --verbosity quiet 2>&1); then
-  echo "$log" >&2
-  exit 1
-fi
+publish_game "$out"
 # The runtime takes the size of the collector's first generation only from the environment. Left to itself it sizes it by
 # the processor's cache, which on a large server keeps more committed than the game's whole live heap. The value is
 # hexadecimal, 4 MB, without the 0x that the runtime compiled into the game does not read.

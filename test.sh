@@ -5,6 +5,7 @@
 set -euo pipefail
 cd "$(dirname "$0")"
 source tools/system-packages.sh
+source tools/publish-game.sh
 require_packages "${GAME_PACKAGES[@]}" "${BUILD_PACKAGES[@]}" xvfb xdotool x11-apps tzdata fonts-dejavu-core
 
 dotnet build Brinedeck.slnx --configuration Release --verbosity quiet -nodeReuse:false
@@ -12,7 +13,7 @@ dotnet format whitespace --folder --verify-no-changes --exclude artifacts
 
 # The tests that open a real window start the executable that ./run.sh starts.
 game=artifacts/game
-dotnet publish src/Brinedeck.Desktop --configuration Release --output "$game" --verbosity quiet -nodeReuse:false
+MSBUILDDISABLENODEREUSE=1 publish_game "$game"
 export BRINEDECK_GAME="$PWD/$game/Brinedeck.Desktop"
 
 results=artifacts/test-results

@@ -5,16 +5,16 @@
 set -euo pipefail
 root=$(cd "$(dirname "$0")/.." && pwd)
 source "$root/tools/system-packages.sh"
+source "$root/tools/publish-game.sh"
 require_packages "${GAME_PACKAGES[@]}" "${BUILD_PACKAGES[@]}" xvfb xdotool x11-apps dbus aisleriot kpat
 
 out="$root/artifacts/tools"
 game="$root/artifacts/game"
-for project in "tools/Brinedeck.Tools:$out" "src/Brinedeck.Desktop:$game"; do
-  if ! log=$(dotnet publish "$root/${project%:*}" --configuration Release --output "${project#*:}" --verbosity quiet 2>&1); then
-    echo "$log" >&2
-    exit 1
-  fi
-done
+if ! log=$(dotnet publish "$root/tools/Brinedeck.Tools" --configuration Release --output "$out" --verbosity quiet 2>&1); then
+  echo "$log" >&2
+  exit 1
+fi
+publish_game "$game"
 export BRINEDECK_GAME="$game/Brinedeck.Desktop"
 # The game is measured as ./run.sh starts it, with the collector's small first generation, which only the environment sets.
 export DOTNET_GCgen0size=${DOTNET_GCgen0size:-400000}

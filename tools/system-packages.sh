@@ -1,4 +1,4 @@
-# Sourced by run.sh and test.sh.
+# Sourced by run.sh, test.sh and tools/bench.sh.
 
 # What the game needs of a Debian system: X11, GL, sound, and fonts for every language.
 GAME_PACKAGES=(libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxfixes3 libgl1 libgl1-mesa-dri libfontconfig1 libpulse0
@@ -12,9 +12,12 @@ require_packages() {
   command -v dotnet >/dev/null || { echo "Install the .NET 10 SDK first." >&2; exit 1; }
   command -v dpkg-query >/dev/null || return 0
 
-  local package missing=() as_root=()
+  # One query for all of them: a start asks each time.
+  local package missing=() as_root=() installed
+  installed=$(dpkg-query --show --showformat='${Package}:${Status}\n' "$@" 2>/dev/null || true)
+  installed=" $(sed -n 's/:.*ok installed$//p' <<<"$installed" | tr '\n' ' ')"
   for package in "$@"; do
-    [[ $(dpkg-query --show --showformat='${Status}' "$package" 2>/dev/null) == *"ok installed"* ]] || missing+=("$package")
+    [[ $installed == *" $package "* ]] || missing+=("$package")
   done
   ((${#missing[@]})) || return 0
 

@@ -14,7 +14,6 @@ public sealed partial class DesktopHost
     // after a long frame, such as the first, which the loader's fixed wait spans. Only a longer stall is dropped.
     private const double kMostOwedFrames = 12;
     private const int kMinimisedPollMilliseconds = 200;
-    private const int kFramesBetweenCursorChecks = 6;
 
     // A display at about 60 Hz gets exactly one update for each picture, instead of now none and now two.
     private const double kJitterFrames = 0.15;
@@ -102,8 +101,7 @@ public sealed partial class DesktopHost
     private void Update()
     {
         FrameLoop.Update();
-        if (Time.FrameCount % kFramesBetweenCursorChecks == 0 && !Pointer.IsPressed)
-            m_window.ShowsHand = Pointer.IsOverClickable;
+        m_window.ShowsHand = Pointer.IsOverClickable;
     }
 
     private void Handle(in SDL_Event happening)
@@ -124,6 +122,9 @@ public sealed partial class DesktopHost
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                 Pointer.Cancel();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE:
+                Pointer.Leave();
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                 MovePointer(happening.motion.x, happening.motion.y);

@@ -10,6 +10,25 @@ public sealed partial class Tester
 
     public IEnumerable<string> Texts => Labels.Select(label => label.Text);
 
+    /// <summary>
+    /// The nodes that draw something, in the order they are drawn, back to front, each with the bounds of its rectangle on the
+    /// canvas and the alpha that it is drawn with.
+    /// </summary>
+    public List<(Node Node, Rect Bounds, float Alpha)> Painted()
+    {
+        var list = new DrawList();
+        list.Collect(Scene.Root, Matrix3x2.Identity);
+        List<(Node, Rect, float)> painted = [];
+        for (int place = 0; place < list.Count; place++)
+        {
+            ref readonly var entry = ref list[place];
+            if (entry.Node.Get<Graphic>() is { Enabled: true } graphic)
+                painted.Add((entry.Node, entry.Rect.Transform(entry.Matrix), entry.Alpha * graphic.Alpha));
+        }
+
+        return painted;
+    }
+
     public bool Sees<T>() where T : class => Scene.Find<T>() is not null;
 
     public bool SeesText(string text) => Texts.Any(shown => shown.Contains(text));
@@ -27,6 +46,21 @@ public sealed partial class Tester
 
     /// <summary>Draws the window as it is now.</summary>
     public SKBitmap Look() => Draw(Screen.WindowSize, canvas => FrameLoop.Draw(canvas, isSnapshot: true));
+
+    /// <summary>Draws the window as it would be without a node and all under it.</summary>
+    public SKBitmap LookWithout(Node hidden)
+    {
+        bool wasDrawn = hidden.IsDrawn;
+        hidden.IsDrawn = false;
+        try
+        {
+            return Look();
+        }
+        finally
+        {
+            hidden.IsDrawn = wasDrawn;
+        }
+    }
 
     public void Screenshot(string path) => Save(Look(), path);
 

@@ -69,9 +69,11 @@ public sealed partial class Tester
         }
     }
 
+    /// <summary>Lifts the finger: the player plays as on a touch screen, where nothing stays under a pointer to show a hover.</summary>
     public void Release()
     {
         Pointer.Release();
+        Pointer.Leave();
         WaitFrames();
     }
 
@@ -80,6 +82,7 @@ public sealed partial class Tester
     {
         Pointer.Move(ToWindow(PointOn(over)));
         Pointer.Wheel(notches);
+        Pointer.Leave();
         WaitFrames();
     }
 

@@ -6,12 +6,17 @@ namespace Brinedeck.Engine;
 /// </summary>
 public static class Pointer
 {
+    // What lies under a pointer at rest is looked at again this often, as things may come or go under it.
+    private const int kFramesBetweenLooks = 6;
+
     private static readonly Queue<(Happening What, Vector2 Value)> s_queue = new();
     private static IPressHandler? s_pressed;
     private static IClickHandler? s_clickable;
     private static IDragHandler? s_draggable;
     private static Vector2 s_pressPosition;
     private static bool s_isDragging;
+    private static bool s_isInWindow;
+    private static bool s_hasMoved;
 
     /// <summary>Raised on every press, wherever it lands, with the node that it hit.</summary>
     public static event Action<Node?>? Pressed;
@@ -23,6 +28,7 @@ public static class Pointer
         Release,
         Cancel,
         Wheel,
+        Leave,
     }
 
     /// <summary>How far a press must move to become a drag.</summary>
@@ -37,8 +43,11 @@ public static class Pointer
 
     public static bool WentUpThisFrame { get; private set; }
 
-    /// <summary>Whether the cursor should be a hand.</summary>
-    public static bool IsOverClickable => HandlerAt<IClickHandler>(HitTest(Position)) is { InvitesClick: true };
+    /// <summary>Whether the cursor should be a hand: it is over something that a click would answer.</summary>
+    public static bool IsOverClickable { get; private set; }
+
+    /// <summary>The button that the pointer is over, which shows it by its hover look.</summary>
+    public static Button? Hovered { get; private set; }
 
     public static void Move(Vector2 pixel) => s_queue.Enqueue((Happening.Move, pixel));
 
@@ -50,6 +59,9 @@ public static class Pointer
     public static void Cancel() => s_queue.Enqueue((Happening.Cancel, default));
 
     public static void Wheel(float notches) => s_queue.Enqueue((Happening.Wheel, new Vector2(0, notches)));
+
+    /// <summary>The pointer has left the window, or a finger the glass: nothing is under it until it moves again.</summary>
+    public static void Leave() => s_queue.Enqueue((Happening.Leave, default));
 
     /// <summary>The topmost node that catches the pointer at a point of the canvas.</summary>
     public static Node? HitTest(Vector2 canvasPoint) => Renderer.HitTest(canvasPoint);
@@ -79,7 +91,11 @@ public static class Pointer
             switch (next.What)
             {
                 case Happening.Move:
+                    (s_isInWindow, s_hasMoved) = (true, true);
                     MoveTo(Screen.WindowToCanvas(next.Value));
+                    break;
+                case Happening.Leave:
+                    (s_isInWindow, s_hasMoved) = (false, true);
                     break;
                 case Happening.Press:
                     BeginPress();
@@ -92,6 +108,35 @@ public static class Pointer
                     break;
             }
         }
+
+        // Leaving makes no click, and may come with the one that ended this frame: a finger lifted from the glass.
+        while (s_queue.TryPeek(out var next) && next.What == Happening.Leave)
+        {
+            s_queue.Dequeue();
+            (s_isInWindow, s_hasMoved) = (false, true);
+        }
+
+        if (s_hasMoved || WentUpThisFrame || Time.FrameCount % kFramesBetweenLooks == 0)
+            LookUnder();
+    }
+
+    /// <summary>
+    /// Finds what the pointer is over, for the cursor and the hover look. A pointer outside the window costs nothing. While a
+    /// press lasts, only what it went down on answers, and nothing while it drags.
+    /// </summary>
+    private static void LookUnder()
+    {
+        s_hasMoved = false;
+        var clickable = s_isInWindow && !s_isDragging ? HandlerAt<IClickHandler>(HitTest(Position)) : null;
+        if (clickable is not { InvitesClick: true } || (IsPressed && clickable != s_clickable))
+            clickable = null;
+
+        IsOverClickable = clickable != null;
+        var button = clickable as Button;
+        if (button != Hovered)
+            Hovered?.SetHovered(false);
+        Hovered = button;
+        button?.SetHovered(true);
     }
 
     internal static void EndPress(bool mayClick = false)

@@ -3,6 +3,8 @@ namespace Brinedeck.Engine;
 /// <summary>Makes its node's rectangle clickable. It has no look of its own.</summary>
 public class Button : Component, IPressHandler, IClickHandler
 {
+    private bool m_isLit;
+
     public event Action? Clicked;
 
     /// <summary>Raised with true when the button goes down and with false when it comes up.</summary>
@@ -14,6 +16,14 @@ public class Button : Component, IPressHandler, IClickHandler
     public bool ShowsHand { get; set; } = true;
 
     public bool IsPressed { get; private set; }
+
+    /// <summary>
+    /// How every button shows that the pointer is over it: a little lighter, all of it. It is the button's own material while
+    /// it lasts, and none is put on a button that is recoloured already, by itself or by what holds it.
+    /// </summary>
+    public static Material HoverLook { get; set; } = new(Color.White, 0.14f);
+
+    public bool IsHovered { get; private set; }
 
     /// <summary>Whether a click would be answered now.</summary>
     public bool IsUsable => IsRunning && Interactable && Node.InteractableInTree;
@@ -70,7 +80,32 @@ public class Button : Component, IPressHandler, IClickHandler
 
     protected internal override void OnCreate() => Node.CatchesPointer = true;
 
-    protected internal override void OnDisable() => SetPressed(false);
+    protected internal override void OnDisable()
+    {
+        SetPressed(false);
+        SetHovered(false);
+    }
+
+    /// <summary>Set by <see cref="Pointer"/>. Leaving gives the button back the very look it had.</summary>
+    internal void SetHovered(bool hovered)
+    {
+        if (hovered == IsHovered)
+            return;
+
+        IsHovered = hovered;
+        if (hovered && !IsRecoloured(Node))
+        {
+            (Node.Material, m_isLit) = (HoverLook, true);
+        }
+        else if (!hovered && m_isLit)
+        {
+            if (Node.Material == HoverLook)
+                Node.Material = null;
+            m_isLit = false;
+        }
+
+        static bool IsRecoloured(Node? node) => node != null && (node.Material != null || IsRecoloured(node.Parent));
+    }
 
     private void SetPressed(bool pressed)
     {

@@ -23,10 +23,10 @@ internal static class Look
         .Having(new StackLayout(Axis.Vertical, 36) { Padding = new Insets(70, 64, 70, 76) })
         .Having(new Image("native/panel"));
 
-    /// <summary>A line of text on dark glass.</summary>
-    public static Node Pill(Label text) => new Node("Pill", text)
+    /// <summary>A line of text on dark glass, or on art of the same shape.</summary>
+    public static Node Pill(Label text, string art = "native/glass") => new Node("Pill", text)
         .Having(new StackLayout(Axis.Horizontal) { Padding = new Insets(56, 32) })
-        .Having(new Image("native/glass"));
+        .Having(new Image(art));
 
     public static Label Text(string text, TextStyle style) => new Label(text, style).AtMost(kContentWidth);
 

@@ -12,7 +12,8 @@ internal sealed class ToastView : Component
     public static void Show(string message)
     {
         Scene.Find<ToastView>()?.Node.Destroy();
-        var toast = Look.Pill(Look.Text(message, Look.WaterBody with { Wraps = true }));
+        // It may come over any text, such as a form's buttons, and must be read over them: its glass is all but opaque.
+        var toast = Look.Pill(Look.Text(message, Look.WaterBody with { Wraps = true }), "native/toast");
         toast.SortingLayer = SortingLayer.System;
         Scene.Root.AddChild(toast.Pin(Anchor.Bottom, 0, kHeightAboveBars).Faded(0).Having(new ToastView()));
     }

@@ -14,9 +14,12 @@ public static partial class Kit
     /// <summary>The root of a popup form: the dim, then the panel that pops in.</summary>
     public static Node Overlay(IElement panel) => Layer(Dim(), panel.Named("Panel"));
 
-    /// <summary>Puts a counter in the top left corner of a popup's page. It fades with the dim.</summary>
+    /// <summary>
+    /// Puts a counter in the top left corner of a popup's page, or below the screen's counters where they are there. It fades
+    /// with the dim.
+    /// </summary>
     public static Node WithCorner(this Node overlay, IElement counter) =>
-        overlay.Set(root => root.Children[0].With(Page(counter.Pin(Anchor.TopLeft, 60, -50))));
+        overlay.Set(root => root.Children[0].With(Page(counter.Pin(Anchor.TopLeft, 60, -50).Having(new CornerPlace()))));
 
     /// <summary>Darkens and shields everything behind it.</summary>
     public static Box Dim() => new Box(Palette.Dim).Named("Dim").Stretch().CatchingPointer();

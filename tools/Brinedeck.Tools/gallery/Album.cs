@@ -1,6 +1,6 @@
 namespace Brinedeck.Tools;
 
-/// <summary>The folder of one chapter's pictures. Whatever is shot is proofread too.</summary>
+/// <summary>The folder of one chapter's pictures. Whatever is shot is proofread too, and checked for covered counters.</summary>
 /// <param name="Draws">False to proofread only.</param>
 /// <param name="TriesAllLanguages">Whether each screen, played in English, is also proofread with every translation in
 /// it.</param>
@@ -10,11 +10,15 @@ public sealed record Album(string Folder, WindowSize Size, bool Draws, bool Trie
     public string FaultsFile => Path.Combine(Folder, $"text-faults-{Size}.txt");
 
     /// <summary>Takes a picture of the window.</summary>
-    public void Shoot(Tester player, string name)
+    /// <param name="mayCover">Whether something is meant to lie over the counters: what passes on its way, as a won deal's
+    /// cards, or the developer's panels.</param>
+    public void Shoot(Tester player, string name, bool mayCover = false)
     {
         if (Draws)
             player.Screenshot(Path.Combine(Folder, $"{name}-{Size}.png"));
         var faults = Proofreader.FaultsSeenBy(player);
+        if (!mayCover)
+            faults.AddRange(Covers.FaultsSeenBy(player));
         if (TriesAllLanguages)
             faults.AddRange(Proofreader.FaultsInTranslation(player));
         if (faults.Count > 0)

@@ -1,8 +1,8 @@
 namespace Brinedeck;
 
 /// <summary>
-/// Tells the player what the engine has to say, such as that saves are failing, on a card at the top of the screen. Play
-/// goes on around the card until the player acknowledges it; notices that come meanwhile wait their turn.
+/// Tells the player what the engine has to say, such as that saves are failing, on a card at the top of the screen, below
+/// its counters. Play goes on around the card until the player acknowledges it; notices that come meanwhile wait their turn.
 /// </summary>
 public sealed partial class NoticeBoard : Component, INoticeBoard
 {
@@ -38,8 +38,12 @@ public sealed partial class NoticeBoard : Component, INoticeBoard
         m_text.Text = arguments.Length == 0 ? Loc.Get(key) : Loc.Format(key, arguments);
         m_card.Active = true;
         m_card.ArrangeNow();
+
+        // It comes to rest below the counters at the top of the screen, which it would hide.
+        m_card.Position = new Vector2(0, -kTopMargin);
+        float restY = -kTopMargin - Readout.Clearance(m_card, kTopMargin);
         m_card.Position = new Vector2(0, m_card.Size.Y);
-        m_card.MoveYTo(-kTopMargin, kSlideSeconds).Ease(Ease.OutBack).Unscaled().CancelOn(Lifetime);
+        m_card.MoveYTo(restY, kSlideSeconds).Ease(Ease.OutBack).Unscaled().CancelOn(Lifetime);
     }
 
     // A second click while the card leaves would put away the next notice as it comes.

@@ -8,7 +8,7 @@ public sealed class Counter : Component
         var style = Typography.WaterCaption with { Size = height * 0.62f };
         Icon = Kit.Icon(art, height * 1.3f).Anchored(Anchor.Left, height * 0.35f, 0);
         Label = Kit.Text("", style).Stretch(new Insets(height * 1.05f, 0, height * 0.35f, 0));
-        Node.Sized(width, height).With(new Image(Surfaces.Glass).Stretch(), Label, Icon);
+        Node.Sized(width, height).With(new Image(Surfaces.Glass).Stretch(), Label, Icon).Having(new Readout());
     }
 
     public Image Icon { get; }

@@ -13,7 +13,8 @@ public class KeptPictureTests
 
     private static readonly TextStyle s_style = new(80, Color.White);
 
-    public static TheoryData<string> Changes => ["text", "colour", "picture", "move", "hide", "cover", "resize", "tint"];
+    public static TheoryData<string> Changes =>
+        ["text", "colour", "picture", "move", "hide", "cover", "resize", "tint", "hover", "leave"];
 
     /// <summary>
     /// On a still scene with something moving in its middle, each change is followed at once and in the frames after, and every
@@ -32,6 +33,10 @@ public class KeptPictureTests
         var panel = Scene.Canvas.AddChild(new Box(Color.Hex(0xFFF6E3), radius: 40)).Sized(700, 400).At(0, -300);
         var label = panel.Node.AddChild(new Label("12", s_style with { Color = Color.Hex(0x28405E) })).Stretch();
         var shade = Scene.Canvas.AddChild(new Box(Color.Hex(0x0A2F63, 0.3f), radius: 40)).Sized(700, 400).At(0, -300);
+        var button = new Button();
+        panel.Node.AddChild(new Box(Color.Hex(0x3BA7F0), radius: 20)).Sized(300, 200).Having(button);
+        if (change == "leave")
+            player.MoveTo(new Vector2(0, -300));
         using var changes = new ChangedFrames();
 
         for (int frame = 0; frame < 10; frame++)
@@ -48,10 +53,13 @@ public class KeptPictureTests
             case "cover": Scene.Canvas.AddChild(new Box(Color.Hex(0x3BA7F0))).Sized(400, 400).At(-200, -400); break;
             case "resize": player.Resize(new WindowSize(900, 1000)); break;
             case "tint": panel.Node.Material = Material.Grey; break;
+            case "hover": player.MoveTo(new Vector2(0, -300)); break;
+            case "leave": Pointer.Leave(); break;
         }
 
         for (int frame = 10; frame < 10 + kFramesAfterChange; frame++)
             CompareFrame(frame);
+        Assert.Equal(change == "hover", button.IsHovered);
 
         void CompareFrame(int frame)
         {

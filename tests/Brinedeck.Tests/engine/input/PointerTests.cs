@@ -56,6 +56,63 @@ public class PointerTests
         Assert.Equal(3, clicks);
     });
 
+    /// <summary>
+    /// A button that a click would answer lights up under the pointer, with the hand, and goes back to the very pixels it had
+    /// when the pointer leaves. A press answers only on the button it went down on, and a drag nowhere.
+    /// </summary>
+    [Fact]
+    public void AButtonLightsUnderThePointerAndLeavesNoTrace() => Scenario.RunOnce(player =>
+    {
+        var (left, right) = (LitBox(-300), LitBox(300));
+        var catcher = Scene.Canvas.AddChild(new Button { ShowsHand = false }).Sized(200).At(0, 400);
+        var greyed = LitBox(0, -400);
+        greyed.Node.Parent!.Material = Material.Grey;
+        player.WaitFrames();
+        using var still = player.Look();
+
+        player.MoveTo(new Vector2(-300, 0));
+        Assert.Equal((true, false, true), (left.IsHovered, right.IsHovered, Pointer.IsOverClickable));
+        using (var lit = player.Look())
+            Assert.NotEqual(still.Bytes, lit.Bytes);
+
+        player.MoveTo(new Vector2(300, 0));
+        Assert.Equal((false, true), (left.IsHovered, right.IsHovered));
+        Pointer.Leave();
+        player.WaitFrames();
+        Assert.Equal((false, false), (right.IsHovered, Pointer.IsOverClickable));
+        using (var after = player.Look())
+            Assert.Equal(still.Bytes, after.Bytes);
+
+        // What does not ask for clicks, and what is recoloured already, show nothing.
+        player.MoveTo(new Vector2(0, 400));
+        Assert.Equal((false, false), (catcher.IsHovered, Pointer.IsOverClickable));
+        player.MoveTo(new Vector2(0, -400));
+        Assert.True(Pointer.IsOverClickable);
+        Assert.Equal(Material.Grey, greyed.Node.Parent.Material);
+        Assert.Null(greyed.Node.Material);
+
+        player.PressAt(new Vector2(-300, 0));
+        player.MoveTo(new Vector2(300, 0), frames: 4);
+        Assert.Equal((false, false, false), (left.IsHovered, right.IsHovered, Pointer.IsOverClickable));
+        player.MoveTo(new Vector2(-300, 0), frames: 4);
+        Assert.True(left.IsHovered);
+        player.Release();
+        Assert.Equal((false, false), (left.IsHovered, Pointer.IsOverClickable));
+
+        left.Interactable = false;
+        player.MoveTo(new Vector2(-300, 0));
+        player.WaitFrames(6);
+        Assert.False(left.IsHovered);
+
+        Button LitBox(float x, float y = 0)
+        {
+            var holder = Scene.Canvas.AddChild(new Node("Holder")).Sized(200).At(x, y);
+            var button = new Button();
+            holder.AddChild(new Box(Color.Hex(0x3BA7F0), radius: 20)).Stretch().Having(button);
+            return button;
+        }
+    });
+
     [Fact]
     public void AListScrollsByDragAndWheelWithinItsEndsAndADragIsNoClick() => Scenario.RunOnce(player =>
     {

@@ -17,7 +17,7 @@ public sealed class DeveloperChapter : IGalleryChapter
             p.Press(Key.Digit8);
             p.Click("Add hours");
             p.WaitSeconds(1);
-            album.Shoot(p, "panels");
+            album.Shoot(p, "panels", mayCover: true);
         });
     }
 }

@@ -26,10 +26,10 @@ public sealed class GameScreenChapter : IGalleryChapter
         album.Shoot(p, "new-deal-button");
         p.Click("MenuButton");
         p.Click(p.Find<UIGamePauseForm>().buttonMagicFree);
-        ShootAfter(0.75f, "wand-tap");
-        ShootAfter(1.3f, "wand-lift");
-        ShootAfter(0.35f, "wand-spin");
-        ShootAfter(0.7f, "wand-card");
+        ShootAfter(0.75f, "wand-tap", mayCover: true);
+        ShootAfter(1.3f, "wand-lift", mayCover: true);
+        ShootAfter(0.35f, "wand-spin", mayCover: true);
+        ShootAfter(0.7f, "wand-card", mayCover: true);
         p.WaitSeconds(2);
         p.GetStuck();
         Dismiss("wand-for-video");
@@ -40,10 +40,10 @@ public sealed class GameScreenChapter : IGalleryChapter
         p.Find<UIGameSettleForm>();
         ShootAfter(2.5f, "settlement");
 
-        void ShootAfter(float seconds, string name)
+        void ShootAfter(float seconds, string name, bool mayCover = false)
         {
             p.WaitSeconds(seconds);
-            album.Shoot(p, name);
+            album.Shoot(p, name, mayCover);
         }
 
         void Dismiss(string name)

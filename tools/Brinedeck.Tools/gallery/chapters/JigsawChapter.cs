@@ -26,7 +26,7 @@ public sealed class JigsawChapter : IGalleryChapter
             var cards = tester.WaitForDeal().gameRound!.table.cards.FindAll(card => card.slotItemKey == ActivityJigsaw.JIGSAW);
             while (!cards.Exists(card => card.faceUp))
                 tester.PlayHintedMove();
-            Shoot("piece-found", after: 0.2f);
+            Shoot("piece-found", after: 0.2f, mayCover: true);
             tester.WinDealAtOnce();
             tester.DismissUntil<UIGameSettleForm>();
             Shoot("settlement", after: 3);
@@ -67,10 +67,10 @@ public sealed class JigsawChapter : IGalleryChapter
             if (album.Size == WindowSize.Wide)
                 album.Sheet(tester, "pieces", Kit.Row([.. pictures.Select(art => new Image(art.pieceRenderTexture))]), 0.5f);
 
-            void Shoot(string name, float after = 0)
+            void Shoot(string name, float after = 0, bool mayCover = false)
             {
                 tester.WaitSeconds(after);
-                album.Shoot(tester, name);
+                album.Shoot(tester, name, mayCover);
             }
         });
     }

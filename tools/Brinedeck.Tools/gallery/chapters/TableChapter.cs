@@ -60,7 +60,7 @@ public sealed class WinAnimationsChapter : IGalleryChapter
             {
                 p.WaitSeconds(theme.isProgram ? 1.3f : 1.75f);
                 table.HideAutoHint();
-                album.Shoot(p, $"{index:00}-{theme.id}-{moment}");
+                album.Shoot(p, $"{index:00}-{theme.id}-{moment}", mayCover: true);
             }
 
             p.WaitUntil(() => !table.HoldsResize);

@@ -61,7 +61,7 @@ public sealed class GameStatusBarPart() : GameBarPart(awayY: 200)
         Kit.Group(
             Kit.Icon(art, 66).Anchored(Anchor.Left, 58, 0),
             Kit.Label(key, Typography.WaterLegend, 164).Pin(Anchor.Left, 102, 26),
-            figure.AtMost(160).Pin(Anchor.Left, 102, -20)).Sized(kFigureWidth, kHeight);
+            figure.AtMost(160).Pin(Anchor.Left, 102, -20)).Sized(kFigureWidth, kHeight).Having(new Readout());
 
     private void OnMoveCallback()
     {

@@ -7,7 +7,7 @@ public sealed class UISettingButton(Button button) : Component
     public static Button Create()
     {
         var gear = Kit.Clickable(100, 100, Kit.Glass(100, 100), Kit.Icon("ui/gear", 74)).Named("Settings");
-        return gear.Having(new UISettingButton(gear));
+        return gear.Having(new UISettingButton(gear)).Having(new Readout());
     }
 
     protected override void OnEnable() => button.Clicked += OpenSettingUI;

@@ -11,7 +11,7 @@ public sealed class UICoinCell : Component
     /// <param name="hasPlusButton">False on the form that the plus button opens.</param>
     public UICoinCell(bool hasPlusButton = true)
     {
-        this.Sized(kWidth, kHeight).With(m_counter);
+        this.Sized(kWidth, kHeight).With(m_counter).Having(new Readout());
         if (!hasPlusButton)
             return;
         m_counter.Label.Node.OffsetMax = new Vector2(-kHeight * 0.85f, 0);
