@@ -170,6 +170,9 @@ public sealed class VirtualDisplay : IDisposable
         string program, string display, string[] arguments, IReadOnlyDictionary<string, string>? variables)
     {
         var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+
+        // The game as a player runs it: a test that times it would time the checks.
+        start.Environment.Remove(Renderer.kCheckingVariable);
         foreach (var (name, value) in VariablesFor(display).Concat(variables ?? new Dictionary<string, string>()))
             start.Environment[name] = value;
         return Process.Start(start)!;
