@@ -60,7 +60,7 @@ public sealed partial class Tester
     /// <summary>In the renderer's checking mode, draws the window now, and checks the frame and its kept pictures.</summary>
     public void CheckDrawing()
     {
-        m_drawing?.Draw(anew: true);
+        m_drawing?.Draw();
         CheckLog();
     }
 

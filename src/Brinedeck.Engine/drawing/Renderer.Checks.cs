@@ -4,10 +4,10 @@ using SkiaSharp;
 
 namespace Brinedeck.Engine;
 
-// The checking mode holds every frame drawn in parts against the same frame drawn whole, every kept picture that is shown
-// again against a fresh drawing of what it holds, and each graphic that it meets, drawn alone, against its reach. The frame
-// drawn whole for reference takes no kept picture: each stretch is drawn anew, and composed as the frame composes it, so
-// that the two agree to the byte. Each difference is logged as an error that names the graphics over it.
+// The checking mode holds every kept picture that is shown again against a fresh drawing of what it holds, and each graphic
+// that a frame checked meets, drawn alone, against its reach. A frame drawn in parts is held against the frame drawn whole
+// for reference, which takes no kept picture: each stretch is drawn anew, and composed as the frame composes it, so that the
+// two agree to the byte. Each difference names the graphics over it.
 public static partial class Renderer
 {
     /// <summary>The environment variable that turns the checking mode on, with the value 1.</summary>
@@ -27,34 +27,6 @@ public static partial class Renderer
 
     /// <summary>Whether the renderer checks every frame and kept picture that it draws, at a cost: for tests.</summary>
     public static bool Checks { get; set; } = Environment.GetEnvironmentVariable(kCheckingVariable) == "1";
-
-    /// <summary>
-    /// Holds a frame just drawn in parts over the last against the same frame drawn whole without kept pictures, and checks
-    /// the reach of each graphic in it that has not been checked with its present look.
-    /// </summary>
-    /// <param name="shown">The canvas's pixels, as the frame left them.</param>
-    /// <returns>What differs, with the graphics over it, or null.</returns>
-    internal static string? CheckFrame(SKPixmap shown, FrameMemory memory)
-    {
-        // A bitmap still to be sharpened may be drawn blurred in one frame and not the other; the next frame is drawn whole.
-        if (memory.IsUnsettled || ShowsRepaints)
-            return null;
-
-        using var reference = new SKBitmap(shown.Info);
-        int deferrals = RasterCache.Deferrals;
-        using (var canvas = new SKCanvas(reference))
-            DrawReference(canvas);
-        if (RasterCache.Deferrals != deferrals)
-            return null;
-
-        using var expected = reference.PeekPixels();
-        var fault = Differences(shown, expected, [SKRectI.Create(shown.Info.Size)]) is { Count: > 0 } apart
-            ? $"A frame drawn in parts differs from the same frame drawn whole at {apart}, "
-                + (memory.Drawn.Exists(part => part.Contains(apart.First)) ? "in a tile that it drew" : "in a tile that it kept")
-                + $"; drawn there: {Over(apart.First, 0, s_items.Count)}."
-            : null;
-        return fault ?? CheckReaches(shown.Info.Size);
-    }
 
     /// <summary>Draws the whole frame with every stretch of it drawn anew, kept pictures and all that they keep untouched.</summary>
     internal static void DrawReference(SKCanvas canvas)
@@ -101,8 +73,12 @@ public static partial class Renderer
         return bitmap;
     }
 
-    /// <summary>Draws each graphic not yet checked alone, and finds whether anything lands outside its reach.</summary>
-    private static string? CheckReaches(SKSizeI size)
+    /// <summary>
+    /// Draws each graphic of the frame just drawn that has not been checked with its present look alone, and finds whether
+    /// anything lands outside its reach.
+    /// </summary>
+    /// <returns>The first graphic that does, with where, or null.</returns>
+    internal static string? CheckReaches(SKSizeI size)
     {
         if (s_alone?.Info.Size != size)
         {

@@ -51,16 +51,27 @@ public sealed class StillGame : IDisposable
         var variables = new Dictionary<string, string> { ["BRINEDECK_DRAWING"] = "processor" };
         if (whole)
             variables["BRINEDECK_WHOLE_FRAMES"] = "1";
-        using var game = new RunningGame(display, m_scenario.DataFolder, variables, traces: true);
-        var frames = new FrameRate(game);
-        game.WaitFor("homepage");
-        var home = SettleAndStay(game, frames, span);
-        game.Click(new Vector2(m_play.X, m_play.Y));
-        game.WaitFor("game_start");
-        var table = SettleAndStay(game, frames, span);
-        game.Press("Escape");
-        var paused = SettleAndStay(game, frames, span);
-        return [("home", home.Load.Cores), ("table", table.Load.Cores), ("pause form", paused.Load.Cores)];
+        // A game left paused would be taken up again at the next launch: each starts from the same saves.
+        var folder = Directory.CreateTempSubdirectory("brinedeck-").FullName;
+        foreach (var file in Directory.GetFiles(m_scenario.DataFolder))
+            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        try
+        {
+            using var game = new RunningGame(display, folder, variables, traces: true);
+            var frames = new FrameRate(game);
+            game.WaitFor("homepage");
+            var home = SettleAndStay(game, frames, span);
+            game.Click(new Vector2(m_play.X, m_play.Y));
+            game.WaitFor("game_start");
+            var table = SettleAndStay(game, frames, span);
+            game.Press("Escape");
+            var paused = SettleAndStay(game, frames, span);
+            return [("home", home.Load.Cores), ("table", table.Load.Cores), ("pause form", paused.Load.Cores)];
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     /// <summary>A launch to home that is not measured, so that the next finds the files in the system's cache.</summary>
