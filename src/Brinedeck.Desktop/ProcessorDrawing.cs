@@ -15,6 +15,9 @@ internal sealed unsafe class ProcessorDrawing : IWindowDrawing
     private readonly BandPainter m_painter = new();
     private readonly SKPictureRecorder m_recorder = new();
     private readonly SKPixmap m_drawn = new();
+
+    // Every frame drawn and shown whole, to measure what drawing only the tiles that changed saves.
+    private readonly bool m_drawsWhole = Environment.GetEnvironmentVariable(kWholeVariable) == "1";
     private (int Width, int Height) m_size;
     private SDL_Surface* m_pixels;
     private SDL_Surface* m_converted;
@@ -35,6 +38,9 @@ internal sealed unsafe class ProcessorDrawing : IWindowDrawing
         if (SDL_GetWindowSurface(m_window) == null)
             throw new LaunchException($"The window cannot be drawn on: {SDL_GetError()}");
     }
+
+    /// <summary>The environment variable that has every frame drawn whole, with the value 1.</summary>
+    public const string kWholeVariable = "BRINEDECK_WHOLE_FRAMES";
 
     public bool ShowsParts => true;
 
@@ -64,6 +70,9 @@ internal sealed unsafe class ProcessorDrawing : IWindowDrawing
             Show(null);
             return;
         }
+
+        if (m_drawsWhole)
+            m_memory.Forget();
 
         // An index of where each drawing lies lets each band play only those over it; in one band it would only cost the time
         // to build it.

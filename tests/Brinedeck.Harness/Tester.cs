@@ -17,6 +17,7 @@ public sealed partial class Tester
 
     private readonly List<LogEntry> m_log = [];
     private readonly List<string> m_expectedErrors = [];
+    private readonly CheckedDrawing? m_drawing = Renderer.Checks ? new() : null;
     private int m_checkedEntries;
 
     internal Tester(HeadlessHost host, IFileSystem files, WindowSize size)
@@ -51,8 +52,16 @@ public sealed partial class Tester
         {
             Host.Clock.Advance(s_frameTime);
             FrameLoop.Update();
+            m_drawing?.AfterFrame();
             CheckLog();
         }
+    }
+
+    /// <summary>In the renderer's checking mode, draws the window now, and checks the frame and its kept pictures.</summary>
+    public void CheckDrawing()
+    {
+        m_drawing?.Draw();
+        CheckLog();
     }
 
     public void WaitSeconds(float seconds) => WaitFrames(FramesIn(seconds));
@@ -108,6 +117,7 @@ public sealed partial class Tester
 
     internal void Leave(Ending ending)
     {
+        m_drawing?.Dispose();
         if (ending == Ending.Quit)
             App.Shutdown();
         CheckLog();

@@ -26,6 +26,9 @@ public abstract class Graphic : Component
     /// </summary>
     internal (int? Look, int Frames, int Counted) Stillness { get; set; }
 
+    /// <summary>The look with which the checking mode last drew it alone against its reach, and how many times it has.</summary>
+    internal (int? Look, int Times) ReachChecked { get; set; }
+
     /// <summary>How it was drawn before a frame, however often that frame draws it.</summary>
     internal (Matrix3x2 Matrix, Vector2 Size) PoseBefore(int frame) => m_poseFrame == frame ? m_poseBefore : LastPose;
 

@@ -37,6 +37,12 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
     /// <summary>Counts the times that a bitmap was shown while a sharper one was still to come.</summary>
     public static int Deferrals { get; private set; }
 
+    /// <summary>
+    /// Whether a bitmap made in the background is taken once it is done. A frame drawn again for comparison leaves them for
+    /// the next frame, so that it draws with the very bitmaps that the frame did.
+    /// </summary>
+    internal static bool TakesFinished { get; set; } = true;
+
     public static SKSurface CreateSurface(Vector2 pixels) => SKSurface.Create(new SKImageInfo(
         Math.Max(1, (int)MathF.Round(pixels.X)), Math.Max(1, (int)MathF.Round(pixels.Y)), SKColorType.Rgba8888,
             SKAlphaType.Premul));
@@ -59,7 +65,7 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
     {
         float limit = kLongestSide / MathF.Max(size.X, size.Y);
         float scale = MathF.Min(request.Scale, limit);
-        if (m_pending is { IsCompleted: true } finished)
+        if (TakesFinished && m_pending is { IsCompleted: true } finished)
         {
             m_pending = null;
             Keep(finished.GetAwaiter().GetResult());

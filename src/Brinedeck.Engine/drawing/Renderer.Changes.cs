@@ -8,7 +8,6 @@ namespace Brinedeck.Engine;
 // never kept marks its tiles as changed in every frame that it is drawn, and in the one after.
 public static partial class Renderer
 {
-    private const int kChangeTile = 32;
     // Each rectangle that the window is told to show is copied on its own; fewer cover more tiles that did not change.
     private const int kMostShownParts = 16;
     private const int kMostStrips = 64;
@@ -49,16 +48,21 @@ public static partial class Renderer
             return;
         }
 
-        var grid = s_changeGrid = new TileGrid(size, kChangeTile);
+        var grid = s_changeGrid = new TileGrid(size, kTile);
         var looks = memory.Next(grid.Count);
         if (s_changedTiles.Length < grid.Count)
             s_changedTiles = new bool[grid.Count];
         Array.Clear(s_changedTiles, 0, grid.Count);
 
+        int chosen = 0;
         for (int i = 0; i < s_items.Count; i++)
         {
+            // Which kept picture shows a graphic decides its pixels too, by rounding where pictures are laid over each other.
+            while (chosen < s_chosen.Count && s_chosen[chosen].End <= i)
+                chosen++;
+            int picture = chosen < s_chosen.Count && i >= s_chosen[chosen].First ? chosen : -1;
             bool moves = s_looks[i] == null;
-            int mark = moves ? 1 : HashCode.Combine(s_looks[i], IsStill(s_items[i]));
+            int mark = moves ? 1 : HashCode.Combine(s_looks[i], IsStill(s_items[i]), picture);
             if (!moves)
             {
                 Mark(grid, s_pixels[i], mark, moves, looks);
@@ -241,7 +245,7 @@ public static partial class Renderer
 
         float across = new Vector2(matrix.M11, matrix.M12).Length() * piece.Width;
         float down = new Vector2(matrix.M21, matrix.M22).Length() * piece.Height;
-        int strips = Math.Clamp((int)MathF.Ceiling(MathF.Max(across, down) / kChangeTile), 1, kMostStrips);
+        int strips = Math.Clamp((int)MathF.Ceiling(MathF.Max(across, down) / kTile), 1, kMostStrips);
         for (int i = 0; i < strips; i++)
         {
             var strip = across >= down
@@ -278,7 +282,7 @@ public static partial class Renderer
         {
             var rect = SKRectI.Round(span);
             int best = -1;
-            long least = kMergedWaste * kChangeTile * kChangeTile + 1;
+            long least = kMergedWaste * kTile * kTile + 1;
             for (int i = 0; i < into.Count; i++)
             {
                 long waste = Waste(into[i], rect);

@@ -11,7 +11,6 @@ public static partial class Renderer
 {
     private const int kSettleFrames = 3;
     private const int kMostLayers = 3;
-    private const int kTile = 32;
     private const int kFramesKeptUnused = 120;
 
     // Below this many pixels filled for each pixel that the picture shows, drawing the stretch is no dearer than showing it.
@@ -45,13 +44,19 @@ public static partial class Renderer
 
     private static void DrawLayered(SKCanvas canvas, SKSizeI size, SKRect window, FrameMemory? memory)
     {
-        s_frame++;
+        if (!s_isReference)
+            s_frame++;
         FindRuns(size, window);
         ChooseLayers(size, canvas.Context == null ? kWorthwhileOverdrawOnProcessor : kWorthwhileOverdraw);
-        FindChanges(size, memory);
+        bool showsRepaints = ShowsRepaints && !s_isReference && !s_isSnapshot;
+        var changes = showsRepaints ? memory ?? s_repaintMemory : memory;
+        FindChanges(size, changes);
+        if (showsRepaints)
+            DrawWholeForOverlay(size);
 
         int deferrals = RasterCache.Deferrals;
         s_shown.Clear();
+        s_reused.Clear();
         if (s_drawsWhole)
         {
             Compose(canvas, size, window, onlyChanged: false);
@@ -62,8 +67,11 @@ public static partial class Renderer
         }
 
         bool isUnsettled = RasterCache.Deferrals != deferrals;
-        memory?.Remember(size, s_restingScale, isUnsettled, s_drawnParts, s_shownParts);
-        ReleaseUnused();
+        changes?.Remember(size, s_restingScale, isUnsettled, s_drawnParts, s_shownParts);
+        if (showsRepaints)
+            DrawOverlay(canvas);
+        if (!s_isReference)
+            ReleaseUnused();
     }
 
     /// <summary>Draws the frame from the kept pictures and what moves between them.</summary>
@@ -102,7 +110,7 @@ public static partial class Renderer
     private static Layer Shown(int chosen, SKCanvas target, SKSizeI size, SKRect window)
     {
         if (chosen == s_shown.Count)
-            s_shown.Add(LayerFor(s_chosen[chosen], target, size, window));
+            s_shown.Add(s_isReference ? Fresh(chosen, target, size, window) : LayerFor(s_chosen[chosen], target, size, window));
         return s_shown[chosen];
     }
 
@@ -188,19 +196,26 @@ public static partial class Renderer
         if (Kept(run.Signature, size) is { } kept)
         {
             kept.LastFrame = s_frame;
+            s_reused.Add(kept);
+            if (Checks)
+                CheckKept(kept, run, target, size, window);
             return kept;
         }
 
         // Any layer that no stretch of this frame has already taken, the longest unused first.
         var layer = s_layers.Where(layer => layer.LastFrame != s_frame).MinBy(layer => layer.LastFrame)!;
         LayerDrawings++;
-        var canvas = layer.Prepare(target, size);
-        canvas.Clear(run.IsBase ? s_backdrop : SKColors.Transparent);
-        canvas.Save();
-        canvas.ClipRect(window);
+        return Drawn(layer, run, target, size, window);
+    }
+
+    /// <summary>A picture of a chosen stretch drawn anew for the frame drawn for reference, into a layer of its own.</summary>
+    private static Layer Fresh(int chosen, SKCanvas target, SKSizeI size, SKRect window) =>
+        Drawn(s_freshLayers[chosen], s_chosen[chosen], target, size, window);
+
+    private static Layer Drawn(Layer layer, Run run, SKCanvas target, SKSizeI size, SKRect window)
+    {
         int deferrals = RasterCache.Deferrals;
-        DrawItems(canvas, run.First, run.End);
-        canvas.Restore();
+        DrawStretch(layer.Prepare(target, size), run, window);
 
         // A bitmap that is to be sharpened later would stay blurred in the picture: draw it again next frame.
         bool isFinal = RasterCache.Deferrals == deferrals;
@@ -214,8 +229,20 @@ public static partial class Renderer
         return layer;
     }
 
+    private static void DrawStretch(SKCanvas canvas, Run run, SKRect window)
+    {
+        canvas.Clear(run.IsBase ? s_backdrop : SKColors.Transparent);
+        canvas.Save();
+        canvas.ClipRect(window);
+        DrawItems(canvas, run.First, run.End);
+        canvas.Restore();
+    }
+
     private static Layer? Kept(int signature, SKSizeI size)
     {
+        if (s_isReference)
+            return null;
+
         foreach (var layer in s_layers)
         {
             if (layer.IsCurrent(signature, size))

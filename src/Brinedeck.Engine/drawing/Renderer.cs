@@ -7,6 +7,10 @@ public static partial class Renderer
 {
     private const float kInvisible = 1 / 512f;
 
+    // The side of the square tiles that the window is cut into, both for what changed and for where a kept picture is shown:
+    // a picture's spans are whole tiles of the same grid that the changes are counted in.
+    private const int kTile = 32;
+
     private static readonly SKColor s_backdrop = new(0x0A, 0x2F, 0x63);
     private static readonly DrawList s_list = new();
     private static readonly Painter s_painter = new();
@@ -29,7 +33,9 @@ public static partial class Renderer
     /// <param name="memory">What the canvas shows from the last frame drawn on it, when it keeps its pixels between frames.</param>
     internal static void DrawScene(SKCanvas canvas, bool isSnapshot, FrameMemory? memory = null)
     {
-        RasterCache.BeginFrame();
+        // The frame drawn again for reference spends no more on bitmaps than the frame itself did.
+        if (!s_isReference)
+            RasterCache.BeginFrame();
         var size = canvas.DeviceClipBounds.Size;
         var window = Scene.Root.Rect.Transform(Screen.CanvasToWindow).ToSkia();
         Collect(Scene.Root, Screen.CanvasToWindow, isSnapshot);

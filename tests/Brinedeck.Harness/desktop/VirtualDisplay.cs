@@ -192,6 +192,9 @@ public sealed class VirtualDisplay : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+
+        // The game as a player runs it: a test that times it would time the checks.
+        start.Environment.Remove(Renderer.kCheckingVariable);
         foreach (var (name, value) in VariablesFor(display).Concat(variables ?? new Dictionary<string, string>()))
             start.Environment[name] = value;
         return Process.Start(start)!;

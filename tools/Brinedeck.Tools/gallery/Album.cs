@@ -9,11 +9,12 @@ public sealed record Album(string Folder, WindowSize Size, bool Draws, bool Trie
     /// <summary>Where the faults in the text are listed.</summary>
     public string FaultsFile => Path.Combine(Folder, $"text-faults-{Size}.txt");
 
-    /// <summary>Takes a picture of the window.</summary>
+    /// <summary>Takes a picture of the window, once the renderer has checked a frame of it.</summary>
     /// <param name="mayCover">Whether something is meant to lie over the counters: what passes on its way, as a won deal's
     /// cards, or the developer's panels.</param>
     public void Shoot(Tester player, string name, bool mayCover = false)
     {
+        player.CheckDrawing();
         if (Draws)
             player.Screenshot(Path.Combine(Folder, $"{name}-{Size}.png"));
         var faults = Proofreader.FaultsSeenBy(player);

@@ -6,15 +6,24 @@ namespace Brinedeck.Tools;
 public sealed record Sitting(string Name, IGalleryChapter Chapter, string Language, Album Album)
 {
     /// <summary>Runs them side by side, and reports each as it ends. Returns how many had trouble.</summary>
-    public static int RunAll(IEnumerable<Sitting> sittings, Action<Sitting, string?> report) => Partitioner
-        .Create(sittings, EnumerablePartitionerOptions.NoBuffering)
-        .AsParallel()
-        .Count(sitting =>
-        {
-            string? trouble = sitting.Run();
-            report(sitting, trouble);
-            return trouble is not null;
-        });
+    /// <remarks>
+    /// Each screen is drawn in the renderer's checking mode on the way, which a fault in the drawing fails, unless the
+    /// environment turns it off (0).
+    /// </remarks>
+    public static int RunAll(IEnumerable<Sitting> sittings, Action<Sitting, string?> report)
+    {
+        if (Environment.GetEnvironmentVariable(Renderer.kCheckingVariable) is null or "")
+            Environment.SetEnvironmentVariable(Renderer.kCheckingVariable, "1");
+        return Partitioner
+            .Create(sittings, EnumerablePartitionerOptions.NoBuffering)
+            .AsParallel()
+            .Count(sitting =>
+            {
+                string? trouble = sitting.Run();
+                report(sitting, trouble);
+                return trouble is not null;
+            });
+    }
 
     private string? Run()
     {

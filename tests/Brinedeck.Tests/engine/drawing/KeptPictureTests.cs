@@ -8,9 +8,6 @@ public class KeptPictureTests
     private const int kFramesAfterChange = 6;
     private const int kMostLevelsApart = 3;
 
-    // Drawing a picture in part samples it a little differently at a few pixels; what is left behind or missed is a whole shape.
-    private const int kMostStrayPixels = 16;
-
     private static readonly TextStyle s_style = new(80, Color.White);
 
     public static TheoryData<string> Changes =>
@@ -73,7 +70,7 @@ public class KeptPictureTests
             using var kept = Draw(composesLayers: true);
             using var fresh = Draw(composesLayers: false);
             Assert.True(LevelsApart(kept, fresh) <= kMostLevelsApart, $"frame {frame} differs from one drawn from scratch");
-            Assert.True(PixelsApart(changed, fresh) <= kMostStrayPixels, $"frame {frame} drawn over the last differs");
+            Assert.True(PixelsApart(changed, fresh) == 0, $"frame {frame} drawn over the last differs");
             Assert.Equal((0, 0), changes.Apart(whole: kept));
         }
     });
@@ -114,7 +111,7 @@ public class KeptPictureTests
                     var changed = changes.Draw();
                     partial += changes.Memory.Drawn is [var whole] && whole.Size == changed.Info.Size ? 0 : 1;
                     int deferrals = RasterCache.Deferrals;
-                    using var fresh = Draw(composesLayers: true);
+                    using var fresh = DrawReference();
 
                     // A bitmap that is still to be sharpened may be drawn blurred in one and not the other; the next frame
                     // is drawn whole.
@@ -122,7 +119,7 @@ public class KeptPictureTests
                         continue;
 
                     int apart = PixelsApart(changed, fresh);
-                    Assert.True(apart <= kMostStrayPixels, $"{screen}, frame {frame}: {apart} pixels apart");
+                    Assert.True(apart == 0, $"{screen}, frame {frame}: {apart} pixels apart");
                     var (drawn, kept) = changes.Apart(fresh);
                     Assert.True(drawn + kept == 0, $"{screen}, frame {frame}: {drawn} pixels drawn and {kept} kept are not as they should be");
                     compared++;
@@ -196,6 +193,15 @@ public class KeptPictureTests
             m_picture?.Dispose();
             m_before?.Dispose();
         }
+    }
+
+    /// <summary>The frame drawn whole, each stretch that a kept picture shows drawn anew in its own.</summary>
+    private static SKBitmap DrawReference()
+    {
+        var picture = new SKBitmap((int)Screen.WindowSize.X, (int)Screen.WindowSize.Y);
+        using var canvas = new SKCanvas(picture);
+        Renderer.DrawReference(canvas);
+        return picture;
     }
 
     private static SKBitmap Draw(bool composesLayers)

@@ -1,0 +1,222 @@
+using System.Runtime.InteropServices;
+using System.Text;
+using SkiaSharp;
+
+namespace Brinedeck.Engine;
+
+// The checking mode holds every kept picture that is shown again against a fresh drawing of what it holds, and each graphic
+// that a frame checked meets, drawn alone, against its reach. A frame drawn in parts is held against the frame drawn whole
+// for reference, which takes no kept picture: each stretch is drawn anew, and composed as the frame composes it, so that the
+// two agree to the byte. Each difference names the graphics over it.
+public static partial class Renderer
+{
+    /// <summary>The environment variable that turns the checking mode on, with the value 1.</summary>
+    public const string kCheckingVariable = "BRINEDECK_CHECK_DRAWING";
+
+    private const int kMostNamed = 4;
+
+    // A graphic that never keeps its look is drawn alone in this many frames at most, which find a reach that does not follow
+    // its motion without drawing every frame twice.
+    private const int kMovingReachChecks = 4;
+
+    private static readonly Layer[] s_freshLayers = [new(), new(), new()];
+    private static readonly Layer s_freshPicture = new();
+    private static readonly SKRegion s_reachRegion = new();
+    private static SKBitmap? s_alone;
+    private static bool s_isReference;
+
+    /// <summary>Whether the renderer checks every frame and kept picture that it draws, at a cost: for tests.</summary>
+    public static bool Checks { get; set; } = Environment.GetEnvironmentVariable(kCheckingVariable) == "1";
+
+    /// <summary>Draws the whole frame with every stretch of it drawn anew, kept pictures and all that they keep untouched.</summary>
+    internal static void DrawReference(SKCanvas canvas)
+    {
+        (s_isReference, RasterCache.TakesFinished) = (true, false);
+        try
+        {
+            DrawScene(canvas, isSnapshot: false);
+        }
+        finally
+        {
+            (s_isReference, RasterCache.TakesFinished) = (false, true);
+        }
+    }
+
+    /// <summary>Draws a kept picture's stretch anew, and logs where the picture differs from it.</summary>
+    private static void CheckKept(Layer kept, Run run, SKCanvas target, SKSizeI size, SKRect window)
+    {
+        int deferrals = RasterCache.Deferrals;
+        RasterCache.TakesFinished = false;
+        DrawStretch(s_freshPicture.Prepare(target, size), run, window);
+        RasterCache.TakesFinished = true;
+        if (RasterCache.Deferrals != deferrals)
+            return;
+
+        s_freshPicture.Finish(null, kept.Spans, kept.Shown, s_frame);
+        using var keptPixels = Read(kept.Image!);
+        using var freshPixels = Read(s_freshPicture.Image!);
+        using var a = keptPixels.PeekPixels();
+        using var b = freshPixels.PeekPixels();
+        if (Differences(a, b, kept.Spans.Select(SKRectI.Round)) is { Count: > 0 } apart)
+        {
+            LogStream.Error(
+                $"A kept picture differs from a fresh drawing of what it holds at {apart}; "
+                + $"drawn there: {Over(apart.First, run.First, run.End)}. Its look leaves out something that decides it.");
+        }
+    }
+
+    private static SKBitmap Read(SKImage image)
+    {
+        var bitmap = new SKBitmap(image.Info);
+        if (!image.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0))
+            throw new InvalidOperationException("A kept picture could not be read back.");
+        return bitmap;
+    }
+
+    /// <summary>
+    /// Draws each graphic of the frame just drawn that has not been checked with its present look alone, and finds whether
+    /// anything lands outside its reach.
+    /// </summary>
+    /// <returns>The first graphic that does, with where, or null.</returns>
+    internal static string? CheckReaches(SKSizeI size)
+    {
+        if (s_alone?.Info.Size != size)
+        {
+            s_alone?.Dispose();
+            s_alone = new SKBitmap(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        }
+
+        for (int i = 0; i < s_items.Count; i++)
+        {
+            var graphic = s_items[i].Graphic;
+            var (look, times) = graphic.ReachChecked;
+            bool moves = s_looks[i] == null;
+            if (moves ? times >= kMovingReachChecks : times > 0 && look == s_looks[i])
+                continue;
+
+            graphic.ReachChecked = (s_looks[i], moves ? times + 1 : 1);
+            if (LandsOutside(i) is { } outside)
+            {
+                return $"{Describe(i)} draws outside its reach: {outside}, "
+                    + $"where it reaches {Allowed(i)}.";
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The pixels that a graphic drawn alone, in its place and clip, paints outside its reach.</summary>
+    private static Apart? LandsOutside(int i)
+    {
+        s_alone!.Erase(SKColors.Transparent);
+        using var canvas = new SKCanvas(s_alone);
+        s_reachRegion.SetRect(SKRectI.Create(s_alone.Info.Size));
+        foreach (var pixels in AllowedPixels(i))
+            s_reachRegion.Op(Outward(pixels), SKRegionOperation.Difference);
+        canvas.ClipRegion(s_reachRegion);
+        ref readonly var entry = ref s_list[s_items[i].Place];
+        ApplyClip(canvas, entry.Clip);
+        s_painter.BeginPass(canvas, Time.FrameCount, s_restingScale, s_isSnapshot);
+        s_painter.Draw(s_items[i].Graphic, entry);
+        canvas.Flush();
+
+        var painted = MemoryMarshal.Cast<byte, uint>(s_alone.GetPixelSpan());
+        if (painted.IndexOfAnyExcept(0u) < 0)
+            return null;
+
+        using var pixmap = s_alone.PeekPixels();
+        using var nothing = new SKBitmap(s_alone.Info);
+        nothing.Erase(SKColors.Transparent);
+        using var empty = nothing.PeekPixels();
+        return Differences(pixmap, empty, [SKRectI.Create(s_alone.Info.Size)]);
+    }
+
+    /// <summary>Where a graphic may draw in pixels: its reach, or for one that moves, the pieces of it that mark tiles.</summary>
+    private static List<Rect> AllowedPixels(int i)
+    {
+        ref readonly var entry = ref s_list[s_items[i].Place];
+        if (s_looks[i] != null)
+            return [s_pixels[i]];
+
+        var pieces = new List<Rect>();
+        s_items[i].Graphic.AddPieces(entry.Rect, s_reaches[i], pieces);
+        var matrix = entry.Matrix;
+        return pieces.ConvertAll(piece => piece.Transform(matrix));
+    }
+
+    private static string Allowed(int i) => string.Join(", ", AllowedPixels(i).Select(pixels => Outward(pixels).ToString()));
+
+    /// <summary>The whole pixels that a rectangle touches, and one more on each side, as the tiles under it are found.</summary>
+    private static SKRectI Outward(Rect pixels) =>
+        SKRectI.Inflate(SKRectI.Ceiling(SKRect.Create(pixels.Left, pixels.Bottom, pixels.Width, pixels.Height), true), 1, 1);
+
+    /// <summary>The graphics of a stretch whose reach holds a pixel, topmost first, or who drew there though it is beyond them.</summary>
+    private static string Over(SKPointI pixel, int first, int end)
+    {
+        var names = new List<string>();
+        for (int i = end - 1; i >= first && names.Count < kMostNamed; i--)
+        {
+            if (Outward(s_pixels[i]).Contains(pixel))
+                names.Add(Describe(i));
+        }
+
+        return names.Count > 0 ? string.Join("; ", names) : $"no graphic whose reach holds {pixel}";
+    }
+
+    /// <summary>A graphic by its path in the tree and its kind.</summary>
+    private static string Describe(int i)
+    {
+        var path = new StringBuilder();
+        for (var node = s_list[s_items[i].Place].Node; node != null; node = node.Parent)
+            path.Insert(0, node.Parent == null ? node.Name : "/" + node.Name);
+        return $"{path} ({s_items[i].Graphic.GetType().Name})";
+    }
+
+    /// <summary>The pixels that differ between two pictures of one size within some rectangles, to the byte.</summary>
+    private static Apart? Differences(SKPixmap a, SKPixmap b, IEnumerable<SKRectI> within)
+    {
+        var left = MemoryMarshal.Cast<byte, uint>(a.GetPixelSpan());
+        var right = MemoryMarshal.Cast<byte, uint>(b.GetPixelSpan());
+        var (leftRow, rightRow) = (a.RowBytes / 4, b.RowBytes / 4);
+        int count = 0, levels = 0;
+        var bounds = SKRectI.Empty;
+        var first = default(SKPointI);
+        foreach (var rect in within)
+        {
+            var part = SKRectI.Intersect(rect, SKRectI.Create(a.Info.Size));
+            for (int y = part.Top; y < part.Bottom; y++)
+            {
+                var row = left.Slice(y * leftRow + part.Left, part.Width);
+                var other = right.Slice(y * rightRow + part.Left, part.Width);
+                for (int x = row.SequenceEqual(other) ? part.Width : 0; x < part.Width; x++)
+                {
+                    if (row[x] == other[x])
+                        continue;
+
+                    var pixel = new SKPointI(part.Left + x, y);
+                    levels = Math.Max(levels, LevelsApart(row[x], other[x]));
+                    if (count++ == 0)
+                        (first, bounds) = (pixel, SKRectI.Create(pixel.X, pixel.Y, 1, 1));
+                    else
+                        bounds.Union(SKRectI.Create(pixel.X, pixel.Y, 1, 1));
+                }
+            }
+        }
+
+        return count == 0 ? null : new Apart(count, bounds, first, levels);
+    }
+
+    private static int LevelsApart(uint a, uint b)
+    {
+        int most = 0;
+        for (int shift = 0; shift < 32; shift += 8)
+            most = Math.Max(most, Math.Abs((int)((a >> shift) & 0xFF) - (int)((b >> shift) & 0xFF)));
+        return most;
+    }
+
+    /// <summary>How many pixels differ, where, the first of them, and by how many levels at most in a channel.</summary>
+    private sealed record Apart(int Count, SKRectI Bounds, SKPointI First, int Levels)
+    {
+        public override string ToString() => $"{Count} pixels within {Bounds}, by up to {Levels} levels";
+    }
+}
