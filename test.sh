@@ -38,7 +38,7 @@ for runtime in osx-arm64 osx-x64; do
   rm -rf "$mac"
   dotnet publish src/Brinedeck.Desktop --configuration Release --runtime $runtime --self-contained -p:PublishReadyToRun=false \
     --output "$mac/build" --verbosity quiet -nodeReuse:false || status=$?
-  dotnet run --project tools/Brinedeck.Tools --configuration Release --no-build -- macos-bundle "$mac/build" "$mac" || status=$?
+  dotnet run --project tools/Brinedeck.Tools --configuration Release --no-build -- macos-bundle "$mac/build" "$mac" "${runtime#osx-}" || status=$?
 done
 
 count() { sed -nE "s/.*<Counters .*[[:space:]]$1=\"([0-9]+)\".*/\1/p" "$results/tests.trx"; }

@@ -84,7 +84,7 @@ read -r width height < <(xwininfo -id "$window" | awk '/Width:/ { w = $2 } /Heig
 foundation=($((width * 6 / 100)) $((height * 14 / 100)) $((width * 5 / 100)) $((height * 11 / 100)))
 before=$(mean "${foundation[@]}")
 covered() { awk -v was="$before" -v now="$(mean "${foundation[@]}")" 'BEGIN { exit !(now > was + 0.15) }'; }
-xdotool mousemove --window "$window" $((width * 484 / 1000)) $((height * 27 / 100)) click 1
+xdotool mousemove --window "$window" $((width / 2)) $((height * 59 / 100)) click 1
 wait_for 10 covered || fail "a click on the ace of spades played no card"
 sleep 1
 import -window "$window" "${picture%.png}-played.png"
@@ -100,6 +100,9 @@ box() { windows | awk '$2 == "Brinedeck" { print $1; exit }'; }
 has_box() { [[ -n $(box) ]]; }
 wait_for 60 has_box || fail "no message box opened"
 refusal=$(box)
+# Named before it is drawn, the box can be read only once it shows.
+viewable() { xwininfo -id "$refusal" | grep -q "Map State: IsViewable"; }
+wait_for 10 viewable || fail "the message box never showed"
 import -window "$refusal" "${picture%.png}-refusal.png"
 # Its one button, OK, spans the foot of the box.
 read -r width height < <(xwininfo -id "$refusal" | awk '/Width:/ { w = $2 } /Height:/ { h = $2 } END { print w, h }')

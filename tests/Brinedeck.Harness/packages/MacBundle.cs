@@ -16,6 +16,13 @@ public static class MacBundle
     public const string Category = "public.app-category.card-games";
     private const string kIcon = "Brinedeck.icns";
 
+    /// <summary>
+    /// The libraries that the packages copy beside the program, which the game finds by name only as it runs, so that no
+    /// load command names them: SDL's, and those under the drawing and the shaping of text.
+    /// </summary>
+    public static readonly IReadOnlyList<string> NativeLibraries =
+        ["libSDL3.dylib", "libSkiaSharp.dylib", "libHarfBuzzSharp.dylib"];
+
     /// <summary>The pictures that an icon file must hold, by kind: 16 to 512 points, each also at twice the pixels.</summary>
     public static readonly IReadOnlyDictionary<string, int> IconSides = new Dictionary<string, int>
     {
@@ -95,8 +102,11 @@ public static class MacBundle
         return app;
     }
 
-    /// <summary>What the system or a player would find wrong with the bundle at APP: nothing for a sound one.</summary>
-    public static IEnumerable<string> Faults(string app)
+    /// <summary>
+    /// What the system or a player would find wrong with the bundle at APP, made for the processor ARCHITECTURE: nothing for
+    /// a sound one.
+    /// </summary>
+    public static IEnumerable<string> Faults(string app, string architecture)
     {
         string contents = Path.Combine(app, "Contents");
         string plistFile = Path.Combine(contents, "Info.plist");
@@ -137,6 +147,11 @@ public static class MacBundle
         }
 
         var architectures = program.Select(slice => slice.Architecture).Order().ToList();
+        if (!architectures.SequenceEqual([architecture]))
+            yield return $"Contents/MacOS/{Path.GetFileName(executable)} runs on {string.Join(", ", architectures)}, where the " +
+                $"bundle is made for {architecture}.";
+        foreach (string library in NativeLibraries.Where(library => !File.Exists(Path.Combine(code, library))))
+            yield return $"There is no Contents/MacOS/{library}, which the game loads as it starts.";
         var binaries = new Dictionary<string, IReadOnlyList<MachOSlice>>();
         foreach (string file in Directory.EnumerateFiles(contents, "*", SearchOption.AllDirectories))
         {

@@ -25,12 +25,13 @@ public sealed class MacBundleTests : IDisposable
         string contents = Path.Combine(app, "Contents");
         Assert.Equal(
             [
-                "Info.plist", "MacOS/Brinedeck", "MacOS/libHarfBuzzSharp.dylib", "MacOS/libSkiaSharp.dylib", "PkgInfo",
+                "Info.plist", "MacOS/Brinedeck", "MacOS/libHarfBuzzSharp.dylib", "MacOS/libSDL3.dylib", "MacOS/libSkiaSharp.dylib",
+                "PkgInfo",
                 "Resources/Assets/Art/app-icon.png", "Resources/Brinedeck.icns",
             ],
             Directory.EnumerateFiles(contents, "*", SearchOption.AllDirectories)
                 .Select(file => Path.GetRelativePath(contents, file).Replace('\\', '/')).Order(StringComparer.Ordinal));
-        Assert.Empty(MacBundle.Faults(app));
+        Assert.Empty(MacBundle.Faults(app, architecture));
 
         // The universal library keeps only the program's processor, byte for byte as it was built.
         string skia = Path.Combine(contents, "MacOS", "libSkiaSharp.dylib");
@@ -62,6 +63,8 @@ public sealed class MacBundleTests : IDisposable
         { "an older system than the code needs", "where the code needs macOS 12.0" },
         { "no category", "LSApplicationCategoryType as nothing" },
         { "an icon without its smallest size", "no 16-pixel picture of kind icp4" },
+        { "a build for the other processor", "Contents/MacOS/Brinedeck runs on arm64, where the bundle is made for x86_64" },
+        { "no library that the game loads by name", "There is no Contents/MacOS/libSDL3.dylib" },
     };
 
     [Theory]
@@ -91,6 +94,7 @@ public sealed class MacBundleTests : IDisposable
             document.Save(plist);
         }
 
+        string architecture = MachO.Arm64;
         switch (breakage)
         {
             case "a library that is not there":
@@ -126,9 +130,16 @@ public sealed class MacBundleTests : IDisposable
                 int first = (int)BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(12)); // the first picture is the 16-pixel one
                 File.WriteAllBytes(icon, [.. bytes[..8], .. bytes[(8 + first)..]]);
                 break;
+            case "a build for the other processor":
+                // The build is for arm64 throughout, as a publish that made the wrong code would be: only what it was for tells.
+                architecture = MachO.X64;
+                break;
+            case "no library that the game loads by name":
+                File.Delete(Path.Combine(code, "libSDL3.dylib"));
+                break;
         }
 
-        var faults = MacBundle.Faults(app).ToList();
+        var faults = MacBundle.Faults(app, architecture).ToList();
         if (fault == "")
             Assert.Empty(faults);
         else
@@ -159,7 +170,7 @@ public sealed class MacBundleTests : IDisposable
 
     private string Output => Path.Combine(m_folder.FullName, "out");
 
-    /// <summary>A build as published: the program for one processor, two universal libraries, and the art.</summary>
+    /// <summary>A build as published: the program for one processor, the universal libraries, and the art.</summary>
     private void WriteBuild(string architecture)
     {
         Directory.CreateDirectory(Path.Combine(Build, "Assets", "Art"));
@@ -167,8 +178,12 @@ public sealed class MacBundleTests : IDisposable
         File.WriteAllBytes(Path.Combine(Build, "Brinedeck"), Thin(architecture, isProgram: true, new Version(12, 0),
             [kSystem, "/System/Library/Frameworks/Security.framework/Versions/A/Security"],
             ["@executable_path/../MacOS"]));
-        File.WriteAllBytes(Path.Combine(Build, "libSkiaSharp.dylib"), Fat(
-            [.. kBoth.Select(a => Thin(a, isProgram: false, new Version(12, 0), [kSystem]))]));
+        foreach (string library in new[] { "libSkiaSharp.dylib", "libSDL3.dylib" })
+        {
+            File.WriteAllBytes(Path.Combine(Build, library), Fat(
+                [.. kBoth.Select(a => Thin(a, isProgram: false, new Version(12, 0), [kSystem]))]));
+        }
+
         File.WriteAllBytes(Path.Combine(Build, "libHarfBuzzSharp.dylib"), Fat(
             [.. kBoth.Select(a => Thin(a, isProgram: false, new Version(10, 13), [kWeak, "/usr/lib/libc++.1.dylib"], weak: 1))]));
     }

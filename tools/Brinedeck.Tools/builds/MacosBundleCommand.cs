@@ -2,18 +2,30 @@ namespace Brinedeck.Tools;
 
 /// <summary>
 /// Makes Brinedeck.app of a published osx-arm64 or osx-x64 build, and checks it as the system would meet it: its layout,
-/// its Info.plist, its program and libraries for the build's processor, every library they load found, and its icon.
+/// its Info.plist, its program and libraries for the processor it is made for, every library they load and that the game
+/// loads by name found, and its icon.
 /// </summary>
 public sealed class MacosBundleCommand : ICommand
 {
-    public string Usage => "BUILD OUTPUT_FOLDER";
+    public string Usage => "BUILD OUTPUT_FOLDER arm64|x64";
 
     public string Summary => "Makes Brinedeck.app of a published osx-arm64 or osx-x64 build, and checks it.";
 
     public int Run(Arguments arguments)
     {
-        if (arguments.Rest() is not [var build, var output])
-            throw new UsageException("Name the folder of the published build, and the folder to make the bundle in.");
+        if (arguments.Rest() is not [var build, var output, var processor])
+        {
+            throw new UsageException(
+                "Name the folder of the published build, the folder to make the bundle in, and the processor it is for.");
+        }
+
+        // The processor as the runtime identifier names it, and as Mach-O files do.
+        string architecture = processor switch
+        {
+            "arm64" => MachO.Arm64,
+            "x64" => MachO.X64,
+            _ => throw new UsageException($"The processor is arm64 or x64, not {processor}."),
+        };
 
         string app;
         try
@@ -26,7 +38,7 @@ public sealed class MacosBundleCommand : ICommand
             return 1;
         }
 
-        var faults = MacBundle.Faults(app).ToList();
+        var faults = MacBundle.Faults(app, architecture).ToList();
         faults.ForEach(fault => Console.Error.WriteLine($"{app}: {fault}"));
         if (faults.Count == 0)
             Console.WriteLine(app);
