@@ -74,10 +74,7 @@ internal static class PreferenceSnapshot
     {
         var salvage = StoredJson.Read(content, kMaxValueChars);
         var root = salvage.Root;
-        double? version = root.ContainsKey(kVersion) ? StoredJson.VersionOf(root[kVersion]) : 0;
-
-        // A number changed by damage is no newer version: a newer version writes its hash as this one does.
-        bool isNewer = version > kFormatVersion && salvage.IsHashValid != false;
+        double? version = StoredJson.VersionIn(salvage, kVersion, kFormatVersion, out bool isNewer);
         var snapshot = new Snapshot(version is { } known ? (int)Math.Min(known, int.MaxValue) : kFormatVersion)
         {
             IsNewer = isNewer,

@@ -23,6 +23,12 @@ internal sealed class PreferenceStore
     /// <summary>Raised with the name under which a damaged file was kept.</summary>
     public event Action<string>? FileSetAside;
 
+    /// <summary>
+    /// Raised with the name of a file that could not be read at all, being empty, no plain file, or too large, and set aside
+    /// with its values uncounted. A backup refused beside a damaged file is not raised, as that file's damage is told.
+    /// </summary>
+    public event Action<string, string?>? Refused;
+
     /// <summary>Raised when damage to the file cost values, or could have.</summary>
     public event Action<StoredDamage>? Damaged;
 
@@ -187,12 +193,12 @@ internal sealed class PreferenceStore
         if (!files.Exists(name))
             return null;
 
-        // An empty file, a pipe or a device reads as nothing, or never ends; and nothing that the game writes comes near the limit.
-        long length = files.Length(name);
-        if (length is 0 or > StoredJson.kMaxFileBytes)
+        if (StoredJson.Refusal(files, name) is { } refusal)
         {
-            LogStream.Warning($"{name} is {(length == 0 ? "empty, or no plain file" : $"{length} bytes long")}, and cannot be read.");
-            SetAside(files, name, "damaged");
+            LogStream.Warning($"{name} is {refusal}, and cannot be read.");
+            string keptAs = SetAside(files, name, "damaged");
+            if (name == kFileName)
+                Refused?.Invoke(name, keptAs);
             return null;
         }
 
@@ -210,24 +216,25 @@ internal sealed class PreferenceStore
         {
             IsDirty = true;
             if (name == kBackupName)
-                SetAside(files, name, "damaged");
+                _ = SetAside(files, name, "damaged");
         }
         return snapshot;
     }
 
     // Kept as it was, the file can still be mended by hand.
-    private void SetAside(IFileSystem files, string name, string kind)
+    private string SetAside(IFileSystem files, string name, string kind)
     {
         string keptAs = files.SetAside(name, kind);
         IsDirty = true;
         FileSetAside?.Invoke(keptAs);
+        return keptAs;
     }
 
     private void TrySetAside(IFileSystem files, string name)
     {
         try
         {
-            SetAside(files, name, "damaged");
+            _ = SetAside(files, name, "damaged");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

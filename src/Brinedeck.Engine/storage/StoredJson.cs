@@ -32,6 +32,29 @@ public static class StoredJson
     public static Salvage Read(byte[] content, int maxValueChars = kMaxFileBytes) =>
         new Reader(content, maxValueChars).ReadFile();
 
+    /// <summary>
+    /// Why the file is no stored file to read, in words for the log; null when it may be one. An empty file, a pipe or a
+    /// device reads as nothing, or never ends; and nothing that the game writes comes near the limit.
+    /// </summary>
+    public static string? Refusal(IFileSystem files, string name) => files.Length(name) switch
+    {
+        0 => "empty, or no plain file",
+        > kMaxFileBytes and var length => $"{length} bytes long",
+        _ => null,
+    };
+
+    /// <summary>
+    /// The file's format version, as <see cref="VersionOf"/> reads it; 0 for a file from before versions were written. Newer
+    /// is a version above the current one in a file whose hash holds or that has none: a number changed by damage is no
+    /// newer version, as a newer version writes its hash as this one does.
+    /// </summary>
+    public static double? VersionIn(Salvage salvage, string member, int current, out bool isNewer)
+    {
+        double? version = salvage.Root.ContainsKey(member) ? VersionOf(salvage.Root[member]) : 0;
+        isNewer = version > current && salvage.IsHashValid != false;
+        return version;
+    }
+
     /// <summary>Adds the hash to the end of an indented JSON object.</summary>
     public static byte[] Seal(byte[] json)
     {

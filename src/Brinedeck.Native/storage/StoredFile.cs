@@ -62,15 +62,15 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
     private T Read()
     {
         byte[]? content = null;
-        long length = 0;
-        if (!files.Exists(name) || !TryFiles(() => length = files.Length(name)))
+        string? refusal = null;
+        if (!files.Exists(name) || !TryFiles(() => refusal = StoredJson.Refusal(files, name)))
             return new T();
-
-        // An empty file, a pipe or a device reads as nothing, or never ends; and nothing that the game writes comes near the limit.
-        if (length is 0 or > StoredJson.kMaxFileBytes)
+        if (refusal != null)
         {
-            LogStream.Warning($"'{name}' is {(length == 0 ? "empty, or no plain file" : $"{length} bytes long")}, and starts afresh.");
-            TryFiles(() => LogStream.Warning($"The file was set aside as {files.SetAside(name, "damaged")}."));
+            LogStream.Warning($"'{name}' is {refusal}, and starts afresh.");
+            string? setAsideAs = null;
+            TryFiles(() => setAsideAs = files.SetAside(name, "damaged"));
+            DataFiles.ReportRefused(name, setAsideAs);
             return new T();
         }
         if (!TryFiles(() => content = files.Read(name)))
@@ -78,10 +78,8 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
 
         var salvage = StoredJson.Read(content!);
         var stored = salvage.Root;
-        double? version = stored.ContainsKey(kVersion) ? StoredJson.VersionOf(stored[kVersion]) : 0;
-
-        // A number changed by damage is no newer version: a newer version writes its hash as this one does.
-        if (version > kFormatVersion && salvage.IsHashValid != false)
+        double? version = StoredJson.VersionIn(salvage, kVersion, kFormatVersion, out bool isNewer);
+        if (isNewer)
         {
             // What a newer version wrote may mean what this one cannot know, so none of it is taken.
             m_isNewerInPlace = !TryFiles(() => DataFiles.ReportNewerVersion(files.SetAside(name, "newer")));

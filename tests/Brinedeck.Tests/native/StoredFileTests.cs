@@ -145,6 +145,85 @@ public class StoredFileTests
     }
 
     [Fact]
+    public async Task NoPipeDeviceOrOversizedFileInTheFolderHoldsUpTheGame()
+    {
+        string path = Directory.CreateTempSubdirectory().FullName;
+        Action<string> pipe = name => Process.Start("mkfifo", name).WaitForExit();
+        Action<string> device = name => File.CreateSymbolicLink(name, "/dev/zero");
+        Action<string> oversized = name => File.WriteAllText(name, $"{{\"abGroup\": \"{new string('a', StoredJson.kMaxFileBytes)}\"}}");
+        (string Name, Action<string> Make, Func<DiskFolder, object> Use)[] cases =
+        [
+            .. new[] { pipe, device, oversized }.Select(make => ("native.json", make, (Func<DiskFolder, object>)Settings)),
+            (PreferenceStore.kFileName + ".tmp", pipe, folder =>
+            {
+                var store = new PreferenceStore();
+                store.Open(folder);
+                store.Set("coins", 3);
+                store.Flush();
+                return (store.IsDirty, (int)PreferenceSnapshot.Read(folder.Read(PreferenceStore.kFileName)).Values["coins"]);
+            }),
+            ("events.jsonl", pipe, folder =>
+            {
+                new Journal(folder, isAllowed: () => true).For("app").Write("logEvent", "start");
+                return "done";
+            }),
+        ];
+        object shipped;
+        using (var folder = new DiskFolder(path))
+            shipped = Settings(folder);
+        object[] expected = [.. cases.Select(one => one.Name switch { "native.json" => shipped, "events.jsonl" => "done", _ => (false, 3) })];
+
+        List<object> got = [];
+        foreach (var (name, make, use) in cases)
+        {
+            foreach (var leftover in Directory.GetFiles(path))
+                File.Delete(leftover);
+            make(Path.Combine(path, name));
+            got.Add(await Task.Run(() =>
+            {
+                using var folder = new DiskFolder(path);
+                return use(folder);
+            }).WaitAsync(TimeSpan.FromSeconds(10)));
+        }
+        Assert.Equal(expected, got);
+        Directory.Delete(path, recursive: true);
+
+        static object Settings(DiskFolder folder) =>
+            NativeSettings.Load(folder) is var settings ? (settings.AbGroup, settings.Organic, settings.AdFill, settings.Remote.Count) : "";
+    }
+
+    [Fact]
+    public void EachFileThatDamageCostIsToldOnceWhetherItsLossCanBeCountedOrNot()
+    {
+        string shown = Isolated.Call(() =>
+        {
+            var board = new NoticeRecorder();
+            Notices.Board = board;
+            var disk = new FailingDisk();
+            disk.Files[PreferenceStore.kFileName] = [];
+            disk.Files[PreferenceStore.kBackupName] = PreferenceSnapshot.Write(new() { ["coins"] = 2 });
+            disk.Files[kState] = [];
+            disk.Files["cloud.json"] = "{\n  \"a\": \"x,\n  \"b\": \"y\"\n}"u8.ToArray();
+            disk.Files["slots.json"] = "{\n  \"a\": \"x,\n  \"b\": \"y,\n  \"c\": \"z\"\n}"u8.ToArray();
+            Preferences.Open(disk);
+            _ = new StoredFile<NativeState>(disk, kState).Value;
+            foreach (string name in new[] { "cloud.json", "slots.json", "cloud.json" })
+                _ = new StoredFile<Dictionary<string, string>>(disk, name).Value;
+            disk.Files[kState] = [];
+            _ = new StoredFile<NativeState>(disk, kState).Value;
+            return string.Join(", ", board.Shown);
+        });
+        Assert.Equal("SaveRefused, SaveRefused, SaveDamaged 1, SaveDamaged 2", shown);
+    }
+
+    private sealed class NoticeRecorder : INoticeBoard
+    {
+        public List<string> Shown { get; } = [];
+
+        public void Show(string key, object[] arguments) => Shown.Add(string.Join(' ', [key, .. arguments]));
+    }
+
+    [Fact]
     public void AFileFromANewerVersionIsKeptAsideUntouchedAndTold()
     {
         for (int found = 1; found <= 2; found++)
