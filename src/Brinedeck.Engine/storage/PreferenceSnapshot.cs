@@ -26,6 +26,9 @@ internal static class PreferenceSnapshot
 
     private static readonly UTF8Encoding s_strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
+    /// <summary>The members of the file itself that are no section.</summary>
+    private static readonly string[] s_ownMembers = [kVersion, StoredJson.kHashName];
+
     /// <summary>The sections in the order that they are written.</summary>
     private static readonly string[] s_sections = [kInts, kFloats, kStrings];
 
@@ -102,6 +105,12 @@ internal static class PreferenceSnapshot
             int section = Array.IndexOf(s_sections, key);
             if (key == kVersion)
                 continue;
+            if (section < 0 && value is not JsonObject && s_ownMembers.Any(name => IsOneByteFrom(key, name)))
+            {
+                // The version or the hash, renamed by damage: no value of the game, which no save should keep.
+                snapshot.Damage++;
+                continue;
+            }
             if (section < 0)
             {
                 // The heading of the section that follows, or the end of the one before, was damaged.
@@ -203,6 +212,20 @@ internal static class PreferenceSnapshot
         {
             return false;
         }
+    }
+
+    /// <summary>Whether one byte changed, lost or added turns the one text into the other.</summary>
+    private static bool IsOneByteFrom(string text, string other)
+    {
+        if (Math.Abs(text.Length - other.Length) > 1)
+            return false;
+        int head = 0;
+        while (head < text.Length && head < other.Length && text[head] == other[head])
+            head++;
+        int tail = 0;
+        while (tail < text.Length - head && tail < other.Length - head && text[^(tail + 1)] == other[^(tail + 1)])
+            tail++;
+        return text.Length - head - tail <= 1 && other.Length - head - tail <= 1;
     }
 
     private static string TextOf(JsonNode? entry) =>

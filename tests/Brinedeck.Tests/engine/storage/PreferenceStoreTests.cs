@@ -147,8 +147,12 @@ public class PreferenceStoreTests
                 var store = Open();
 
                 string[] wrong = [.. s_saved.Keys.Where(key => !Equals(store.Get<object>(key, "missing"), s_saved[key]))];
-                string where = $"{Encoding.UTF8.GetString(damaged)} wrong: {string.Join(", ", wrong)}";
+                string[] added = [.. store.Keys.Except(s_saved.Keys)];
+                string where = $"{Encoding.UTF8.GetString(damaged)} wrong: {string.Join(", ", wrong)} added: {string.Join(", ", added)}";
                 Assert.True(wrong.Length <= (hasBackup ? 0 : 1), where);
+
+                // A value may come back under the key that damage made of its own, but no value comes from nowhere.
+                Assert.True(hasBackup || added.Length <= wrong.Length, where);
                 Assert.True(wrong.Length == 0 || m_disk.Files.ContainsKey(kFile + ".damaged-1"), where);
             }
         }
