@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
@@ -38,11 +39,31 @@ internal static class PreferenceSnapshot
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    /// <summary>The file of the values, but for the <see cref="Unstorable"/>, which are left out.</summary>
-    public static byte[] Write(Dictionary<string, object> values)
+    public static byte[] Write(Dictionary<string, object> values) => Write(values, out _);
+
+    /// <summary>
+    /// The file of the values, but for those that no save may hold, which are left out: a key or a text that has no UTF-8 or
+    /// is too long, and, while the file would be longer than it may be and so not read back, the largest of the rest.
+    /// </summary>
+    /// <param name="leftOut">The keys of the values left out.</param>
+    public static byte[] Write(Dictionary<string, object> values, out List<string> leftOut)
     {
-        var unstorable = Unstorable(values).ToHashSet();
-        var sorted = values.Where(pair => !unstorable.Contains(pair.Key)).OrderBy(pair => pair.Key, StringComparer.Ordinal).ToList();
+        leftOut = [.. values.Where(pair => !IsStorable(pair.Key, pair.Value)).Select(pair => pair.Key)];
+        var unstorable = leftOut.ToHashSet();
+        var kept = values.Where(pair => !unstorable.Contains(pair.Key)).OrderBy(pair => pair.Key, StringComparer.Ordinal).ToList();
+        while (Encode(kept) is var file)
+        {
+            if (file.Length <= StoredJson.kMaxFileBytes || kept.Count == 0)
+                return file;
+            int largest = kept.Index().MaxBy(entry => entry.Item.Key.Length + (entry.Item.Value is string text ? text.Length : 0)).Index;
+            leftOut.Add(kept[largest].Key);
+            kept.RemoveAt(largest);
+        }
+        throw new UnreachableException();
+    }
+
+    private static byte[] Encode(List<KeyValuePair<string, object>> sorted)
+    {
         var buffer = new ArrayBufferWriter<byte>();
         using var json = new Utf8JsonWriter(buffer, s_readable);
         json.WriteStartObject();
@@ -194,9 +215,9 @@ internal static class PreferenceSnapshot
         }
     }
 
-    /// <summary>The keys of values that no save may hold, being more than a file of the game is meant to.</summary>
-    public static IEnumerable<string> Unstorable(Dictionary<string, object> values) =>
-        values.Where(pair => pair.Value is string text && (text.Length > kMaxValueChars || !IsUtf16(text))).Select(pair => pair.Key);
+    // More than a file of the game is meant to hold, or what no file can.
+    private static bool IsStorable(string key, object value) =>
+        key.Length <= kMaxValueChars && IsUtf16(key) && (value is not string text || (text.Length <= kMaxValueChars && IsUtf16(text)));
 
     // A lone surrogate has no UTF-8, and the writer would refuse it.
     private static bool IsUtf16(string text)

@@ -148,11 +148,9 @@ internal sealed class PreferenceStore
             return;
 
         m_unsavedSeconds = 0;
-        foreach (string key in PreferenceSnapshot.Unstorable(m_values).Where(m_leftOut.Add))
-            LogStream.Error($"The value of {key} is too long to save, or is not text, and is left out of the saves.");
         try
         {
-            m_files.Replace(kFileName, PreferenceSnapshot.Write(m_values), kBackupName);
+            m_files.Replace(kFileName, Snapshot(), kBackupName);
             IsDirty = m_isFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
@@ -164,6 +162,14 @@ internal sealed class PreferenceStore
         }
     }
 
+    private byte[] Snapshot()
+    {
+        byte[] file = PreferenceSnapshot.Write(m_values, out var leftOut);
+        foreach (string key in leftOut.Where(m_leftOut.Add))
+            LogStream.Error($"The value of {key} cannot be saved, being too long or no text, and is left out of the saves.");
+        return file;
+    }
+
     /// <summary>Writes the values in the place of the damaged file, once a copy of it is kept. Returns the copy's name.</summary>
     private string? Mend(IFileSystem files, byte[] damaged)
     {
@@ -171,10 +177,10 @@ internal sealed class PreferenceStore
         {
             string keptAs = files.KeepCopy(kFileName, damaged, "damaged");
             FileSetAside?.Invoke(keptAs);
-            files.Replace(kFileName, PreferenceSnapshot.Write(m_values));
+            files.Replace(kFileName, Snapshot());
             return keptAs;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             // The next save writes it.
             LogStream.Error($"The mended {kFileName} could not be written: {e.Message}");

@@ -322,12 +322,20 @@ public class PreferenceStoreTests
         store.SaveFailed += _ => failures++;
         store.Set("long", new string('a', PreferenceSnapshot.kMaxValueChars + 1));
         store.Set("lone", "\uD800");
+        store.Set("lone\uDC00", 1);
         store.Set("coins", 4);
+
+        // Together more than a file may hold, which would not be read back.
+        string large = new('b', PreferenceSnapshot.kMaxValueChars);
+        foreach (int n in Enumerable.Range(0, StoredJson.kMaxFileBytes / PreferenceSnapshot.kMaxValueChars + 2))
+            store.Set($"large{n}", large);
         store.Flush();
 
         var loaded = Open();
-        Assert.Equal((4, false, false, 0), (loaded.Get("coins", 0), loaded.Has("long"), loaded.Has("lone"), failures));
+        Assert.Equal((4, false, false, false, 0), (loaded.Get("coins", 0), loaded.Has("long"), loaded.Has("lone"), loaded.Has("lone\uDC00"), failures));
         Assert.True(store.Has("long"));
+        Assert.True(PreferenceSnapshot.Read(m_disk.Files[kFile]).IsWhole);
+        Assert.InRange(loaded.Keys.Count(key => key.StartsWith("large", StringComparison.Ordinal) && loaded.Get(key, "") == large), 1, StoredJson.kMaxFileBytes / PreferenceSnapshot.kMaxValueChars);
     }
 
     [Fact]
