@@ -158,7 +158,10 @@ internal static class PreferenceSnapshot
             foreach (var (key, entry) in values)
             {
                 if (Array.IndexOf(s_sections, key) is var inner and >= 0 && entry is JsonObject nested)
+                {
+                    present.Add(key);
                     Walk(last = inner, nested);
+                }
                 else
                     entries.Add((section, key, entry));
             }
@@ -188,6 +191,7 @@ internal static class PreferenceSnapshot
         }
 
         snapshot.Failed.RemoveAll(snapshot.Values.ContainsKey);
+        snapshot.MayLackKeys = snapshot.Unnamed > 0 || present.Count < s_sections.Length;
         return snapshot;
     }
 
@@ -236,7 +240,7 @@ internal static class PreferenceSnapshot
     }
 
     /// <summary>Whether one byte changed, lost or added turns the one text into the other.</summary>
-    private static bool IsOneByteFrom(string text, string other)
+    public static bool IsOneByteFrom(string text, string other)
     {
         if (Math.Abs(text.Length - other.Length) > 1)
             return false;
@@ -262,6 +266,9 @@ internal static class PreferenceSnapshot
 
         /// <summary>Values lost key and all, as far as can be told.</summary>
         public int Unnamed { get; set; }
+
+        /// <summary>Whether keys may have been lost whole, beyond those counted: a section was not found.</summary>
+        public bool MayLackKeys { get; set; }
 
         /// <summary>Places where the file's shape is not as written.</summary>
         public int Damage { get; set; }

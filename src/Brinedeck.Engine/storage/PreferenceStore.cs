@@ -74,12 +74,21 @@ internal sealed class PreferenceStore
         {
             List<string> fromBackup = [];
             int found = 0;
+
+            // A key that the file lacks may have been deleted since the backup. It comes back only where the file may have
+            // lost keys whole, or where a change renamed it: to a key one byte off that the backup lacks.
+            bool mayHaveLostKeys = source.MayLackKeys;
+            List<string> onlyInFile = source.IsChanged && older != null ? [.. stored.Keys.Where(key => !older.Values.ContainsKey(key))] : [];
             foreach (var (key, value) in older?.Values ?? [])
             {
                 bool had = stored.TryGetValue(key, out var read);
-                if (had && !(source.IsChanged && !read!.Equals(value)))
+                bool isNamedLost = source.Failed.Contains(key);
+                string? renamed = had ? null : onlyInFile.FirstOrDefault(other => PreferenceSnapshot.IsOneByteFrom(other, key));
+                if (had ? !(source.IsChanged && !read!.Equals(value)) : !isNamedLost && !mayHaveLostKeys && renamed is null)
                     continue;
-                found += had || source.Failed.Contains(key) ? 0 : 1;
+                if (renamed != null)
+                    stored.Remove(renamed);
+                found += had || isNamedLost ? 0 : 1;
                 stored[key] = value;
                 fromBackup.Add(key);
             }

@@ -244,6 +244,27 @@ public class PreferenceStoreTests
         Assert.Equal(1608, sealedFile.RootElement.GetProperty("ints").GetProperty("coins").GetInt32());
     }
 
+    [Theory]
+    [InlineData("a value changed", "\"coins\": 2", "\"coins\": 7", "coins 2, level 3")]
+    [InlineData("a key lost whole", "\"level\": 3", "\"le\u0001", "coins 2, gems 1")]
+    [InlineData("a value lost", "\"level\": 3", "\"level\": 3x", "coins 2")]
+    [InlineData("a key renamed", "\"coins\": 2", "\"coinz\": 2", "coins 2, level 3")]
+    public void AKeyDeletedSinceTheBackupComesBackFromItOnlyWhereTheFileLostKeys(string what, string find, string replace, string expected)
+    {
+        var store = SavedTwice();
+        store.Set("gems", 1);
+        store.Flush();
+        store.Delete("gems");
+        store.Set("level", 3);
+        store.Flush();
+        string text = Encoding.UTF8.GetString(m_disk.Files[kFile]);
+        Assert.Contains(find, text);
+        m_disk.Files[kFile] = Encoding.UTF8.GetBytes(text.Replace(find, replace));
+
+        var loaded = Open();
+        Assert.Equal((what, expected), (what, string.Join(", ", loaded.Keys.Order(StringComparer.Ordinal).Select(key => $"{key} {loaded.Get<object>(key, "")}"))));
+    }
+
     [Fact]
     public void ADamagedFileIsMendedOnTheDiskBeforeItIsSetAsideWhereverThatIsCutShort()
     {
