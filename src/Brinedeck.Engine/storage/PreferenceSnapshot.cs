@@ -126,7 +126,7 @@ internal static class PreferenceSnapshot
             int section = Array.IndexOf(s_sections, key);
             if (key == kVersion)
                 continue;
-            if (section < 0 && value is not JsonObject && s_ownMembers.Any(name => IsOneByteFrom(key, name)))
+            if (section < 0 && value is not JsonObject && s_ownMembers.Any(name => StoredJson.IsOneByteFrom(key, name)))
             {
                 // The version or the hash, renamed by damage: no value of the game, which no save should keep.
                 snapshot.Damage++;
@@ -237,20 +237,6 @@ internal static class PreferenceSnapshot
         {
             return false;
         }
-    }
-
-    /// <summary>Whether one byte changed, lost or added turns the one text into the other.</summary>
-    public static bool IsOneByteFrom(string text, string other)
-    {
-        if (Math.Abs(text.Length - other.Length) > 1)
-            return false;
-        int head = 0;
-        while (head < text.Length && head < other.Length && text[head] == other[head])
-            head++;
-        int tail = 0;
-        while (tail < text.Length - head && tail < other.Length - head && text[^(tail + 1)] == other[^(tail + 1)])
-            tail++;
-        return text.Length - head - tail <= 1 && other.Length - head - tail <= 1;
     }
 
     private static string TextOf(JsonNode? entry) =>

@@ -83,7 +83,7 @@ internal sealed class PreferenceStore
             {
                 bool had = stored.TryGetValue(key, out var read);
                 bool isNamedLost = source.Failed.Contains(key);
-                string? renamed = had ? null : onlyInFile.FirstOrDefault(other => PreferenceSnapshot.IsOneByteFrom(other, key));
+                string? renamed = had ? null : onlyInFile.FirstOrDefault(other => StoredJson.IsOneByteFrom(other, key));
                 if (had ? !(source.IsChanged && !read!.Equals(value)) : !isNamedLost && !mayHaveLostKeys && renamed is null)
                     continue;
                 if (renamed != null)

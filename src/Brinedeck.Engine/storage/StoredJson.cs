@@ -86,6 +86,20 @@ public static class StoredJson
             : null;
     }
 
+    /// <summary>Whether one byte changed, lost or added turns the one text into the other.</summary>
+    public static bool IsOneByteFrom(string text, string other)
+    {
+        if (Math.Abs(text.Length - other.Length) > 1)
+            return false;
+        int head = 0;
+        while (head < text.Length && head < other.Length && text[head] == other[head])
+            head++;
+        int tail = 0;
+        while (tail < text.Length - head && tail < other.Length - head && text[^(tail + 1)] == other[^(tail + 1)])
+            tail++;
+        return text.Length - head - tail <= 1 && other.Length - head - tail <= 1;
+    }
+
     private static string Hash(ReadOnlySpan<byte> body)
     {
         if (body.StartsWith(s_byteOrderMark))

@@ -20,6 +20,9 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
     {
         WriteIndented = true,
         RespectNullableAnnotations = true,
+
+        // Or a record that damage cut short would be made with nulls that it cannot be written with.
+        RespectRequiredConstructorParameters = true,
         TypeInfoResolver = NativeContracts.Default,
     };
 
@@ -115,9 +118,12 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
         {
             foreach (var (key, value) in over.ToList())
             {
-                if (under[key] is JsonObject underSection && value is JsonObject overSection)
+                // A record under a key that damage changed by a byte is that member's, whole.
+                string member = under.ContainsKey(key) || value is not JsonObject ? key : under.Select(known => known.Key)
+                    .FirstOrDefault(known => under[known] is JsonObject && !over.ContainsKey(known) && StoredJson.IsOneByteFrom(key, known)) ?? key;
+                if (under[member] is JsonObject underSection && value is JsonObject overSection)
                 {
-                    Overlay(underSection, overSection, $"{path}{key}.");
+                    Overlay(underSection, overSection, $"{path}{member}.");
                     continue;
                 }
 

@@ -89,26 +89,35 @@ public class StoredFileTests
         }
     }
 
+    /// <remarks>
+    /// Every member holds a value other than a new record's, and each is compared at its own depth. A byte damaged on or next
+    /// to a nested record's heading or closing bracket may still cost that record whole, within the one top-level member: the
+    /// second figure counts the damages that cost more than one value, and may only fall.
+    /// </remarks>
     [Theory]
-    [InlineData(kState)]
-    [InlineData("cloud.json")]
-    public void OneDamagedByteAnywhereCostsAtMostTheMemberItLiesIn(string name)
+    [InlineData(kState, 1305)]
+    [InlineData("cloud.json", 0)]
+    public void OneDamagedByteAnywhereCostsAtMostTheMemberItLiesIn(string name, int recordsLostWhole)
     {
-        var (read, change) = Record(name);
-        change("the account");
+        Fill(name);
         byte[] saved = m_disk.Files[name];
         var whole = Members(name);
+        List<string> faults = [];
+        int costlier = 0;
         foreach (int at in Enumerable.Range(0, saved.Length))
         {
             foreach (byte with in "\0\n\"{}[],:0x"u8.ToArray().Append((byte)0xFF))
             {
                 m_disk.Files.Clear();
                 m_disk.Files[name] = [.. saved[..at], with, .. saved[(at + 1)..]];
-                var lost = whole.Except(Members(name)).Select(member => member.Split('/')[1]).Distinct().ToList();
-                Assert.True(lost.Count <= 1, $"{(char)with} at {at}: {string.Join(", ", lost)}");
-                Assert.True(lost.Count == 0 || m_disk.Files.Keys.Any(file => file.Contains(".damaged-")), $"{(char)with} at {at}");
+                var lost = whole.Except(Members(name)).Select(member => member.Split(" = ")[0]).ToList();
+                costlier += lost.Count > 1 ? 1 : 0;
+                if (lost.Select(path => path.Split('/')[1]).Distinct().Count() > 1 || (lost.Count > 0 && !m_disk.Files.Keys.Any(file => file.Contains(".damaged-"))))
+                    faults.Add($"{(char)with} at {at} ({Encoding.UTF8.GetString(saved[Math.Max(0, at - 12)..Math.Min(saved.Length, at + 4)]).Replace("\n", "|")}): {string.Join(", ", lost)}");
             }
         }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.InRange(costlier, 0, recordsLostWhole);
     }
 
     [Theory]
@@ -311,6 +320,26 @@ public class StoredFileTests
         static IEnumerable<string> Leaves(string path, JsonNode? node) => node is JsonObject members
             ? members.SelectMany(member => Leaves($"{path}/{member.Key}", member.Value))
             : [$"{path} = {node?.ToJsonString()}"];
+    }
+
+    /// <summary>Gives every member of the record a value other than a new record's, so that losing any of them shows.</summary>
+    private void Fill(string name)
+    {
+        if (name != kState)
+        {
+            new StoredFile<Dictionary<string, string>>(m_disk, name).Change(slots => (slots["account"], slots["deal"]) = ("the account", "{\"moves\": [3]}"));
+            return;
+        }
+        new StoredFile<NativeState>(m_disk, name).Change(state =>
+        {
+            (state.HasDeclined, state.IsAnalyticsEnabled, state.AccountId, state.ABCode, state.ABVersionCode) = (true, false, "the account", 3, 4);
+            state.Usage.Visit(new DateOnly(2026, 3, 1));
+            state.Usage.Visit(new DateOnly(2026, 3, 2));
+            state.Usage.Count("starts");
+            state.Usage.Count("plays");
+            state.Usage.Today.Remove("plays");
+            state.Notifications[7] = new("Fish", "They are hungry", new DateTime(2026, 3, 3, 9, 0, 0, DateTimeKind.Utc));
+        });
     }
 
     /// <summary>How to read and change one text in each of the native side's stored records.</summary>
