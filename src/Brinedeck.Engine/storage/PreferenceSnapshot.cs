@@ -191,7 +191,7 @@ internal static class PreferenceSnapshot
         }
 
         snapshot.Failed.RemoveAll(snapshot.Values.ContainsKey);
-        snapshot.MayLackKeys = snapshot.Unnamed > 0 || present.Count < s_sections.Length;
+        snapshot.MayLackKeys = snapshot.Unnamed > 0 || present.Count < s_sections.Length || salvage.IsCut;
         return snapshot;
     }
 
@@ -253,7 +253,7 @@ internal static class PreferenceSnapshot
         /// <summary>Values lost key and all, as far as can be told.</summary>
         public int Unnamed { get; set; }
 
-        /// <summary>Whether keys may have been lost whole, beyond those counted: a section was not found.</summary>
+        /// <summary>Whether keys may have been lost whole, beyond those counted: a section was not found, or the file was cut.</summary>
         public bool MayLackKeys { get; set; }
 
         /// <summary>Places where the file's shape is not as written.</summary>

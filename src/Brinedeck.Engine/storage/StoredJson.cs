@@ -122,6 +122,9 @@ public static class StoredJson
         /// <summary>Places where the file is not as written, whether or not that cost a value.</summary>
         public int Damage { get; internal set; }
 
+        /// <summary>The file ends before its object does, as where a write was cut short: what came after is lost uncounted.</summary>
+        public bool IsCut { get; internal set; }
+
         /// <summary>True if the file carries its hash and the hash holds, false if it does not hold, null if it has none.</summary>
         public bool? IsHashValid { get; internal set; }
 
@@ -201,7 +204,11 @@ public static class StoredJson
                 if (m_at >= content.Length)
                 {
                     // Cut short, or a closing bracket lost: what was read stands.
-                    m_salvage.Damage += isRoot && m_isClosed ? 0 : 1;
+                    if (!(isRoot && m_isClosed))
+                    {
+                        m_salvage.Damage++;
+                        m_salvage.IsCut = true;
+                    }
                     return items;
                 }
 

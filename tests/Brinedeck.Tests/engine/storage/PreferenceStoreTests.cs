@@ -249,7 +249,9 @@ public class PreferenceStoreTests
     [InlineData("a key lost whole", "\"level\": 3", "\"le\u0001", "coins 2, gems 1")]
     [InlineData("a value lost", "\"level\": 3", "\"level\": 3x", "coins 2")]
     [InlineData("a key renamed", "\"coins\": 2", "\"coinz\": 2", "coins 2, level 3")]
-    public void AKeyDeletedSinceTheBackupComesBackFromItOnlyWhereTheFileLostKeys(string what, string find, string replace, string expected)
+    [InlineData("a cut", "\"level\": 3", null, "coins 2, gems 1")]
+    [InlineData("a cut in the last section", "\n  \"contentHash\"", null, "coins 2, gems 1, level 3")]
+    public void AKeyDeletedSinceTheBackupComesBackFromItOnlyWhereTheFileLostKeys(string what, string find, string? replace, string expected)
     {
         var store = SavedTwice();
         store.Set("gems", 1);
@@ -259,7 +261,7 @@ public class PreferenceStoreTests
         store.Flush();
         string text = Encoding.UTF8.GetString(m_disk.Files[kFile]);
         Assert.Contains(find, text);
-        m_disk.Files[kFile] = Encoding.UTF8.GetBytes(text.Replace(find, replace));
+        m_disk.Files[kFile] = Encoding.UTF8.GetBytes(replace is null ? text[..text.IndexOf(find, StringComparison.Ordinal)] : text.Replace(find, replace));
 
         var loaded = Open();
         Assert.Equal((what, expected), (what, string.Join(", ", loaded.Keys.Order(StringComparer.Ordinal).Select(key => $"{key} {loaded.Get<object>(key, "")}"))));
