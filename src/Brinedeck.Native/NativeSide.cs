@@ -3,7 +3,7 @@ namespace Brinedeck.Native;
 /// <summary>
 /// The desktop's native side: every service that the game calls by class and method name, answered offline. It never throws.
 /// </summary>
-public sealed class NativeSide : INativeSide
+public sealed class NativeSide : INativeSide, IDisposable
 {
     private readonly ILookup<string, Service> m_services;
 
@@ -23,9 +23,20 @@ public sealed class NativeSide : INativeSide
         m_services = services.ToLookup(service => service.ClassName);
     }
 
-    /// <summary>Makes the native side the one that the running app calls. It shares the store's folder.</summary>
-    public static void Install() => NativeBridge.Side =
-        new NativeSide(DataFiles.Folder ?? throw new InvalidOperationException("The store is opened first."));
+    /// <summary>Makes a native side the one that the running app calls, ending any before. It shares the store's folder.</summary>
+    public static void Install()
+    {
+        var folder = DataFiles.Folder ?? throw new InvalidOperationException("The store is opened first.");
+        (NativeBridge.Side as IDisposable)?.Dispose();
+        NativeBridge.Side = new NativeSide(folder);
+    }
+
+    /// <summary>Ends what the services follow of the rest of the game.</summary>
+    public void Dispose()
+    {
+        foreach (var service in m_services.SelectMany(services => services).OfType<IDisposable>())
+            service.Dispose();
+    }
 
     public object? Call(string className, string method, object?[] arguments)
     {

@@ -25,9 +25,15 @@ public static class Notices
 
     /// <param name="key">The translation key of the text.</param>
     /// <param name="arguments">What fills in the text's {0}, {1} and so on.</param>
-    public static void Post(string key, params object[] arguments)
+    public static void Post(string key, params object[] arguments) => Post(key, key, arguments);
+
+    /// <summary>Posts a notice that is told once a run for each subject it is about, such as each file that was damaged.</summary>
+    /// <param name="subject">What the notice is about.</param>
+    public static void PostAbout(string subject, string key, params object[] arguments) => Post($"{key} {subject}", key, arguments);
+
+    private static void Post(string once, string key, object[] arguments)
     {
-        if (!s_posted.Add(key))
+        if (!s_posted.Add(once))
             return;
         if (Board is { } board)
             board.Show(key, arguments);

@@ -20,7 +20,10 @@ public static class DataFiles
     /// <summary>The notice that tells the player that damage on the disk cost saved values.</summary>
     public const string kDamagedNotice = "SaveDamaged";
 
-    /// <summary>Logs what damage to a file cost, naming the keys, and tells the player once if it cost values.</summary>
+    /// <summary>The notice that tells the player that a file was refused whole, so that what it lost cannot be counted.</summary>
+    public const string kRefusedNotice = "SaveRefused";
+
+    /// <summary>Logs what damage to a file cost, naming the keys, and tells the player once a file if it cost values.</summary>
     public static void ReportDamage(StoredDamage damage)
     {
         string lost = damage.Lost.Count == 0 ? "" : $" These could not be read and start afresh: {string.Join(", ", damage.Lost)}.";
@@ -29,7 +32,14 @@ public static class DataFiles
         string kept = damage.KeptAs is null ? "" : $" The file as it was is kept as {damage.KeptAs}.";
         LogStream.Warning($"'{damage.File}' was damaged.{lost}{unnamed}{supplied}{kept}");
         if (damage.LostCount > 0)
-            Notices.Post(kDamagedNotice, damage.LostCount);
+            Notices.PostAbout(damage.File, kDamagedNotice, damage.LostCount);
+    }
+
+    /// <summary>Tells the player once that a file could not be read at all, such as one that is empty or no plain file.</summary>
+    public static void ReportRefused(string file, string? keptAs)
+    {
+        LogStream.Warning($"'{file}' could not be read at all, and its values start afresh.{(keptAs is null ? "" : $" It is kept as {keptAs}.")}");
+        Notices.PostAbout(file, kRefusedNotice);
     }
 
     /// <summary>Records that a file from a newer version was set aside under the name.</summary>

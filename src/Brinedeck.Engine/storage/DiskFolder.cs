@@ -67,15 +67,20 @@ public sealed class DiskFolder : IFileSystem, IDisposable
     public long Length(string name) =>
         new FileInfo(PathOf(name)) is { Exists: true } file ? (file.ResolveLinkTarget(returnFinalTarget: true) as FileInfo ?? file).Length : 0;
 
+    // Made anew, as a pipe or a device left in the name's place would take the content, or never let the write end.
     public void Write(string name, byte[] content)
     {
-        using var file = new FileStream(PathOf(name), FileMode.Create, FileAccess.Write);
+        File.Delete(PathOf(name));
+        using var file = new FileStream(PathOf(name), FileMode.CreateNew, FileAccess.Write);
         file.Write(content);
         file.Flush(flushToDisk: true);
     }
 
+    /// <exception cref="IOException">The name is that of a pipe or a device, which could hold the write up for ever.</exception>
     public void Append(string name, byte[] content)
     {
+        if (!IsPlainOrAbsent(PathOf(name)))
+            throw new IOException($"{name} is no plain file.");
         using var file = new FileStream(PathOf(name), FileMode.Append, FileAccess.Write);
         file.Write(content);
     }
@@ -96,6 +101,19 @@ public sealed class DiskFolder : IFileSystem, IDisposable
     }
 
     private string PathOf(string name) => Path.Combine(Location, name);
+
+    // Opened without waiting, as a pipe with no reader would keep an ordinary open waiting; only a plain file can seek.
+    private static bool IsPlainOrAbsent(string path)
+    {
+        if (OperatingSystem.IsWindows() || !File.Exists(path))
+            return true;
+        int descriptor = Unix.open(path, Unix.kReadOnly | Unix.NonBlocking | Unix.CloseOnExec);
+        if (descriptor < 0)
+            return true;
+        using var handle = new Microsoft.Win32.SafeHandles.SafeFileHandle(descriptor, ownsHandle: true);
+        using var stream = new FileStream(handle, FileAccess.Read, bufferSize: 0);
+        return stream.CanSeek;
+    }
 
     // In the player's words where the cause is a common one; otherwise as the system put it.
     private string WhyUnwritable(Exception failure)
@@ -180,6 +198,8 @@ public sealed class DiskFolder : IFileSystem, IDisposable
         public const int kNoOperationOnMac = 102;
 
         public static int CloseOnExec => OperatingSystem.IsMacOS() ? 0x1000000 : 0x80000;
+
+        public static int NonBlocking => OperatingSystem.IsMacOS() ? 0x4 : 0x800;
 
         public static int WouldBlock => OperatingSystem.IsMacOS() ? 35 : 11;
 

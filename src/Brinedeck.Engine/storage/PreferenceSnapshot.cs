@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
@@ -26,6 +27,9 @@ internal static class PreferenceSnapshot
 
     private static readonly UTF8Encoding s_strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
+    /// <summary>The members of the file itself that are no section.</summary>
+    private static readonly string[] s_ownMembers = [kVersion, StoredJson.kHashName];
+
     /// <summary>The sections in the order that they are written.</summary>
     private static readonly string[] s_sections = [kInts, kFloats, kStrings];
 
@@ -35,11 +39,31 @@ internal static class PreferenceSnapshot
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    /// <summary>The file of the values, but for the <see cref="Unstorable"/>, which are left out.</summary>
-    public static byte[] Write(Dictionary<string, object> values)
+    public static byte[] Write(Dictionary<string, object> values) => Write(values, out _);
+
+    /// <summary>
+    /// The file of the values, but for those that no save may hold, which are left out: a key or a text that has no UTF-8 or
+    /// is too long, and, while the file would be longer than it may be and so not read back, the largest of the rest.
+    /// </summary>
+    /// <param name="leftOut">The keys of the values left out.</param>
+    public static byte[] Write(Dictionary<string, object> values, out List<string> leftOut)
     {
-        var unstorable = Unstorable(values).ToHashSet();
-        var sorted = values.Where(pair => !unstorable.Contains(pair.Key)).OrderBy(pair => pair.Key, StringComparer.Ordinal).ToList();
+        leftOut = [.. values.Where(pair => !IsStorable(pair.Key, pair.Value)).Select(pair => pair.Key)];
+        var unstorable = leftOut.ToHashSet();
+        var kept = values.Where(pair => !unstorable.Contains(pair.Key)).OrderBy(pair => pair.Key, StringComparer.Ordinal).ToList();
+        while (Encode(kept) is var file)
+        {
+            if (file.Length <= StoredJson.kMaxFileBytes || kept.Count == 0)
+                return file;
+            int largest = kept.Index().MaxBy(entry => entry.Item.Key.Length + (entry.Item.Value is string text ? text.Length : 0)).Index;
+            leftOut.Add(kept[largest].Key);
+            kept.RemoveAt(largest);
+        }
+        throw new UnreachableException();
+    }
+
+    private static byte[] Encode(List<KeyValuePair<string, object>> sorted)
+    {
         var buffer = new ArrayBufferWriter<byte>();
         using var json = new Utf8JsonWriter(buffer, s_readable);
         json.WriteStartObject();
@@ -74,10 +98,7 @@ internal static class PreferenceSnapshot
     {
         var salvage = StoredJson.Read(content, kMaxValueChars);
         var root = salvage.Root;
-        double? version = root.ContainsKey(kVersion) ? StoredJson.VersionOf(root[kVersion]) : 0;
-
-        // A number changed by damage is no newer version: a newer version writes its hash as this one does.
-        bool isNewer = version > kFormatVersion && salvage.IsHashValid != false;
+        double? version = StoredJson.VersionIn(salvage, kVersion, kFormatVersion, out bool isNewer);
         var snapshot = new Snapshot(version is { } known ? (int)Math.Min(known, int.MaxValue) : kFormatVersion)
         {
             IsNewer = isNewer,
@@ -105,6 +126,12 @@ internal static class PreferenceSnapshot
             int section = Array.IndexOf(s_sections, key);
             if (key == kVersion)
                 continue;
+            if (section < 0 && value is not JsonObject && s_ownMembers.Any(name => StoredJson.IsOneByteFrom(key, name)))
+            {
+                // The version or the hash, renamed by damage: no value of the game, which no save should keep.
+                snapshot.Damage++;
+                continue;
+            }
             if (section < 0)
             {
                 // The heading of the section that follows, or the end of the one before, was damaged.
@@ -131,7 +158,10 @@ internal static class PreferenceSnapshot
             foreach (var (key, entry) in values)
             {
                 if (Array.IndexOf(s_sections, key) is var inner and >= 0 && entry is JsonObject nested)
+                {
+                    present.Add(key);
                     Walk(last = inner, nested);
+                }
                 else
                     entries.Add((section, key, entry));
             }
@@ -161,6 +191,7 @@ internal static class PreferenceSnapshot
         }
 
         snapshot.Failed.RemoveAll(snapshot.Values.ContainsKey);
+        snapshot.MayLackKeys = snapshot.Unnamed > 0 || present.Count < s_sections.Length || salvage.IsCut;
         return snapshot;
     }
 
@@ -188,9 +219,9 @@ internal static class PreferenceSnapshot
         }
     }
 
-    /// <summary>The keys of values that no save may hold, being more than a file of the game is meant to.</summary>
-    public static IEnumerable<string> Unstorable(Dictionary<string, object> values) =>
-        values.Where(pair => pair.Value is string text && (text.Length > kMaxValueChars || !IsUtf16(text))).Select(pair => pair.Key);
+    // More than a file of the game is meant to hold, or what no file can.
+    private static bool IsStorable(string key, object value) =>
+        key.Length <= kMaxValueChars && IsUtf16(key) && (value is not string text || (text.Length <= kMaxValueChars && IsUtf16(text)));
 
     // A lone surrogate has no UTF-8, and the writer would refuse it.
     private static bool IsUtf16(string text)
@@ -221,6 +252,9 @@ internal static class PreferenceSnapshot
 
         /// <summary>Values lost key and all, as far as can be told.</summary>
         public int Unnamed { get; set; }
+
+        /// <summary>Whether keys may have been lost whole, beyond those counted: a section was not found, or the file was cut.</summary>
+        public bool MayLackKeys { get; set; }
 
         /// <summary>Places where the file's shape is not as written.</summary>
         public int Damage { get; set; }

@@ -23,6 +23,12 @@ internal sealed class PreferenceStore
     /// <summary>Raised with the name under which a damaged file was kept.</summary>
     public event Action<string>? FileSetAside;
 
+    /// <summary>
+    /// Raised with the name of a file that could not be read at all, being empty, no plain file, or too large, and set aside
+    /// with its values uncounted. A backup refused beside a damaged file is not raised, as that file's damage is told.
+    /// </summary>
+    public event Action<string, string?>? Refused;
+
     /// <summary>Raised when damage to the file cost values, or could have.</summary>
     public event Action<StoredDamage>? Damaged;
 
@@ -68,12 +74,21 @@ internal sealed class PreferenceStore
         {
             List<string> fromBackup = [];
             int found = 0;
+
+            // A key that the file lacks may have been deleted since the backup. It comes back only where the file may have
+            // lost keys whole, or where a change renamed it: to a key one byte off that the backup lacks.
+            bool mayHaveLostKeys = source.MayLackKeys;
+            List<string> onlyInFile = source.IsChanged && older != null ? [.. stored.Keys.Where(key => !older.Values.ContainsKey(key))] : [];
             foreach (var (key, value) in older?.Values ?? [])
             {
                 bool had = stored.TryGetValue(key, out var read);
-                if (had && !(source.IsChanged && !read!.Equals(value)))
+                bool isNamedLost = source.Failed.Contains(key);
+                string? renamed = had ? null : onlyInFile.FirstOrDefault(other => StoredJson.IsOneByteFrom(other, key));
+                if (had ? !(source.IsChanged && !read!.Equals(value)) : !isNamedLost && !mayHaveLostKeys && renamed is null)
                     continue;
-                found += had || source.Failed.Contains(key) ? 0 : 1;
+                if (renamed != null)
+                    stored.Remove(renamed);
+                found += had || isNamedLost ? 0 : 1;
                 stored[key] = value;
                 fromBackup.Add(key);
             }
@@ -142,11 +157,9 @@ internal sealed class PreferenceStore
             return;
 
         m_unsavedSeconds = 0;
-        foreach (string key in PreferenceSnapshot.Unstorable(m_values).Where(m_leftOut.Add))
-            LogStream.Error($"The value of {key} is too long to save, or is not text, and is left out of the saves.");
         try
         {
-            m_files.Replace(kFileName, PreferenceSnapshot.Write(m_values), kBackupName);
+            m_files.Replace(kFileName, Snapshot(), kBackupName);
             IsDirty = m_isFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
@@ -158,6 +171,14 @@ internal sealed class PreferenceStore
         }
     }
 
+    private byte[] Snapshot()
+    {
+        byte[] file = PreferenceSnapshot.Write(m_values, out var leftOut);
+        foreach (string key in leftOut.Where(m_leftOut.Add))
+            LogStream.Error($"The value of {key} cannot be saved, being too long or no text, and is left out of the saves.");
+        return file;
+    }
+
     /// <summary>Writes the values in the place of the damaged file, once a copy of it is kept. Returns the copy's name.</summary>
     private string? Mend(IFileSystem files, byte[] damaged)
     {
@@ -165,10 +186,10 @@ internal sealed class PreferenceStore
         {
             string keptAs = files.KeepCopy(kFileName, damaged, "damaged");
             FileSetAside?.Invoke(keptAs);
-            files.Replace(kFileName, PreferenceSnapshot.Write(m_values));
+            files.Replace(kFileName, Snapshot());
             return keptAs;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             // The next save writes it.
             LogStream.Error($"The mended {kFileName} could not be written: {e.Message}");
@@ -187,12 +208,12 @@ internal sealed class PreferenceStore
         if (!files.Exists(name))
             return null;
 
-        // An empty file, a pipe or a device reads as nothing, or never ends; and nothing that the game writes comes near the limit.
-        long length = files.Length(name);
-        if (length is 0 or > StoredJson.kMaxFileBytes)
+        if (StoredJson.Refusal(files, name) is { } refusal)
         {
-            LogStream.Warning($"{name} is {(length == 0 ? "empty, or no plain file" : $"{length} bytes long")}, and cannot be read.");
-            SetAside(files, name, "damaged");
+            LogStream.Warning($"{name} is {refusal}, and cannot be read.");
+            string keptAs = SetAside(files, name, "damaged");
+            if (name == kFileName)
+                Refused?.Invoke(name, keptAs);
             return null;
         }
 
@@ -210,24 +231,25 @@ internal sealed class PreferenceStore
         {
             IsDirty = true;
             if (name == kBackupName)
-                SetAside(files, name, "damaged");
+                _ = SetAside(files, name, "damaged");
         }
         return snapshot;
     }
 
     // Kept as it was, the file can still be mended by hand.
-    private void SetAside(IFileSystem files, string name, string kind)
+    private string SetAside(IFileSystem files, string name, string kind)
     {
         string keptAs = files.SetAside(name, kind);
         IsDirty = true;
         FileSetAside?.Invoke(keptAs);
+        return keptAs;
     }
 
     private void TrySetAside(IFileSystem files, string name)
     {
         try
         {
-            SetAside(files, name, "damaged");
+            _ = SetAside(files, name, "damaged");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -22,6 +22,7 @@ public static class Preferences
         DataFiles.Folder = files;
         Store.FileSetAside += name => LogStream.Warning($"A damaged save file was set aside as {name}.");
         Store.Damaged += DataFiles.ReportDamage;
+        Store.Refused += DataFiles.ReportRefused;
         Store.SaveFailed += ReportFailure;
         DataFiles.NewerVersionKept += _ => Notices.Post(kNewerVersionNotice);
         Store.Open(files);

@@ -32,6 +32,29 @@ public static class StoredJson
     public static Salvage Read(byte[] content, int maxValueChars = kMaxFileBytes) =>
         new Reader(content, maxValueChars).ReadFile();
 
+    /// <summary>
+    /// Why the file is no stored file to read, in words for the log; null when it may be one. An empty file, a pipe or a
+    /// device reads as nothing, or never ends; and nothing that the game writes comes near the limit.
+    /// </summary>
+    public static string? Refusal(IFileSystem files, string name) => files.Length(name) switch
+    {
+        0 => "empty, or no plain file",
+        > kMaxFileBytes and var length => $"{length} bytes long",
+        _ => null,
+    };
+
+    /// <summary>
+    /// The file's format version, as <see cref="VersionOf"/> reads it; 0 for a file from before versions were written. Newer
+    /// is a version above the current one in a file whose hash holds or that has none: a number changed by damage is no
+    /// newer version, as a newer version writes its hash as this one does.
+    /// </summary>
+    public static double? VersionIn(Salvage salvage, string member, int current, out bool isNewer)
+    {
+        double? version = salvage.Root.ContainsKey(member) ? VersionOf(salvage.Root[member]) : 0;
+        isNewer = version > current && salvage.IsHashValid != false;
+        return version;
+    }
+
     /// <summary>Adds the hash to the end of an indented JSON object.</summary>
     public static byte[] Seal(byte[] json)
     {
@@ -63,6 +86,20 @@ public static class StoredJson
             : null;
     }
 
+    /// <summary>Whether one byte changed, lost or added turns the one text into the other.</summary>
+    public static bool IsOneByteFrom(string text, string other)
+    {
+        if (Math.Abs(text.Length - other.Length) > 1)
+            return false;
+        int head = 0;
+        while (head < text.Length && head < other.Length && text[head] == other[head])
+            head++;
+        int tail = 0;
+        while (tail < text.Length - head && tail < other.Length - head && text[^(tail + 1)] == other[^(tail + 1)])
+            tail++;
+        return text.Length - head - tail <= 1 && other.Length - head - tail <= 1;
+    }
+
     private static string Hash(ReadOnlySpan<byte> body)
     {
         if (body.StartsWith(s_byteOrderMark))
@@ -84,6 +121,9 @@ public static class StoredJson
 
         /// <summary>Places where the file is not as written, whether or not that cost a value.</summary>
         public int Damage { get; internal set; }
+
+        /// <summary>The file ends before its object does, as where a write was cut short: what came after is lost uncounted.</summary>
+        public bool IsCut { get; internal set; }
 
         /// <summary>True if the file carries its hash and the hash holds, false if it does not hold, null if it has none.</summary>
         public bool? IsHashValid { get; internal set; }
@@ -164,7 +204,11 @@ public static class StoredJson
                 if (m_at >= content.Length)
                 {
                     // Cut short, or a closing bracket lost: what was read stands.
-                    m_salvage.Damage += isRoot && m_isClosed ? 0 : 1;
+                    if (!(isRoot && m_isClosed))
+                    {
+                        m_salvage.Damage++;
+                        m_salvage.IsCut = true;
+                    }
                     return items;
                 }
 

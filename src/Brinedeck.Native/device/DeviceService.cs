@@ -1,11 +1,12 @@
 namespace Brinedeck.Native;
 
 /// <summary>Facts about the device and the app, and the test switches.</summary>
-internal sealed class DeviceService : Service
+internal sealed class DeviceService : Service, IDisposable
 {
     public const string kAppName = "Brinedeck";
 
     private readonly NativeContext m_context;
+    private readonly IDisposable m_fontFollowing;
 
     public DeviceService(NativeContext context) : base(kBridgeClass)
     {
@@ -21,7 +22,7 @@ internal sealed class DeviceService : Service
 
         // What the player sees of text hangs on the system's fonts, which only the player's machine can tell.
         var fonts = context.Journal.For("fonts");
-        Fonts.Follow(note =>
+        m_fontFollowing = Fonts.Follow(note =>
         {
             if (note.Family is { } family)
                 fonts.Write("chosen", note.Language, family);
@@ -29,6 +30,8 @@ internal sealed class DeviceService : Service
                 fonts.Write("unwritten", note.Language, note.Unwritten);
         });
     }
+
+    public void Dispose() => m_fontFollowing.Dispose();
 
     /// <summary>The region of the host's locale in capitals, or nothing when the locale names none.</summary>
     public static string Country => LocaleParts.Skip(1).FirstOrDefault(part => part.Length == 2)?.ToUpperInvariant() ?? "";

@@ -46,8 +46,19 @@ internal sealed record NativeSettings
     {
         var shippedPath = Path.Combine(App.ContentFolder, "Assets", "Configs", kFileName);
         var shipped = new Layer(shippedPath, () => File.Exists(shippedPath) ? File.ReadAllBytes(shippedPath) : null);
-        var players = new Layer(kFileName, () => dataFolder.Exists(kFileName) ? dataFolder.Read(kFileName) : null);
+        var players = new Layer(kFileName, () => ReadPlayers(dataFolder));
         return Read(shipped, players) ?? Read(shipped) ?? new NativeSettings();
+    }
+
+    /// <summary>The player's file; null, and a line in the log, where it is none to read, as a pipe or a device is.</summary>
+    private static byte[]? ReadPlayers(IFileSystem dataFolder)
+    {
+        if (!dataFolder.Exists(kFileName))
+            return null;
+        if (StoredJson.Refusal(dataFolder, kFileName) is not { } refusal)
+            return dataFolder.Read(kFileName);
+        LogStream.Error($"'{kFileName}' is {refusal}, so the shipped settings apply.");
+        return null;
     }
 
     /// <summary>Reads files, each over the one before. Null, and a line in the log, when that fails.</summary>

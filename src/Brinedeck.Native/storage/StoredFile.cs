@@ -20,6 +20,9 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
     {
         WriteIndented = true,
         RespectNullableAnnotations = true,
+
+        // Or a record that damage cut short would be made with nulls that it cannot be written with.
+        RespectRequiredConstructorParameters = true,
         TypeInfoResolver = NativeContracts.Default,
     };
 
@@ -62,15 +65,15 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
     private T Read()
     {
         byte[]? content = null;
-        long length = 0;
-        if (!files.Exists(name) || !TryFiles(() => length = files.Length(name)))
+        string? refusal = null;
+        if (!files.Exists(name) || !TryFiles(() => refusal = StoredJson.Refusal(files, name)))
             return new T();
-
-        // An empty file, a pipe or a device reads as nothing, or never ends; and nothing that the game writes comes near the limit.
-        if (length is 0 or > StoredJson.kMaxFileBytes)
+        if (refusal != null)
         {
-            LogStream.Warning($"'{name}' is {(length == 0 ? "empty, or no plain file" : $"{length} bytes long")}, and starts afresh.");
-            TryFiles(() => LogStream.Warning($"The file was set aside as {files.SetAside(name, "damaged")}."));
+            LogStream.Warning($"'{name}' is {refusal}, and starts afresh.");
+            string? setAsideAs = null;
+            TryFiles(() => setAsideAs = files.SetAside(name, "damaged"));
+            DataFiles.ReportRefused(name, setAsideAs);
             return new T();
         }
         if (!TryFiles(() => content = files.Read(name)))
@@ -78,10 +81,8 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
 
         var salvage = StoredJson.Read(content!);
         var stored = salvage.Root;
-        double? version = stored.ContainsKey(kVersion) ? StoredJson.VersionOf(stored[kVersion]) : 0;
-
-        // A number changed by damage is no newer version: a newer version writes its hash as this one does.
-        if (version > kFormatVersion && salvage.IsHashValid != false)
+        double? version = StoredJson.VersionIn(salvage, kVersion, kFormatVersion, out bool isNewer);
+        if (isNewer)
         {
             // What a newer version wrote may mean what this one cannot know, so none of it is taken.
             m_isNewerInPlace = !TryFiles(() => DataFiles.ReportNewerVersion(files.SetAside(name, "newer")));
@@ -117,9 +118,12 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
         {
             foreach (var (key, value) in over.ToList())
             {
-                if (under[key] is JsonObject underSection && value is JsonObject overSection)
+                // A record under a key that damage changed by a byte is that member's, whole.
+                string member = under.ContainsKey(key) || value is not JsonObject ? key : under.Select(known => known.Key)
+                    .FirstOrDefault(known => under[known] is JsonObject && !over.ContainsKey(known) && StoredJson.IsOneByteFrom(key, known)) ?? key;
+                if (under[member] is JsonObject underSection && value is JsonObject overSection)
                 {
-                    Overlay(underSection, overSection, $"{path}{key}.");
+                    Overlay(underSection, overSection, $"{path}{member}.");
                     continue;
                 }
 

@@ -89,26 +89,35 @@ public class StoredFileTests
         }
     }
 
+    /// <remarks>
+    /// Every member holds a value other than a new record's, and each is compared at its own depth. A byte damaged on or next
+    /// to a nested record's heading or closing bracket may still cost that record whole, within the one top-level member: the
+    /// second figure counts the damages that cost more than one value, and may only fall.
+    /// </remarks>
     [Theory]
-    [InlineData(kState)]
-    [InlineData("cloud.json")]
-    public void OneDamagedByteAnywhereCostsAtMostTheMemberItLiesIn(string name)
+    [InlineData(kState, 1305)]
+    [InlineData("cloud.json", 0)]
+    public void OneDamagedByteAnywhereCostsAtMostTheMemberItLiesIn(string name, int recordsLostWhole)
     {
-        var (read, change) = Record(name);
-        change("the account");
+        Fill(name);
         byte[] saved = m_disk.Files[name];
         var whole = Members(name);
+        List<string> faults = [];
+        int costlier = 0;
         foreach (int at in Enumerable.Range(0, saved.Length))
         {
             foreach (byte with in "\0\n\"{}[],:0x"u8.ToArray().Append((byte)0xFF))
             {
                 m_disk.Files.Clear();
                 m_disk.Files[name] = [.. saved[..at], with, .. saved[(at + 1)..]];
-                var lost = whole.Except(Members(name)).Select(member => member.Split('/')[1]).Distinct().ToList();
-                Assert.True(lost.Count <= 1, $"{(char)with} at {at}: {string.Join(", ", lost)}");
-                Assert.True(lost.Count == 0 || m_disk.Files.Keys.Any(file => file.Contains(".damaged-")), $"{(char)with} at {at}");
+                var lost = whole.Except(Members(name)).Select(member => member.Split(" = ")[0]).ToList();
+                costlier += lost.Count > 1 ? 1 : 0;
+                if (lost.Select(path => path.Split('/')[1]).Distinct().Count() > 1 || (lost.Count > 0 && !m_disk.Files.Keys.Any(file => file.Contains(".damaged-"))))
+                    faults.Add($"{(char)with} at {at} ({Encoding.UTF8.GetString(saved[Math.Max(0, at - 12)..Math.Min(saved.Length, at + 4)]).Replace("\n", "|")}): {string.Join(", ", lost)}");
             }
         }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.InRange(costlier, 0, recordsLostWhole);
     }
 
     [Theory]
@@ -142,6 +151,85 @@ public class StoredFileTests
             Assert.Equal("kept", new StoredFile<Dictionary<string, string>>(folder, "cloud.json").Value["account"]);
         }
         Directory.Delete(path, recursive: true);
+    }
+
+    [Fact]
+    public async Task NoPipeDeviceOrOversizedFileInTheFolderHoldsUpTheGame()
+    {
+        string path = Directory.CreateTempSubdirectory().FullName;
+        Action<string> pipe = name => Process.Start("mkfifo", name).WaitForExit();
+        Action<string> device = name => File.CreateSymbolicLink(name, "/dev/zero");
+        Action<string> oversized = name => File.WriteAllText(name, $"{{\"abGroup\": \"{new string('a', StoredJson.kMaxFileBytes)}\"}}");
+        (string Name, Action<string> Make, Func<DiskFolder, object> Use)[] cases =
+        [
+            .. new[] { pipe, device, oversized }.Select(make => ("native.json", make, (Func<DiskFolder, object>)Settings)),
+            (PreferenceStore.kFileName + ".tmp", pipe, folder =>
+            {
+                var store = new PreferenceStore();
+                store.Open(folder);
+                store.Set("coins", 3);
+                store.Flush();
+                return (store.IsDirty, (int)PreferenceSnapshot.Read(folder.Read(PreferenceStore.kFileName)).Values["coins"]);
+            }),
+            ("events.jsonl", pipe, folder =>
+            {
+                new Journal(folder, isAllowed: () => true).For("app").Write("logEvent", "start");
+                return "done";
+            }),
+        ];
+        object shipped;
+        using (var folder = new DiskFolder(path))
+            shipped = Settings(folder);
+        object[] expected = [.. cases.Select(one => one.Name switch { "native.json" => shipped, "events.jsonl" => "done", _ => (false, 3) })];
+
+        List<object> got = [];
+        foreach (var (name, make, use) in cases)
+        {
+            foreach (var leftover in Directory.GetFiles(path))
+                File.Delete(leftover);
+            make(Path.Combine(path, name));
+            got.Add(await Task.Run(() =>
+            {
+                using var folder = new DiskFolder(path);
+                return use(folder);
+            }).WaitAsync(TimeSpan.FromSeconds(10)));
+        }
+        Assert.Equal(expected, got);
+        Directory.Delete(path, recursive: true);
+
+        static object Settings(DiskFolder folder) =>
+            NativeSettings.Load(folder) is var settings ? (settings.AbGroup, settings.Organic, settings.AdFill, settings.Remote.Count) : "";
+    }
+
+    [Fact]
+    public void EachFileThatDamageCostIsToldOnceWhetherItsLossCanBeCountedOrNot()
+    {
+        string shown = Isolated.Call(() =>
+        {
+            var board = new NoticeRecorder();
+            Notices.Board = board;
+            var disk = new FailingDisk();
+            disk.Files[PreferenceStore.kFileName] = [];
+            disk.Files[PreferenceStore.kBackupName] = PreferenceSnapshot.Write(new() { ["coins"] = 2 });
+            disk.Files[kState] = [];
+            disk.Files["cloud.json"] = "{\n  \"a\": \"x,\n  \"b\": \"y\"\n}"u8.ToArray();
+            disk.Files["slots.json"] = "{\n  \"a\": \"x,\n  \"b\": \"y,\n  \"c\": \"z\"\n}"u8.ToArray();
+            Preferences.Open(disk);
+            _ = new StoredFile<NativeState>(disk, kState).Value;
+            foreach (string name in new[] { "cloud.json", "slots.json", "cloud.json" })
+                _ = new StoredFile<Dictionary<string, string>>(disk, name).Value;
+            disk.Files[kState] = [];
+            _ = new StoredFile<NativeState>(disk, kState).Value;
+            return string.Join(", ", board.Shown);
+        });
+        Assert.Equal("SaveRefused, SaveRefused, SaveDamaged 1, SaveDamaged 2", shown);
+    }
+
+    private sealed class NoticeRecorder : INoticeBoard
+    {
+        public List<string> Shown { get; } = [];
+
+        public void Show(string key, object[] arguments) => Shown.Add(string.Join(' ', [key, .. arguments]));
     }
 
     [Fact]
@@ -232,6 +320,26 @@ public class StoredFileTests
         static IEnumerable<string> Leaves(string path, JsonNode? node) => node is JsonObject members
             ? members.SelectMany(member => Leaves($"{path}/{member.Key}", member.Value))
             : [$"{path} = {node?.ToJsonString()}"];
+    }
+
+    /// <summary>Gives every member of the record a value other than a new record's, so that losing any of them shows.</summary>
+    private void Fill(string name)
+    {
+        if (name != kState)
+        {
+            new StoredFile<Dictionary<string, string>>(m_disk, name).Change(slots => (slots["account"], slots["deal"]) = ("the account", "{\"moves\": [3]}"));
+            return;
+        }
+        new StoredFile<NativeState>(m_disk, name).Change(state =>
+        {
+            (state.HasDeclined, state.IsAnalyticsEnabled, state.AccountId, state.ABCode, state.ABVersionCode) = (true, false, "the account", 3, 4);
+            state.Usage.Visit(new DateOnly(2026, 3, 1));
+            state.Usage.Visit(new DateOnly(2026, 3, 2));
+            state.Usage.Count("starts");
+            state.Usage.Count("plays");
+            state.Usage.Today.Remove("plays");
+            state.Notifications[7] = new("Fish", "They are hungry", new DateTime(2026, 3, 3, 9, 0, 0, DateTimeKind.Utc));
+        });
     }
 
     /// <summary>How to read and change one text in each of the native side's stored records.</summary>

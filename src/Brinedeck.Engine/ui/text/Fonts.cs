@@ -55,15 +55,25 @@ public static class Fonts
 
     /// <summary>
     /// Hands the follower at once each note told so far in this run, and each one told from now on on the thread that tells
-    /// it, which is the game's. No note is told twice.
+    /// it, which is the game's. No note is told twice. Disposing what it returns ends the following.
     /// </summary>
-    public static void Follow(Action<FontNote> follower)
+    public static IDisposable Follow(Action<FontNote> follower)
     {
         // Who follows may start on a thread of its own while the game thread writes its first texts.
         lock (s_notes)
         {
             s_notes.ForEach(note => LogStream.Guard(follower, note));
             s_followers += follower;
+        }
+        return new Following(follower);
+    }
+
+    private sealed class Following(Action<FontNote> follower) : IDisposable
+    {
+        public void Dispose()
+        {
+            lock (s_notes)
+                s_followers -= follower;
         }
     }
 

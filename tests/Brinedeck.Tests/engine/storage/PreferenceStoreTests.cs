@@ -147,8 +147,12 @@ public class PreferenceStoreTests
                 var store = Open();
 
                 string[] wrong = [.. s_saved.Keys.Where(key => !Equals(store.Get<object>(key, "missing"), s_saved[key]))];
-                string where = $"{Encoding.UTF8.GetString(damaged)} wrong: {string.Join(", ", wrong)}";
+                string[] added = [.. store.Keys.Except(s_saved.Keys)];
+                string where = $"{Encoding.UTF8.GetString(damaged)} wrong: {string.Join(", ", wrong)} added: {string.Join(", ", added)}";
                 Assert.True(wrong.Length <= (hasBackup ? 0 : 1), where);
+
+                // A value may come back under the key that damage made of its own, but no value comes from nowhere.
+                Assert.True(hasBackup || added.Length <= wrong.Length, where);
                 Assert.True(wrong.Length == 0 || m_disk.Files.ContainsKey(kFile + ".damaged-1"), where);
             }
         }
@@ -240,6 +244,29 @@ public class PreferenceStoreTests
         Assert.Equal(1608, sealedFile.RootElement.GetProperty("ints").GetProperty("coins").GetInt32());
     }
 
+    [Theory]
+    [InlineData("a value changed", "\"coins\": 2", "\"coins\": 7", "coins 2, level 3")]
+    [InlineData("a key lost whole", "\"level\": 3", "\"le\u0001", "coins 2, gems 1")]
+    [InlineData("a value lost", "\"level\": 3", "\"level\": 3x", "coins 2")]
+    [InlineData("a key renamed", "\"coins\": 2", "\"coinz\": 2", "coins 2, level 3")]
+    [InlineData("a cut", "\"level\": 3", null, "coins 2, gems 1")]
+    [InlineData("a cut in the last section", "\n  \"contentHash\"", null, "coins 2, gems 1, level 3")]
+    public void AKeyDeletedSinceTheBackupComesBackFromItOnlyWhereTheFileLostKeys(string what, string find, string? replace, string expected)
+    {
+        var store = SavedTwice();
+        store.Set("gems", 1);
+        store.Flush();
+        store.Delete("gems");
+        store.Set("level", 3);
+        store.Flush();
+        string text = Encoding.UTF8.GetString(m_disk.Files[kFile]);
+        Assert.Contains(find, text);
+        m_disk.Files[kFile] = Encoding.UTF8.GetBytes(replace is null ? text[..text.IndexOf(find, StringComparison.Ordinal)] : text.Replace(find, replace));
+
+        var loaded = Open();
+        Assert.Equal((what, expected), (what, string.Join(", ", loaded.Keys.Order(StringComparer.Ordinal).Select(key => $"{key} {loaded.Get<object>(key, "")}"))));
+    }
+
     [Fact]
     public void ADamagedFileIsMendedOnTheDiskBeforeItIsSetAsideWhereverThatIsCutShort()
     {
@@ -318,12 +345,20 @@ public class PreferenceStoreTests
         store.SaveFailed += _ => failures++;
         store.Set("long", new string('a', PreferenceSnapshot.kMaxValueChars + 1));
         store.Set("lone", "\uD800");
+        store.Set("lone\uDC00", 1);
         store.Set("coins", 4);
+
+        // Together more than a file may hold, which would not be read back.
+        string large = new('b', PreferenceSnapshot.kMaxValueChars);
+        foreach (int n in Enumerable.Range(0, StoredJson.kMaxFileBytes / PreferenceSnapshot.kMaxValueChars + 2))
+            store.Set($"large{n}", large);
         store.Flush();
 
         var loaded = Open();
-        Assert.Equal((4, false, false, 0), (loaded.Get("coins", 0), loaded.Has("long"), loaded.Has("lone"), failures));
+        Assert.Equal((4, false, false, false, 0), (loaded.Get("coins", 0), loaded.Has("long"), loaded.Has("lone"), loaded.Has("lone\uDC00"), failures));
         Assert.True(store.Has("long"));
+        Assert.True(PreferenceSnapshot.Read(m_disk.Files[kFile]).IsWhole);
+        Assert.InRange(loaded.Keys.Count(key => key.StartsWith("large", StringComparison.Ordinal) && loaded.Get(key, "") == large), 1, StoredJson.kMaxFileBytes / PreferenceSnapshot.kMaxValueChars);
     }
 
     [Fact]

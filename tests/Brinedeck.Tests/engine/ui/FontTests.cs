@@ -32,12 +32,16 @@ public sealed class FontTests : IDisposable
     {
         var environment = new Dictionary<string, string> { ["FONTCONFIG_FILE"] = Configure(files) };
         var texts = s_texts;
-        var (blank, warnings, journal) = Isolated.Call(() =>
+        var (blank, warnings, journal, ended) = Isolated.Call(() =>
         {
             var logged = new List<string>();
             LogStream.Received += entry => logged.Add(entry.Message);
             var blankLanguages = new List<string>();
             var disk = new FailingDisk();
+
+            // A native side that has ended follows no more.
+            var endedDisk = new FailingDisk();
+            new NativeSide(endedDisk).Dispose();
             for (int round = 0; round < 2; round++)
             {
                 foreach (var (language, text) in texts)
@@ -55,8 +59,9 @@ public sealed class FontTests : IDisposable
             }
 
             string lines = Encoding.UTF8.GetString(disk.Files.GetValueOrDefault("events.jsonl") ?? []);
-            return (string.Join(' ', blankLanguages), logged, lines);
+            return (string.Join(' ', blankLanguages), logged, lines, Encoding.UTF8.GetString(endedDisk.Files.GetValueOrDefault("events.jsonl") ?? []));
         }, environment);
+        Assert.DoesNotContain("\"fonts\"", ended, StringComparison.Ordinal);
 
         Assert.Equal(unwritten, blank);
         var reports = warnings.Where(line => line.StartsWith("No font", StringComparison.Ordinal)).ToList();
