@@ -3,36 +3,46 @@ using System.Text.Json.Nodes;
 namespace Brinedeck.Harness;
 
 /// <summary>
-/// Stands between the game and the native side, and at each report of a reward reads the save on the disk: the coins, the
-/// fish, the wins and the progress that rewards move must be there already, as the game holds them, so that no crash after
-/// the report can lose the reward.
+/// Stands between the game and the native side, and at each report of a reward reads the save on the disk: every value of the
+/// records that the reward moves must be there already, as the game holds it, so that no crash after the report can lose the
+/// reward. A treasure is reported to nobody, so it is witnessed at the end of the frame in which it is claimed.
 /// </summary>
 internal sealed class RewardWitness : INativeSide
 {
-    private static readonly HashSet<string> s_rewards =
-    [
-        "game_finish", "fish_buy", "daily_bonus_reward", "daily_task_reward", "star_chest", "master_road_collect",
-        "save_fish_reward", "fish_jigsaw_reward",
-    ];
+    private const string kCoins = "GameData_currentCoin";
+    private const string kFish = "FishData_";
 
-    private static readonly string[] s_keys =
-    [
-        "GameData_currentCoin", "FishData_fishCoin", "Player_totalWinCount", "DailySign_totoalSignCount",
-        "FishData_masterRoadRewardIndex",
-    ];
+    /// <summary>Each reward's report, and the keys, or the families of keys ending in '_', of the records it moves.</summary>
+    private static readonly Dictionary<string, string[]> s_rewards = new()
+    {
+        ["game_finish"] = [kCoins, "Player_totalWinCount", "LevelData_"],
+        ["fish_buy"] = [kCoins, kFish],
+        ["daily_bonus_reward"] = [kCoins, kFish, "DailySign_"],
+        ["daily_task_reward"] = [kCoins, "DailyGoal_"],
+        ["star_chest"] = [kCoins, "StarChest_"],
+        ["master_road_collect"] = [kFish],
+        ["save_fish_reward"] = [kFish, "SaveFishData_"],
+        ["fish_jigsaw_reward"] = [kCoins, kFish, "Jigsaw_", "Bricks_"],
+        ["fish_output"] = [kCoins, kFish],
+        [kTreasure] = [kCoins, "Treasure_"],
+    };
+
+    private const string kTreasure = "treasure";
 
     private readonly INativeSide m_real;
     private readonly List<string> m_unsaved = [];
+    private readonly Dictionary<string, int> m_seen = [];
 
     private RewardWitness(INativeSide real) => m_real = real;
 
-    /// <summary>How many rewards were reported while it watched.</summary>
-    public int Rewards { get; private set; }
+    /// <summary>How many of each kind were witnessed.</summary>
+    public IReadOnlyDictionary<string, int> Seen => m_seen;
 
     public static RewardWitness Attach()
     {
         var witness = new RewardWitness(NativeBridge.Side ?? throw new ScenarioException("The native side has not started."));
         NativeBridge.Side = witness;
+        Scene.Root.AddChild(new TreasureWatch(witness));
         return witness;
     }
 
@@ -50,24 +60,53 @@ internal sealed class RewardWitness : INativeSide
             throw new ScenarioException($"Rewards were reported before they were saved:\n{string.Join("\n", m_unsaved)}");
     }
 
-    private static bool IsReward(string name, string parameters) => s_rewards.Contains(name) && name switch
+    // A star chest pays between its opening and its second stage; only a sale pays among the fish that leave an aquarium.
+    private static bool IsReward(string name, string parameters) => s_rewards.ContainsKey(name) && name switch
     {
         "game_finish" => JsonNode.Parse(parameters)?["is_clear"]?.GetValue<bool>() == true,
         "fish_buy" => JsonNode.Parse(parameters)?["fish_is_buy"]?.GetValue<bool>() == true,
+        "star_chest" => JsonNode.Parse(parameters)?["function_state"]?.GetValue<string>() == "stage2",
+        "fish_output" => JsonNode.Parse(parameters)?["fish_output_type"]?.GetValue<string>() == "sell",
         _ => true,
     };
 
     private void Witness(string reward)
     {
-        Rewards++;
-        var files = DataFiles.Folder ?? throw new ScenarioException("The store has no folder.");
-        string file = files.Exists(PreferenceStore.kFileName) ? PreferenceStore.kFileName : PreferenceStore.kBackupName;
-        var stored = PreferenceSnapshot.Read(files.Read(file))?.Values ?? [];
-        foreach (string key in s_keys)
+        m_seen[reward] = m_seen.GetValueOrDefault(reward) + 1;
+        var stored = SavedValues.Read();
+        bool IsMoved(string key) => s_rewards[reward].Any(name => name.EndsWith('_') ? key.StartsWith(name) : key == name);
+        foreach (string key in Preferences.Keys.Concat(stored.Keys).Where(IsMoved).Distinct())
         {
-            object? held = Preferences.HasKey(key) ? Preferences.GetInt(key) : null;
+            object? held = !Preferences.HasKey(key) ? null : stored.GetValueOrDefault(key) switch
+            {
+                float => Preferences.GetFloat(key),
+                string => Preferences.GetString(key),
+                int => Preferences.GetInt(key),
+                _ => "a value not on the disk",
+            };
             if (!Equals(held, stored.GetValueOrDefault(key)))
-                m_unsaved.Add($"{reward}: {key} is {held} in play and {stored.GetValueOrDefault(key)} on the disk");
+                m_unsaved.Add($"{reward}: {key} is {Shown(held)} in play and {Shown(stored.GetValueOrDefault(key))} on the disk");
+        }
+    }
+
+    private static string Shown(object? value) => value switch
+    {
+        null => "missing",
+        string { Length: > 200 } text => $"{text[..200]}…",
+        _ => $"{value}",
+    };
+
+    /// <summary>Witnesses each treasure claimed, at the end of its frame.</summary>
+    private sealed class TreasureWatch(RewardWitness witness) : Component
+    {
+        private int m_claimed = GameEntry.Data.Treasure.ClaimedCount;
+
+        protected internal override void LateUpdate()
+        {
+            int claimed = GameEntry.Data.Treasure.ClaimedCount;
+            if (claimed > m_claimed)
+                witness.Witness(kTreasure);
+            m_claimed = claimed;
         }
     }
 }

@@ -1,8 +1,9 @@
 namespace Brinedeck.Harness;
 
 /// <summary>What a soak got through.</summary>
-/// <param name="Rewards">How many rewards were reported, each after it was found on the disk.</param>
-public sealed record SoakReport(int Wins, int Fish, int Launches, double Hours, string[] FormsMet, int Rewards);
+/// <param name="Rewards">How many rewards of each kind were reported, each after it was found on the disk.</param>
+public sealed record SoakReport(
+    int Wins, int Fish, int Launches, double Hours, string[] FormsMet, IReadOnlyDictionary<string, int> Rewards);
 
 /// <summary>
 /// Weeks of seeded play from an empty data folder, over several launches. It fails on a logged error, on blocked input, on coins
@@ -45,7 +46,9 @@ public static class Soak
 
         return new SoakReport(
             launches[^1].Wins, launches[^1].Fish, launches.Count, launches.Sum(launch => launch.Hours),
-            [.. launches.SelectMany(launch => launch.FormsMet).Distinct().Order()], launches.Sum(launch => launch.Rewards));
+            [.. launches.SelectMany(launch => launch.FormsMet).Distinct().Order()],
+            launches.SelectMany(launch => launch.Rewards).GroupBy(seen => seen.Key)
+                .ToDictionary(kind => kind.Key, kind => kind.Sum(seen => seen.Value)));
     }
 
     // The cloud slots are filled too, as a player who has backed up would have them.
@@ -90,7 +93,7 @@ public static class Soak
         var data = GameEntry.Data;
         return new Launch(
             evenings.Count, data.GetTotalWinCount(), data.Game.currentCoin, data.Fish.fishCoin, Time.RealElapsed / 3600,
-                [.. player.FormsMet], witness.Rewards);
+                [.. player.FormsMet], witness.Seen.ToDictionary());
     }
 
     private static void CheckGrowth(List<long[]> evenings)
@@ -108,5 +111,6 @@ public static class Soak
         }
     }
 
-    private sealed record Launch(int Days, int Wins, int Coins, int Fish, double Hours, string[] FormsMet, int Rewards);
+    private sealed record Launch(
+        int Days, int Wins, int Coins, int Fish, double Hours, string[] FormsMet, Dictionary<string, int> Rewards);
 }

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Brinedeck.Solitaire;
 
 namespace Brinedeck.Tests;
@@ -11,6 +12,9 @@ public class GameScreenScenarios
     private static DataManagerComponent.LevelData Level => GameEntry.Data.Level;
 
     private static Player Record => GameEntry.Data.player;
+
+    /// <summary>The cards on the table, of a round's saved text.</summary>
+    private static string? Table(string round) => JsonNode.Parse(round)?["m_tableSnapshot"]?.ToJsonString();
 
     [Fact]
     public void AFirstDealWonByClicksIsPaidAtHomeAndKeptOverARestart()
@@ -105,6 +109,15 @@ public class GameScreenScenarios
             Button[] payments = [offer.buttonMagicFree, offer.buttonMagicAD, offer.buttonMagicCoin];
             p.Click(Assert.Single(payments, button => button.Node.Active));
             p.Find<UIMagicEffect>();
+
+            // What was paid is on the disk with the table that the wand has changed; a video is not a purchase.
+            var saved = SavedValues.Read();
+            if (payment != "video")
+            {
+                Assert.Equal((300 - cost, 0), (saved.GetValueOrDefault("GameData_currentCoin", 300), saved["GameData_MagicFree"]));
+                Assert.Equal(Table(Round.jsonString), Table((string)saved["GameMgr_Save"]));
+            }
+
             p.WaitSeconds(1);
             Assert.False(p.CanClick(p.Find("Undo")));
             p.WaitUntilGone<UIMagicEffect>();

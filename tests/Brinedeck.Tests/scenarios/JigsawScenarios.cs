@@ -71,6 +71,37 @@ public class JigsawScenarios
         });
     }
 
+    /// <summary>The fish is reported once it is granted, after the board has closed; a kill before then reports the coins alone.</summary>
+    [Fact]
+    public void TheFishAwardIsReportedOnlyOnceItIsGranted()
+    {
+        using var scenario = new Scenario();
+        scenario.PreparePuzzler();
+        scenario.Play(p =>
+        {
+            var jigsaw = p.BeginJigsaw();
+            p.CloseBoard();
+            p.SettleAtHome();
+            jigsaw.AddPieces(25);
+            p.Click<HFButtonJigsaw>();
+            Assert.Equal("Collect", p.WaitForBoard().Text);
+        }, Ending.Kill);
+        string[] beforeGrant = Awards(scenario);
+
+        scenario.Play(p =>
+        {
+            p.DismissUntil<UIJigsawForm>();
+            p.Click(p.WaitForBoard());
+            p.Find<UIRewardFishForm>();
+            Assert.Equal(1, Hammerheads);
+        });
+        Assert.Equal((2, 3), (beforeGrant.Length, Awards(scenario).Length));
+        Assert.All(beforeGrant, award => Assert.Contains("\"fish_jigsaw_reward_name\":\"coin", award));
+
+        static string[] Awards(Scenario scenario) =>
+            [.. scenario.Reported("track").Where(line => line.StartsWith("fish_jigsaw_reward "))];
+    }
+
     [Fact]
     public void GivingUpLosesTheDealsPiecesButAQuitAfterAWinLosesNeitherPiecesNorCoins()
     {

@@ -2,15 +2,18 @@ namespace Brinedeck.Tools;
 
 /// <summary>
 /// Kills the real executable at several moments after the journal line of each kind of reward, and counts the rewards that
-/// the disk does not hold afterwards: a reward must be saved before it is reported. Then destroys the window from outside,
-/// which must end the game as a quit does, with 0 and the win kept.
+/// the disk does not hold afterwards: a reward must be saved before it is reported. Every kind must reach each of its kills.
+/// Then destroys the window from outside just after a deal is dealt, which must end the game as a quit does: with 0, and with
+/// the deal that only the quit writes so soon on the disk.
 /// </summary>
 public sealed class RewardKillBench : IBenchCase
 {
     private const int kRounds = 4;
     private const int kComputers = 4;
     private const int kDestroyedWindows = 5;
+    private const int kTries = 3;
     private const int kPlenty = 5000;
+    private const string kDealKey = "GameMgr_Save";
 
     private static readonly double[] s_delays = [0, 0.02, 0.1, 0.3, 1];
 
@@ -19,7 +22,13 @@ public sealed class RewardKillBench : IBenchCase
         new("win", "game_finish", "\\\"is_clear\\\":true", "Player_totalWinCount", PrepareWin, FindWinButtons, StartADeal),
         new("purchase", "fish_buy", "\\\"fish_is_buy\\\":true", "FishData_fishCoin", PreparePurchase, FindShopButtons, OpenAnOffer),
         new("daily goal", "daily_task_reward", "", "GameData_currentCoin", PrepareGoal, FindGoalButtons, OpenTheGoals),
-        new("rescue", "save_fish_reward", "", "FishData_fishCoin", PrepareRescue, FindRescueButton, (_, _) => { }),
+        new("rescue", "save_fish_reward", "", "FishData_fishCoin", PrepareRescue, FindRescueButton, Nothing),
+        new("sign-in", "daily_bonus_reward", "", "DailySign_totoalSignCount", PrepareSignIn, FindSignInButtons, ClaimTheDay),
+        new("star chest", "star_chest", "\\\"function_state\\\":\\\"stage2\\\"", "GameData_currentCoin", PrepareStarChest,
+            FindStarChestButton, Nothing),
+        new("sale", "fish_output", "\\\"fish_output_type\\\":\\\"sell\\\"", "GameData_currentCoin", PrepareSale,
+            FindSaleButtons, PickAFishToSell),
+        new("jigsaw award", "fish_jigsaw_reward", "", "GameData_currentCoin", PrepareJigsawAward, FindJigsawButton, Nothing),
     ];
 
     public IEnumerable<Measurement> Measure()
@@ -28,31 +37,47 @@ public sealed class RewardKillBench : IBenchCase
         var kills = s_rewards
             .SelectMany(reward => s_delays.SelectMany(delay => Enumerable.Repeat((Reward: reward, Delay: delay), kRounds)))
             .AsParallel().WithDegreeOfParallelism(kComputers)
-            .Select(kill => KillAfter(kill.Reward, buttons[kill.Reward.Name], kill.Delay))
+            .Select(kill => Tried(() => KillAfter(kill.Reward, buttons[kill.Reward.Name], kill.Delay), kill => kill.IsReached))
             .ToList();
         foreach (var reward in s_rewards)
         {
-            var ofKind = kills.Where(kill => kill.Reward == reward.Name && kill.IsReached).ToList();
-            yield return new($"{reward.Name}s lost of {ofKind.Count}, killed after {reward.Line}",
-                ofKind.Count(kill => kill.IsLost), "", 0);
+            var ofKind = kills.Where(kill => kill.Result.Reward == reward.Name).Select(kill => kill.Result).ToList();
+            var reached = ofKind.Where(kill => kill.IsReached).ToList();
+            yield return new($"{reward.Name}s lost of {reached.Count}, killed after {reward.Line}",
+                reached.Count(kill => kill.IsLost), "", 0);
             foreach (double delay in s_delays)
             {
-                var late = ofKind.Where(kill => kill.Delay == delay).ToList();
+                var late = reached.Where(kill => kill.Delay == delay).ToList();
                 yield return new($"  {delay * 1000:0} ms after: lost of {late.Count}", late.Count(kill => kill.IsLost), "");
             }
+            yield return new($"  kills that reached the reward, of {ofKind.Count}", reached.Count, "") { Least = ofKind.Count };
         }
+        yield return new("kills tried again after the clicks missed", kills.Sum(kill => kill.Tries - 1), "");
 
         var destroyed = Enumerable.Range(0, kDestroyedWindows).AsParallel().WithDegreeOfParallelism(kComputers)
-            .Select(_ => DestroyAfterWin(buttons["win"])).ToList();
-        yield return new("kills whose reward the clicks missed", kills.Count(kill => !kill.IsReached), "");
-        yield return new($"destroyed windows that ended with 0, of {destroyed.Count}", destroyed.Count(end => end.ExitCode == 0), "")
+            .Select(_ => Tried(() => DestroyAfterDeal(buttons["win"]), end => end.IsTelling)).ToList();
+        var told = destroyed.Select(end => end.Result).Where(end => end.IsTelling).ToList();
+        yield return new($"destroyed windows that ended with 0, of {destroyed.Count}", told.Count(end => end.ExitCode == 0), "")
         {
             Least = destroyed.Count,
         };
-        yield return new($"destroyed windows that kept the win, of {destroyed.Count}", destroyed.Count(end => end.IsKept), "")
+        yield return new($"destroyed windows whose quit saved the deal just dealt, of {destroyed.Count}",
+            told.Count(end => end.IsKept), "")
         {
             Least = destroyed.Count,
         };
+        yield return new("destroyed windows tried again, the timer having saved first", destroyed.Sum(end => end.Tries - 1), "");
+    }
+
+    // A machine under load can take a click before the window is ready for it, so a try that does not tell is made again.
+    private static (T Result, int Tries) Tried<T>(Func<T> attempt, Func<T, bool> tells)
+    {
+        for (int tries = 1; ; tries++)
+        {
+            var result = attempt();
+            if (tells(result) || tries == kTries)
+                return (result, tries);
+        }
     }
 
     // Where the buttons lie in the window, found on a computer of its own, since finding them plays through the game.
@@ -84,7 +109,6 @@ public sealed class RewardKillBench : IBenchCase
             }
             catch (ScenarioException)
             {
-                // A machine under load can take a click before the window is ready for it.
                 return new Kill(reward.Name, delay, IsReached: false, IsLost: false);
             }
             Thread.Sleep(TimeSpan.FromSeconds(delay));
@@ -103,18 +127,37 @@ public sealed class RewardKillBench : IBenchCase
         game.WaitFor(reward.Line, Every(1, () => game.Click(last)), reward.Detail);
     }
 
-    private static Ending DestroyAfterWin(float[] buttons)
+    // The deal is stored as it is dealt and written by the timer within a second; a window destroyed before then tells whether
+    // the ending saved. A try in which the timer wrote first, before or just as the window went, tells nothing.
+    private static Ending DestroyAfterDeal(float[] buttons)
     {
-        var reward = s_rewards[0];
         using var display = new VirtualDisplay();
-        using var scenario = Computer(reward);
-        int before = KillBench.Saved(scenario.DataFolder, reward.Counter, 0);
+        using var scenario = Computer(s_rewards[0]);
+        // The new player's first deal, dealt as the folder was prepared, is not the one looked for.
+        scenario.Run(_ => Preferences.DeleteKey(kDealKey));
+        string file = Path.Combine(scenario.DataFolder, "preferences.json");
         using var game = new RunningGame(display, scenario.DataFolder);
-        Earn(game, reward, buttons);
+        game.WaitFor("homepage");
+        Thread.Sleep(2500);
+        try
+        {
+            game.WaitFor("game_start", Every(3, () => game.Click(new Vector2(buttons[0], buttons[1]))));
+        }
+        catch (ScenarioException)
+        {
+            return new Ending(-1, IsTelling: false, IsKept: false);
+        }
+        if (HasDeal(file))
+            return new Ending(-1, IsTelling: false, IsKept: false);
+        var destroyedAt = DateTime.UtcNow;
         display.Do($"windowkill {game.Window}");
         int exitCode = game.Process.WaitForExit(TimeSpan.FromSeconds(5)) ? game.Process.ExitCode : -1;
-        return new Ending(exitCode, KillBench.Saved(scenario.DataFolder, reward.Counter, 0) > before);
+        bool isKept = HasDeal(file);
+        bool timerWrote = isKept && File.GetLastWriteTimeUtc(file) < destroyedAt;
+        return new Ending(exitCode, IsTelling: !timerWrote, isKept);
     }
+
+    private static bool HasDeal(string file) => File.Exists(file) && File.ReadAllText(file).Contains($"\"{kDealKey}\"");
 
     /// <summary>Does it at once and then at most once in so many seconds, however often it is asked.</summary>
     private static Action Every(double seconds, Action act)
@@ -203,12 +246,113 @@ public sealed class RewardKillBench : IBenchCase
     private static void PrepareRescue(Scenario scenario) => scenario.PrepareRegular(wins: 2, then: () =>
         (GameEntry.Data.SaveFish.activityState, GameEntry.Data.SaveFish.scissorCount) = (TaskSaveFish.kRunning, 5));
 
+    private static void Nothing(RunningGame game, float[] at)
+    {
+    }
+
     // The event's popup opens by itself, and frees a fish when the scissors are enough.
     private static float[] FindRescueButton(Tester tester)
     {
         var form = tester.DismissUntil<UISaveFishForm>();
         var free = tester.PixelOn(tester.Find("Play", form));
         return [free.X, free.Y];
+    }
+
+    // A regular player at the level that opens the sign-in.
+    private static void PrepareSignIn(Scenario scenario) =>
+        scenario.PrepareRegular(wins: 1, level: 4, then: () => GameEntry.Data.DailySign.todaySign = false);
+
+    // The day's popup opens by itself; its OK shows once the day is claimed, and the reward is reported once it is pressed.
+    private static float[] FindSignInButtons(Tester tester)
+    {
+        var form = tester.DismissUntil<UIDailySignForm>();
+        tester.WaitSeconds(1);
+        var claim = tester.PixelOn(tester.Find("Claim", form));
+        tester.Click("Claim", form);
+        tester.WaitUntil(() => tester.CanClick(tester.Find("OK", form)));
+        var ok = tester.PixelOn(tester.Find("OK", form));
+        return [claim.X, claim.Y, ok.X, ok.Y];
+    }
+
+    private static void ClaimTheDay(RunningGame game, float[] at)
+    {
+        game.Click(new Vector2(at[0], at[1]));
+        Thread.Sleep(3000);
+    }
+
+    // The stars are enough when home opens, so the chest opens by itself; one tap opens it and pays.
+    private static void PrepareStarChest(Scenario scenario) => scenario.PrepareRegular(wins: 5, then: () =>
+    {
+        var chest = GameEntry.Data.StarChest;
+        GameEntry.Data.DailySign.todaySign = chest.starChestOn = true;
+        chest.currentStarCountReal = chest.currentStarCountUI = TaskStarChest.GetStarChestReq(chest.starChestIndex);
+    });
+
+    private static float[] FindStarChestButton(Tester tester)
+    {
+        var form = tester.DismissUntil<UIStarChestRewardForm>();
+        var tap = tester.PixelOn(form.button);
+        return [tap.X, tap.Y];
+    }
+
+    // Two fish in the first aquarium, and enough fish collected to open the list of aquariums.
+    private static void PrepareSale(Scenario scenario)
+    {
+        scenario.PrepareShopper(level: 2, coins: 100, 1001, 1002);
+        scenario.Play(tester =>
+        {
+            tester.WaitUntil(() => GameEntry.FishMgr?.FishForm != null);
+            Shopper.UnlockAquariumList();
+        });
+    }
+
+    private static float[] FindSaleButtons(Tester tester)
+    {
+        tester.SettleAtHome();
+        var aquariums = tester.PixelOn(tester.Find<UIHomeForm>().buttonAquarium);
+        tester.Click(tester.Find<UIHomeForm>().buttonAquarium);
+        tester.WaitSeconds(1);
+        var open = tester.PixelOn(tester.Find("SellFish", within: tester.Find("Aquarium0")));
+        tester.Click("SellFish", within: tester.Find("Aquarium0"));
+        var form = tester.Find<UISellFishForm>();
+        var cell = tester.PixelOn(tester.Find("Cell0", within: form));
+        tester.Click("Cell0", within: form);
+        var sell = tester.PixelOn(tester.Find("SellFish", within: form));
+        tester.Click("SellFish", within: form);
+        var confirm = tester.PixelOn(tester.Find("Continue", within: tester.Find<UISellFishConfirmForm>()));
+        return [aquariums.X, aquariums.Y, open.X, open.Y, cell.X, cell.Y, sell.X, sell.Y, confirm.X, confirm.Y];
+    }
+
+    // Then the confirmation's button that sells.
+    private static void PickAFishToSell(RunningGame game, float[] at)
+    {
+        for (int button = 0; button < 4; button++)
+        {
+            game.Click(new Vector2(at[2 * button], at[(2 * button) + 1]));
+            Thread.Sleep(1500);
+        }
+    }
+
+    // A jigsaw under way with the pieces of its first coin award waiting.
+    private static void PrepareJigsawAward(Scenario scenario)
+    {
+        scenario.PreparePuzzler();
+        scenario.Play(tester =>
+        {
+            var jigsaw = tester.BeginJigsaw();
+            tester.CloseBoard();
+            tester.SettleAtHome();
+            jigsaw.AddPieces(10);
+        });
+    }
+
+    // The board opens by itself at home and pays as it places the pieces: the click, on a piece, is only in case it waits.
+    private static float[] FindJigsawButton(Tester tester)
+    {
+        tester.DismissUntil<UIJigsawForm>();
+        tester.WaitForBoard();
+        var piece = tester.PixelOn(tester.Find<UIJigsawPiece>());
+        return [piece.X, piece.Y];
     }
 
     /// <param name="Line">The journal line that reports the reward, and the text that it holds besides.</param>
@@ -221,5 +365,5 @@ public sealed class RewardKillBench : IBenchCase
 
     private sealed record Kill(string Reward, double Delay, bool IsReached, bool IsLost);
 
-    private sealed record Ending(int ExitCode, bool IsKept);
+    private sealed record Ending(int ExitCode, bool IsTelling, bool IsKept);
 }

@@ -40,7 +40,8 @@ public sealed class SoakCommand : ICommand
                     throw new ScenarioException($"The player never met {missed}.");
 
                 Console.WriteLine($"seed {seed}: {report.Wins} wins, {report.Fish} fish, {report.Launches} launches, "
-                    + $"{report.Hours:0.0} hours of play, {report.FormsMet.Length} forms, {report.Rewards} rewards saved before reported");
+                    + $"{report.Hours:0.0} hours of play, {report.FormsMet.Length} forms, rewards saved before reported: "
+                    + string.Join(", ", report.Rewards.OrderBy(kind => kind.Key).Select(kind => $"{kind.Value} {kind.Key}")));
                 lock (neverMet)
                     neverMet.ExceptWith(report.FormsMet);
             }

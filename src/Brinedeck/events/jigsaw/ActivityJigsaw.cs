@@ -150,6 +150,7 @@ public sealed partial class ActivityJigsaw() : WeeklyActivity(JIGSAW, JIGSAW, HF
         data.awardIndex++;
         data.SaveData();
         PlayerPrefsMgr.Save(directly: true);
+        JigsawReports.Reward(ActivityIndex, m_currentJigsawAwards[kFishAward]);
         await GameEntry.UI.ShowUIFormAsync(
             EnumUIForm.UIRewardFishForm, OpenRewardFishFormParam.Create(FishId, Loc.Get("RareFish"), null));
         gift.Deliver(JIGSAW).Forget();

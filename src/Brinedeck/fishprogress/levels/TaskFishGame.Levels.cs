@@ -34,7 +34,11 @@ public sealed partial class TaskFishGame
         int moreDeals = (levelData.GetTotalExpBetweenLevels(realLevel, endLevel) - realExp) / GameEntry.Define.WIN_EXP;
         bool unlocksFish = realLevel >= endLevel && !allUnlocked;
         if (unlocksFish)
+        {
+            // The fish is on the disk before the form shows that it is the player's.
             fishData.UnlockFishID(rows[next].FIshID);
+            PlayerPrefsMgr.Save(directly: true);
+        }
 
         await Wait.Seconds(kLevelFormDelay);
         await GameEntry.UI.ShowUIFormAsync(EnumUIForm.UILevelUpForm, OpenLevelUpFormParam.Create(

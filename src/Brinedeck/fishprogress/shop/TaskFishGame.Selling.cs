@@ -38,36 +38,49 @@ public sealed partial class TaskFishGame
             OpenTokenFlyEffectParam.TextType.LockFish, 1, start, home.GetNaviBtnPosition(kFishShopPage),
             finishedCallback: () => onArrived?.Invoke(), fishAsset: fish));
 
+    // The sale and its coins are on the disk before it is reported.
     private void OnSellSuccess(int aquariumId, List<SellFishCellInfo> sold)
     {
+        bool[] removed = [.. sold.Select(fish => TakeOut(fish, aquariumId))];
         foreach (var fish in sold)
         {
-            TakeOut(fish, aquariumId, "sell");
             fishData.ChangeBoughtCount(fish.fishID, -1, save: true);
             fishData.fish_shop_current_num--;
         }
+        PlayerPrefsMgr.Save(directly: true);
+        Report(sold, removed, aquariumId, "sell");
         RefreshAquariumFishCount(aquariumId);
     }
 
     private void OnStoreSuccess(int aquariumId, List<SellFishCellInfo> stored)
     {
+        bool[] removed = [.. stored.Select(fish => TakeOut(fish, aquariumId))];
         foreach (var fish in stored)
-        {
-            TakeOut(fish, aquariumId, "store");
             fishData.AddFishToStorage(fish.fishID, 1, save: true);
-        }
+        Report(stored, removed, aquariumId, "store");
         if (SceneVariables.HomeForm is not { } home)
             return;
         home.SwitchPage(kHomePage, true);
         ManualStoreFishEffect(home, stored.Count).Forget();
     }
 
-    private void TakeOut(SellFishCellInfo fish, int aquariumId, string reason)
+    /// <summary>False when the aquarium did not hold the fish.</summary>
+    private bool TakeOut(SellFishCellInfo fish, int aquariumId)
     {
-        fishData.RemoveFishFromAquarium(fish.fishID, aquariumId, reason);
+        bool removed = fishData.RemoveFishFromAquarium(fish.fishID, aquariumId);
         if (aquariumId == fishData.usingAcquariumID)
             GameEntry.FishMgr.RemoveChannel(fish.fishID);
         m_sellFishInfos.Remove(fish);
+        return removed;
+    }
+
+    private static void Report(List<SellFishCellInfo> fish, bool[] removed, int aquariumId, string reason)
+    {
+        for (int index = 0; index < fish.Count; index++)
+        {
+            if (removed[index])
+                DataManagerComponent.FishData.ReportFishOutput(fish[index].fishID, aquariumId, reason);
+        }
     }
 
     private void ForceStoreFish(object? sender, ForceStoreFishEventArgs e) => ForceStoreFishEffect(e.fishId, e.utcs).Forget();

@@ -129,6 +129,7 @@ public partial class GameManagerComponent
         if (UseMagic(MagicPayment.Coins))
         {
             purse.currentCoin -= GameEntry.Define.MAGIC_COST;
+            StoreMagicBought();
             purse.SyncCoinUI();
         }
         return true;
@@ -137,8 +138,18 @@ public partial class GameManagerComponent
     private bool TakeFreeMagic()
     {
         if (UseMagic(MagicPayment.Free))
+        {
             GameEntry.Data.Game.MagicFree = false;
+            StoreMagicBought();
+        }
         return true;
+    }
+
+    // The payment and the round that the wand has moved on are written together, so that no crash keeps one without the other.
+    private void StoreMagicBought()
+    {
+        SaveGame();
+        PlayerPrefsMgr.Save(directly: true);
     }
 
     /// <summary>False when the wand found nothing to do, which costs the player nothing.</summary>

@@ -68,8 +68,8 @@ public class RecordTests
             Assert.Equal([1009, 1003], Data.Fish.GetUnlockedFishIds().Where(id => id != 1001));
             Assert.Equal((2, 1003), (Data.Fish.fishCoin, Data.Fish.GetStorageSortList().Single().fishID));
             Assert.True(Data.Fish.AnyAquariumNew());
-            Assert.True(Data.Fish.RemoveFishFromAquarium(1009, 100, "sell"));
-            Assert.False(Data.Fish.RemoveFishFromAquarium(1009, 100, "sell"));
+            Assert.True(Data.Fish.RemoveFishFromAquarium(1009, 100));
+            Assert.False(Data.Fish.RemoveFishFromAquarium(1009, 100));
         });
     }
 

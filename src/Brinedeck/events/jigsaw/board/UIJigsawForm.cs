@@ -122,13 +122,12 @@ public sealed partial class UIJigsawForm : UGuiPopupForm, UITimeUpdater, IBackab
         {
             var (award, node) = (param.awards[index], m_awardNodes[index]);
 
-            // Coins are stored before they are reported; the event gives the fish once the board has closed.
+            // Coins are stored before they are reported; the event gives the fish, and reports it, once the board has closed.
             m_canCollectFish = award.IsFish;
             if (!award.IsFish)
-                param.claimAwardDelegate(index);
-            JigsawReports.Reward(param.currentJigsawActivityIndex, award);
-            if (!award.IsFish)
             {
+                param.claimAwardDelegate(index);
+                JigsawReports.Reward(param.currentJigsawActivityIndex, award);
                 node.PlayOpenAnimation();
                 await Wait.Seconds(kChestSeconds, token);
                 await m_coincell.FlyCoinEffect(award.coinCount, node.Node.WorldPosition + s_coinStart);

@@ -113,19 +113,21 @@ public partial class DataManagerComponent
             SaveAquariumData(aquariumID);
         }
 
-        public bool RemoveFishFromAquarium(int fishID, int aquariumID, string reason)
+        public bool RemoveFishFromAquarium(int fishID, int aquariumID)
         {
             if (!GetAquariumData(aquariumID).RemoveFish(fishID))
                 return false;
             SaveAquariumData(aquariumID);
+            return true;
+        }
+
+        public static void ReportFishOutput(int fishID, int aquariumID, string reason) =>
             BaseTAData.BaseEvent.Send(new TAData.Event.fish_output
             {
                 fish_id = $"{fishID}",
                 aquariums_theme_id = $"{aquariumID}",
                 fish_output_type = reason,
             });
-            return true;
-        }
 
         public FishCellData GetFishCellData(int fishID) => m_fishShopData.GetFishCellData(fishID);
 
