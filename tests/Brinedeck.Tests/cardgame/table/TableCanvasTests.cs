@@ -221,4 +221,25 @@ public class TableCanvasTests
         table.TestWinDirectly();
         table.Hint(autoHint: false);
     });
+
+    /// <summary>Only what a click would answer shows the hand and lights up: a buried back does not, at either game.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnlyCardsThatAClickAnswersInviteIt(bool spider) => Scenario.PlayOnce(p =>
+    {
+        TableCanvas table = spider ? p.SitAtSpider(Spider.GameMode.OneSuit).Table : p.WaitForDeal();
+        var column = table.pilesInPlay.OfType<TableauPileUI>().Last();
+        var (buried, top) = (column.cardUIs[0], column.cardUIs[^1]);
+        Assert.Equal((false, true), (buried.showsFace, top.showsFace));
+
+        List<(IElement Over, bool Invites)> cases = [(buried, false), (top, true)];
+        if (!spider)
+            cases.Add((table.stockPile.cardUIs[^1], true));
+        foreach (var (over, invites) in cases)
+        {
+            p.MoveTo(p.PointOn(over), frames: 2);
+            Assert.True(invites == Pointer.IsOverClickable, $"{over.Node} invites a click: {Pointer.IsOverClickable}");
+        }
+    });
 }
