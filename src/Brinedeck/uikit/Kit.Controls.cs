@@ -27,12 +27,13 @@ public static partial class Kit
     public static readonly Material HoverLook = new(Color.White, 0.2f);
 
     private const float kHoverPlateAlpha = 0.2f;
-    private const float kHoverPlateRadius = 24;
 
     /// <summary>Makes any pictures a button, with the usual squeeze and tap, and the plate under the pointer.</summary>
     public static Button Clickable(float width, float height, params ReadOnlySpan<IElement?> children)
     {
-        var plate = new Box(Color.White.WithAlpha(kHoverPlateAlpha), kHoverPlateRadius).Named("HoverPlate").Stretch().Hidden();
+        // Round ends, so that a round button's plate is a disc.
+        var plate = new Box(Color.White.WithAlpha(kHoverPlateAlpha), MathF.Min(width, height) / 2).Named("HoverPlate")
+            .Stretch().Hidden();
         var button = new Button().Sized(width, height).With(plate).With(children).WithFeel();
         button.HoverChanged += hovered => plate.Node.Active = hovered;
         return button;
