@@ -19,11 +19,14 @@ public class Button : Component, IPressHandler, IClickHandler
 
     /// <summary>
     /// How every button shows that the pointer is over it: a little lighter, all of it. It is the button's own material while
-    /// it lasts, and none is put on a button that is recoloured already, by itself or by what holds it.
+    /// it lasts, and none is put on a button that is recoloured already, by itself or by what holds it. The game sets its own.
     /// </summary>
     public static Material HoverLook { get; set; } = new(Color.White, 0.14f);
 
     public bool IsHovered { get; private set; }
+
+    /// <summary>Raised with true when the pointer comes over the button and with false when it leaves.</summary>
+    public event Action<bool>? HoverChanged;
 
     /// <summary>Whether a click would be answered now.</summary>
     public bool IsUsable => IsRunning && Interactable && Node.InteractableInTree;
@@ -103,6 +106,8 @@ public class Button : Component, IPressHandler, IClickHandler
                 Node.Material = null;
             m_isLit = false;
         }
+
+        HoverChanged?.Invoke(hovered);
 
         static bool IsRecoloured(Node? node) => node != null && (node.Material != null || IsRecoloured(node.Parent));
     }

@@ -20,9 +20,24 @@ public static partial class Kit
         Clickable(480, 96, Text(Translate(key), style ?? Typography.Strong with { Color = Palette.FaintInk }).Stretch())
             .Named(key);
 
-    /// <summary>Makes any pictures a button, with the usual squeeze and tap.</summary>
-    public static Button Clickable(float width, float height, params ReadOnlySpan<IElement?> children) =>
-        new Button().Sized(width, height).With(children).WithFeel();
+    /// <summary>
+    /// How every button shows that the pointer is over it: lighter, all of it. White lightens no further, so a button without
+    /// a face of its own, as the bottom bar's white labels, also shows a pale plate behind what it holds.
+    /// </summary>
+    public static readonly Material HoverLook = new(Color.White, 0.2f);
+
+    private const float kHoverPlateAlpha = 0.2f;
+
+    /// <summary>Makes any pictures a button, with the usual squeeze and tap, and the plate under the pointer.</summary>
+    public static Button Clickable(float width, float height, params ReadOnlySpan<IElement?> children)
+    {
+        // Round ends, so that a round button's plate is a disc.
+        var plate = new Box(Color.White.WithAlpha(kHoverPlateAlpha), MathF.Min(width, height) / 2).Named("HoverPlate")
+            .Stretch().Hidden();
+        var button = new Button().Sized(width, height).With(plate).With(children).WithFeel();
+        button.HoverChanged += hovered => plate.Node.Active = hovered;
+        return button;
+    }
 
     /// <summary>An unseen, silent button as large as its parent: "tap anywhere".</summary>
     public static Button TapCatcher() => new Button { ShowsHand = false }.Named("TapCatcher").Stretch();

@@ -34,6 +34,19 @@ public class OverlayTests
         }
     });
 
+    /// <summary>In a wide window a popup's coins go to the window's free corner: not over a counter, nor over the table.</summary>
+    [Fact]
+    public void APopupsCoinsOverTheTableKeepToTheWindowsFreeCorner() => Scenario.PlayOnce(p =>
+    {
+        var table = p.WaitForDeal();
+        UI.OpenUIForm(EnumUIForm.UIMoreCoinsForm);
+        p.WaitSeconds(1.5f);
+        var coins = p.Find<CornerPlace>().Node.CanvasRect;
+
+        Assert.Empty(Covers.FaultsSeenBy(p));
+        Assert.All(table.pilesInPlay, pile => Assert.False(pile.Node.CanvasRect.Overlaps(coins), $"The coins lie over {pile.Node}."));
+    }, WindowSize.Wide);
+
     [Fact]
     public void MultipliedCoinsShowTheBaseAmountFirstAndNoMoreCoinsThanWereWon() => BareShell.Play(p =>
     {

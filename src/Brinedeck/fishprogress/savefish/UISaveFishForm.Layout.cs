@@ -8,7 +8,7 @@ public sealed partial class UISaveFishForm
     private readonly UISaveFishCell[] m_cells = [new(), new(), new()];
     private readonly Box[] m_dots = [.. Enumerable.Range(0, 3).Select(_ => new Box(Color.White, 12).Sized(24))];
     private readonly Counter m_time = Kit.Counter("ui/clock", 280, 64);
-    private readonly Bar m_scissorProgress = Kit.Bar(Tone.Bonus, 480, 64);
+    private readonly Bar m_scissorProgress = Kit.Bar(Tone.Bonus, 480, 64).Having(new Readout());
     private readonly Label m_contentText = Kit.Text("", Typography.Body).Sized(Kit.kContentWidth, 120);
     private readonly Particles m_bombVfx = new(ParticleStyle.Sparkles);
     private readonly TalkBubble m_talk = new(staySeconds: 6);

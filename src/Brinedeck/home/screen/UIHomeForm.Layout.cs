@@ -11,6 +11,9 @@ public sealed partial class UIHomeForm
     private const float kInnerTabX = 246;
     private const float kOuterTabX = 424;
 
+    // The new deal's bubble floats above the hand that the shop's guide puts on the play button, which would hide it.
+    private const float kNewDealBubbleY = 310;
+
     private UIBaseViewPart[] m_rectViews = [];
     private UINaviButton[] m_naviBtns = [];
     private Node m_bottomBar = null!;
@@ -51,7 +54,7 @@ public sealed partial class UIHomeForm
                         SettingsTab().At(-kOuterTabX, 0),
                         m_goNewFishBubble = PromptBubble(m_newFishGraphic = new Rig { FitsNode = true }.Sized(150, 130)),
                         m_goMasterRoadBubble = PromptBubble(m_imgMasterRoadReward = Kit.Picture(null, 140, 140)),
-                        m_promptNewdeal = new UINewdealBubble().At(0, 196))))
+                        m_promptNewdeal = new UINewdealBubble().At(0, kNewDealBubbleY))))
                 .Having(new FixBanner(FixBannerType.Full)));
 
     private static Box Shade() => new(Palette.Abyss.WithAlpha(0.6f));

@@ -27,6 +27,7 @@ public static class Game
     /// <summary>Puts up the first scene: the splash, and the loader that leads on to everything else.</summary>
     public static void Start()
     {
+        Button.HoverLook = Kit.HoverLook;
         Scene.Root.AddChild(LaunchSplash.Build());
         Scene.Root.AddChild(new Loading());
     }

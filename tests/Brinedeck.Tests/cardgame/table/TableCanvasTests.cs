@@ -104,24 +104,47 @@ public class TableCanvasTests
                 GameEntry.Setting.RightHand = rightHand;
                 table.Reload();
                 p.WaitFrames(2);
-                var where = $"at {size}, {(rightHand ? "right" : "left")} hand";
-                Assert.InRange(TableCanvas.RectTransToScreenPos(table.GetCardUI(0).Node).Width, least, most);
-
-                // Between the bars and within the window, and no pile of the row reaches another.
-                var bars = Scene.Find<GameStatusBarPart>()!.Node.CanvasRect.Bottom;
-                var floor = Scene.Find<GameControlBarPart>()!.Node.CanvasRect.Top;
-                var screen = Scene.Root.CanvasRect;
-                var piles = table.pilesInPlay.Select(pile => pile.cardUIs.Aggregate(
-                    pile.pileBaseUI.CanvasRect, (rect, card) => rect.Union(card.Node.CanvasRect))).ToList();
-                Assert.All(piles, rect => Assert.True(
-                    rect.Top <= bars + 0.5f && rect.Bottom >= floor - 0.5f && rect.Left >= screen.Left && rect.Right <= screen.Right,
-                    $"{rect.Min} to {rect.Max} is off the table {where}."));
-                var row = piles.Take(2 + Const.Solitaire.kFoundationPiles).ToList();
-                Assert.All(row, (rect, i) => Assert.DoesNotContain(row.Skip(i + 1), other => other.Overlaps(rect)));
-                Assert.Equal(19, table.ViewOf(table.gameRound.table.tableau.piles[^1])!.cardUIs.Count);
+                AssertFits(table, $"at {size}, {(rightHand ? "right" : "left")} hand", least, most);
             }
         }
     });
+
+    [Fact]
+    public void ABannerLiftsTheBottomBarAndTheLongestColumnClosesUpAboveIt()
+    {
+        using var scenario = new Scenario(WindowSize.Wide);
+        File.WriteAllText(Path.Combine(scenario.DataFolder, "native.json"), """{ "adFill": { "banner": true } }""");
+        scenario.Play(p =>
+        {
+            var table = p.WaitForDeal();
+            table.gameRound!.table.Deserialize(CardPlay.LongestColumn());
+            ADMgr.S.ShowBanner(NyStaRecord.ad_banner_banner);
+            table.Reload();
+            p.WaitSeconds(1);
+            var lift = p.Find("MenuButton").CanvasRect.Top - Scene.Find<GameControlBarPart>()!.Node.CanvasRect.Top;
+            Assert.True(lift > 50, $"The bar is lifted by {lift}.");
+            AssertFits(table, "with a banner", 134, 140);
+        });
+    }
+
+    private static void AssertFits(SolitaireTableCanvas table, string where, float least, float most)
+    {
+        Assert.InRange(TableCanvas.RectTransToScreenPos(table.GetCardUI(0).Node).Width, least, most);
+
+        // Between the bars and within the window, and no pile of the row reaches another.
+        var bars = Scene.Find<GameStatusBarPart>()!.Node.CanvasRect.Bottom;
+        var bar = Scene.Find<GameControlBarPart>()!.Node;
+        var floor = MathF.Max(bar.CanvasRect.Top, bar.Children.Max(content => content.CanvasRect.Top));
+        var screen = Scene.Root.CanvasRect;
+        var piles = table.pilesInPlay.Select(pile => pile.cardUIs.Aggregate(
+            pile.pileBaseUI.CanvasRect, (rect, card) => rect.Union(card.Node.CanvasRect))).ToList();
+        Assert.All(piles, rect => Assert.True(
+            rect.Top <= bars + 0.5f && rect.Bottom >= floor - 0.5f && rect.Left >= screen.Left && rect.Right <= screen.Right,
+            $"{rect.Min} to {rect.Max} is off the table {where}."));
+        var row = piles.Take(2 + Const.Solitaire.kFoundationPiles).ToList();
+        Assert.All(row, (rect, i) => Assert.DoesNotContain(row.Skip(i + 1), other => other.Overlaps(rect)));
+        Assert.Equal(19, table.ViewOf(table.gameRound!.table.tableau.piles[^1])!.cardUIs.Count);
+    }
 
     [Fact]
     public void TheStockDrawsOnEveryPressHoweverQuickAndTheReleasePlaysNothing() => Scenario.PlayOnce(p =>
@@ -220,5 +243,26 @@ public class TableCanvasTests
         table.hintClickCallback += _ => Assert.Fail("A won round was asked for a hint.");
         table.TestWinDirectly();
         table.Hint(autoHint: false);
+    });
+
+    /// <summary>Only what a click would answer shows the hand and lights up: a buried back does not, at either game.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnlyCardsThatAClickAnswersInviteIt(bool spider) => Scenario.PlayOnce(p =>
+    {
+        TableCanvas table = spider ? p.SitAtSpider(Spider.GameMode.OneSuit).Table : p.WaitForDeal();
+        var column = table.pilesInPlay.OfType<TableauPileUI>().Last();
+        var (buried, top) = (column.cardUIs[0], column.cardUIs[^1]);
+        Assert.Equal((false, true), (buried.showsFace, top.showsFace));
+
+        List<(IElement Over, bool Invites)> cases = [(buried, false), (top, true)];
+        if (!spider)
+            cases.Add((table.stockPile.cardUIs[^1], true));
+        foreach (var (over, invites) in cases)
+        {
+            p.MoveTo(p.PointOn(over), frames: 2);
+            Assert.True(invites == Pointer.IsOverClickable, $"{over.Node} invites a click: {Pointer.IsOverClickable}");
+        }
     });
 }

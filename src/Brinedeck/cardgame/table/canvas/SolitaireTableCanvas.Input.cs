@@ -32,6 +32,9 @@ public sealed partial class SolitaireTableCanvas
     private static bool Collects(UserStep step) =>
         step.solutionType is UserSolutionType.TableauToFoundation or UserSolutionType.WasteToFoundation;
 
+    /// <summary>The stock draws, and a face-up card that can be picked up may be played; nothing else takes a click.</summary>
+    private static bool AnswersClick(CardUI card) => card.cardInfo is { } model && (model.inStock || model.faceUp && card.movable);
+
     private void OnCardDidClicked(CardUI card)
     {
         if (!card.cardInfo!.inStock)

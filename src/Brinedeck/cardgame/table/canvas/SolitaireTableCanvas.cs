@@ -141,6 +141,7 @@ public sealed partial class SolitaireTableCanvas : TableCanvas
         foreach (var card in cardUIs)
         {
             card.cardDidClickedCallback = OnCardDidClicked;
+            card.answersClick = AnswersClick;
             card.cardWillDragedCallback = OnCardWillDraged;
             card.cardDidDragedCallback = OnCardDidDraged;
             card.cardDidPointerDownCallback = OnCardDidPointerDown;

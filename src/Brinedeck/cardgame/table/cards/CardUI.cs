@@ -33,6 +33,9 @@ public sealed partial class CardUI : Component
     public bool isOrignalFaceup { get; set; }
 
     public Action<CardUI>? cardDidClickedCallback { get; set; }
+
+    /// <summary>Whether the table would answer a click on the card as it lies now; a buried back would not.</summary>
+    public Func<CardUI, bool>? answersClick { get; set; }
     public Action<CardUI>? cardWillDragedCallback { get; set; }
     public Action<CardUI>? cardDidDragedCallback { get; set; }
     public Action<CardUI>? cardDidPointerDownCallback { get; set; }
@@ -126,6 +129,7 @@ public sealed partial class CardUI : Component
         m_imageCardFront.With(m_imageCardMainSuit, m_imageCardNum, m_imageCardSubSuit, m_imageSlotItem, m_imageDisable);
         this.Sized(kSize).Having(m_button).With(m_shadow, m_imageHintLight, m_imageCardBack, m_imageCardFront);
         m_button.Clicked += () => cardDidClickedCallback?.Invoke(this);
+        m_button.answersClick = () => answersClick?.Invoke(this) == true;
         m_button.onBeginDrag += () => cardWillDragedCallback?.Invoke(this);
         m_button.onEndDrag += () => cardDidDragedCallback?.Invoke(this);
         m_button.onPointerDown += () => cardDidPointerDownCallback?.Invoke(this);

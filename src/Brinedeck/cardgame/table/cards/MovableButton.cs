@@ -14,7 +14,12 @@ public sealed class MovableButton : Button, IDragHandler
     public bool movable { get; set; }
     public bool canTouch { get; set; } = true;
 
+    /// <summary>Whether a click on the card would be answered: without it, the card shows no hand and no light.</summary>
+    public Func<bool>? answersClick { get; set; }
+
     private bool mayDrag => movable && canTouch;
+
+    public override bool InvitesClick => base.InvitesClick && answersClick?.Invoke() == true;
 
     public void OnBeginDrag(PointerEvent pointer)
     {

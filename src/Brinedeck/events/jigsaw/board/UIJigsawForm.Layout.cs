@@ -17,7 +17,7 @@ public sealed partial class UIJigsawForm
     private readonly Image m_imgPictureBG = new();
     private readonly Image m_imgPicture = new();
     private readonly Counter m_textTime = EventKit.Countdown();
-    private readonly Label m_textPieceCount = Kit.Text("").AtMost(340);
+    private readonly Label m_textPieceCount = Kit.Text("").AtMost(340).Having(new Readout());
     private readonly Bar m_slider = Kit.Bar(Tone.Primary, kBarWidth, 52);
     private readonly UICoinCell m_coincell = new(hasPlusButton: false);
     private readonly Animator m_animPanel = new(

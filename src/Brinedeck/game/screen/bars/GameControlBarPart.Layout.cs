@@ -6,7 +6,7 @@ public partial class GameControlBarPart
     private const float kToolWidth = 310;
 
     protected override Node Layout() =>
-        Kit.Layer(Kit.Dock(3 * kToolWidth + 40, kDockHeight).With(
+        m_content = Kit.Layer(Kit.Dock(3 * kToolWidth + 40, kDockHeight).With(
             Kit.Row(0,
                 Tool("MenuButton", "game/pause", ClickPause),
                 Divider(),

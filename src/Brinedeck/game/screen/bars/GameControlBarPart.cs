@@ -11,6 +11,8 @@ public sealed partial class GameControlBarPart() : GameBarPart(awayY: -350)
     private KitButton m_buttonNewDeal = null!;
     private Animator m_newDealAnimator = null!;
     private bool m_isNewDealShown;
+    private float m_bannerLift;
+    private Node m_content = null!;
 
     private static bool OffersNewDeal => !ABTestMgr.S.AnyABVersionIsOn("ABTest1.2.1_B1", "ABTest1.2.1_B2");
 
@@ -38,7 +40,7 @@ public sealed partial class GameControlBarPart() : GameBarPart(awayY: -350)
         if (m_isNewDealShown)
             return;
         PopInNewDeal();
-        Table.tableauPileOffsetY = -m_buttonNewDeal.Node.Height;
+        TakeRoom();
         Table.DoRealCardUIStatusChangedAnimation(TableCanvas.kMoveSeconds);
     }
 
@@ -48,16 +50,28 @@ public sealed partial class GameControlBarPart() : GameBarPart(awayY: -350)
             return;
         m_isNewDealShown = m_buttonNewDeal.Node.Interactable = false;
         m_newDealAnimator.Play(kNewDealExit);
-        Table.tableauPileOffsetY = 0;
+        TakeRoom();
     }
 
     protected override void Update()
     {
+        // A banner lifts the bar, and the columns close up to end above it.
+        if (Node.Interactable && MathF.Max(0, m_content.Y) is var lift && lift != m_bannerLift)
+        {
+            m_bannerLift = lift;
+            TakeRoom();
+            Table.DoRealCardUIStatusChangedAnimation(TableCanvas.kMoveSeconds);
+        }
+
         if (m_buttonTestWin.Node.Active)
             m_textTestWin.Text = GameEntry.CardGameMgr.StrGameInfo;
         if (Keys.WasPressed(Key.N) && !m_isNewDealShown)
             PopInNewDeal();
     }
+
+    /// <summary>What the new deal's button and a banner take from the columns' height.</summary>
+    private void TakeRoom() =>
+        Table.tableauPileOffsetY = -(m_isNewDealShown ? m_buttonNewDeal.Node.Height : 0) - m_bannerLift;
 
     private void PopInNewDeal()
     {

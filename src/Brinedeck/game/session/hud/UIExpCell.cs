@@ -11,7 +11,7 @@ public sealed class UIExpCell : Component
 
     public UIExpCell() =>
         Node.Sized(330, 80).With(Kit.Clickable(330, 96, slider.At(44, 0), m_expIcon.With(levelText, m_vfxLevelup))
-        .Named("ExpCell").OnClick(() => GameEntry.Event.Fire(this, ClickExpCellEventArgs.Create())));
+        .Named("ExpCell").OnClick(() => GameEntry.Event.Fire(this, ClickExpCellEventArgs.Create()))).Having(new Readout());
 
     public Bar slider { get; } = Kit.Bar(Tone.Magic, 250, 68);
 

@@ -9,6 +9,9 @@ public sealed partial class SpiderTableCanvas
     /// <summary>The round, while it takes input and tools: shown, not won or finishing by itself, not under the wand.</summary>
     private Round? playableRound => m_opening != null || isUnderMagic || m_gameRound is { isBusy: true } ? null : m_gameRound;
 
+    /// <summary>A face-up card in a column is played, or closes its column up; the stock takes clicks on its own pile.</summary>
+    private bool AnswersClick(CardUI card) => card.cardInfo is { faceUp: true } model && ViewOf(model.pile) is SpiderTableauPile;
+
     private void OnCardDidClicked(CardUI card)
     {
         if (playableRound is not { } round)

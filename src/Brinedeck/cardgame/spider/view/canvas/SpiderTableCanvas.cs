@@ -141,6 +141,7 @@ public sealed partial class SpiderTableCanvas() : TableCanvas(kCards, greysCards
         foreach (var card in cardUIs)
         {
             card.cardDidClickedCallback = OnCardDidClicked;
+            card.answersClick = AnswersClick;
             card.cardWillDragedCallback = OnCardWillDraged;
             card.cardDidDragedCallback = OnCardDidDraged;
         }

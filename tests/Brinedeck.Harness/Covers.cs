@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Brinedeck.Tools;
+namespace Brinedeck.Harness;
 
 /// <summary>
 /// Finds what lies over a counter or the gear. While a modal form dims the screen, it may cover what it dims, but not with a
