@@ -94,16 +94,19 @@ public sealed class RealWindowTests : IDisposable
         // Another program's window over the game's, as when the player went on with something else.
         var place = m_display.Do($"getwindowgeometry --shell {game.Window}").Split('\n')
             .Select(line => line.Split('=')).ToDictionary(pair => pair[0], pair => pair[1]);
+        var window = SKRectI.Create(int.Parse(place["X"]), int.Parse(place["Y"]), 1280, 800);
+        // The cards leave the table's colour about half the window, a little less once they are dealt.
+        double uncovered = ColouredShare(window);
+        Assert.True(uncovered > 0.3, $"{uncovered:P0} of the window has a colour before it is covered.");
         using var cover = m_display.StartProgram(
             "xlogo", null, "-geometry", $"{place["WIDTH"]}x{place["HEIGHT"]}+{place["X"]}+{place["Y"]}");
-        var window = SKRectI.Create(int.Parse(place["X"]), int.Parse(place["Y"]), 1280, 800);
         WaitForScreen(() => ColouredShare(window) < 0.01, "the window is covered");
 
         using var second = VirtualDisplay.StartGame(m_display.Name, "--data-dir", m_computer.DataFolder);
         Assert.True(second.WaitForExit(TimeSpan.FromSeconds(30)), "The second start went on, perhaps with a box.");
         Assert.Equal(0, second.ExitCode);
         Assert.Contains("already running", second.StandardError.ReadToEnd());
-        WaitForScreen(() => ColouredShare(window) > 0.5, "the game's window came forward");
+        WaitForScreen(() => ColouredShare(window) > uncovered / 2, "the game's window came forward");
         cover.Kill();
 
         VirtualDisplay.Terminate(game.Process);
