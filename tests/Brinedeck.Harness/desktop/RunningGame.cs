@@ -63,12 +63,20 @@ public sealed class RunningGame : IDisposable
 
     /// <param name="meanwhile">Done again and again until the event is there.</param>
     /// <param name="detail">Text that the event's line must hold as well, as the journal writes it.</param>
-    public void WaitFor(string eventName, Action? meanwhile = null, string detail = "")
+    public void WaitFor(string eventName, Action? meanwhile = null, string detail = "") =>
+        WaitUntil(() => HasReported(eventName, detail), meanwhile, $"reported {eventName}");
+
+    /// <summary>Waits until a frame after a logged line that holds the text is on screen; the game must run with traces.</summary>
+    /// <param name="meanwhile">Done again and again until the line is there.</param>
+    public void WaitForShown(string text, Action? meanwhile = null) =>
+        WaitUntil(() => ShownLines().Exists(line => line.Contains(text, StringComparison.Ordinal)), meanwhile, $"showed '{text}'");
+
+    private void WaitUntil(Func<bool> isDone, Action? meanwhile, string what)
     {
-        while (!HasReported(eventName, detail))
+        while (!isDone())
         {
             if (Process.HasExited || Age.Elapsed > s_patience)
-                throw new ScenarioException($"The game never reported {eventName}. {(Process.HasExited ? Errors : "")}");
+                throw new ScenarioException($"The game never {what}. {(Process.HasExited ? Errors : "")}");
             meanwhile?.Invoke();
             Thread.Sleep(10);
         }

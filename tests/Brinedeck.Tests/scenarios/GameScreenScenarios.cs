@@ -110,13 +110,11 @@ public class GameScreenScenarios
             p.Click(Assert.Single(payments, button => button.Node.Active));
             p.Find<UIMagicEffect>();
 
-            // What was paid is on the disk with the table that the wand has changed; a video is not a purchase.
+            // What was paid, a video watched too, is on the disk with the table that the wand has changed.
             var saved = SavedValues.Read();
+            Assert.Equal(Table(Round.jsonString), Table((string)saved["GameMgr_Save"]));
             if (payment != "video")
-            {
                 Assert.Equal((300 - cost, 0), (saved.GetValueOrDefault("GameData_currentCoin", 300), saved["GameData_MagicFree"]));
-                Assert.Equal(Table(Round.jsonString), Table((string)saved["GameMgr_Save"]));
-            }
 
             p.WaitSeconds(1);
             Assert.False(p.CanClick(p.Find("Undo")));

@@ -1,8 +1,9 @@
 namespace Brinedeck.Tools;
 
 /// <summary>
-/// Kills the real executable at several moments after the journal line of each kind of reward, and counts the rewards that
-/// the disk does not hold afterwards: a reward must be saved before it is reported. Every kind must reach each of its kills.
+/// Kills the real executable at several moments after the journal line of each kind of reward, or its log line where it reports
+/// to nobody, and counts the rewards that the disk does not hold afterwards: a reward must be saved before it is reported or
+/// shown. Every kind must reach each of its kills.
 /// Then destroys the window from outside just after a deal is dealt, which must end the game as a quit does: with 0, and with
 /// the deal that only the quit writes so soon on the disk.
 /// </summary>
@@ -14,6 +15,7 @@ public sealed class RewardKillBench : IBenchCase
     private const int kTries = 3;
     private const int kPlenty = 5000;
     private const string kDealKey = "GameMgr_Save";
+    private const int kWinCoins = 10;
 
     private static readonly double[] s_delays = [0, 0.02, 0.1, 0.3, 1];
 
@@ -29,6 +31,17 @@ public sealed class RewardKillBench : IBenchCase
         new("sale", "fish_output", "\\\"fish_output_type\\\":\\\"sell\\\"", "GameData_currentCoin", PrepareSale,
             FindSaleButtons, PickAFishToSell),
         new("jigsaw award", "fish_jigsaw_reward", "", "GameData_currentCoin", PrepareJigsawAward, FindJigsawButton, Nothing),
+        new("jigsaw fish", "fish_jigsaw_reward", "\\\"fish_jigsaw_reward_name\\\":\\\"fish", "FishData_fishCoin",
+            PrepareJigsawFish, FindCollectButton, Nothing),
+        new("bricks award", "fish_jigsaw_reward", "", "GameData_currentCoin", PrepareBricksAward, FindPalaceButton, Nothing),
+        new("road reward", "master_road_collect", "", "FishData_masterRoadRewardIndex", PrepareRoad, FindRoadButtons,
+            OpenTheRoad),
+        new("coin video", "paid and saved", "", "GameData_currentCoin", PrepareVideo, FindVideoButtons, OpenMoreCoins,
+            IsLogged: true),
+        new("win video", "paid and saved", "", "GameData_currentCoin", PrepareWin, FindWinVideoButtons, WinADeal,
+            IsLogged: true, Besides: kWinCoins),
+        new("treasure", "claimed and saved", "", "GameData_currentCoin", PrepareTreasure, FindTreasureButtons,
+            OpenTheTreasure, IsLogged: true),
     ];
 
     public IEnumerable<Measurement> Measure()
@@ -101,7 +114,7 @@ public sealed class RewardKillBench : IBenchCase
         using var display = new VirtualDisplay();
         using var scenario = Computer(reward);
         int before = KillBench.Saved(scenario.DataFolder, reward.Counter, 0);
-        using (var game = new RunningGame(display, scenario.DataFolder))
+        using (var game = new RunningGame(display, scenario.DataFolder, traces: reward.IsLogged))
         {
             try
             {
@@ -114,17 +127,23 @@ public sealed class RewardKillBench : IBenchCase
             Thread.Sleep(TimeSpan.FromSeconds(delay));
         }
 
-        return new Kill(reward.Name, delay, IsReached: true, KillBench.Saved(scenario.DataFolder, reward.Counter, 0) <= before);
+        return new Kill(
+            reward.Name, delay, IsReached: true, KillBench.Saved(scenario.DataFolder, reward.Counter, 0) <= before + reward.Besides);
     }
 
-    // The last button is pressed until the reward's line is there.
+    // The last button is pressed until the reward's line is there, in the journal or, for a reward that reports to nobody, in
+    // the log as a frame after it is shown.
     private static void Earn(RunningGame game, Reward reward, float[] buttons)
     {
         game.WaitFor("homepage");
         Thread.Sleep(2500);
         reward.Approach(game, buttons);
         var last = new Vector2(buttons[^2], buttons[^1]);
-        game.WaitFor(reward.Line, Every(1, () => game.Click(last)), reward.Detail);
+        var pressLast = Every(1, () => game.Click(last));
+        if (reward.IsLogged)
+            game.WaitForShown(reward.Line, pressLast);
+        else
+            game.WaitFor(reward.Line, pressLast, reward.Detail);
     }
 
     // The deal is stored as it is dealt and written by the timer within a second; a window destroyed before then tells whether
@@ -190,6 +209,24 @@ public sealed class RewardKillBench : IBenchCase
     {
         game.WaitFor("game_start", Every(3, () => game.Click(new Vector2(at[0], at[1]))));
         Thread.Sleep(2000);
+    }
+
+    // The deal won at once, and then the offer of the settlement to multiply its coins for a video.
+    private static float[] FindWinVideoButtons(Tester tester)
+    {
+        float[] deal = FindWinButtons(tester);
+        tester.Click(tester.Find("TestWin"));
+        var form = tester.Find<UIGameSettleForm>();
+        tester.WaitSeconds(3);
+        var video = tester.PixelOn(tester.Find("VideoBonus", form));
+        return [.. deal, video.X, video.Y];
+    }
+
+    private static void WinADeal(RunningGame game, float[] at)
+    {
+        StartADeal(game, at);
+        game.WaitFor("game_finish", Every(3, () => game.Click(new Vector2(at[2], at[3]))), "\\\"is_clear\\\":true");
+        Thread.Sleep(4000);
     }
 
     private static void PreparePurchase(Scenario scenario) => scenario.PrepareShopper(level: 2, coins: kPlenty);
@@ -334,7 +371,17 @@ public sealed class RewardKillBench : IBenchCase
     }
 
     // A jigsaw under way with the pieces of its first coin award waiting.
-    private static void PrepareJigsawAward(Scenario scenario)
+    private static void PrepareJigsawAward(Scenario scenario) => PrepareJigsaw(scenario, pieces: 10, then: _ => { });
+
+    // The coin awards paid, and the pieces all there, with the game killed before the fish is given: the board opens by itself
+    // at home and waits for its button to give the fish.
+    private static void PrepareJigsawFish(Scenario scenario) => PrepareJigsaw(scenario, pieces: 25, then: tester =>
+    {
+        tester.Click<HFButtonJigsaw>();
+        tester.WaitForBoard();
+    }, Harness.Ending.Kill);
+
+    private static void PrepareJigsaw(Scenario scenario, int pieces, Action<Tester> then, Harness.Ending ending = Harness.Ending.Quit)
     {
         scenario.PreparePuzzler();
         scenario.Play(tester =>
@@ -342,8 +389,9 @@ public sealed class RewardKillBench : IBenchCase
             var jigsaw = tester.BeginJigsaw();
             tester.CloseBoard();
             tester.SettleAtHome();
-            jigsaw.AddPieces(10);
-        });
+            jigsaw.AddPieces(pieces);
+            then(tester);
+        }, ending);
     }
 
     // The board opens by itself at home and pays as it places the pieces: the click, on a piece, is only in case it waits.
@@ -355,13 +403,127 @@ public sealed class RewardKillBench : IBenchCase
         return [piece.X, piece.Y];
     }
 
+    private static float[] FindCollectButton(Tester tester)
+    {
+        tester.DismissUntil<UIJigsawForm>();
+        var collect = tester.PixelOn(tester.WaitForBoard());
+        return [collect.X, collect.Y];
+    }
+
+    // The tutorial done and the first board dug out, so that the palace pays its first award as it opens.
+    private static void PrepareBricksAward(Scenario scenario)
+    {
+        scenario.PreparePalace();
+        scenario.Play(tester =>
+        {
+            tester.EnterPalace();
+            tester.WaitSeconds(2);
+            tester.Dig((3, 0));
+            tester.WaitSeconds(1);
+            tester.FinishDigTutorial();
+            var run = Digger.SavedPalace;
+            foreach (var cell in BrickMapDataInfo.Cells(4).Where(cell => run.GemsMap![cell.X, cell.Y] == 0))
+                new BrickMapDataInfo { BricksMap = run.BricksMap!, GemsMap = run.GemsMap! }.Decide(cell, BricksStage.All[0].Gems, true);
+            run.BricksMap = new int[4, 4];
+            run.SaveData();
+        });
+    }
+
+    private static float[] FindPalaceButton(Tester tester)
+    {
+        tester.SettleAtHome();
+        var palace = tester.PixelOn(tester.Find<HFButtonBricks>());
+        tester.EnterPalace();
+        tester.WaitForNextBoard();
+        return [palace.X, palace.Y];
+    }
+
+    // Enough fish collected for the road's first reward.
+    private static void PrepareRoad(Scenario scenario)
+    {
+        scenario.PrepareShopper(level: 2, coins: 100, 1001, 1002);
+        scenario.Play(tester =>
+        {
+            tester.WaitForAquarium();
+            GameEntry.Data.Fish.fishCoin = 8;
+            PlayerPrefsMgr.SetInt("Guide_" + SwicthAquariumGuide.kKey, (int)GuideStats.Done);
+        });
+    }
+
+    private static float[] FindRoadButtons(Tester tester)
+    {
+        tester.SettleAtHome();
+        var road = tester.PixelOn(tester.Find<UIHomeForm>().buttonMasterRoad);
+        tester.Click(tester.Find<UIHomeForm>().buttonMasterRoad);
+        tester.WaitSeconds(1);
+        var prize = tester.Find("Prize", within: tester.Find("Reward0"));
+        if (!tester.CanClick(prize))
+            throw new ScenarioException("The road's first reward is out of sight as the road opens.");
+        var claim = tester.PixelOn(prize);
+        tester.Click(prize);
+        tester.WaitUntil(() => GameEntry.Data.Fish.masterRoadRewardIndex == 1);
+        return [road.X, road.Y, claim.X, claim.Y];
+    }
+
+    // Then the first reward's prize.
+    private static void OpenTheRoad(RunningGame game, float[] at)
+    {
+        game.Click(new Vector2(at[0], at[1]));
+        Thread.Sleep(2000);
+    }
+
+    private static void PrepareVideo(Scenario scenario) => scenario.PrepareRegular(wins: 1);
+
+    // The popup's video button is in the middle, where the video that it opens has nothing to press; the video pays as it ends.
+    private static float[] FindVideoButtons(Tester tester)
+    {
+        tester.SettleAtHome();
+        var plus = tester.PixelOn(tester.Find("Plus", within: SceneVariables.CoinCell));
+        tester.Click("Plus", within: SceneVariables.CoinCell);
+        var video = tester.PixelOn(tester.Find<UIMoreCoinsForm>().Node.GetInChildren<GrayButton>()!);
+        return [plus.X, plus.Y, video.X, video.Y];
+    }
+
+    private static void OpenMoreCoins(RunningGame game, float[] at)
+    {
+        game.Click(new Vector2(at[0], at[1]));
+        Thread.Sleep(1500);
+    }
+
+    // The popups that come once, such as the star chest's first word, are behind.
+    private static void PrepareTreasure(Scenario scenario)
+    {
+        scenario.PrepareRegular(wins: 12);
+        scenario.Play(tester => tester.SettleAtHome());
+    }
+
+    // The boat sails to the first island as the map opens, and the island can be claimed once it is there.
+    private static float[] FindTreasureButtons(Tester tester)
+    {
+        tester.SettleAtHome();
+        var map = tester.PixelOn(tester.Find<HFButtonTreasure>());
+        tester.Click<HFButtonTreasure>();
+        var island = tester.Find<UITreasureNode>(node => node.Index == 0);
+        tester.WaitUntil(() => !island.IsLocked && !island.IsCooldown);
+        var claim = tester.PixelOn(tester.Find("Claim", island));
+        return [map.X, map.Y, claim.X, claim.Y];
+    }
+
+    private static void OpenTheTreasure(RunningGame game, float[] at)
+    {
+        game.Click(new Vector2(at[0], at[1]));
+        Thread.Sleep(3000);
+    }
+
     /// <param name="Line">The journal line that reports the reward, and the text that it holds besides.</param>
     /// <param name="Counter">The stored integer that the reward raises.</param>
     /// <param name="Find">Gives where the buttons lie in the window, in pairs of pixels, the one that earns the reward last.</param>
     /// <param name="Approach">Clicks up to the last button.</param>
+    /// <param name="Besides">What the way to the reward adds to the counter besides.</param>
+    /// <param name="IsLogged">The reward reports to nobody, and its line is the log's, once a frame after it is on screen.</param>
     private sealed record Reward(
         string Name, string Line, string Detail, string Counter, Action<Scenario> Prepare, Func<Tester, float[]> Find,
-        Action<RunningGame, float[]> Approach);
+        Action<RunningGame, float[]> Approach, bool IsLogged = false, int Besides = 0);
 
     private sealed record Kill(string Reward, double Delay, bool IsReached, bool IsLost);
 

@@ -14,6 +14,9 @@ internal sealed class CoinVideo(int adId, Func<UICoinCell?> counter)
             m_isAding = ADMgr.S.ShowVideoAD(adId, VideoDismiss);
     }
 
+    /// <summary>A video's coins report to nobody, so only the log tells when they are on the disk.</summary>
+    public static void Saved(int adId, int coins) => LogStream.Info($"Video {adId} paid and saved: {coins} coins.");
+
     private void VideoDismiss(bool result, ADMgr.AdType adType)
     {
         m_isAding = false;
@@ -21,6 +24,7 @@ internal sealed class CoinVideo(int adId, Func<UICoinCell?> counter)
             return;
         GameEntry.Data.Game.currentCoin += Reward;
         PlayerPrefsMgr.Save(directly: true);
+        Saved(adId, Reward);
         counter()?.FlyCoinEffect(Reward).Forget();
     }
 }

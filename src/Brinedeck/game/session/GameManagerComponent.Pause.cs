@@ -88,8 +88,8 @@ public partial class GameManagerComponent
 
     public void ViedeoDismiss(bool result, ADMgr.AdType adType)
     {
-        if (result)
-            UseMagic(MagicPayment.Video);
+        if (result && UseMagic(MagicPayment.Video))
+            StoreMagicBought();
     }
 
     /// <summary>Waits for a click that ends the offer, and names it.</summary>
@@ -145,7 +145,8 @@ public partial class GameManagerComponent
         return true;
     }
 
-    // The payment and the round that the wand has moved on are written together, so that no crash keeps one without the other.
+    // What paid for the wand and the round that it has moved on are written together, so that no crash keeps one without the
+    // other: a video watched is a payment too.
     private void StoreMagicBought()
     {
         SaveGame();

@@ -86,8 +86,10 @@ public sealed partial class UIGameSettleForm : UGuiForm
     {
         if (!result)
             return;
-        GameEntry.Data.Game.currentCoin += GameEntry.Define.WIN_COIN * (m_adBonus - 1);
+        int coins = GameEntry.Define.WIN_COIN * (m_adBonus - 1);
+        GameEntry.Data.Game.currentCoin += coins;
         PlayerPrefsMgr.Save(directly: true);
+        CoinVideo.Saved(TaskAdBehaviour.SettlementAdId(m_adBonus), coins);
         Close();
     }
 }
