@@ -67,7 +67,7 @@ public sealed partial class Tester
     /// <summary>Draws one subtree alone, at its own size. It need not be in the scene.</summary>
     public void Screenshot(string path, IElement element, float pixelsPerUnit = 1)
     {
-        var image = Renderer.Capture(element, pixelsPerUnit).Rasterised(default);
+        var image = FrameLoop.Renderer.Capture(element, pixelsPerUnit).Rasterised(default);
         CheckLog();
         Save(SKBitmap.FromImage(image), path);
     }

@@ -6,7 +6,7 @@ namespace Brinedeck.Engine;
 // On a canvas that keeps its pixels between frames, only the tiles of the window over which something changed are drawn
 // again. A tile's hash follows the looks of the graphics over it, in order, and whether each was still; a graphic that is
 // never kept marks its tiles as changed in every frame that it is drawn, and in the one after.
-public static partial class Renderer
+public sealed partial class Renderer
 {
     // Each rectangle that the window is told to show is copied on its own; fewer cover more tiles that did not change.
     private const int kMostShownParts = 16;
@@ -19,28 +19,28 @@ public static partial class Renderer
     // Two rectangles are shown as one when that shows at most this many tiles that did not change.
     private const int kMergedWaste = 2;
 
-    private static readonly List<SKRectI> s_drawnParts = [];
-    private static readonly List<SKRectI> s_shownParts = [];
-    private static readonly SKRegion s_changedRegion = new();
+    private readonly List<SKRectI> m_drawnParts = [];
+    private readonly List<SKRectI> m_shownParts = [];
+    private readonly SKRegion m_changedRegion = new();
 
     /// <summary>The share of the window beyond which a frame is drawn whole; a test may draw in parts whatever the share.</summary>
     internal static float PartialShareLimit { get; set; } = kMostPartialShare;
-    private static readonly List<SKRect> s_changedSpans = [];
-    private static readonly List<Rect> s_pieces = [];
-    private static bool[] s_changedTiles = [];
+    private readonly List<SKRect> m_changedSpans = [];
+    private readonly List<Rect> m_pieces = [];
+    private bool[] m_changedTiles = [];
 
     // How many tiles changed above and left of each corner of the tiles, so that any rectangle of them is asked at once.
-    private static int[] s_changedBefore = [];
-    private static TileGrid s_changeGrid;
+    private int[] m_changedBefore = [];
+    private TileGrid m_changeGrid;
 
     /// <summary>Whether the frame draws the whole window, or only the tiles in the changed region.</summary>
-    private static bool s_drawsWhole;
+    private bool m_drawsWhole;
 
-    private static void FindChanges(SKSizeI size, FrameMemory? memory)
+    private void FindChanges(SKSizeI size, FrameMemory? memory)
     {
-        s_drawnParts.Clear();
-        s_shownParts.Clear();
-        s_drawsWhole = true;
+        m_drawnParts.Clear();
+        m_shownParts.Clear();
+        m_drawsWhole = true;
         var whole = SKRectI.Create(size);
         if (memory == null)
         {
@@ -48,59 +48,61 @@ public static partial class Renderer
             return;
         }
 
-        var grid = s_changeGrid = new TileGrid(size, kTile);
+        var grid = m_changeGrid = new TileGrid(size, kTile);
         var looks = memory.Next(grid.Count);
-        if (s_changedTiles.Length < grid.Count)
-            s_changedTiles = new bool[grid.Count];
-        Array.Clear(s_changedTiles, 0, grid.Count);
+        if (m_changedTiles.Length < grid.Count)
+            m_changedTiles = new bool[grid.Count];
+        Array.Clear(m_changedTiles, 0, grid.Count);
 
         int chosen = 0;
-        for (int i = 0; i < s_items.Count; i++)
+        var items = Items;
+        for (int i = 0; i < items.Length; i++)
         {
             // Which kept picture shows a graphic decides its pixels too, by rounding where pictures are laid over each other.
-            while (chosen < s_chosen.Count && s_chosen[chosen].End <= i)
+            while (chosen < m_chosen.Count && m_chosen[chosen].End <= i)
                 chosen++;
-            int picture = chosen < s_chosen.Count && i >= s_chosen[chosen].First ? chosen : -1;
-            bool moves = s_looks[i] == null;
-            int mark = moves ? 1 : HashCode.Combine(s_looks[i], IsStill(s_items[i]), picture);
+            int picture = chosen < m_chosen.Count && i >= m_chosen[chosen].First ? chosen : -1;
+            ref readonly var item = ref items[i];
+            bool moves = item.Look == null;
+            int mark = moves ? 1 : HashCode.Combine(item.Look, IsStill(item), picture);
             if (!moves)
             {
-                Mark(grid, s_pixels[i], mark, moves, looks);
+                Mark(grid, item.Pixels, mark, moves, looks);
                 continue;
             }
 
             // What moves may lie scattered, as particles do: only the tiles under its pieces change.
-            ref readonly var entry = ref s_list[s_items[i].Place];
-            s_pieces.Clear();
-            s_items[i].Graphic.AddPieces(entry.Rect, s_reaches[i], s_pieces);
-            foreach (var piece in s_pieces)
+            ref readonly var entry = ref m_list[item.Place];
+            m_pieces.Clear();
+            item.Graphic.AddPieces(entry.Rect, item.Reach, m_pieces);
+            foreach (var piece in m_pieces)
                 MarkTurned(grid, piece, entry.Matrix, mark, looks);
         }
 
-        if (!memory.Knows(size, s_restingScale))
+        if (!memory.Knows(size, m_restingScale))
         {
             DrawWhole(whole);
             return;
         }
 
         for (int tile = 0; tile < grid.Count; tile++)
-            s_changedTiles[tile] |= looks[tile] != memory.Shown(tile);
+            m_changedTiles[tile] |= looks[tile] != memory.Shown(tile);
         MarkNewPictures(grid, size);
         GrowOverStills(grid);
 
-        s_changedSpans.Clear();
-        long drawn = grid.Spans(s_changedTiles, s_changedSpans);
+        m_changedSpans.Clear();
+        long drawn = grid.Spans(m_changedTiles, m_changedSpans);
         if (drawn > PartialShareLimit * size.Width * size.Height)
         {
             DrawWhole(whole);
             return;
         }
 
-        s_drawsWhole = false;
-        foreach (var span in s_changedSpans)
-            s_drawnParts.Add(SKRectI.Round(span));
-        s_changedRegion.SetRects(CollectionsMarshal.AsSpan(s_drawnParts));
-        Merge(s_changedSpans, s_shownParts);
+        m_drawsWhole = false;
+        foreach (var span in m_changedSpans)
+            m_drawnParts.Add(SKRectI.Round(span));
+        m_changedRegion.SetRects(CollectionsMarshal.AsSpan(m_drawnParts));
+        Merge(m_changedSpans, m_shownParts);
         SumChangedTiles(grid);
     }
 
@@ -108,18 +110,19 @@ public static partial class Renderer
     /// Marks the tiles under each stretch whose kept picture is to be drawn anew: shown from it, they may differ by rounding
     /// from the graphics drawn one by one, as the window shows them.
     /// </summary>
-    private static void MarkNewPictures(TileGrid grid, SKSizeI size)
+    private void MarkNewPictures(TileGrid grid, SKSizeI size)
     {
-        foreach (var run in s_chosen)
+        var items = Items;
+        foreach (var run in m_chosen)
         {
             if (Kept(run.Signature, size) != null)
                 continue;
 
             for (int i = run.First; i < run.End; i++)
             {
-                var (left, right, top, bottom) = grid.Under(s_pixels[i]);
+                var (left, right, top, bottom) = grid.Under(items[i].Pixels);
                 for (int row = top; row <= bottom; row++)
-                    Array.Fill(s_changedTiles, true, row * grid.Columns + left, Math.Max(0, right - left + 1));
+                    Array.Fill(m_changedTiles, true, row * grid.Columns + left, Math.Max(0, right - left + 1));
             }
         }
     }
@@ -129,51 +132,52 @@ public static partial class Renderer
     /// change all of its tiles, so that it is drawn whole and uncut, as when the window is drawn whole: Skia rounds a soft
     /// edge a little otherwise where a clip cuts it. What moves lies over tiles that changed already.
     /// </summary>
-    private static void GrowOverStills(TileGrid grid)
+    private void GrowOverStills(TileGrid grid)
     {
+        var items = Items;
         for (bool grew = true; grew;)
         {
             grew = false;
             int chosen = 0;
-            for (int i = 0; i < s_items.Count; i++)
+            for (int i = 0; i < items.Length; i++)
             {
-                while (chosen < s_chosen.Count && s_chosen[chosen].End <= i)
+                while (chosen < m_chosen.Count && m_chosen[chosen].End <= i)
                     chosen++;
-                if (s_looks[i] == null || (chosen < s_chosen.Count && i >= s_chosen[chosen].First))
+                if (items[i].Look == null || (chosen < m_chosen.Count && i >= m_chosen[chosen].First))
                     continue;
 
-                var (left, right, top, bottom) = grid.Under(s_pixels[i]);
+                var (left, right, top, bottom) = grid.Under(items[i].Pixels);
                 int changed = 0;
                 for (int row = top; row <= bottom; row++)
                 {
                     for (int tile = row * grid.Columns + left; tile <= row * grid.Columns + right; tile++)
-                        changed += s_changedTiles[tile] ? 1 : 0;
+                        changed += m_changedTiles[tile] ? 1 : 0;
                 }
 
                 if (changed == 0 || changed == (right - left + 1) * (bottom - top + 1))
                     continue;
 
                 for (int row = top; row <= bottom; row++)
-                    Array.Fill(s_changedTiles, true, row * grid.Columns + left, right - left + 1);
+                    Array.Fill(m_changedTiles, true, row * grid.Columns + left, right - left + 1);
                 grew = true;
             }
         }
     }
 
-    private static void DrawWhole(SKRectI whole)
+    private void DrawWhole(SKRectI whole)
     {
-        s_drawnParts.Add(whole);
-        s_shownParts.Add(whole);
+        m_drawnParts.Add(whole);
+        m_shownParts.Add(whole);
     }
 
     /// <summary>How many of the tiles under the given pixels changed, a pixel more on each side for soft edges.</summary>
-    private static TilesChanged ChangedUnder(Rect pixels)
+    private TilesChanged ChangedUnder(Rect pixels)
     {
-        var (left, right, top, bottom) = s_changeGrid.Under(pixels);
+        var (left, right, top, bottom) = m_changeGrid.Under(pixels);
         return Share(left, right, top, bottom);
     }
 
-    private static TilesChanged Share(int left, int right, int top, int bottom)
+    private TilesChanged Share(int left, int right, int top, int bottom)
     {
         int changed = CountChanged(left, right, top, bottom);
         return changed == 0 ? TilesChanged.None
@@ -182,12 +186,12 @@ public static partial class Renderer
     }
 
     /// <summary>How many of the tiles within a rectangle of whole tiles changed.</summary>
-    private static TilesChanged ChangedWithin(SKRect tiles)
+    private TilesChanged ChangedWithin(SKRect tiles)
     {
-        int side = s_changeGrid.Side;
+        int side = m_changeGrid.Side;
         int left = Math.Max(0, (int)tiles.Left / side), top = Math.Max(0, (int)tiles.Top / side);
-        int right = Math.Min(s_changeGrid.Columns - 1, ((int)MathF.Ceiling(tiles.Right) - 1) / side);
-        int bottom = Math.Min(s_changeGrid.Rows - 1, ((int)MathF.Ceiling(tiles.Bottom) - 1) / side);
+        int right = Math.Min(m_changeGrid.Columns - 1, ((int)MathF.Ceiling(tiles.Right) - 1) / side);
+        int bottom = Math.Min(m_changeGrid.Rows - 1, ((int)MathF.Ceiling(tiles.Bottom) - 1) / side);
         return Share(left, right, top, bottom);
     }
 
@@ -196,37 +200,37 @@ public static partial class Renderer
     /// Skia clips every span that it fills to a region of many rectangles one by one, and rounds a soft edge a little otherwise
     /// within such a clip; what lies wholly over changed tiles is drawn without it, as it is when the window is drawn whole.
     /// </remarks>
-    private static void CutToChanges(SKCanvas canvas, bool isCut)
+    private void CutToChanges(SKCanvas canvas, bool isCut)
     {
         if (isCut)
-            canvas.ClipRegion(s_changedRegion);
+            canvas.ClipRegion(m_changedRegion);
     }
 
-    private static int CountChanged(int left, int right, int top, int bottom)
+    private int CountChanged(int left, int right, int top, int bottom)
     {
         if (right < left || bottom < top)
             return 0;
 
-        int stride = s_changeGrid.Columns + 1;
-        return s_changedBefore[(bottom + 1) * stride + right + 1] - s_changedBefore[top * stride + right + 1]
-            - s_changedBefore[(bottom + 1) * stride + left] + s_changedBefore[top * stride + left];
+        int stride = m_changeGrid.Columns + 1;
+        return m_changedBefore[(bottom + 1) * stride + right + 1] - m_changedBefore[top * stride + right + 1]
+            - m_changedBefore[(bottom + 1) * stride + left] + m_changedBefore[top * stride + left];
     }
 
-    private static void SumChangedTiles(TileGrid grid)
+    private void SumChangedTiles(TileGrid grid)
     {
         int stride = grid.Columns + 1;
         int corners = stride * (grid.Rows + 1);
-        if (s_changedBefore.Length < corners)
-            s_changedBefore = new int[corners];
-        Array.Clear(s_changedBefore, 0, stride);
+        if (m_changedBefore.Length < corners)
+            m_changedBefore = new int[corners];
+        Array.Clear(m_changedBefore, 0, stride);
         for (int row = 0; row < grid.Rows; row++)
         {
             int inRow = 0;
-            s_changedBefore[(row + 1) * stride] = 0;
+            m_changedBefore[(row + 1) * stride] = 0;
             for (int column = 0; column < grid.Columns; column++)
             {
-                inRow += s_changedTiles[row * grid.Columns + column] ? 1 : 0;
-                s_changedBefore[(row + 1) * stride + column + 1] = s_changedBefore[row * stride + column + 1] + inRow;
+                inRow += m_changedTiles[row * grid.Columns + column] ? 1 : 0;
+                m_changedBefore[(row + 1) * stride + column + 1] = m_changedBefore[row * stride + column + 1] + inRow;
             }
         }
     }
@@ -235,7 +239,7 @@ public static partial class Renderer
     /// Marks the tiles under a moving piece. A turned piece is cut into strips along its length first, so that the tiles
     /// follow its slant instead of filling the upright rectangle around it.
     /// </summary>
-    private static void MarkTurned(TileGrid grid, Rect piece, in Matrix3x2 matrix, int mark, int[] looks)
+    private void MarkTurned(TileGrid grid, Rect piece, in Matrix3x2 matrix, int mark, int[] looks)
     {
         if (matrix.M12 == 0 && matrix.M21 == 0)
         {
@@ -255,7 +259,7 @@ public static partial class Renderer
         }
     }
 
-    private static void Mark(TileGrid grid, Rect pixels, int mark, bool moves, int[] looks)
+    private void Mark(TileGrid grid, Rect pixels, int mark, bool moves, int[] looks)
     {
         var (left, right, top, bottom) = grid.Under(pixels);
         for (int row = top; row <= bottom; row++)
@@ -263,15 +267,15 @@ public static partial class Renderer
             for (int tile = row * grid.Columns + left; tile <= row * grid.Columns + right; tile++)
             {
                 looks[tile] = HashCode.Combine(looks[tile], mark);
-                s_changedTiles[tile] |= moves;
+                m_changedTiles[tile] |= moves;
             }
         }
     }
 
     /// <summary>Whether a graphic stands as it stood in the frame before, which decides how sharply its bitmaps are drawn.</summary>
-    private static bool IsStill(Item item)
+    private bool IsStill(in Item item)
     {
-        ref readonly var entry = ref s_list[item.Place];
+        ref readonly var entry = ref m_list[item.Place];
         return item.Graphic.PoseBefore(Time.FrameCount) == (entry.Matrix, entry.Rect.Size);
     }
 

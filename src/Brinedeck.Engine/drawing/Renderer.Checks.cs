@@ -8,7 +8,7 @@ namespace Brinedeck.Engine;
 // that a frame checked meets, drawn alone, against its reach. A frame drawn in parts is held against the frame drawn whole
 // for reference, which takes no kept picture: each stretch is drawn anew, and composed as the frame composes it, so that the
 // two agree to the byte. Each difference names the graphics over it.
-public static partial class Renderer
+public sealed partial class Renderer
 {
     /// <summary>The environment variable that turns the checking mode on, with the value 1.</summary>
     public const string kCheckingVariable = "BRINEDECK_CHECK_DRAWING";
@@ -19,42 +19,42 @@ public static partial class Renderer
     // its motion without drawing every frame twice.
     private const int kMovingReachChecks = 4;
 
-    private static readonly Layer[] s_freshLayers = [new(), new(), new()];
-    private static readonly Layer s_freshPicture = new();
-    private static readonly SKRegion s_reachRegion = new();
-    private static SKBitmap? s_alone;
-    private static bool s_isReference;
+    private readonly Layer[] m_freshLayers = [new(), new(), new()];
+    private readonly Layer m_freshPicture = new();
+    private readonly SKRegion m_reachRegion = new();
+    private SKBitmap? m_alone;
+    private bool m_isReference;
 
     /// <summary>Whether the renderer checks every frame and kept picture that it draws, at a cost: for tests.</summary>
     public static bool Checks { get; set; } = Environment.GetEnvironmentVariable(kCheckingVariable) == "1";
 
     /// <summary>Draws the whole frame with every stretch of it drawn anew, kept pictures and all that they keep untouched.</summary>
-    internal static void DrawReference(SKCanvas canvas)
+    internal void DrawReference(SKCanvas canvas)
     {
-        (s_isReference, RasterCache.TakesFinished) = (true, false);
+        (m_isReference, RasterCache.TakesFinished) = (true, false);
         try
         {
             DrawScene(canvas, isSnapshot: false);
         }
         finally
         {
-            (s_isReference, RasterCache.TakesFinished) = (false, true);
+            (m_isReference, RasterCache.TakesFinished) = (false, true);
         }
     }
 
     /// <summary>Draws a kept picture's stretch anew, and logs where the picture differs from it.</summary>
-    private static void CheckKept(Layer kept, Run run, SKCanvas target, SKSizeI size, SKRect window)
+    private void CheckKept(Layer kept, Run run, SKCanvas target, SKSizeI size, SKRect window)
     {
         int deferrals = RasterCache.Deferrals;
         RasterCache.TakesFinished = false;
-        DrawStretch(s_freshPicture.Prepare(target, size), run, window);
+        DrawStretch(m_freshPicture.Prepare(target, size), run, window);
         RasterCache.TakesFinished = true;
         if (RasterCache.Deferrals != deferrals)
             return;
 
-        s_freshPicture.Finish(null, kept.Spans, kept.Shown, s_frame);
+        m_freshPicture.Finish(null, kept.Spans, kept.Shown, m_frame);
         using var keptPixels = Read(kept.Image!);
-        using var freshPixels = Read(s_freshPicture.Image!);
+        using var freshPixels = Read(m_freshPicture.Image!);
         using var a = keptPixels.PeekPixels();
         using var b = freshPixels.PeekPixels();
         if (Differences(a, b, kept.Spans.Select(SKRectI.Round)) is { Count: > 0 } apart)
@@ -78,23 +78,23 @@ public static partial class Renderer
     /// anything lands outside its reach.
     /// </summary>
     /// <returns>The first graphic that does, with where, or null.</returns>
-    internal static string? CheckReaches(SKSizeI size)
+    internal string? CheckReaches(SKSizeI size)
     {
-        if (s_alone?.Info.Size != size)
+        if (m_alone?.Info.Size != size)
         {
-            s_alone?.Dispose();
-            s_alone = new SKBitmap(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            m_alone?.Dispose();
+            m_alone = new SKBitmap(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         }
 
-        for (int i = 0; i < s_items.Count; i++)
+        for (int i = 0; i < m_items.Count; i++)
         {
-            var graphic = s_items[i].Graphic;
+            var graphic = m_items[i].Graphic;
             var (look, times) = graphic.ReachChecked;
-            bool moves = s_looks[i] == null;
-            if (moves ? times >= kMovingReachChecks : times > 0 && look == s_looks[i])
+            bool moves = m_items[i].Look == null;
+            if (moves ? times >= kMovingReachChecks : times > 0 && look == m_items[i].Look)
                 continue;
 
-            graphic.ReachChecked = (s_looks[i], moves ? times + 1 : 1);
+            graphic.ReachChecked = (m_items[i].Look, moves ? times + 1 : 1);
             if (LandsOutside(i) is { } outside)
             {
                 return $"{Describe(i)} draws outside its reach: {outside}, "
@@ -106,57 +106,57 @@ public static partial class Renderer
     }
 
     /// <summary>The pixels that a graphic drawn alone, in its place and clip, paints outside its reach.</summary>
-    private static Apart? LandsOutside(int i)
+    private Apart? LandsOutside(int i)
     {
-        s_alone!.Erase(SKColors.Transparent);
-        using var canvas = new SKCanvas(s_alone);
-        s_reachRegion.SetRect(SKRectI.Create(s_alone.Info.Size));
+        m_alone!.Erase(SKColors.Transparent);
+        using var canvas = new SKCanvas(m_alone);
+        m_reachRegion.SetRect(SKRectI.Create(m_alone.Info.Size));
         foreach (var pixels in AllowedPixels(i))
-            s_reachRegion.Op(Outward(pixels), SKRegionOperation.Difference);
-        canvas.ClipRegion(s_reachRegion);
-        ref readonly var entry = ref s_list[s_items[i].Place];
+            m_reachRegion.Op(Outward(pixels), SKRegionOperation.Difference);
+        canvas.ClipRegion(m_reachRegion);
+        ref readonly var entry = ref m_list[m_items[i].Place];
         ApplyClip(canvas, entry.Clip);
-        s_painter.BeginPass(canvas, Time.FrameCount, s_restingScale, s_isSnapshot);
-        s_painter.Draw(s_items[i].Graphic, entry);
+        m_painter.BeginPass(canvas, Time.FrameCount, m_restingScale, m_isSnapshot);
+        m_painter.Draw(m_items[i].Graphic, entry);
         canvas.Flush();
 
-        var painted = MemoryMarshal.Cast<byte, uint>(s_alone.GetPixelSpan());
+        var painted = MemoryMarshal.Cast<byte, uint>(m_alone.GetPixelSpan());
         if (painted.IndexOfAnyExcept(0u) < 0)
             return null;
 
-        using var pixmap = s_alone.PeekPixels();
-        using var nothing = new SKBitmap(s_alone.Info);
+        using var pixmap = m_alone.PeekPixels();
+        using var nothing = new SKBitmap(m_alone.Info);
         nothing.Erase(SKColors.Transparent);
         using var empty = nothing.PeekPixels();
-        return Differences(pixmap, empty, [SKRectI.Create(s_alone.Info.Size)]);
+        return Differences(pixmap, empty, [SKRectI.Create(m_alone.Info.Size)]);
     }
 
     /// <summary>Where a graphic may draw in pixels: its reach, or for one that moves, the pieces of it that mark tiles.</summary>
-    private static List<Rect> AllowedPixels(int i)
+    private List<Rect> AllowedPixels(int i)
     {
-        ref readonly var entry = ref s_list[s_items[i].Place];
-        if (s_looks[i] != null)
-            return [s_pixels[i]];
+        ref readonly var entry = ref m_list[m_items[i].Place];
+        if (m_items[i].Look != null)
+            return [m_items[i].Pixels];
 
         var pieces = new List<Rect>();
-        s_items[i].Graphic.AddPieces(entry.Rect, s_reaches[i], pieces);
+        m_items[i].Graphic.AddPieces(entry.Rect, m_items[i].Reach, pieces);
         var matrix = entry.Matrix;
         return pieces.ConvertAll(piece => piece.Transform(matrix));
     }
 
-    private static string Allowed(int i) => string.Join(", ", AllowedPixels(i).Select(pixels => Outward(pixels).ToString()));
+    private string Allowed(int i) => string.Join(", ", AllowedPixels(i).Select(pixels => Outward(pixels).ToString()));
 
     /// <summary>The whole pixels that a rectangle touches, and one more on each side, as the tiles under it are found.</summary>
     private static SKRectI Outward(Rect pixels) =>
         SKRectI.Inflate(SKRectI.Ceiling(SKRect.Create(pixels.Left, pixels.Bottom, pixels.Width, pixels.Height), true), 1, 1);
 
     /// <summary>The graphics of a stretch whose reach holds a pixel, topmost first, or who drew there though it is beyond them.</summary>
-    private static string Over(SKPointI pixel, int first, int end)
+    private string Over(SKPointI pixel, int first, int end)
     {
         var names = new List<string>();
         for (int i = end - 1; i >= first && names.Count < kMostNamed; i--)
         {
-            if (Outward(s_pixels[i]).Contains(pixel))
+            if (Outward(m_items[i].Pixels).Contains(pixel))
                 names.Add(Describe(i));
         }
 
@@ -164,12 +164,12 @@ public static partial class Renderer
     }
 
     /// <summary>A graphic by its path in the tree and its kind.</summary>
-    private static string Describe(int i)
+    private string Describe(int i)
     {
         var path = new StringBuilder();
-        for (var node = s_list[s_items[i].Place].Node; node != null; node = node.Parent)
+        for (var node = m_list[m_items[i].Place].Node; node != null; node = node.Parent)
             path.Insert(0, node.Parent == null ? node.Name : "/" + node.Name);
-        return $"{path} ({s_items[i].Graphic.GetType().Name})";
+        return $"{path} ({m_items[i].Graphic.GetType().Name})";
     }
 
     /// <summary>The pixels that differ between two pictures of one size within some rectangles, to the byte.</summary>

@@ -7,7 +7,7 @@ namespace Brinedeck.Engine;
 // later frames show that picture in its place until something in the stretch changes. What moves is drawn every frame, in
 // its own place in the order between such pictures. Covering is associative, so the result is the same up to rounding;
 // a graphic that blends otherwise is never kept.
-public static partial class Renderer
+public sealed partial class Renderer
 {
     private const int kSettleFrames = 3;
     private const int kMostLayers = 3;
@@ -20,67 +20,65 @@ public static partial class Renderer
     // each pixel that they fill.
     private const float kWorthwhileOverdrawOnProcessor = 0.5f;
 
-    private static readonly Layer[] s_layers = [new(), new(), new()];
     private static readonly SKPaint s_copy = new() { BlendMode = SKBlendMode.Src };
     private static readonly SKPaint s_cover = new();
-    private static readonly List<int> s_clipLooks = [];
-    private static readonly List<Run> s_runs = [];
-    private static readonly List<Run> s_chosen = [];
-    private static readonly List<Layer> s_shown = [];
-    private static readonly List<int?> s_looks = [];
-    private static readonly List<Rect> s_reaches = [];
-    private static readonly List<Rect> s_pixels = [];
-    private static bool[] s_tiles = [];
-    private static int s_frame;
+
+    private readonly Layer[] m_layers = [new(), new(), new()];
+    private readonly List<int> m_clipLooks = [];
+    private readonly List<Run> m_runs = [];
+    private readonly List<Run> m_chosen = [];
+    private readonly List<Layer> m_shown = [];
+    private bool[] m_tiles = [];
+    private int m_frame;
 
     /// <summary>Whether stretches of the scene that did not change are kept as pictures between frames.</summary>
     public static bool ComposesLayers { get; set; } = true;
 
     /// <summary>How many pictures of the window's size are kept.</summary>
-    public static int LayerCount => s_layers.Count(layer => layer.Image != null);
+    public int LayerCount => m_layers.Count(layer => layer.Image != null);
 
     /// <summary>How many times a kept picture has been drawn.</summary>
-    public static int LayerDrawings { get; private set; }
+    public int LayerDrawings { get; private set; }
 
-    private static void DrawLayered(SKCanvas canvas, SKSizeI size, SKRect window, FrameMemory? memory)
+    private void DrawLayered(SKCanvas canvas, SKSizeI size, SKRect window, FrameMemory? memory)
     {
-        if (!s_isReference)
-            s_frame++;
+        if (!m_isReference)
+            m_frame++;
         FindRuns(size, window);
         ChooseLayers(size, canvas.Context == null ? kWorthwhileOverdrawOnProcessor : kWorthwhileOverdraw);
-        bool showsRepaints = ShowsRepaints && !s_isReference && !s_isSnapshot;
-        var changes = showsRepaints ? memory ?? s_repaintMemory : memory;
+        bool showsRepaints = ShowsRepaints && !m_isReference && !m_isSnapshot;
+        var changes = showsRepaints ? memory ?? m_repaintMemory : memory;
         FindChanges(size, changes);
         if (showsRepaints)
             DrawWholeForOverlay(size);
 
         int deferrals = RasterCache.Deferrals;
-        s_shown.Clear();
-        s_reused.Clear();
-        if (s_drawsWhole)
+        m_shown.Clear();
+        m_reused.Clear();
+        if (m_drawsWhole)
         {
             Compose(canvas, size, window, onlyChanged: false);
         }
-        else if (s_drawnParts.Count > 0)
+        else if (m_drawnParts.Count > 0)
         {
             Compose(canvas, size, window, onlyChanged: true);
         }
 
         bool isUnsettled = RasterCache.Deferrals != deferrals;
-        changes?.Remember(size, s_restingScale, isUnsettled, s_drawnParts, s_shownParts);
+        changes?.Remember(size, m_restingScale, isUnsettled, m_drawnParts, m_shownParts);
         if (showsRepaints)
             DrawOverlay(canvas);
-        if (!s_isReference)
+        if (!m_isReference)
             ReleaseUnused();
     }
 
     /// <summary>Draws the frame from the kept pictures and what moves between them.</summary>
     /// <param name="onlyChanged">Only what lies over tiles that changed is drawn, and nothing beyond them.</param>
-    private static void Compose(SKCanvas canvas, SKSizeI size, SKRect window, bool onlyChanged)
+    private void Compose(SKCanvas canvas, SKSizeI size, SKRect window, bool onlyChanged)
     {
         // The lowest picture, when there is one, already holds the backdrop and covers the whole window.
         int at = 0, next = 0;
-        if (s_chosen is [{ IsBase: true } lowest, ..])
+        if (m_chosen is [{ IsBase: true } lowest, ..])
         {
             Show(canvas, Shown(0, canvas, size, window), s_copy, onlyChanged);
             (at, next) = (lowest.End, 1);
@@ -95,52 +93,48 @@ public static partial class Renderer
 
         canvas.Save();
         canvas.ClipRect(window);
-        for (; next < s_chosen.Count; next++)
+        for (; next < m_chosen.Count; next++)
         {
-            DrawItems(canvas, at, s_chosen[next].First, onlyChanged: onlyChanged);
+            DrawItems(canvas, at, m_chosen[next].First, onlyChanged: onlyChanged);
             Show(canvas, Shown(next, canvas, size, window), s_cover, onlyChanged);
-            at = s_chosen[next].End;
+            at = m_chosen[next].End;
         }
 
-        DrawItems(canvas, at, s_items.Count, onlyChanged: onlyChanged);
+        DrawItems(canvas, at, m_items.Count, onlyChanged: onlyChanged);
         canvas.Restore();
     }
 
     /// <summary>The picture of a chosen stretch, drawn once in a frame.</summary>
-    private static Layer Shown(int chosen, SKCanvas target, SKSizeI size, SKRect window)
+    private Layer Shown(int chosen, SKCanvas target, SKSizeI size, SKRect window)
     {
-        if (chosen == s_shown.Count)
-            s_shown.Add(s_isReference ? Fresh(chosen, target, size, window) : LayerFor(s_chosen[chosen], target, size, window));
-        return s_shown[chosen];
+        if (chosen == m_shown.Count)
+            m_shown.Add(m_isReference ? Fresh(chosen, target, size, window) : LayerFor(m_chosen[chosen], target, size, window));
+        return m_shown[chosen];
     }
 
     /// <summary>Splits the collected graphics into stretches of those that have settled.</summary>
-    private static void FindRuns(SKSizeI size, SKRect window)
+    private void FindRuns(SKSizeI size, SKRect window)
     {
         LookAtClips();
-        s_runs.Clear();
-        s_looks.Clear();
-        s_reaches.Clear();
-        s_pixels.Clear();
+        m_runs.Clear();
         var run = default(Run);
         bool isOpen = false;
-        for (int i = 0; i < s_items.Count; i++)
+        var items = Items;
+        for (int i = 0; i < items.Length; i++)
         {
-            var item = s_items[i];
-            ref readonly var entry = ref s_list[item.Place];
+            ref var item = ref items[i];
+            ref readonly var entry = ref m_list[item.Place];
             int? look = LookOf(item.Graphic, entry);
-            s_looks.Add(look);
             var reach = item.Graphic.Reach(entry.Rect);
-            s_reaches.Add(reach);
-            s_pixels.Add(reach.Transform(entry.Matrix));
+            item = item with { Look = look, Reach = reach, Pixels = reach.Transform(entry.Matrix) };
             // A frame drawn twice, as a test may draw it, counts once; a snapshot counts as a frame of its own.
             var (last, frames, counted) = item.Graphic.Stillness;
-            frames = look == null || look != last ? 0 : counted == Time.FrameCount && !s_isSnapshot ? frames : frames + 1;
+            frames = look == null || look != last ? 0 : counted == Time.FrameCount && !m_isSnapshot ? frames : frames + 1;
             item.Graphic.Stillness = (look, frames, Time.FrameCount);
-            if (look == null || (frames < kSettleFrames && !s_isSnapshot))
+            if (look == null || (frames < kSettleFrames && !m_isSnapshot))
             {
                 if (isOpen)
-                    s_runs.Add(run with { End = i });
+                    m_runs.Add(run with { End = i });
                 isOpen = false;
                 continue;
             }
@@ -155,21 +149,21 @@ public static partial class Renderer
 
             run = run with
             {
-                Fill = run.Fill + (long)Area(s_pixels[i], window),
+                Fill = run.Fill + (long)Area(item.Pixels, window),
                 Signature = HashCode.Combine(run.Signature, look),
             };
         }
 
         if (isOpen)
-            s_runs.Add(run with { End = s_items.Count });
+            m_runs.Add(run with { End = m_items.Count });
     }
 
     /// <summary>Picks the stretches that save the most drawing, at most a few, in their order.</summary>
     /// <param name="worthwhile">The pixels that a stretch must fill for each that its picture shows.</param>
-    private static void ChooseLayers(SKSizeI size, float worthwhile)
+    private void ChooseLayers(SKSizeI size, float worthwhile)
     {
-        s_chosen.Clear();
-        foreach (var run in s_runs)
+        m_chosen.Clear();
+        foreach (var run in m_runs)
         {
             if (!run.IsBase && run.End - run.First < 2)
                 continue;
@@ -178,41 +172,41 @@ public static partial class Renderer
                 ? size.Width * (long)size.Height
                 : Kept(run.Signature, size)?.Shown ?? Cover(run, size, null);
             if (run.Fill >= worthwhile * shown)
-                s_chosen.Add(run with { Saving = run.Fill - (long)(worthwhile * shown) });
+                m_chosen.Add(run with { Saving = run.Fill - (long)(worthwhile * shown) });
         }
 
-        if (s_chosen.Count > kMostLayers)
+        if (m_chosen.Count > kMostLayers)
         {
-            s_chosen.Sort(static (a, b) => b.Saving.CompareTo(a.Saving));
-            s_chosen.RemoveRange(kMostLayers, s_chosen.Count - kMostLayers);
+            m_chosen.Sort(static (a, b) => b.Saving.CompareTo(a.Saving));
+            m_chosen.RemoveRange(kMostLayers, m_chosen.Count - kMostLayers);
         }
 
-        s_chosen.Sort(static (a, b) => a.First.CompareTo(b.First));
+        m_chosen.Sort(static (a, b) => a.First.CompareTo(b.First));
     }
 
     /// <summary>The layer that shows a stretch: the one already drawn with it, or another drawn now.</summary>
-    private static Layer LayerFor(Run run, SKCanvas target, SKSizeI size, SKRect window)
+    private Layer LayerFor(Run run, SKCanvas target, SKSizeI size, SKRect window)
     {
         if (Kept(run.Signature, size) is { } kept)
         {
-            kept.LastFrame = s_frame;
-            s_reused.Add(kept);
+            kept.LastFrame = m_frame;
+            m_reused.Add(kept);
             if (Checks)
                 CheckKept(kept, run, target, size, window);
             return kept;
         }
 
         // Any layer that no stretch of this frame has already taken, the longest unused first.
-        var layer = s_layers.Where(layer => layer.LastFrame != s_frame).MinBy(layer => layer.LastFrame)!;
+        var layer = m_layers.Where(layer => layer.LastFrame != m_frame).MinBy(layer => layer.LastFrame)!;
         LayerDrawings++;
         return Drawn(layer, run, target, size, window);
     }
 
     /// <summary>A picture of a chosen stretch drawn anew for the frame drawn for reference, into a layer of its own.</summary>
-    private static Layer Fresh(int chosen, SKCanvas target, SKSizeI size, SKRect window) =>
-        Drawn(s_freshLayers[chosen], s_chosen[chosen], target, size, window);
+    private Layer Fresh(int chosen, SKCanvas target, SKSizeI size, SKRect window) =>
+        Drawn(m_freshLayers[chosen], m_chosen[chosen], target, size, window);
 
-    private static Layer Drawn(Layer layer, Run run, SKCanvas target, SKSizeI size, SKRect window)
+    private Layer Drawn(Layer layer, Run run, SKCanvas target, SKSizeI size, SKRect window)
     {
         int deferrals = RasterCache.Deferrals;
         DrawStretch(layer.Prepare(target, size), run, window);
@@ -225,11 +219,11 @@ public static partial class Renderer
             spans.Add(SKRect.Create(size.Width, size.Height));
         else
             shown = Cover(run, size, spans);
-        layer.Finish(isFinal ? run.Signature : null, spans, shown, s_frame);
+        layer.Finish(isFinal ? run.Signature : null, spans, shown, m_frame);
         return layer;
     }
 
-    private static void DrawStretch(SKCanvas canvas, Run run, SKRect window)
+    private void DrawStretch(SKCanvas canvas, Run run, SKRect window)
     {
         canvas.Clear(run.IsBase ? s_backdrop : SKColors.Transparent);
         canvas.Save();
@@ -238,12 +232,12 @@ public static partial class Renderer
         canvas.Restore();
     }
 
-    private static Layer? Kept(int signature, SKSizeI size)
+    private Layer? Kept(int signature, SKSizeI size)
     {
-        if (s_isReference)
+        if (m_isReference)
             return null;
 
-        foreach (var layer in s_layers)
+        foreach (var layer in m_layers)
         {
             if (layer.IsCurrent(signature, size))
                 return layer;
@@ -253,7 +247,7 @@ public static partial class Renderer
     }
 
     /// <summary>Shows a kept picture where it holds anything, or only where that meets the tiles that changed.</summary>
-    private static void Show(SKCanvas canvas, Layer layer, SKPaint paint, bool onlyChanged)
+    private void Show(SKCanvas canvas, Layer layer, SKPaint paint, bool onlyChanged)
     {
         canvas.Save();
         canvas.ResetMatrix();
@@ -275,17 +269,17 @@ public static partial class Renderer
         canvas.Restore();
     }
 
-    private static void ReleaseUnused()
+    private void ReleaseUnused()
     {
-        foreach (var layer in s_layers)
+        foreach (var layer in m_layers)
         {
-            if (s_frame - layer.LastFrame > kFramesKeptUnused)
+            if (m_frame - layer.LastFrame > kFramesKeptUnused)
                 layer.Release();
         }
     }
 
     /// <summary>A hash of all that decides what a graphic draws, or null for one that is never kept.</summary>
-    private static int? LookOf(Graphic graphic, in DrawList.Entry entry)
+    private int? LookOf(Graphic graphic, in DrawList.Entry entry)
     {
         var look = new HashCode();
         if (!graphic.AddLook(ref look))
@@ -297,18 +291,18 @@ public static partial class Renderer
         look.Add(entry.Rect);
         look.Add(entry.Alpha);
         look.Add(entry.Material);
-        look.Add(entry.Clip == DrawList.kNoClip ? 0 : s_clipLooks[entry.Clip]);
+        look.Add(entry.Clip == DrawList.kNoClip ? 0 : m_clipLooks[entry.Clip]);
         return look.ToHashCode();
     }
 
-    private static void LookAtClips()
+    private void LookAtClips()
     {
-        s_clipLooks.Clear();
-        for (int i = 0; i < s_list.ClipCount; i++)
+        m_clipLooks.Clear();
+        for (int i = 0; i < m_list.ClipCount; i++)
         {
-            var clip = s_list.Clip(i);
-            s_clipLooks.Add(HashCode.Combine(
-                clip.Matrix, clip.Rect, clip.Node.ClipRadius, clip.Clip == DrawList.kNoClip ? 0 : s_clipLooks[clip.Clip]));
+            var clip = m_list.Clip(i);
+            m_clipLooks.Add(HashCode.Combine(
+                clip.Matrix, clip.Rect, clip.Node.ClipRadius, clip.Clip == DrawList.kNoClip ? 0 : m_clipLooks[clip.Clip]));
         }
     }
 
@@ -322,21 +316,22 @@ public static partial class Renderer
     /// <summary>
     /// The pixels in the tiles that a stretch's graphics touch, and optionally those tiles as rectangles, merged along rows.
     /// </summary>
-    private static long Cover(Run run, SKSizeI size, List<SKRect>? spans)
+    private long Cover(Run run, SKSizeI size, List<SKRect>? spans)
     {
         var grid = new TileGrid(size, kTile);
-        if (s_tiles.Length < grid.Count)
-            s_tiles = new bool[grid.Count];
-        Array.Clear(s_tiles, 0, grid.Count);
+        if (m_tiles.Length < grid.Count)
+            m_tiles = new bool[grid.Count];
+        Array.Clear(m_tiles, 0, grid.Count);
 
+        var items = Items;
         for (int i = run.First; i < run.End; i++)
         {
-            var (left, right, top, bottom) = grid.Under(s_pixels[i]);
+            var (left, right, top, bottom) = grid.Under(items[i].Pixels);
             for (int row = top; row <= bottom; row++)
-                Array.Fill(s_tiles, true, row * grid.Columns + left, Math.Max(0, right - left + 1));
+                Array.Fill(m_tiles, true, row * grid.Columns + left, Math.Max(0, right - left + 1));
         }
 
-        return grid.Spans(s_tiles, spans);
+        return grid.Spans(m_tiles, spans);
     }
 
     /// <summary>Consecutive settled graphics, with the pixels that drawing them fills and a hash of how they look.</summary>

@@ -5,14 +5,11 @@ namespace Brinedeck.Engine;
 // The repaint overlay shows what a window that keeps its pixels would draw again: the frame is drawn whole, as a window on
 // the graphics card draws it, and the tiles that the frame would draw in parts are tinted over it, and the kept pictures
 // shown again from an earlier frame are outlined. A memory of its own follows the tiles for a window that keeps none.
-public static partial class Renderer
+public sealed partial class Renderer
 {
     /// <summary>The environment variable that turns the repaint overlay on, with the value 1.</summary>
     public const string kRepaintsVariable = "BRINEDECK_SHOW_REPAINTS";
 
-    private static readonly FrameMemory s_repaintMemory = new();
-    private static readonly List<SKRectI> s_repainted = [];
-    private static readonly List<Layer> s_reused = [];
     private static readonly SKPaint s_tint = new() { Color = new SKColor(0xFF, 0x30, 0xC0, 0x50) };
     private static readonly SKPaint s_outline = new()
     {
@@ -21,27 +18,31 @@ public static partial class Renderer
         StrokeWidth = 2,
     };
 
+    private readonly FrameMemory m_repaintMemory = new();
+    private readonly List<SKRectI> m_repainted = [];
+    private readonly List<Layer> m_reused = [];
+
     /// <summary>Whether frames show the tiles drawn again and the kept pictures.</summary>
     public static bool ShowsRepaints { get; set; } = Environment.GetEnvironmentVariable(kRepaintsVariable) == "1";
 
     /// <summary>Has the frame drawn whole, and notes what it would have drawn in parts, to show it over the frame.</summary>
-    private static void DrawWholeForOverlay(SKSizeI size)
+    private void DrawWholeForOverlay(SKSizeI size)
     {
-        s_repainted.Clear();
-        s_repainted.AddRange(s_drawnParts);
-        s_drawsWhole = true;
-        s_drawnParts.Clear();
-        s_shownParts.Clear();
+        m_repainted.Clear();
+        m_repainted.AddRange(m_drawnParts);
+        m_drawsWhole = true;
+        m_drawnParts.Clear();
+        m_shownParts.Clear();
         DrawWhole(SKRectI.Create(size));
     }
 
-    private static void DrawOverlay(SKCanvas canvas)
+    private void DrawOverlay(SKCanvas canvas)
     {
         canvas.Save();
         canvas.ResetMatrix();
-        foreach (var part in s_repainted)
+        foreach (var part in m_repainted)
             canvas.DrawRect(part, s_tint);
-        foreach (var layer in s_reused)
+        foreach (var layer in m_reused)
         {
             foreach (var span in layer.Spans)
                 canvas.DrawRect(SKRect.Inflate(span, -1, -1), s_outline);

@@ -1,9 +1,15 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Brinedeck.Engine;
 
 /// <summary>Draws the scene or a subtree, and finds what lies under a point.</summary>
-public static partial class Renderer
+/// <remarks>
+/// One instance holds all that the frames share: the graphics collected, one <see cref="Item"/> each, the kept pictures and
+/// the tiles that changed. <see cref="FrameLoop"/> owns the one that draws the scene; a frame's phases are its methods, in
+/// the order that <see cref="DrawScene"/> calls them.
+/// </remarks>
+public sealed partial class Renderer
 {
     private const float kInvisible = 1 / 512f;
 
@@ -12,42 +18,37 @@ public static partial class Renderer
     private const int kTile = 32;
 
     private static readonly SKColor s_backdrop = new(0x0A, 0x2F, 0x63);
-    private static readonly DrawList s_list = new();
-    private static readonly Painter s_painter = new();
-    private static readonly List<Item> s_items = [];
-    private static float s_restingScale;
-    private static bool s_isSnapshot;
+
+    private readonly DrawList m_list = new();
+    private readonly Painter m_painter = new();
+    private readonly List<Item> m_items = [];
+    private float m_restingScale;
+    private bool m_isSnapshot;
 
     /// <summary>Draws a node's rectangle once into a picture. The node need not be in the scene.</summary>
-    public static Sprite Capture(IElement element, float pixelsPerUnit = 1)
+    public Sprite Capture(IElement element, float pixelsPerUnit = 1)
     {
         element.ArrangeNow();
         var rect = element.Node.Rect;
         using var surface = RasterCache.CreateSurface(rect.Size * pixelsPerUnit);
         var toPixels = Matrix3x2.CreateTranslation(-rect.Left, -rect.Top) * Matrix3x2.CreateScale(pixelsPerUnit, -pixelsPerUnit);
         Collect(element.Node, toPixels, isSnapshot: true);
-        DrawItems(surface.Canvas, 0, s_items.Count);
+        DrawItems(surface.Canvas, 0, m_items.Count);
         return Sprite.FromImage(surface.Snapshot(), rect.Size);
     }
 
     /// <param name="memory">What the canvas shows from the last frame drawn on it, when it keeps its pixels between frames.</param>
-    internal static void DrawScene(SKCanvas canvas, bool isSnapshot, FrameMemory? memory = null)
+    internal void DrawScene(SKCanvas canvas, bool isSnapshot, FrameMemory? memory = null)
     {
         // The frame drawn again for reference spends no more on bitmaps than the frame itself did.
-        if (!s_isReference)
+        if (!m_isReference)
             RasterCache.BeginFrame();
         var size = canvas.DeviceClipBounds.Size;
         var window = Scene.Root.Rect.Transform(Screen.CanvasToWindow).ToSkia();
         Collect(Scene.Root, Screen.CanvasToWindow, isSnapshot);
 
-        // A screen that has just opened would otherwise have its pictures made one after another within this frame.
-        if (!isSnapshot && s_items.Exists(static item => !item.Graphic.HasBeenDrawn))
-        {
-            using var nowhere = new SKNoDrawCanvas(size.Width, size.Height);
-            nowhere.ClipRect(window);
-            var gpu = canvas.Context as GRContext;
-            RasterCache.Gather(() => DrawItems(nowhere, 0, s_items.Count, isGathering: true, gpu));
-        }
+        if (!isSnapshot && m_items.Exists(static item => !item.Graphic.HasBeenDrawn))
+            GatherBitmaps(canvas, size, window);
 
         if (ComposesLayers)
         {
@@ -55,20 +56,30 @@ public static partial class Renderer
             return;
         }
 
-        memory?.Remember(size, s_restingScale, isUnsettled: true, [SKRectI.Create(size)], [SKRectI.Create(size)]);
+        memory?.Remember(size, m_restingScale, isUnsettled: true, [SKRectI.Create(size)], [SKRectI.Create(size)]);
         canvas.Clear(s_backdrop);
         canvas.Save();
         canvas.ClipRect(window);
-        DrawItems(canvas, 0, s_items.Count);
+        DrawItems(canvas, 0, m_items.Count);
         canvas.Restore();
     }
 
-    internal static Node? HitTest(Vector2 point)
+    /// <summary>Makes the bitmaps that the collected graphics lack on all cores at once, without drawing.</summary>
+    /// <remarks>A screen that has just opened would otherwise have its pictures made one after another within the frame.</remarks>
+    private void GatherBitmaps(SKCanvas canvas, SKSizeI size, SKRect window)
     {
-        s_list.Collect(Scene.Root, Matrix3x2.Identity, forPointer: true);
-        for (int place = s_list.Count - 1; place >= 0; place--)
+        using var nowhere = new SKNoDrawCanvas(size.Width, size.Height);
+        nowhere.ClipRect(window);
+        var gpu = canvas.Context as GRContext;
+        RasterCache.Gather(() => DrawItems(nowhere, 0, m_items.Count, isGathering: true, gpu));
+    }
+
+    internal Node? HitTest(Vector2 point)
+    {
+        m_list.Collect(Scene.Root, Matrix3x2.Identity, forPointer: true);
+        for (int place = m_list.Count - 1; place >= 0; place--)
         {
-            ref readonly var entry = ref s_list[place];
+            ref readonly var entry = ref m_list[place];
             if (entry.Contains(point, entry.Node.PointerMargin)
                 && IsInsideClip(entry.Clip, point))
             {
@@ -79,25 +90,25 @@ public static partial class Renderer
         return null;
     }
 
-    private static bool IsInsideClip(int clip, Vector2 point) =>
-        clip == DrawList.kNoClip || (s_list.Clip(clip).Contains(point) && IsInsideClip(s_list.Clip(clip).Clip, point));
+    private bool IsInsideClip(int clip, Vector2 point) =>
+        clip == DrawList.kNoClip || (m_list.Clip(clip).Contains(point) && IsInsideClip(m_list.Clip(clip).Clip, point));
 
     /// <summary>Flattens a subtree into the graphics to draw, back to front.</summary>
-    private static void Collect(Node root, Matrix3x2 toPixels, bool isSnapshot)
+    private void Collect(Node root, Matrix3x2 toPixels, bool isSnapshot)
     {
-        s_list.Collect(root, toPixels);
-        (s_restingScale, s_isSnapshot) = (toPixels.LargestScale, isSnapshot);
-        s_items.Clear();
-        for (int place = 0; place < s_list.Count; place++)
+        m_list.Collect(root, toPixels);
+        (m_restingScale, m_isSnapshot) = (toPixels.LargestScale, isSnapshot);
+        m_items.Clear();
+        for (int place = 0; place < m_list.Count; place++)
         {
-            ref readonly var entry = ref s_list[place];
+            ref readonly var entry = ref m_list[place];
             if (entry.Alpha < kInvisible || entry.Matrix.GetDeterminant() == 0)
                 continue;
 
             foreach (var graphic in entry.Node.Graphics)
             {
                 if (graphic is { Enabled: true, Alpha: > kInvisible })
-                    s_items.Add(new Item(place, graphic));
+                    m_items.Add(new Item(place, graphic));
             }
         }
     }
@@ -108,21 +119,22 @@ public static partial class Renderer
     /// <param name="onlyChanged">
     /// Only the graphics that reach into tiles that changed are drawn, within a clip to those tiles where they reach past them.
     /// </param>
-    private static void DrawItems(
+    private void DrawItems(
         SKCanvas canvas, int first, int end, bool isGathering = false, GRContext? gpu = null, bool onlyChanged = false)
     {
-        s_painter.BeginPass(canvas, Time.FrameCount, s_restingScale, s_isSnapshot, isGathering, gpu);
+        m_painter.BeginPass(canvas, Time.FrameCount, m_restingScale, m_isSnapshot, isGathering, gpu);
         int baseLevel = canvas.Save();
         int clip = DrawList.kNoClip;
         bool isCut = false;
+        var items = Items;
         for (int i = first; i < end; i++)
         {
-            var item = s_items[i];
-            var changed = onlyChanged && s_looks[i] != null ? ChangedUnder(s_pixels[i]) : TilesChanged.All;
+            ref readonly var item = ref items[i];
+            var changed = onlyChanged && item.Look != null ? ChangedUnder(item.Pixels) : TilesChanged.All;
             if (changed == TilesChanged.None)
                 continue;
 
-            ref readonly var entry = ref s_list[item.Place];
+            ref readonly var entry = ref m_list[item.Place];
             if (entry.Clip != clip || (changed == TilesChanged.Some) != isCut)
             {
                 canvas.RestoreToCount(baseLevel);
@@ -131,18 +143,18 @@ public static partial class Renderer
                 ApplyClip(canvas, clip = entry.Clip);
             }
 
-            s_painter.Draw(item.Graphic, entry);
+            m_painter.Draw(item.Graphic, entry);
         }
 
         canvas.RestoreToCount(baseLevel);
     }
 
-    private static void ApplyClip(SKCanvas canvas, int index)
+    private void ApplyClip(SKCanvas canvas, int index)
     {
         if (index == DrawList.kNoClip)
             return;
 
-        var clip = s_list.Clip(index);
+        var clip = m_list.Clip(index);
         ApplyClip(canvas, clip.Clip);
         canvas.SetMatrix(clip.Matrix.ToSkia());
         if (clip.Node.ClipRadius > 0)
@@ -156,6 +168,22 @@ public static partial class Renderer
         }
     }
 
-    /// <summary>A graphic to draw, at its place in the draw list.</summary>
-    private readonly record struct Item(int Place, Graphic Graphic);
+    /// <summary>The collected graphics, to be read and filled in place.</summary>
+    private Span<Item> Items => CollectionsMarshal.AsSpan(m_items);
+
+    /// <summary>
+    /// A graphic to draw, at its place in the draw list, and what <see cref="FindRuns"/> finds of it where the frame composes
+    /// kept pictures: until then, and in a frame that does not, those are unset.
+    /// </summary>
+    private readonly record struct Item(int Place, Graphic Graphic)
+    {
+        /// <summary>A hash of all that decides what it draws, or null for one that is never kept.</summary>
+        public int? Look { get; init; }
+
+        /// <summary>Where it may draw, in its node's units.</summary>
+        public Rect Reach { get; init; }
+
+        /// <summary>The same in the window's pixels, upright.</summary>
+        public Rect Pixels { get; init; }
+    }
 }

@@ -7,6 +7,9 @@ public static class FrameLoop
 {
     public const float kFrameSeconds = 1f / 60;
 
+    /// <summary>Draws the frames, and keeps what they share from one to the next.</summary>
+    public static Renderer Renderer { get; } = new();
+
     /// <summary>Raised right after the clocks have advanced; the game's timer service runs here.</summary>
     public static event Action? ClocksAdvanced;
 

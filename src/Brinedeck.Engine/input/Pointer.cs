@@ -64,7 +64,7 @@ public static class Pointer
     public static void Leave() => s_queue.Enqueue((Happening.Leave, default));
 
     /// <summary>The topmost node that catches the pointer at a point of the canvas.</summary>
-    public static Node? HitTest(Vector2 canvasPoint) => Renderer.HitTest(canvasPoint);
+    public static Node? HitTest(Vector2 canvasPoint) => FrameLoop.Renderer.HitTest(canvasPoint);
 
     /// <summary>The nearest running handler at or above a node.</summary>
     public static T? HandlerAt<T>(Node? node) where T : class

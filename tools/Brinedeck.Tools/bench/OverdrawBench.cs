@@ -41,7 +41,7 @@ public sealed class OverdrawBench : IBenchCase
             new($"{place}: overdraw, every graphic drawn", whole, "x"),
             new($"{place}: overdraw, with kept pictures", kept, "x", kAim),
             new($"{place}: overdraw, only what changed drawn", changed, "x"),
-            new($"{place}: kept pictures of the window", Renderer.LayerCount, ""),
+            new($"{place}: kept pictures of the window", FrameLoop.Renderer.LayerCount, ""),
             new($"{place}: kept pictures drawn again", drawings, "", 0),
         ];
     }
@@ -62,7 +62,7 @@ public sealed class OverdrawBench : IBenchCase
             if (frame < kSettleFrames)
             {
                 Draw(scene.Canvas, memory);
-                drawnBefore = Renderer.LayerDrawings;
+                drawnBefore = FrameLoop.Renderer.LayerDrawings;
                 continue;
             }
 
@@ -72,7 +72,7 @@ public sealed class OverdrawBench : IBenchCase
             samples.Add(Filled(counts) / (size.X * size.Y));
         }
 
-        drawings = Renderer.LayerDrawings - drawnBefore;
+        drawings = FrameLoop.Renderer.LayerDrawings - drawnBefore;
         return samples.Order().ElementAt(samples.Count / 2);
     }
 

@@ -38,7 +38,7 @@ public class KeptPictureTests
 
         for (int frame = 0; frame < 10; frame++)
             CompareFrame(frame);
-        Assert.True(Renderer.LayerCount >= 2, "the still stretches below and above the drifter are kept");
+        Assert.True(FrameLoop.Renderer.LayerCount >= 2, "the still stretches below and above the drifter are kept");
 
         switch (change)
         {
@@ -200,7 +200,7 @@ public class KeptPictureTests
     {
         var picture = new SKBitmap((int)Screen.WindowSize.X, (int)Screen.WindowSize.Y);
         using var canvas = new SKCanvas(picture);
-        Renderer.DrawReference(canvas);
+        FrameLoop.Renderer.DrawReference(canvas);
         return picture;
     }
 

@@ -17,11 +17,11 @@ public static class JigsawRenderGenerator
         foreach (int piece in JigsawGrid.Pieces)
         {
             await Wait.NextFrame();
-            var cut = Renderer.Capture(new Cut(picture, piece).Sized(JigsawShape.kCell));
+            var cut = FrameLoop.Renderer.Capture(new Cut(picture, piece).Sized(JigsawShape.kCell));
             sheet.With(new Image(cut).At(JigsawGrid.Offset(piece) * JigsawShape.kCell));
         }
         await Wait.NextFrame();
-        return Renderer.Capture(sheet);
+        return FrameLoop.Renderer.Capture(sheet);
     }
 
     /// <summary>One piece of the picture, with a rim that is lit from above.</summary>
