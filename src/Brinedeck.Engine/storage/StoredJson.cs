@@ -116,6 +116,12 @@ public static class StoredJson
         /// <summary>The paths, such as <c>usage.days</c>, of members whose key was read but not their value.</summary>
         public List<string> Unreadable { get; } = [];
 
+        /// <summary>
+        /// The paths of members that the file's layout places in a record whose heading could not be read, or whose key was
+        /// read from a damaged heading: where they stand, they may be told whose they are by the shape of the record.
+        /// </summary>
+        public HashSet<string> Displaced { get; } = [];
+
         /// <summary>Members lost whole, key and all, as far as can be told: at least one for each stretch skipped.</summary>
         public int Unnamed { get; internal set; }
 
@@ -143,13 +149,15 @@ public static class StoredJson
         private int m_at;
         private int m_hashComma = -1;
         private string? m_hash;
+        private string m_hashKey = kHashName;
         private bool m_isClosed;
 
         // The spaces that each level of nesting adds; 0 where the file is not written one member a line.
         private int m_step;
 
-        // Where the member being read begins.
+        // Where the member being read begins, and the column it was written at.
         private int m_entryStart;
+        private int m_entryColumn;
 
         public Salvage ReadFile()
         {
@@ -171,19 +179,35 @@ public static class StoredJson
                 return m_salvage;
             }
 
-            // The indent of the first member, where the file is written one member a line, tells where members belong.
-            int firstLine = Array.IndexOf(content, (byte)'\n', start) + 1;
-            if (firstLine > 0)
-                m_step = content.AsSpan(firstLine).IndexOfAnyExcept((byte)' ') is var step and > 0 ? step : 0;
+            m_step = IndentStep(start);
 
             m_at = start + 1;
             ReadEntries(m_salvage.Root, "", 1, opener: -1);
             if (m_hash != null)
             {
                 m_salvage.IsHashValid = m_hashComma >= 0 && string.Equals(m_hash, Hash(content.AsSpan(0, m_hashComma)), StringComparison.OrdinalIgnoreCase);
-                m_salvage.Root.Remove(kHashName);
+                m_salvage.Root.Remove(m_hashKey);
             }
             return m_salvage;
+        }
+
+        /// <summary>
+        /// Where the file is written one member a line, the indent of the object's members, which tells where members belong:
+        /// the least that two lines share, lest damage to the first decide it; 0 for a file written otherwise.
+        /// </summary>
+        private int IndentStep(int start)
+        {
+            int firstLine = Array.IndexOf(content, (byte)'\n', start) + 1;
+            if (firstLine == 0)
+                return 0;
+            Dictionary<int, int> lines = [];
+            for (int line = firstLine; line > 0 && line < content.Length; line = Array.IndexOf(content, (byte)'\n', line) + 1)
+            {
+                int indent = IndentOf(line);
+                if (indent > 0 && line + indent < content.Length && content[line + indent] is (byte)'"' or (byte)'}' or (byte)']')
+                    lines[indent] = lines.GetValueOrDefault(indent) + 1;
+            }
+            return lines.Where(count => count.Value >= 2).Select(count => count.Key).DefaultIfEmpty(IndentOf(firstLine)).Min();
         }
 
         /// <summary>
@@ -214,10 +238,18 @@ public static class StoredJson
 
                 byte next = content[m_at];
                 bool isCloser = next is (byte)'}' or (byte)']';
+
+                // A byte in a member's indent, or a closing bracket with a key after it, which no closing line has, is a stray.
+                if (m_step > 0 && (IsInIndent(m_at, indent + m_step) || (isCloser && IsKeyAfter(m_at + 1))))
+                {
+                    m_at++;
+                    m_salvage.Damage++;
+                    continue;
+                }
                 if (!isRoot && m_step > 0 && LineStart(m_at) is var lineStart && lineStart > opener)
                 {
                     bool isFirstOnLine = lineStart + IndentOf(lineStart) == m_at;
-                    int column = m_at - lineStart;
+                    int column = m_at - lineStart + SplitIndent(lineStart);
                     if (isCloser && (!isFirstOnLine || column >= indent + m_step))
                     {
                         m_at++;
@@ -252,13 +284,17 @@ public static class StoredJson
                     continue;
                 }
 
-                ReadEntry(members, ref items, path, depth, isRoot, isRoot || content[opener] == (byte)'{');
+                ReadEntry(members, ref items, path, depth, isRoot, isRoot || content[opener] == (byte)'{', indent + m_step);
             }
         }
 
-        private void ReadEntry(JsonObject members, ref JsonArray? items, string path, int depth, bool isRoot, bool isObject)
+        /// <param name="column">The column at which the container's members are written.</param>
+        private void ReadEntry(JsonObject members, ref JsonArray? items, string path, int depth, bool isRoot, bool isObject, int column)
         {
             int entryStart = m_entryStart = m_at;
+            m_entryColumn = LineStart(entryStart) is var entryLine && entryLine + IndentOf(entryLine) == entryStart
+                ? entryStart - entryLine + SplitIndent(entryLine)
+                : column;
             string? key = null;
             JsonNode? value;
             if (content[m_at] == (byte)'"')
@@ -282,7 +318,7 @@ public static class StoredJson
                         return;
                     }
                 }
-                else if (m_at < content.Length && content[m_at] is not ((byte)',' or (byte)'}' or (byte)']' or (byte)'\n'))
+                else if (m_at < content.Length && (content[m_at] is not ((byte)',' or (byte)'}' or (byte)']' or (byte)'\n') || IsHeadingEnd(m_at + 1)))
                 {
                     // Its colon was lost: a key it is, if its line opens a container.
                     LoseLine(members, text, path, depth, entryStart, isKeyUncertain: true);
@@ -315,6 +351,13 @@ public static class StoredJson
                 LoseLine(members, key, path, depth, entryStart, isHeading: false);
                 return;
             }
+            // Nor is a value followed by members a step deeper: the bracket of a heading became it.
+            if (key != null && value is not (JsonObject or JsonArray) && IsFollowedByMembers(entryStart)
+                && content.AsSpan(m_at).IndexOfAnyExcept(" ,\r"u8) is var rest && (rest < 0 || content[m_at + rest] == (byte)'\n'))
+            {
+                LoseLine(members, key, path, depth, entryStart, isHeading: false);
+                return;
+            }
             if (m_at < content.Length && content[m_at] == (byte)',')
                 m_at++;
 
@@ -324,7 +367,7 @@ public static class StoredJson
                 if (isObject && value is JsonObject)
                 {
                     m_salvage.Damage++;
-                    Merge(members, value);
+                    Merge(members, value, path);
                     return;
                 }
                 if (members.Count > 0)
@@ -337,10 +380,16 @@ public static class StoredJson
                 return;
             }
 
-            if (isRoot && key == kHashName)
+            if (isRoot && (key == kHashName || IsRenamedHash(key, value)))
             {
                 m_hash = value is JsonValue hash && hash.GetValueKind() == JsonValueKind.String ? hash.GetValue<string>() : "";
                 m_hashComma = CommaBefore(entryStart);
+                if (key != kHashName)
+                {
+                    // Its key is no part of what it holds, so the rest may still be shown whole.
+                    m_salvage.Damage++;
+                    m_hashKey = key;
+                }
             }
             if (items is { Count: > 0 })
             {
@@ -349,6 +398,10 @@ public static class StoredJson
                 items = null;
             }
             members[key] = value;
+
+            // Written deeper than its neighbours, it is a member of a record whose heading was lost.
+            if (m_step > 0 && LineStart(entryStart) is var line && line + IndentOf(line) == entryStart && entryStart - line > column)
+                m_salvage.Displaced.Add(path + key);
         }
 
         private bool TryReadValue(string path, int depth, out JsonNode? value, bool isKeyed = false)
@@ -366,11 +419,11 @@ public static class StoredJson
                     return true;
                 case (byte)'{' or (byte)'[':
                     // Written one member a line, a container that holds anything ends its line, or is followed on it by a
-                    // member where a line break was lost: any other is a stray bracket.
+                    // member where a line break was lost or made another byte: any other is a stray bracket.
                     if (m_step > 0 && content.AsSpan(m_at + 1).IndexOfAnyExcept(" \t\r"u8) is var gap and >= 0
                         && m_at + 1 + gap is var after
                         && content[after] is not ((byte)'\n' or (byte)'}' or (byte)']')
-                        && (!isKeyed || content[after] != (byte)'"' || KeyIn(after, content.Length) is null))
+                        && (!isKeyed || !(IsKeyAfter(after) || (gap == 0 && IsKeyAfter(after + 1)))))
                         return false;
                     if (depth >= kMaxDepth)
                     {
@@ -396,6 +449,11 @@ public static class StoredJson
                     return false;
             }
         }
+
+        /// <summary>Whether a member is the hash under a key that damage changed: a hash's text, under a key a byte from its own.</summary>
+        private static bool IsRenamedHash(string key, JsonNode? value) =>
+            IsOneByteFrom(key, kHashName) && value is JsonValue text && text.GetValueKind() == JsonValueKind.String
+            && text.GetValue<string>() is { Length: 64 } hash && hash.All(char.IsAsciiHexDigit);
 
         private static bool IsValueStart(byte first) => first is (byte)'"' or (byte)'{' or (byte)'[' or (byte)'-' or (>= (byte)'0' and <= (byte)'9');
 
@@ -496,8 +554,16 @@ public static class StoredJson
         private JsonNode ReadContainer(string path, int depth)
         {
             int opener = m_at++;
+            int holder = m_entryColumn;
+
+            // The line break after the bracket made another byte, before the first member.
+            if (m_step > 0 && m_at < content.Length && content[m_at] is not ((byte)'\n' or (byte)' ') && !IsKeyAfter(m_at) && IsKeyAfter(m_at + 1))
+            {
+                m_at++;
+                m_salvage.Damage++;
+            }
             var members = new JsonObject();
-            var items = ReadEntries(members, path, depth + 1, opener, MemberColumn(opener, m_entryStart - LineStart(m_entryStart) + m_step) - m_step);
+            var items = ReadEntries(members, path, depth + 1, opener, MemberColumn(opener, holder + m_step) - m_step);
 
             // A bracket doubled around one object, as by "[{", holds that object alone.
             if (members.Count == 0 && items is [JsonObject only] && content.AsSpan(opener + 1).IndexOfAnyExcept(" \t"u8) is 0)
@@ -523,16 +589,25 @@ public static class StoredJson
             while (last >= m_at && content[last] is (byte)' ' or (byte)'\t' or (byte)'\r')
                 last--;
             int start = LineStart(m_at);
-            if (isHeading && m_step > 0 && last >= start && content[last] is (byte)'{' or (byte)'[' && depth < kMaxDepth)
+            bool isFollowed = IsFollowedByMembers(entryStart);
+            if ((isHeading || isFollowed) && m_step > 0 && last >= start && content[last] is (byte)'{' or (byte)'[' && depth < kMaxDepth)
             {
+                bool isGuessed = false;
                 if (key is null || isKeyUncertain)
-                    (key, isKeyUncertain) = (KeyIn(Math.Max(start, entryStart), last) ?? key, false);
+                    (key, isGuessed) = KeyIn(Math.Max(start, entryStart), last) is { } found ? (found, false) : (key, key != null);
                 m_at = last;
-                var container = ReadContainer(key is null ? path : $"{path}{key}.", depth);
-                if (key != null)
-                    members[key] = container;
-                else
-                    Merge(members, container);
+                ReadHeaded(members, key, path, depth, entryStart, isGuessed);
+                return;
+            }
+
+            // A heading whose bracket was lost is followed by its members, written a step deeper.
+            if (isFollowed && key != null && !isKeyUncertain && depth < kMaxDepth)
+            {
+                // Where a line break was lost too, the rest of the line held a member.
+                if (KeyIn(m_at, end) is not null)
+                    m_salvage.Unnamed++;
+                m_at = end;
+                ReadHeaded(members, key, path, depth, entryStart, isGuessed: false);
                 return;
             }
 
@@ -543,8 +618,76 @@ public static class StoredJson
             m_at = Math.Min(end + 1, content.Length);
         }
 
+        /// <summary>Reads the container that opens at the end of a damaged heading, under its key where that was read.</summary>
+        private void ReadHeaded(JsonObject members, string? key, string path, int depth, int entryStart, bool isGuessed)
+        {
+            m_entryStart = entryStart;
+            var container = ReadContainer(key is null ? path : $"{path}{key}.", depth);
+            if (key is null)
+            {
+                Merge(members, container, path);
+                return;
+            }
+            members[key] = container;
+            if (isGuessed)
+                m_salvage.Displaced.Add(path + key);
+        }
+
+        /// <summary>
+        /// Whether the next line holds a member written a step deeper than the member that begins here, as only the members of
+        /// a container written there do.
+        /// </summary>
+        private bool IsFollowedByMembers(int entryStart)
+        {
+            int lineEnd = Array.IndexOf(content, (byte)'\n', entryStart);
+            if (m_step == 0 || lineEnd < 0)
+                return false;
+            int next = lineEnd + 1;
+            return IndentOf(next) == m_entryColumn + m_step && next + m_entryColumn + m_step < content.Length
+                && content[next + m_entryColumn + m_step] == (byte)'"';
+        }
+
+        /// <summary>Whether a byte is the first of its line, before the column at which a member follows after spaces alone.</summary>
+        private bool IsInIndent(int at, int column)
+        {
+            int line = LineStart(at);
+            int key = line + column - SplitIndent(line);
+            if (line + IndentOf(line) != at || key <= at || key >= content.Length || content[key] != (byte)'"')
+                return false;
+            return content.AsSpan(at + 1, key - at - 1).IndexOfAnyExcept((byte)' ') < 0 && !IsKeyAfter(at) && IsKeyAfter(at + 1);
+        }
+
+        /// <summary>The indent of a line of spaces alone before the line, and the break that ends it: a line break made of one.</summary>
+        private int SplitIndent(int lineStart)
+        {
+            if (lineStart == 0)
+                return 0;
+            int previous = LineStart(lineStart - 1);
+            return previous > 0 && content.AsSpan(previous, lineStart - 1 - previous).IndexOfAnyExcept((byte)' ') < 0 ? lineStart - previous : 0;
+        }
+
+        /// <summary>Whether what follows on the line is an opening bracket alone, as at the end of a heading.</summary>
+        private bool IsHeadingEnd(int at)
+        {
+            while (at < content.Length && content[at] == (byte)' ')
+                at++;
+            if (at >= content.Length || content[at] is not ((byte)'{' or (byte)'['))
+                return false;
+            int rest = content.AsSpan(at + 1).IndexOfAnyExcept(" \t\r"u8);
+            return rest < 0 || content[at + 1 + rest] == (byte)'\n';
+        }
+
+        /// <summary>Whether a key follows on the line, as a member's does, but never a closing bracket's.</summary>
+        private bool IsKeyAfter(int at)
+        {
+            while (at < content.Length && content[at] is (byte)' ' or (byte)'\t')
+                at++;
+            int end = Array.IndexOf(content, (byte)'\n', at) is var lineEnd and >= 0 ? lineEnd : content.Length;
+            return at < content.Length && content[at] == (byte)'"' && KeyIn(at, end) is not null;
+        }
+
         /// <summary>Takes the members of a container whose key was lost as those of the one around it.</summary>
-        private void Merge(JsonObject members, JsonNode container)
+        private void Merge(JsonObject members, JsonNode container, string path)
         {
             if (container is not JsonObject inner)
             {
@@ -555,6 +698,7 @@ public static class StoredJson
             {
                 inner.Remove(name);
                 members[name] = member;
+                m_salvage.Displaced.Add(path + name);
             }
         }
 

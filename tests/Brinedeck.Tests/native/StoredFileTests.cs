@@ -95,7 +95,7 @@ public class StoredFileTests
     /// second figure counts the damages that cost more than one value, and may only fall.
     /// </remarks>
     [Theory]
-    [InlineData(kState, 1305)]
+    [InlineData(kState, 757)]
     [InlineData("cloud.json", 0)]
     public void OneDamagedByteAnywhereCostsAtMostTheMemberItLiesIn(string name, int recordsLostWhole)
     {
@@ -110,9 +110,14 @@ public class StoredFileTests
             {
                 m_disk.Files.Clear();
                 m_disk.Files[name] = [.. saved[..at], with, .. saved[(at + 1)..]];
-                var lost = whole.Except(Members(name)).Select(member => member.Split(" = ")[0]).ToList();
+                var read = Members(name);
+                var lost = whole.Except(read).Select(member => member.Split(" = ")[0]).ToList();
+
+                // A value under a path that the file did not hold came from nowhere, unless damage to its key made that path.
+                lost.AddRange(read.Select(member => member.Split(" = ")[0]).Except(whole.Select(member => member.Split(" = ")[0]))
+                    .Where(path => !lost.Any(lostPath => StoredJson.IsOneByteFrom(path, lostPath))).Select(path => "added " + path));
                 costlier += lost.Count > 1 ? 1 : 0;
-                if (lost.Select(path => path.Split('/')[1]).Distinct().Count() > 1 || (lost.Count > 0 && !m_disk.Files.Keys.Any(file => file.Contains(".damaged-"))))
+                if (lost.Select(path => path.Split('/')[1]).Distinct().Count() > 1 || lost.Any(path => path.StartsWith("added ", StringComparison.Ordinal)) || (lost.Count > 0 && !m_disk.Files.Keys.Any(file => file.Contains(".damaged-"))))
                     faults.Add($"{(char)with} at {at} ({Encoding.UTF8.GetString(saved[Math.Max(0, at - 12)..Math.Min(saved.Length, at + 4)]).Replace("\n", "|")}): {string.Join(", ", lost)}");
             }
         }
