@@ -239,8 +239,10 @@ public static class StoredJson
                 byte next = content[m_at];
                 bool isCloser = next is (byte)'}' or (byte)']';
 
-                // A byte in a member's indent, or a closing bracket with a key after it, which no closing line has, is a stray.
-                if (m_step > 0 && (IsInIndent(m_at, indent + m_step) || (isCloser && IsKeyAfter(m_at + 1))))
+                // A byte in a member's indent or in the place of the line break after a comma, or a closing bracket with a key
+                // after it, which no closing line has, is a stray.
+                if (m_step > 0 && (IsInIndent(m_at, indent + m_step) || (isCloser && IsKeyAfter(m_at + 1))
+                    || (m_at > 0 && content[m_at - 1] == (byte)',' && !IsKeyAfter(m_at) && IsKeyAfter(m_at + 1))))
                 {
                     m_at++;
                     m_salvage.Damage++;
@@ -297,22 +299,44 @@ public static class StoredJson
                 : column;
             string? key = null;
             JsonNode? value;
-            if (content[m_at] == (byte)'"')
+            int keyEnd = -1;
+            string? keyBehindLostQuote = m_step > 0 && content[m_at] != (byte)'"' ? KeyBehindLostQuote(LineStart(m_at), column, out keyEnd) : null;
+            if (content[m_at] == (byte)'"' || keyBehindLostQuote != null)
             {
-                if (ReadText() is not { } text)
+                string? text = keyBehindLostQuote;
+                if (text != null)
                 {
-                    LoseLine(members, null, path, depth, entryStart);
-                    return;
+                    m_at = keyEnd;
+                    m_salvage.Damage++;
+                }
+                else
+                {
+                    text = ReadText();
+                    int readEnd = m_at;
+                    SkipInlineSpace();
+                    bool isKey = text != null && m_at < content.Length && content[m_at] == (byte)':';
+                    m_at = readEnd;
+
+                    // A key that damage broke is read as far as its colon, so that its record may tell whose it is.
+                    if (!isKey && m_step > 0 && BrokenKey(entryStart, out int brokenEnd) is { } broken)
+                    {
+                        (text, m_at) = (broken, brokenEnd);
+                        m_salvage.Damage++;
+                    }
+                    else if (text is null)
+                    {
+                        LoseLine(members, null, path, depth, entryStart);
+                        return;
+                    }
                 }
 
+                int afterKey = m_at;
                 SkipInlineSpace();
-                if (m_at < content.Length && content[m_at] == (byte)':')
+                if (m_at < content.Length && (content[m_at] == (byte)':' || (m_at == afterKey && IsColonLost(m_at))))
                 {
-                    m_at++;
-                    SkipInlineSpace();
                     key = text;
-                    bool isText = m_at < content.Length && content[m_at] == (byte)'"';
-                    if (!TryReadValue($"{path}{key}.", depth, out value, isKeyed: true))
+                    bool isText = m_at + 1 < content.Length && content[m_at + 1 + content.AsSpan(m_at + 1).IndexOfAnyExcept(" \t\r"u8)] == (byte)'"';
+                    if (!TryReadMemberValue($"{path}{key}.", depth, colon: m_at, out value))
                     {
                         LoseLine(members, key, path, depth, entryStart, isHeading: !isText);
                         return;
@@ -345,7 +369,17 @@ public static class StoredJson
             // A value must end where a member does, or it may be the front of a longer one. A container ends itself.
             SkipInlineSpace();
             bool isCut = m_at >= content.Length && value is JsonValue { } leaf && leaf.GetValueKind() != JsonValueKind.String;
-            bool isEnded = m_at >= content.Length || content[m_at] is (byte)',' or (byte)'}' or (byte)']' or (byte)'\n';
+            bool isEnded = IsValueEnd();
+            if (!isEnded && m_step > 0 && value is JsonValue leafText && leafText.GetValueKind() == JsonValueKind.String
+                && content.AsSpan(m_at + 1).IndexOfAnyExcept((byte)' ') is var after
+                && (after < 0 || content[m_at + 1 + after] == (byte)'\n' || (after > 0 && content[m_at + 1 + after] is (byte)'}' or (byte)']')))
+            {
+                // A text is whole by its quotes: a byte between it and the end of its line, or the closing bracket that the line
+                // break before it was made into, was its comma or that line break.
+                m_at++;
+                m_salvage.Damage++;
+                isEnded = true;
+            }
             if (isCut || (!isEnded && value is not (JsonObject or JsonArray)))
             {
                 LoseLine(members, key, path, depth, entryStart, isHeading: false);
@@ -402,6 +436,57 @@ public static class StoredJson
             // Written deeper than its neighbours, it is a member of a record whose heading was lost.
             if (m_step > 0 && LineStart(entryStart) is var line && line + IndentOf(line) == entryStart && entryStart - line > column)
                 m_salvage.Displaced.Add(path + key);
+        }
+
+        private bool IsValueEnd() => m_at >= content.Length || content[m_at] is (byte)',' or (byte)'}' or (byte)']' or (byte)'\n';
+
+        /// <summary>
+        /// Whether a byte right after a key is its colon made another: the writer puts a space after a colon, and a value that
+        /// ends the line after it.
+        /// </summary>
+        private bool IsColonLost(int at)
+        {
+            if (m_step == 0 || content[at] == (byte)'\n' || at + 2 >= content.Length || content[at + 1] != (byte)' ' || !IsValueStart(content[at + 2]))
+                return false;
+            int resume = m_at;
+            m_at = at + 2;
+            bool isValue = content[m_at] is not ((byte)'{' or (byte)'[') && TryReadValue("", 0, out _) && IsValueEndAfterSpace();
+            m_at = resume;
+            return isValue;
+        }
+
+        /// <summary>
+        /// Reads a member's value after its colon. Where the writer's space after the colon became another byte, the value is read
+        /// after it.
+        /// </summary>
+        private bool TryReadMemberValue(string path, int depth, int colon, out JsonNode? value)
+        {
+            m_at = colon + 1;
+            SkipInlineSpace();
+            bool isRead = TryReadValue(path, depth, out value, isKeyed: true);
+            if ((isRead && (value is JsonObject or JsonArray || IsValueEndAfterSpace())) || m_step == 0 || colon + 2 >= content.Length
+                || content[colon + 1] is (byte)' ' or (byte)'\n' || value is JsonObject or JsonArray)
+                return isRead;
+
+            int resume = m_at;
+            m_at = colon + 2;
+            if (content[m_at] is not ((byte)'{' or (byte)'[') && TryReadValue(path, depth, out var after) && IsValueEndAfterSpace())
+            {
+                m_salvage.Damage++;
+                value = after;
+                return true;
+            }
+            m_at = resume;
+            return isRead;
+        }
+
+        private bool IsValueEndAfterSpace()
+        {
+            int resume = m_at;
+            SkipInlineSpace();
+            bool isEnd = IsValueEnd();
+            m_at = resume;
+            return isEnd;
         }
 
         private bool TryReadValue(string path, int depth, out JsonNode? value, bool isKeyed = false)
@@ -657,13 +742,19 @@ public static class StoredJson
             return content.AsSpan(at + 1, key - at - 1).IndexOfAnyExcept((byte)' ') < 0 && !IsKeyAfter(at) && IsKeyAfter(at + 1);
         }
 
-        /// <summary>The indent of a line of spaces alone before the line, and the break that ends it: a line break made of one.</summary>
+        /// <summary>
+        /// The indent of a line of spaces alone before the line, and the break that ends it: a line break made of one. An empty
+        /// line after a closing bracket is its comma.
+        /// </summary>
         private int SplitIndent(int lineStart)
         {
             if (lineStart == 0)
                 return 0;
             int previous = LineStart(lineStart - 1);
-            return previous > 0 && content.AsSpan(previous, lineStart - 1 - previous).IndexOfAnyExcept((byte)' ') < 0 ? lineStart - previous : 0;
+            if (previous == 0 || content.AsSpan(previous, lineStart - 1 - previous).IndexOfAnyExcept((byte)' ') >= 0)
+                return 0;
+            bool isComma = previous == lineStart - 1 && content.AsSpan(0, previous).TrimEnd(" \r\n"u8) is [.., (byte)'}' or (byte)']'];
+            return isComma ? 0 : lineStart - previous;
         }
 
         /// <summary>Whether what follows on the line is an opening bracket alone, as at the end of a heading.</summary>
@@ -675,6 +766,60 @@ public static class StoredJson
                 return false;
             int rest = content.AsSpan(at + 1).IndexOfAnyExcept(" \t\r"u8);
             return rest < 0 || content[at + 1 + rest] == (byte)'\n';
+        }
+
+        /// <summary>
+        /// The key of a line whose first byte, at the column of a member's quote, is another: the text up to the quote before its
+        /// colon. Null where the line holds no such text.
+        /// </summary>
+        /// <param name="column">The column at which the container's members are written.</param>
+        /// <param name="keyEnd">Where the key's closing quote ends.</param>
+        private string? KeyBehindLostQuote(int line, int column, out int keyEnd)
+        {
+            keyEnd = -1;
+            int indent = IndentOf(line);
+            int split = SplitIndent(line);
+
+            // A line break made of the quote leaves the key at the start of the next line.
+            int quote = split > 0 && indent == 0 ? line - 1 : line + indent;
+            if ((split > 0 && indent == 0 ? split - 1 : split + indent) != column || quote >= content.Length || content[quote] == (byte)'"')
+                return null;
+            int end = Array.IndexOf(content, (byte)'\n', quote + 1) is var lineEnd and >= 0 ? lineEnd : content.Length;
+            int colon = content.AsSpan(quote + 1, end - quote - 1).IndexOf("\":"u8);
+            if (colon < 0)
+                return null;
+            keyEnd = quote + 1 + colon + 1;
+            byte[] text = [(byte)'"', .. content.AsSpan(quote + 1, colon), (byte)'"'];
+            try
+            {
+                var reader = new Utf8JsonReader(text);
+                return reader.Read() && reader.TokenType == JsonTokenType.String && reader.ValueSpan.Length == colon ? reader.GetString() : null;
+            }
+            catch (JsonException)
+            {
+                return null;
+            }
+        }
+
+        /// <summary>
+        /// The text from a quote to the first quote, colon and space after it on its line, as a key is written, where damage made
+        /// it no JSON text: its bytes as they stand. Null where the line has no such end, or where a quote beside a space in it
+        /// shows two texts, as where the line before was joined to it.
+        /// </summary>
+        /// <param name="keyEnd">Where its colon is.</param>
+        private string? BrokenKey(int quote, out int keyEnd)
+        {
+            int end = Array.IndexOf(content, (byte)'\n', quote) is var lineEnd and >= 0 ? lineEnd : content.Length;
+            int length = content.AsSpan(quote + 1, end - quote - 1).IndexOf("\": "u8);
+
+            // Or its closing quote is the byte before the colon.
+            if (length < 0 && content.AsSpan(quote + 1, end - quote - 1).IndexOf(": "u8) is var colon and > 1)
+                length = colon - 1;
+            keyEnd = quote + 1 + length + 1;
+            var key = content.AsSpan(quote + 1, Math.Max(length, 0));
+            return length > 0 && key.IndexOf("\" "u8) < 0 && key.IndexOf(" \""u8) < 0 && key[0] != (byte)' '
+                ? Encoding.UTF8.GetString(key)
+                : null;
         }
 
         /// <summary>Whether a key follows on the line, as a member's does, but never a closing bracket's.</summary>
@@ -741,6 +886,11 @@ public static class StoredJson
                 if (first != (byte)'"')
                     break;
                 columns.Add(column);
+
+                // The lines after a heading are its members, and tell nothing of where its own line belongs.
+                int end = Array.IndexOf(content, (byte)'\n', line) is var lineEnd and >= 0 ? lineEnd : content.Length;
+                if (content.AsSpan(line, end - line).TrimEnd(" \t\r"u8) is [.., (byte)'{' or (byte)'['])
+                    break;
             }
             var agreed = columns.CountBy(column => column).Where(count => count.Value >= 2).Select(count => count.Key).ToList();
             return columns.Contains(expected) || agreed.Count == 0 ? expected : agreed[0];

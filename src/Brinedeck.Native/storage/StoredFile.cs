@@ -116,10 +116,10 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
     private static T Salvage(JsonObject stored, IReadOnlySet<string> displaced, List<string> unreadable)
     {
         var record = JsonSerializer.SerializeToNode(new T(), s_contract)!.AsObject();
-        Overlay(record, stored, "");
+        Overlay(record, stored, "", s_contract);
         return TryDeserialize(record) ?? new T();
 
-        void Overlay(JsonObject under, JsonObject over, string path)
+        void Overlay(JsonObject under, JsonObject over, string path, JsonTypeInfo? shape)
         {
             Regroup(under, over, path, displaced, unreadable, (key, owned) =>
             {
@@ -136,9 +136,11 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
                     .FirstOrDefault(known => under[known] is JsonObject && !over.ContainsKey(known) && StoredJson.IsOneByteFrom(key, known)) ?? key;
                 if (under[member] is JsonObject underSection && value is JsonObject overSection)
                 {
-                    Overlay(underSection, overSection, $"{path}{member}.");
+                    Overlay(underSection, overSection, $"{path}{member}.", MemberShape(shape, member));
                     continue;
                 }
+                if (value is JsonObject entry && MemberShape(shape, key) is { Kind: JsonTypeInfoKind.Object } entryShape)
+                    MendKeys(entry, entryShape);
 
                 bool had = under.TryGetPropertyValue(key, out var before);
                 under[key] = value?.DeepClone();
@@ -209,6 +211,32 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
             yield return new(run.Select(entry => KeyValuePair.Create(entry.Key, entry.Value?.DeepClone())));
         if (run is [{ Value: JsonObject single }] && single.Count > 0 && Fits(single.Select(member => member.Key)))
             yield return single;
+    }
+
+    /// <summary>The contract of a member of a record, or of any entry of a dictionary; null where there is none.</summary>
+    private static JsonTypeInfo? MemberShape(JsonTypeInfo? shape, string key) => shape?.Kind switch
+    {
+        JsonTypeInfoKind.Object when shape.Properties.FirstOrDefault(property => property.Name == key) is { } property => s_format.GetTypeInfo(property.PropertyType),
+        JsonTypeInfoKind.Dictionary when shape.ElementType is { } element => s_format.GetTypeInfo(element),
+        _ => null,
+    };
+
+    /// <summary>
+    /// Gives a member under a key that damage changed by a byte back its own, where one member that the record lacks is a byte
+    /// from it: a record read from a dictionary has no new one's members to tell them, and would be lost whole without it.
+    /// </summary>
+    private static void MendKeys(JsonObject entry, JsonTypeInfo shape)
+    {
+        string[] names = [.. shape.Properties.Select(property => property.Name)];
+        foreach (var (key, value) in entry.ToList())
+        {
+            if (names.Contains(key) || names.Where(name => !entry.ContainsKey(name) && StoredJson.IsOneByteFrom(key, name)).ToList() is not [var name])
+                continue;
+            var members = entry.ToList();
+            entry.Clear();
+            foreach (var (other, member) in members)
+                entry[other == key ? name : other] = member;
+        }
     }
 
     private static bool IsOwnMemberRenamed(string key) =>

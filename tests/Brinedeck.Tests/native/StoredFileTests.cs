@@ -95,7 +95,7 @@ public class StoredFileTests
     /// second figure counts the damages that cost more than one value, and may only fall.
     /// </remarks>
     [Theory]
-    [InlineData(kState, 757)]
+    [InlineData(kState, 409)]
     [InlineData("cloud.json", 0)]
     public void OneDamagedByteAnywhereCostsAtMostTheMemberItLiesIn(string name, int recordsLostWhole)
     {
