@@ -30,7 +30,7 @@ public static class StoredJson
     /// <param name="content">The bytes of the file, which need not be JSON at all.</param>
     /// <param name="maxValueChars">A text longer than this is taken as damage.</param>
     public static Salvage Read(byte[] content, int maxValueChars = kMaxFileBytes) =>
-        new Reader(content, maxValueChars).ReadFile();
+        new Reader([.. content], maxValueChars).ReadFile();
 
     /// <summary>
     /// Why the file is no stored file to read, in words for the log; null when it may be one. An empty file, a pipe or a
@@ -139,12 +139,15 @@ public static class StoredJson
     }
 
     /// <summary>
-    /// A JSON reader that mends as it goes. Within a line it skips a stray byte; a member it cannot make sense of costs the
+    /// A JSON reader that mends as it goes, in a copy of the file that it may change. Within a line it skips a stray byte; a member it cannot make sense of costs the
     /// rest of its line, since every stored file is written one member a line and a text never holds a raw line break. A
     /// closing bracket of either kind closes whatever is open, and a container holding keys is an object.
     /// </summary>
     private sealed class Reader(byte[] content, int maxValueChars)
     {
+        // What a line break that split a member's line is read as.
+        private const byte kBrokenBreak = 0x01;
+
         private readonly Salvage m_salvage = new();
         private int m_at;
         private int m_hashComma = -1;
@@ -236,6 +239,8 @@ public static class StoredJson
                     return items;
                 }
 
+                if (m_step > 0 && content[m_at] == (byte)'"')
+                    JoinBrokenLine(m_at, indent + m_step);
                 byte next = content[m_at];
                 bool isCloser = next is (byte)'}' or (byte)']';
 
@@ -286,7 +291,15 @@ public static class StoredJson
                     continue;
                 }
 
+                int entryStart = m_at;
                 ReadEntry(members, ref items, path, depth, isRoot, isRoot || content[opener] == (byte)'{', indent + m_step);
+
+                // However the damage lies, the reading goes on.
+                if (m_at <= entryStart)
+                {
+                    m_at = entryStart + 1;
+                    m_salvage.Damage++;
+                }
             }
         }
 
@@ -300,7 +313,7 @@ public static class StoredJson
             string? key = null;
             JsonNode? value;
             int keyEnd = -1;
-            string? keyBehindLostQuote = m_step > 0 && content[m_at] != (byte)'"' ? KeyBehindLostQuote(LineStart(m_at), column, out keyEnd) : null;
+            string? keyBehindLostQuote = m_step > 0 && content[m_at] != (byte)'"' ? KeyBehindLostQuote(m_at, column, out keyEnd) : null;
             if (content[m_at] == (byte)'"' || keyBehindLostQuote != null)
             {
                 string? text = keyBehindLostQuote;
@@ -335,7 +348,7 @@ public static class StoredJson
                 if (m_at < content.Length && (content[m_at] == (byte)':' || (m_at == afterKey && IsColonLost(m_at))))
                 {
                     key = text;
-                    bool isText = m_at + 1 < content.Length && content[m_at + 1 + content.AsSpan(m_at + 1).IndexOfAnyExcept(" \t\r"u8)] == (byte)'"';
+                    bool isText = content.AsSpan(m_at + 1).IndexOfAnyExcept(" \t\r"u8) is var gap and >= 0 && content[m_at + 1 + gap] == (byte)'"';
                     if (!TryReadMemberValue($"{path}{key}.", depth, colon: m_at, out value))
                     {
                         LoseLine(members, key, path, depth, entryStart, isHeading: !isText);
@@ -732,6 +745,36 @@ public static class StoredJson
                 && content[next + m_entryColumn + m_step] == (byte)'"';
         }
 
+        /// <summary>
+        /// Joins a member's line to the next where that begins further out than any line of the container may, and with no closing
+        /// bracket, as the rest of a line that a byte made into a line break leaves it. The break becomes a byte that no member holds, so that the line
+        /// reads as one that the byte damaged.
+        /// </summary>
+        private void JoinBrokenLine(int at, int column)
+        {
+            int line = LineStart(at);
+            int end = Array.IndexOf(content, (byte)'\n', at);
+            if (line + IndentOf(line) != at || end < 0 || end + 1 >= content.Length)
+                return;
+
+            // The closing line of the container is a step out; the file's own closing bracket alone is further out still.
+            int outmost = Math.Max(column - m_step, 1);
+            int next = end + 1;
+            int indent = IndentOf(next);
+            if (indent >= outmost || next + indent >= content.Length || content[next + indent] is (byte)'\n' or (byte)'\r' or (byte)'}' or (byte)']')
+                return;
+
+            // A line whose first byte is a stray in its indent is whole after it.
+            int after = next + indent + 1;
+            while (after < content.Length && content[after] == (byte)' ')
+                after++;
+            if (after - next < outmost || after >= content.Length || content[after] is not ((byte)'"' or (byte)'}' or (byte)']'))
+            {
+                content[end] = kBrokenBreak;
+                m_salvage.Damage++;
+            }
+        }
+
         /// <summary>Whether a byte is the first of its line, before the column at which a member follows after spaces alone.</summary>
         private bool IsInIndent(int at, int column)
         {
@@ -772,17 +815,20 @@ public static class StoredJson
         /// The key of a line whose first byte, at the column of a member's quote, is another: the text up to the quote before its
         /// colon. Null where the line holds no such text.
         /// </summary>
+        /// <param name="at">Where the member begins: at the byte that was its quote, or just after it.</param>
         /// <param name="column">The column at which the container's members are written.</param>
         /// <param name="keyEnd">Where the key's closing quote ends.</param>
-        private string? KeyBehindLostQuote(int line, int column, out int keyEnd)
+        private string? KeyBehindLostQuote(int at, int column, out int keyEnd)
         {
             keyEnd = -1;
+            int line = LineStart(at);
             int indent = IndentOf(line);
             int split = SplitIndent(line);
 
             // A line break made of the quote leaves the key at the start of the next line.
             int quote = split > 0 && indent == 0 ? line - 1 : line + indent;
-            if ((split > 0 && indent == 0 ? split - 1 : split + indent) != column || quote >= content.Length || content[quote] == (byte)'"')
+            if ((split > 0 && indent == 0 ? split - 1 : split + indent) != column || quote < at - 1 || quote > at || quote >= content.Length
+                || content[quote] == (byte)'"')
                 return null;
             int end = Array.IndexOf(content, (byte)'\n', quote + 1) is var lineEnd and >= 0 ? lineEnd : content.Length;
             int colon = content.AsSpan(quote + 1, end - quote - 1).IndexOf("\":"u8);
@@ -795,7 +841,7 @@ public static class StoredJson
                 var reader = new Utf8JsonReader(text);
                 return reader.Read() && reader.TokenType == JsonTokenType.String && reader.ValueSpan.Length == colon ? reader.GetString() : null;
             }
-            catch (JsonException)
+            catch (Exception e) when (e is JsonException or InvalidOperationException)
             {
                 return null;
             }
