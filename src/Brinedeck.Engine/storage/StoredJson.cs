@@ -30,7 +30,7 @@ public static class StoredJson
     /// <param name="content">The bytes of the file, which need not be JSON at all.</param>
     /// <param name="maxValueChars">A text longer than this is taken as damage.</param>
     public static Salvage Read(byte[] content, int maxValueChars = kMaxFileBytes) =>
-        new Reader(content, maxValueChars).ReadFile();
+        new Reader([.. content], maxValueChars).ReadFile();
 
     /// <summary>
     /// Why the file is no stored file to read, in words for the log; null when it may be one. An empty file, a pipe or a
@@ -116,6 +116,12 @@ public static class StoredJson
         /// <summary>The paths, such as <c>usage.days</c>, of members whose key was read but not their value.</summary>
         public List<string> Unreadable { get; } = [];
 
+        /// <summary>
+        /// The paths of members that the file's layout places in a record whose heading could not be read, or whose key was
+        /// read from a damaged heading: where they stand, they may be told whose they are by the shape of the record.
+        /// </summary>
+        public HashSet<string> Displaced { get; } = [];
+
         /// <summary>Members lost whole, key and all, as far as can be told: at least one for each stretch skipped.</summary>
         public int Unnamed { get; internal set; }
 
@@ -133,23 +139,28 @@ public static class StoredJson
     }
 
     /// <summary>
-    /// A JSON reader that mends as it goes. Within a line it skips a stray byte; a member it cannot make sense of costs the
+    /// A JSON reader that mends as it goes, in a copy of the file that it may change. Within a line it skips a stray byte; a member it cannot make sense of costs the
     /// rest of its line, since every stored file is written one member a line and a text never holds a raw line break. A
     /// closing bracket of either kind closes whatever is open, and a container holding keys is an object.
     /// </summary>
     private sealed class Reader(byte[] content, int maxValueChars)
     {
+        // What a line break that split a member's line is read as.
+        private const byte kBrokenBreak = 0x01;
+
         private readonly Salvage m_salvage = new();
         private int m_at;
         private int m_hashComma = -1;
         private string? m_hash;
+        private string m_hashKey = kHashName;
         private bool m_isClosed;
 
         // The spaces that each level of nesting adds; 0 where the file is not written one member a line.
         private int m_step;
 
-        // Where the member being read begins.
+        // Where the member being read begins, and the column it was written at.
         private int m_entryStart;
+        private int m_entryColumn;
 
         public Salvage ReadFile()
         {
@@ -171,19 +182,35 @@ public static class StoredJson
                 return m_salvage;
             }
 
-            // The indent of the first member, where the file is written one member a line, tells where members belong.
-            int firstLine = Array.IndexOf(content, (byte)'\n', start) + 1;
-            if (firstLine > 0)
-                m_step = content.AsSpan(firstLine).IndexOfAnyExcept((byte)' ') is var step and > 0 ? step : 0;
+            m_step = IndentStep(start);
 
             m_at = start + 1;
             ReadEntries(m_salvage.Root, "", 1, opener: -1);
             if (m_hash != null)
             {
                 m_salvage.IsHashValid = m_hashComma >= 0 && string.Equals(m_hash, Hash(content.AsSpan(0, m_hashComma)), StringComparison.OrdinalIgnoreCase);
-                m_salvage.Root.Remove(kHashName);
+                m_salvage.Root.Remove(m_hashKey);
             }
             return m_salvage;
+        }
+
+        /// <summary>
+        /// Where the file is written one member a line, the indent of the object's members, which tells where members belong:
+        /// the least that two lines share, lest damage to the first decide it; 0 for a file written otherwise.
+        /// </summary>
+        private int IndentStep(int start)
+        {
+            int firstLine = Array.IndexOf(content, (byte)'\n', start) + 1;
+            if (firstLine == 0)
+                return 0;
+            Dictionary<int, int> lines = [];
+            for (int line = firstLine; line > 0 && line < content.Length; line = Array.IndexOf(content, (byte)'\n', line) + 1)
+            {
+                int indent = IndentOf(line);
+                if (indent > 0 && line + indent < content.Length && content[line + indent] is (byte)'"' or (byte)'}' or (byte)']')
+                    lines[indent] = lines.GetValueOrDefault(indent) + 1;
+            }
+            return lines.Where(count => count.Value >= 2).Select(count => count.Key).DefaultIfEmpty(IndentOf(firstLine)).Min();
         }
 
         /// <summary>
@@ -212,12 +239,24 @@ public static class StoredJson
                     return items;
                 }
 
+                if (m_step > 0 && content[m_at] == (byte)'"')
+                    JoinBrokenLine(m_at, indent + m_step);
                 byte next = content[m_at];
                 bool isCloser = next is (byte)'}' or (byte)']';
+
+                // A byte in a member's indent or in the place of the line break after a comma, or a closing bracket with a key
+                // after it, which no closing line has, is a stray.
+                if (m_step > 0 && (IsInIndent(m_at, indent + m_step) || (isCloser && IsKeyAfter(m_at + 1))
+                    || (m_at > 0 && content[m_at - 1] == (byte)',' && !IsKeyAfter(m_at) && IsKeyAfter(m_at + 1))))
+                {
+                    m_at++;
+                    m_salvage.Damage++;
+                    continue;
+                }
                 if (!isRoot && m_step > 0 && LineStart(m_at) is var lineStart && lineStart > opener)
                 {
                     bool isFirstOnLine = lineStart + IndentOf(lineStart) == m_at;
-                    int column = m_at - lineStart;
+                    int column = m_at - lineStart + SplitIndent(lineStart);
                     if (isCloser && (!isFirstOnLine || column >= indent + m_step))
                     {
                         m_at++;
@@ -252,37 +291,71 @@ public static class StoredJson
                     continue;
                 }
 
-                ReadEntry(members, ref items, path, depth, isRoot, isRoot || content[opener] == (byte)'{');
+                int entryStart = m_at;
+                ReadEntry(members, ref items, path, depth, isRoot, isRoot || content[opener] == (byte)'{', indent + m_step);
+
+                // However the damage lies, the reading goes on.
+                if (m_at <= entryStart)
+                {
+                    m_at = entryStart + 1;
+                    m_salvage.Damage++;
+                }
             }
         }
 
-        private void ReadEntry(JsonObject members, ref JsonArray? items, string path, int depth, bool isRoot, bool isObject)
+        /// <param name="column">The column at which the container's members are written.</param>
+        private void ReadEntry(JsonObject members, ref JsonArray? items, string path, int depth, bool isRoot, bool isObject, int column)
         {
             int entryStart = m_entryStart = m_at;
+            m_entryColumn = LineStart(entryStart) is var entryLine && entryLine + IndentOf(entryLine) == entryStart
+                ? entryStart - entryLine + SplitIndent(entryLine)
+                : column;
             string? key = null;
             JsonNode? value;
-            if (content[m_at] == (byte)'"')
+            int keyEnd = -1;
+            string? keyBehindLostQuote = m_step > 0 && content[m_at] != (byte)'"' ? KeyBehindLostQuote(m_at, column, out keyEnd) : null;
+            if (content[m_at] == (byte)'"' || keyBehindLostQuote != null)
             {
-                if (ReadText() is not { } text)
+                string? text = keyBehindLostQuote;
+                if (text != null)
                 {
-                    LoseLine(members, null, path, depth, entryStart);
-                    return;
+                    m_at = keyEnd;
+                    m_salvage.Damage++;
+                }
+                else
+                {
+                    text = ReadText();
+                    int readEnd = m_at;
+                    SkipInlineSpace();
+                    bool isKey = text != null && m_at < content.Length && content[m_at] == (byte)':';
+                    m_at = readEnd;
+
+                    // A key that damage broke is read as far as its colon, so that its record may tell whose it is.
+                    if (!isKey && m_step > 0 && BrokenKey(entryStart, out int brokenEnd) is { } broken)
+                    {
+                        (text, m_at) = (broken, brokenEnd);
+                        m_salvage.Damage++;
+                    }
+                    else if (text is null)
+                    {
+                        LoseLine(members, null, path, depth, entryStart);
+                        return;
+                    }
                 }
 
+                int afterKey = m_at;
                 SkipInlineSpace();
-                if (m_at < content.Length && content[m_at] == (byte)':')
+                if (m_at < content.Length && (content[m_at] == (byte)':' || (m_at == afterKey && IsColonLost(m_at))))
                 {
-                    m_at++;
-                    SkipInlineSpace();
                     key = text;
-                    bool isText = m_at < content.Length && content[m_at] == (byte)'"';
-                    if (!TryReadValue($"{path}{key}.", depth, out value, isKeyed: true))
+                    bool isText = content.AsSpan(m_at + 1).IndexOfAnyExcept(" \t\r"u8) is var gap and >= 0 && content[m_at + 1 + gap] == (byte)'"';
+                    if (!TryReadMemberValue($"{path}{key}.", depth, colon: m_at, out value))
                     {
                         LoseLine(members, key, path, depth, entryStart, isHeading: !isText);
                         return;
                     }
                 }
-                else if (m_at < content.Length && content[m_at] is not ((byte)',' or (byte)'}' or (byte)']' or (byte)'\n'))
+                else if (m_at < content.Length && (content[m_at] is not ((byte)',' or (byte)'}' or (byte)']' or (byte)'\n') || IsHeadingEnd(m_at + 1)))
                 {
                     // Its colon was lost: a key it is, if its line opens a container.
                     LoseLine(members, text, path, depth, entryStart, isKeyUncertain: true);
@@ -309,8 +382,25 @@ public static class StoredJson
             // A value must end where a member does, or it may be the front of a longer one. A container ends itself.
             SkipInlineSpace();
             bool isCut = m_at >= content.Length && value is JsonValue { } leaf && leaf.GetValueKind() != JsonValueKind.String;
-            bool isEnded = m_at >= content.Length || content[m_at] is (byte)',' or (byte)'}' or (byte)']' or (byte)'\n';
+            bool isEnded = IsValueEnd();
+            if (!isEnded && m_step > 0 && value is JsonValue leafText && leafText.GetValueKind() == JsonValueKind.String
+                && content.AsSpan(m_at + 1).IndexOfAnyExcept((byte)' ') is var after
+                && (after < 0 || content[m_at + 1 + after] == (byte)'\n' || (after > 0 && content[m_at + 1 + after] is (byte)'}' or (byte)']')))
+            {
+                // A text is whole by its quotes: a byte between it and the end of its line, or the closing bracket that the line
+                // break before it was made into, was its comma or that line break.
+                m_at++;
+                m_salvage.Damage++;
+                isEnded = true;
+            }
             if (isCut || (!isEnded && value is not (JsonObject or JsonArray)))
+            {
+                LoseLine(members, key, path, depth, entryStart, isHeading: false);
+                return;
+            }
+            // Nor is a value followed by members a step deeper: the bracket of a heading became it.
+            if (key != null && value is not (JsonObject or JsonArray) && IsFollowedByMembers(entryStart)
+                && content.AsSpan(m_at).IndexOfAnyExcept(" ,\r"u8) is var rest && (rest < 0 || content[m_at + rest] == (byte)'\n'))
             {
                 LoseLine(members, key, path, depth, entryStart, isHeading: false);
                 return;
@@ -324,7 +414,7 @@ public static class StoredJson
                 if (isObject && value is JsonObject)
                 {
                     m_salvage.Damage++;
-                    Merge(members, value);
+                    Merge(members, value, path);
                     return;
                 }
                 if (members.Count > 0)
@@ -337,10 +427,16 @@ public static class StoredJson
                 return;
             }
 
-            if (isRoot && key == kHashName)
+            if (isRoot && (key == kHashName || IsRenamedHash(key, value)))
             {
                 m_hash = value is JsonValue hash && hash.GetValueKind() == JsonValueKind.String ? hash.GetValue<string>() : "";
                 m_hashComma = CommaBefore(entryStart);
+                if (key != kHashName)
+                {
+                    // Its key is no part of what it holds, so the rest may still be shown whole.
+                    m_salvage.Damage++;
+                    m_hashKey = key;
+                }
             }
             if (items is { Count: > 0 })
             {
@@ -349,6 +445,61 @@ public static class StoredJson
                 items = null;
             }
             members[key] = value;
+
+            // Written deeper than its neighbours, it is a member of a record whose heading was lost.
+            if (m_step > 0 && LineStart(entryStart) is var line && line + IndentOf(line) == entryStart && entryStart - line > column)
+                m_salvage.Displaced.Add(path + key);
+        }
+
+        private bool IsValueEnd() => m_at >= content.Length || content[m_at] is (byte)',' or (byte)'}' or (byte)']' or (byte)'\n';
+
+        /// <summary>
+        /// Whether a byte right after a key is its colon made another: the writer puts a space after a colon, and a value that
+        /// ends the line after it.
+        /// </summary>
+        private bool IsColonLost(int at)
+        {
+            if (m_step == 0 || content[at] == (byte)'\n' || at + 2 >= content.Length || content[at + 1] != (byte)' ' || !IsValueStart(content[at + 2]))
+                return false;
+            int resume = m_at;
+            m_at = at + 2;
+            bool isValue = content[m_at] is not ((byte)'{' or (byte)'[') && TryReadValue("", 0, out _) && IsValueEndAfterSpace();
+            m_at = resume;
+            return isValue;
+        }
+
+        /// <summary>
+        /// Reads a member's value after its colon. Where the writer's space after the colon became another byte, the value is read
+        /// after it.
+        /// </summary>
+        private bool TryReadMemberValue(string path, int depth, int colon, out JsonNode? value)
+        {
+            m_at = colon + 1;
+            SkipInlineSpace();
+            bool isRead = TryReadValue(path, depth, out value, isKeyed: true);
+            if ((isRead && (value is JsonObject or JsonArray || IsValueEndAfterSpace())) || m_step == 0 || colon + 2 >= content.Length
+                || content[colon + 1] is (byte)' ' or (byte)'\n' || value is JsonObject or JsonArray)
+                return isRead;
+
+            int resume = m_at;
+            m_at = colon + 2;
+            if (content[m_at] is not ((byte)'{' or (byte)'[') && TryReadValue(path, depth, out var after) && IsValueEndAfterSpace())
+            {
+                m_salvage.Damage++;
+                value = after;
+                return true;
+            }
+            m_at = resume;
+            return isRead;
+        }
+
+        private bool IsValueEndAfterSpace()
+        {
+            int resume = m_at;
+            SkipInlineSpace();
+            bool isEnd = IsValueEnd();
+            m_at = resume;
+            return isEnd;
         }
 
         private bool TryReadValue(string path, int depth, out JsonNode? value, bool isKeyed = false)
@@ -366,11 +517,11 @@ public static class StoredJson
                     return true;
                 case (byte)'{' or (byte)'[':
                     // Written one member a line, a container that holds anything ends its line, or is followed on it by a
-                    // member where a line break was lost: any other is a stray bracket.
+                    // member where a line break was lost or made another byte: any other is a stray bracket.
                     if (m_step > 0 && content.AsSpan(m_at + 1).IndexOfAnyExcept(" \t\r"u8) is var gap and >= 0
                         && m_at + 1 + gap is var after
                         && content[after] is not ((byte)'\n' or (byte)'}' or (byte)']')
-                        && (!isKeyed || content[after] != (byte)'"' || KeyIn(after, content.Length) is null))
+                        && (!isKeyed || !(IsKeyAfter(after) || (gap == 0 && IsKeyAfter(after + 1)))))
                         return false;
                     if (depth >= kMaxDepth)
                     {
@@ -396,6 +547,11 @@ public static class StoredJson
                     return false;
             }
         }
+
+        /// <summary>Whether a member is the hash under a key that damage changed: a hash's text, under a key a byte from its own.</summary>
+        private static bool IsRenamedHash(string key, JsonNode? value) =>
+            IsOneByteFrom(key, kHashName) && value is JsonValue text && text.GetValueKind() == JsonValueKind.String
+            && text.GetValue<string>() is { Length: 64 } hash && hash.All(char.IsAsciiHexDigit);
 
         private static bool IsValueStart(byte first) => first is (byte)'"' or (byte)'{' or (byte)'[' or (byte)'-' or (>= (byte)'0' and <= (byte)'9');
 
@@ -496,8 +652,16 @@ public static class StoredJson
         private JsonNode ReadContainer(string path, int depth)
         {
             int opener = m_at++;
+            int holder = m_entryColumn;
+
+            // The line break after the bracket made another byte, before the first member.
+            if (m_step > 0 && m_at < content.Length && content[m_at] is not ((byte)'\n' or (byte)' ') && !IsKeyAfter(m_at) && IsKeyAfter(m_at + 1))
+            {
+                m_at++;
+                m_salvage.Damage++;
+            }
             var members = new JsonObject();
-            var items = ReadEntries(members, path, depth + 1, opener, MemberColumn(opener, m_entryStart - LineStart(m_entryStart) + m_step) - m_step);
+            var items = ReadEntries(members, path, depth + 1, opener, MemberColumn(opener, holder + m_step) - m_step);
 
             // A bracket doubled around one object, as by "[{", holds that object alone.
             if (members.Count == 0 && items is [JsonObject only] && content.AsSpan(opener + 1).IndexOfAnyExcept(" \t"u8) is 0)
@@ -523,16 +687,25 @@ public static class StoredJson
             while (last >= m_at && content[last] is (byte)' ' or (byte)'\t' or (byte)'\r')
                 last--;
             int start = LineStart(m_at);
-            if (isHeading && m_step > 0 && last >= start && content[last] is (byte)'{' or (byte)'[' && depth < kMaxDepth)
+            bool isFollowed = IsFollowedByMembers(entryStart);
+            if ((isHeading || isFollowed) && m_step > 0 && last >= start && content[last] is (byte)'{' or (byte)'[' && depth < kMaxDepth)
             {
+                bool isGuessed = false;
                 if (key is null || isKeyUncertain)
-                    (key, isKeyUncertain) = (KeyIn(Math.Max(start, entryStart), last) ?? key, false);
+                    (key, isGuessed) = KeyIn(Math.Max(start, entryStart), last) is { } found ? (found, false) : (key, key != null);
                 m_at = last;
-                var container = ReadContainer(key is null ? path : $"{path}{key}.", depth);
-                if (key != null)
-                    members[key] = container;
-                else
-                    Merge(members, container);
+                ReadHeaded(members, key, path, depth, entryStart, isGuessed);
+                return;
+            }
+
+            // A heading whose bracket was lost is followed by its members, written a step deeper.
+            if (isFollowed && key != null && !isKeyUncertain && depth < kMaxDepth)
+            {
+                // Where a line break was lost too, the rest of the line held a member.
+                if (KeyIn(m_at, end) is not null)
+                    m_salvage.Unnamed++;
+                m_at = end;
+                ReadHeaded(members, key, path, depth, entryStart, isGuessed: false);
                 return;
             }
 
@@ -543,8 +716,169 @@ public static class StoredJson
             m_at = Math.Min(end + 1, content.Length);
         }
 
+        /// <summary>Reads the container that opens at the end of a damaged heading, under its key where that was read.</summary>
+        private void ReadHeaded(JsonObject members, string? key, string path, int depth, int entryStart, bool isGuessed)
+        {
+            m_entryStart = entryStart;
+            var container = ReadContainer(key is null ? path : $"{path}{key}.", depth);
+            if (key is null)
+            {
+                Merge(members, container, path);
+                return;
+            }
+            members[key] = container;
+            if (isGuessed)
+                m_salvage.Displaced.Add(path + key);
+        }
+
+        /// <summary>
+        /// Whether the next line holds a member written a step deeper than the member that begins here, as only the members of
+        /// a container written there do.
+        /// </summary>
+        private bool IsFollowedByMembers(int entryStart)
+        {
+            int lineEnd = Array.IndexOf(content, (byte)'\n', entryStart);
+            if (m_step == 0 || lineEnd < 0)
+                return false;
+            int next = lineEnd + 1;
+            return IndentOf(next) == m_entryColumn + m_step && next + m_entryColumn + m_step < content.Length
+                && content[next + m_entryColumn + m_step] == (byte)'"';
+        }
+
+        /// <summary>
+        /// Joins a member's line to the next where that begins further out than any line of the container may, and with no closing
+        /// bracket, as the rest of a line that a byte made into a line break leaves it. The break becomes a byte that no member holds, so that the line
+        /// reads as one that the byte damaged.
+        /// </summary>
+        private void JoinBrokenLine(int at, int column)
+        {
+            int line = LineStart(at);
+            int end = Array.IndexOf(content, (byte)'\n', at);
+            if (line + IndentOf(line) != at || end < 0 || end + 1 >= content.Length)
+                return;
+
+            // The closing line of the container is a step out; the file's own closing bracket alone is further out still.
+            int outmost = Math.Max(column - m_step, 1);
+            int next = end + 1;
+            int indent = IndentOf(next);
+            if (indent >= outmost || next + indent >= content.Length || content[next + indent] is (byte)'\n' or (byte)'\r' or (byte)'}' or (byte)']')
+                return;
+
+            // A line whose first byte is a stray in its indent is whole after it.
+            int after = next + indent + 1;
+            while (after < content.Length && content[after] == (byte)' ')
+                after++;
+            if (after - next < outmost || after >= content.Length || content[after] is not ((byte)'"' or (byte)'}' or (byte)']'))
+            {
+                content[end] = kBrokenBreak;
+                m_salvage.Damage++;
+            }
+        }
+
+        /// <summary>Whether a byte is the first of its line, before the column at which a member follows after spaces alone.</summary>
+        private bool IsInIndent(int at, int column)
+        {
+            int line = LineStart(at);
+            int key = line + column - SplitIndent(line);
+            if (line + IndentOf(line) != at || key <= at || key >= content.Length || content[key] != (byte)'"')
+                return false;
+            return content.AsSpan(at + 1, key - at - 1).IndexOfAnyExcept((byte)' ') < 0 && !IsKeyAfter(at) && IsKeyAfter(at + 1);
+        }
+
+        /// <summary>
+        /// The indent of a line of spaces alone before the line, and the break that ends it: a line break made of one. An empty
+        /// line after a closing bracket is its comma.
+        /// </summary>
+        private int SplitIndent(int lineStart)
+        {
+            if (lineStart == 0)
+                return 0;
+            int previous = LineStart(lineStart - 1);
+            if (previous == 0 || content.AsSpan(previous, lineStart - 1 - previous).IndexOfAnyExcept((byte)' ') >= 0)
+                return 0;
+            bool isComma = previous == lineStart - 1 && content.AsSpan(0, previous).TrimEnd(" \r\n"u8) is [.., (byte)'}' or (byte)']'];
+            return isComma ? 0 : lineStart - previous;
+        }
+
+        /// <summary>Whether what follows on the line is an opening bracket alone, as at the end of a heading.</summary>
+        private bool IsHeadingEnd(int at)
+        {
+            while (at < content.Length && content[at] == (byte)' ')
+                at++;
+            if (at >= content.Length || content[at] is not ((byte)'{' or (byte)'['))
+                return false;
+            int rest = content.AsSpan(at + 1).IndexOfAnyExcept(" \t\r"u8);
+            return rest < 0 || content[at + 1 + rest] == (byte)'\n';
+        }
+
+        /// <summary>
+        /// The key of a line whose first byte, at the column of a member's quote, is another: the text up to the quote before its
+        /// colon. Null where the line holds no such text.
+        /// </summary>
+        /// <param name="at">Where the member begins: at the byte that was its quote, or just after it.</param>
+        /// <param name="column">The column at which the container's members are written.</param>
+        /// <param name="keyEnd">Where the key's closing quote ends.</param>
+        private string? KeyBehindLostQuote(int at, int column, out int keyEnd)
+        {
+            keyEnd = -1;
+            int line = LineStart(at);
+            int indent = IndentOf(line);
+            int split = SplitIndent(line);
+
+            // A line break made of the quote leaves the key at the start of the next line.
+            int quote = split > 0 && indent == 0 ? line - 1 : line + indent;
+            if ((split > 0 && indent == 0 ? split - 1 : split + indent) != column || quote < at - 1 || quote > at || quote >= content.Length
+                || content[quote] == (byte)'"')
+                return null;
+            int end = Array.IndexOf(content, (byte)'\n', quote + 1) is var lineEnd and >= 0 ? lineEnd : content.Length;
+            int colon = content.AsSpan(quote + 1, end - quote - 1).IndexOf("\":"u8);
+            if (colon < 0)
+                return null;
+            keyEnd = quote + 1 + colon + 1;
+            byte[] text = [(byte)'"', .. content.AsSpan(quote + 1, colon), (byte)'"'];
+            try
+            {
+                var reader = new Utf8JsonReader(text);
+                return reader.Read() && reader.TokenType == JsonTokenType.String && reader.ValueSpan.Length == colon ? reader.GetString() : null;
+            }
+            catch (Exception e) when (e is JsonException or InvalidOperationException)
+            {
+                return null;
+            }
+        }
+
+        /// <summary>
+        /// The text from a quote to the first quote, colon and space after it on its line, as a key is written, where damage made
+        /// it no JSON text: its bytes as they stand. Null where the line has no such end, or where a quote beside a space in it
+        /// shows two texts, as where the line before was joined to it.
+        /// </summary>
+        /// <param name="keyEnd">Where its colon is.</param>
+        private string? BrokenKey(int quote, out int keyEnd)
+        {
+            int end = Array.IndexOf(content, (byte)'\n', quote) is var lineEnd and >= 0 ? lineEnd : content.Length;
+            int length = content.AsSpan(quote + 1, end - quote - 1).IndexOf("\": "u8);
+
+            // Or its closing quote is the byte before the colon.
+            if (length < 0 && content.AsSpan(quote + 1, end - quote - 1).IndexOf(": "u8) is var colon and > 1)
+                length = colon - 1;
+            keyEnd = quote + 1 + length + 1;
+            var key = content.AsSpan(quote + 1, Math.Max(length, 0));
+            return length > 0 && key.IndexOf("\" "u8) < 0 && key.IndexOf(" \""u8) < 0 && key[0] != (byte)' '
+                ? Encoding.UTF8.GetString(key)
+                : null;
+        }
+
+        /// <summary>Whether a key follows on the line, as a member's does, but never a closing bracket's.</summary>
+        private bool IsKeyAfter(int at)
+        {
+            while (at < content.Length && content[at] is (byte)' ' or (byte)'\t')
+                at++;
+            int end = Array.IndexOf(content, (byte)'\n', at) is var lineEnd and >= 0 ? lineEnd : content.Length;
+            return at < content.Length && content[at] == (byte)'"' && KeyIn(at, end) is not null;
+        }
+
         /// <summary>Takes the members of a container whose key was lost as those of the one around it.</summary>
-        private void Merge(JsonObject members, JsonNode container)
+        private void Merge(JsonObject members, JsonNode container, string path)
         {
             if (container is not JsonObject inner)
             {
@@ -555,6 +889,7 @@ public static class StoredJson
             {
                 inner.Remove(name);
                 members[name] = member;
+                m_salvage.Displaced.Add(path + name);
             }
         }
 
@@ -597,6 +932,11 @@ public static class StoredJson
                 if (first != (byte)'"')
                     break;
                 columns.Add(column);
+
+                // The lines after a heading are its members, and tell nothing of where its own line belongs.
+                int end = Array.IndexOf(content, (byte)'\n', line) is var lineEnd and >= 0 ? lineEnd : content.Length;
+                if (content.AsSpan(line, end - line).TrimEnd(" \t\r"u8) is [.., (byte)'{' or (byte)'['])
+                    break;
             }
             var agreed = columns.CountBy(column => column).Where(count => count.Value >= 2).Select(count => count.Key).ToList();
             return columns.Contains(expected) || agreed.Count == 0 ? expected : agreed[0];

@@ -93,8 +93,12 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
         if (salvage.IsWhole && version is not null && TryDeserialize(stored) is { } whole)
             return whole;
 
+        // The version or the hash under a key that damage changed is no member of the record.
+        foreach (string key in stored.Select(member => member.Key).Where(IsOwnMemberRenamed).ToList())
+            stored.Remove(key);
+
         List<string> unreadable = [.. salvage.Unreadable];
-        var salvaged = Salvage(stored, unreadable);
+        var salvaged = Salvage(stored, salvage.Displaced, unreadable);
 
         // The file as it was is copied first, so that no step of this leaves its values nowhere.
         string? keptAs = null;
@@ -108,14 +112,23 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
     }
 
     /// <summary>Lays the stored members over a new record one at a time, leaving out each that the record refuses.</summary>
-    private static T Salvage(JsonObject stored, List<string> unreadable)
+    /// <param name="displaced">The paths of members that the file's layout places in a record whose heading was lost.</param>
+    private static T Salvage(JsonObject stored, IReadOnlySet<string> displaced, List<string> unreadable)
     {
         var record = JsonSerializer.SerializeToNode(new T(), s_contract)!.AsObject();
-        Overlay(record, stored, "");
+        Overlay(record, stored, "", s_contract);
         return TryDeserialize(record) ?? new T();
 
-        void Overlay(JsonObject under, JsonObject over, string path)
+        void Overlay(JsonObject under, JsonObject over, string path, JsonTypeInfo? shape)
         {
+            Regroup(under, over, path, displaced, unreadable, (key, owned) =>
+            {
+                var before = under[key];
+                under[key] = owned.DeepClone();
+                bool isReadable = TryDeserialize(record) is not null;
+                under[key] = before?.DeepClone();
+                return isReadable;
+            });
             foreach (var (key, value) in over.ToList())
             {
                 // A record under a key that damage changed by a byte is that member's, whole.
@@ -123,9 +136,11 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
                     .FirstOrDefault(known => under[known] is JsonObject && !over.ContainsKey(known) && StoredJson.IsOneByteFrom(key, known)) ?? key;
                 if (under[member] is JsonObject underSection && value is JsonObject overSection)
                 {
-                    Overlay(underSection, overSection, $"{path}{member}.");
+                    Overlay(underSection, overSection, $"{path}{member}.", MemberShape(shape, member));
                     continue;
                 }
+                if (value is JsonObject entry && MemberShape(shape, key) is { Kind: JsonTypeInfoKind.Object } entryShape)
+                    MendKeys(entry, entryShape);
 
                 bool had = under.TryGetPropertyValue(key, out var before);
                 under[key] = value?.DeepClone();
@@ -140,6 +155,92 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
             }
         }
     }
+
+    /// <summary>
+    /// Gives displaced members that this level does not know to the one member missing where they stand: members are written
+    /// in the record's order, so what lies between two known neighbours with one record missing between them is that record's,
+    /// or, a record alone under a key that damage made, that record itself. Where that is unclear, they are left as they are.
+    /// </summary>
+    /// <param name="isReadable">Whether the record reads with the member's value as the one given.</param>
+    private static void Regroup(JsonObject under, JsonObject over, string path, IReadOnlySet<string> displaced, List<string> unreadable,
+        Func<string, JsonObject, bool> isReadable)
+    {
+        List<string> order = [.. under.Select(member => member.Key)];
+        var entries = over.ToList();
+        if (order.Count == 0 || !entries.Any(entry => IsStray(entry.Key)))
+            return;
+
+        List<KeyValuePair<string, JsonNode?>> regrouped = [];
+        int previous = -1;
+        for (int at = 0; at < entries.Count;)
+        {
+            if (!IsStray(entries[at].Key))
+            {
+                previous = Math.Max(previous, order.IndexOf(entries[at].Key));
+                regrouped.Add(entries[at++]);
+                continue;
+            }
+            int end = at;
+            while (end < entries.Count && IsStray(entries[end].Key))
+                end++;
+            var run = entries[at..end];
+            int next = entries[end..].Select(entry => order.IndexOf(entry.Key)).FirstOrDefault(index => index >= 0, order.Count);
+            string[] missing = [.. order.Take(next).Skip(previous + 1).Where(key => !over.ContainsKey(key))];
+            if (missing is [var only] && under[only] is JsonObject shape && Owners(shape, run).Where(owned => isReadable(only, owned)).ToList() is [var owned])
+            {
+                regrouped.Add(new(only, owned));
+                unreadable.Remove(path + only);
+            }
+            else
+                regrouped.AddRange(run);
+            at = end;
+        }
+
+        over.Clear();
+        foreach (var (key, value) in regrouped)
+            over[key] = value?.DeepClone();
+
+        bool IsStray(string key) => displaced.Contains(path + key) && !under.ContainsKey(key);
+    }
+
+    /// <summary>What a run may be of a record of the shape: its content, or the record itself. A dictionary fits any keys.</summary>
+    private static IEnumerable<JsonObject> Owners(JsonObject shape, List<KeyValuePair<string, JsonNode?>> run)
+    {
+        bool Fits(IEnumerable<string> keys) => shape.Count == 0 || keys.All(shape.ContainsKey);
+        if (Fits(run.Select(entry => entry.Key)))
+            yield return new(run.Select(entry => KeyValuePair.Create(entry.Key, entry.Value?.DeepClone())));
+        if (run is [{ Value: JsonObject single }] && single.Count > 0 && Fits(single.Select(member => member.Key)))
+            yield return single;
+    }
+
+    /// <summary>The contract of a member of a record, or of any entry of a dictionary; null where there is none.</summary>
+    private static JsonTypeInfo? MemberShape(JsonTypeInfo? shape, string key) => shape?.Kind switch
+    {
+        JsonTypeInfoKind.Object when shape.Properties.FirstOrDefault(property => property.Name == key) is { } property => s_format.GetTypeInfo(property.PropertyType),
+        JsonTypeInfoKind.Dictionary when shape.ElementType is { } element => s_format.GetTypeInfo(element),
+        _ => null,
+    };
+
+    /// <summary>
+    /// Gives a member under a key that damage changed by a byte back its own, where one member that the record lacks is a byte
+    /// from it: a record read from a dictionary has no new one's members to tell them, and would be lost whole without it.
+    /// </summary>
+    private static void MendKeys(JsonObject entry, JsonTypeInfo shape)
+    {
+        string[] names = [.. shape.Properties.Select(property => property.Name)];
+        foreach (var (key, value) in entry.ToList())
+        {
+            if (names.Contains(key) || names.Where(name => !entry.ContainsKey(name) && StoredJson.IsOneByteFrom(key, name)).ToList() is not [var name])
+                continue;
+            var members = entry.ToList();
+            entry.Clear();
+            foreach (var (other, member) in members)
+                entry[other == key ? name : other] = member;
+        }
+    }
+
+    private static bool IsOwnMemberRenamed(string key) =>
+        key != kVersion && key != StoredJson.kHashName && (StoredJson.IsOneByteFrom(key, kVersion) || StoredJson.IsOneByteFrom(key, StoredJson.kHashName));
 
     private static T? TryDeserialize(JsonObject json)
     {

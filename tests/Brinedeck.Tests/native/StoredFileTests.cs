@@ -90,14 +90,14 @@ public class StoredFileTests
     }
 
     /// <remarks>
-    /// Every member holds a value other than a new record's, and each is compared at its own depth. A byte damaged on or next
-    /// to a nested record's heading or closing bracket may still cost that record whole, within the one top-level member: the
-    /// second figure counts the damages that cost more than one value, and may only fall.
+    /// Every member holds a value other than a new record's, and each is compared at its own depth. A notification is one
+    /// value of three parts, whose id is its key: a byte that makes one part or the id unreadable costs it whole, and nothing
+    /// else. The second figure counts the damages that cost more than one compared value, and may only fall.
     /// </remarks>
     [Theory]
-    [InlineData(kState, 1305)]
+    [InlineData(kState, 380)]
     [InlineData("cloud.json", 0)]
-    public void OneDamagedByteAnywhereCostsAtMostTheMemberItLiesIn(string name, int recordsLostWhole)
+    public void OneDamagedByteAnywhereCostsAtMostTheValueItLiesIn(string name, int notificationsLostWhole)
     {
         Fill(name);
         byte[] saved = m_disk.Files[name];
@@ -110,14 +110,20 @@ public class StoredFileTests
             {
                 m_disk.Files.Clear();
                 m_disk.Files[name] = [.. saved[..at], with, .. saved[(at + 1)..]];
-                var lost = whole.Except(Members(name)).Select(member => member.Split(" = ")[0]).ToList();
+                var read = Members(name);
+                var lost = whole.Except(read).Select(member => member.Split(" = ")[0]).ToList();
+
+                // A value under a path that the file did not hold came from nowhere, unless damage to its key made that path.
+                lost.AddRange(read.Select(member => member.Split(" = ")[0]).Except(whole.Select(member => member.Split(" = ")[0]))
+                    .Where(path => !lost.Any(lostPath => StoredJson.IsOneByteFrom(path, lostPath))).Select(path => "added " + path));
                 costlier += lost.Count > 1 ? 1 : 0;
-                if (lost.Select(path => path.Split('/')[1]).Distinct().Count() > 1 || (lost.Count > 0 && !m_disk.Files.Keys.Any(file => file.Contains(".damaged-"))))
+                bool isOneValue = lost.Count <= 1 || lost.All(path => path.StartsWith("/notifications/7/", StringComparison.Ordinal));
+                if (!isOneValue || lost.Any(path => path.StartsWith("added ", StringComparison.Ordinal)) || (lost.Count > 0 && !m_disk.Files.Keys.Any(file => file.Contains(".damaged-"))))
                     faults.Add($"{(char)with} at {at} ({Encoding.UTF8.GetString(saved[Math.Max(0, at - 12)..Math.Min(saved.Length, at + 4)]).Replace("\n", "|")}): {string.Join(", ", lost)}");
             }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
-        Assert.InRange(costlier, 0, recordsLostWhole);
+        Assert.InRange(costlier, 0, notificationsLostWhole);
     }
 
     [Theory]
