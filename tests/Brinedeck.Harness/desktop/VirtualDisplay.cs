@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Brinedeck.Harness;
@@ -76,8 +77,22 @@ public sealed class VirtualDisplay : IDisposable
     public static void Terminate(Process process) => Signal(process, "TERM");
 
     /// <summary>Sends a signal by its name: TERM, or INT as Ctrl-C in a terminal does.</summary>
-    public static void Signal(Process process, string signal) =>
-        Start("bash", "", "-c", $"kill -{signal} {process.Id}").WaitForExit();
+    /// <remarks>Sent from this process, since a program started to send it may take longer to start than the game to end.</remarks>
+    public static void Signal(Process process, string signal)
+    {
+        int number = signal switch
+        {
+            "HUP" => 1,
+            "INT" => 2,
+            "TERM" => 15,
+            _ => throw new ArgumentException($"No signal {signal}.", nameof(signal)),
+        };
+        if (kill(process.Id, number) != 0)
+            throw new ScenarioException($"The {signal} signal could not be sent to {process.Id}.");
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int process, int signal);
 
     /// <summary>Asks a window to close, as its close button does.</summary>
     public void Close(string window) => X11.AskToClose(Name, window);
