@@ -3,40 +3,108 @@ using SkiaSharp;
 namespace Brinedeck.Harness;
 
 /// <summary>
-/// The window drawn in the renderer's checking mode every so often over a script's frames: each kept picture that a frame
-/// shows again is held against a fresh drawing of what it holds, and each graphic in it, drawn alone, against its reach.
-/// Whatever is amiss is logged as an error, which fails the script.
+/// A window that keeps its pixels, as the game's own on the processor does, drawn in the renderer's checking mode over a
+/// script's frames, each time in parts over the frame drawn before. Every few frames each kept picture that it shows again is
+/// held against a fresh drawing of what it holds, and each graphic in it, drawn alone, against its reach. On arriving at a
+/// screen, again once the screen has settled, and every so often on a screen that stays, two frames in a row are drawn and
+/// each held against the same frame drawn whole without kept pictures. Whatever is amiss is logged as an error, which fails
+/// the script.
 /// </summary>
 /// <remarks>
-/// A frame drawn in parts is faithful only over the frame just before it, as the game draws every frame, which would take
-/// several times as long here: the tests of kept pictures follow frames in parts one after another.
+/// A tile left stale by a look that hides a change stays so until it is drawn again, and is found by the next frame held
+/// against the whole. Holding every frame so would draw it twice more, which in the soak is nearly all of its time.
 /// </remarks>
 internal sealed class CheckedDrawing : IDisposable
 {
     private const int kFramesApart = 20;
 
+    // What a screen's arrival plays, a form flying in or a dealt table, is over within this.
+    private const int kSettling = 50;
+
+    // A screen met again and again, as the soak meets its forms, is held against the whole on arrival this often.
+    private const int kArrivalsCompared = 3;
+
+    private readonly FrameMemory m_memory = new();
+    private readonly Dictionary<int, int> m_arrivals = [];
     private SKBitmap? m_pixels;
+    private int m_screen;
+    private int m_lastCompared;
+    private int m_settled = -1;
+    private int m_pairLeft;
+
+    /// <summary>The most frames that a screen that stays is played between frames held against the whole.</summary>
+    public int FramesBetweenComparisons { get; set; } = Tester.kFramesBetweenComparisons;
 
     public void AfterFrame()
     {
-        if (Time.FrameCount % kFramesApart == 0)
+        int frame = Time.FrameCount;
+        int screen = ScreenNow();
+        if (screen != m_screen)
+        {
+            m_screen = screen;
+            int arrivals = m_arrivals.GetValueOrDefault(screen) + 1;
+            m_arrivals[screen] = arrivals;
+            if (arrivals <= kArrivalsCompared)
+                (m_pairLeft, m_settled) = (2, frame + kSettling);
+        }
+
+        if (frame == m_settled || frame - m_lastCompared >= FramesBetweenComparisons)
+            m_pairLeft = 2;
+
+        if (m_pairLeft > 0)
+        {
+            m_pairLeft--;
+            m_lastCompared = frame;
             Draw();
+        }
+        else if (frame % kFramesApart == 0)
+        {
+            Draw(compares: false);
+        }
     }
 
-    public void Draw()
+    /// <summary>Draws the frame in parts over the one drawn before, and checks it.</summary>
+    /// <param name="compares">Whether it is held against the same frame drawn whole.</param>
+    public void Draw(bool compares = true)
     {
         var size = new SKSizeI((int)Screen.WindowSize.X, (int)Screen.WindowSize.Y);
         if (m_pixels?.Info.Size != size)
         {
             m_pixels?.Dispose();
             m_pixels = new SKBitmap(size.Width, size.Height);
+            m_memory.Forget();
         }
 
-        using (var canvas = new SKCanvas(m_pixels))
-            FrameLoop.Draw(canvas);
-        if (FrameLoop.CheckReaches() is { } fault)
+        // However much changed, the frame is drawn in parts, which is what is to be checked.
+        float limit = Renderer.PartialShareLimit;
+        Renderer.PartialShareLimit = 1;
+        try
+        {
+            using (var canvas = new SKCanvas(m_pixels))
+                FrameLoop.DrawChanges(canvas, m_memory);
+        }
+        finally
+        {
+            Renderer.PartialShareLimit = limit;
+        }
+
+        using var shown = m_pixels.PeekPixels();
+        if (((compares ? FrameLoop.CheckChanges(shown, m_memory) : null) ?? FrameLoop.CheckReaches()) is { } fault)
             LogStream.Error(fault);
     }
 
     public void Dispose() => m_pixels?.Dispose();
+
+    /// <summary>Which screen the window shows: the procedure, the forms open, the view over them and what stands at the top.</summary>
+    private static int ScreenNow()
+    {
+        var screen = new HashCode();
+        screen.Add(Components.Get<ProcedureComponent>()?.Current?.GetType());
+        foreach (var form in Components.Get<UIComponent>()?.OpenForms ?? [])
+            screen.Add(form.Visible ? form.AssetName : null);
+        screen.Add(ModalView.Top?.GetType());
+        foreach (var node in Scene.Root.Children)
+            screen.Add(node.Active ? node.Name : null);
+        return screen.ToHashCode();
+    }
 }

@@ -12,6 +12,12 @@ public sealed partial class Tester
     /// <summary>Seconds of play after which a wait gives up.</summary>
     public const float kPatience = 30;
 
+    /// <summary>
+    /// In the renderer's checking mode, the most frames that a screen that stays is played between frames drawn in parts that
+    /// are held against the same frame drawn whole.
+    /// </summary>
+    public const int kFramesBetweenComparisons = 300;
+
     // Rounded up, so that sixty frames are never short of a second.
     private static readonly TimeSpan s_frameTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60 + 1);
 
@@ -62,6 +68,13 @@ public sealed partial class Tester
     {
         m_drawing?.Draw();
         CheckLog();
+    }
+
+    /// <summary>Holds frames drawn in parts against the whole more or less often than usual on a screen that stays.</summary>
+    public void CompareFramesEvery(int frames)
+    {
+        if (m_drawing != null)
+            m_drawing.FramesBetweenComparisons = frames;
     }
 
     public void WaitSeconds(float seconds) => WaitFrames(FramesIn(seconds));

@@ -31,6 +31,10 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
     private static SKImage? s_standIn;
 
     private readonly List<Raster> m_rasters = [];
+
+    // In the checking mode, the bitmap that each request of this frame was given.
+    private readonly List<(RasterRequest Request, Raster Raster)> m_given = [];
+    private int m_givenFrame;
     private Task<Raster>? m_pending;
     private float m_wantedScale;
 
@@ -38,10 +42,11 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
     public static int Deferrals { get; private set; }
 
     /// <summary>
-    /// Whether a bitmap made in the background is taken once it is done. A frame drawn again for comparison leaves them for
-    /// the next frame, so that it draws with the very bitmaps that the frame did.
+    /// Whether what is drawn is drawn again within the frame, for comparison: it is drawn with the very bitmaps that the frame
+    /// was, although requests later in the frame made or took nearer ones, and what the frame did not draw, with those that
+    /// the frame began with. A bitmap finished in the background is left for the next frame.
     /// </summary>
-    internal static bool TakesFinished { get; set; } = true;
+    internal static bool Repeats { get; set; }
 
     public static SKSurface CreateSurface(Vector2 pixels) => SKSurface.Create(new SKImageInfo(
         Math.Max(1, (int)MathF.Round(pixels.X)), Math.Max(1, (int)MathF.Round(pixels.Y)), SKColorType.Rgba8888,
@@ -65,13 +70,17 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
     {
         float limit = kLongestSide / MathF.Max(size.X, size.Y);
         float scale = MathF.Min(request.Scale, limit);
-        if (TakesFinished && m_pending is { IsCompleted: true } finished)
+        if (Given(request) is { } given)
+            return given.Image;
+
+        if (!Repeats && m_pending is { IsCompleted: true } finished)
         {
             m_pending = null;
             Keep(finished.GetAwaiter().GetResult());
         }
 
-        var raster = Nearest(scale, request.Gpu != null);
+        bool onGpu = request.Gpu != null;
+        var raster = (Repeats ? Nearest(scale, onGpu, bornBefore: s_frame) : null) ?? Nearest(scale, onGpu);
         if (s_wanted != null)
             return Want(raster, request, scale, limit);
         if (raster == null)
@@ -82,7 +91,30 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
         raster.LastFrame = s_frame;
         if (request.Gpu != null)
             raster.MoveTo(request.Gpu, request.IsMipmapped);
+        if (Renderer.Checks && !Repeats)
+            m_given.Add((request, raster));
         return raster.Image;
+    }
+
+    /// <summary>The bitmap that the frame gave the same request, when it is drawn again.</summary>
+    private Raster? Given(RasterRequest request)
+    {
+        if (m_givenFrame != s_frame)
+        {
+            m_given.Clear();
+            m_givenFrame = s_frame;
+        }
+
+        if (!Repeats || s_wanted != null)
+            return null;
+
+        foreach (var (asked, raster) in m_given)
+        {
+            if (asked == request && m_rasters.Contains(raster))
+                return raster;
+        }
+
+        return null;
     }
 
     /// <summary>
@@ -150,14 +182,15 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
     private static float FirstScale(RasterRequest request, float scale, float limit) =>
         request.IsSteady || request.IsUrgent ? scale : Math.Clamp(request.RestingScale, scale, limit);
 
-    private Raster? Nearest(float scale, bool onGpu)
+    /// <param name="bornBefore">Only the bitmaps made before this frame are looked at.</param>
+    private Raster? Nearest(float scale, bool onGpu, int bornBefore = int.MaxValue)
     {
         Raster? nearest = null;
         float least = float.MaxValue;
         foreach (var raster in m_rasters)
         {
             // A bitmap in graphics memory cannot be drawn into a picture in main memory.
-            if (!onGpu && raster.IsOnGpu)
+            if ((!onGpu && raster.IsOnGpu) || raster.Born >= bornBefore)
                 continue;
 
             // Shrinking a bitmap looks much better than enlarging one.
@@ -217,7 +250,7 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
 
     private Raster Keep(Raster raster)
     {
-        raster.LastFrame = s_frame;
+        raster.LastFrame = raster.Born = s_frame;
         m_rasters.Add(raster);
         s_all.Add(raster);
         s_bytes += raster.Bytes;
@@ -247,6 +280,9 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
         public bool IsOnGpu { get; private set; } = image.IsTextureBacked;
 
         public int LastFrame { get; set; }
+
+        /// <summary>The frame that it was kept in.</summary>
+        public int Born { get; set; }
 
         /// <summary>
         /// Uploads the pixels as drawing them would, mipmaps built the same way included, and lets the copy in main memory go.

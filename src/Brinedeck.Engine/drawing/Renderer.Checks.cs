@@ -28,17 +28,43 @@ public sealed partial class Renderer
     /// <summary>Whether the renderer checks every frame and kept picture that it draws, at a cost: for tests.</summary>
     public static bool Checks { get; set; } = Environment.GetEnvironmentVariable(kCheckingVariable) == "1";
 
+    /// <summary>
+    /// Holds a frame just drawn in parts over an earlier one against the same frame drawn whole without kept pictures.
+    /// </summary>
+    /// <param name="shown">The canvas's pixels, as the frame left them.</param>
+    /// <returns>What differs, with the graphics over it, or null.</returns>
+    internal string? CheckFrame(SKPixmap shown, FrameMemory memory)
+    {
+        // A bitmap still to be sharpened may be drawn blurred in one frame and not the other; the next frame is drawn whole.
+        if (memory.IsUnsettled || ShowsRepaints)
+            return null;
+
+        using var reference = new SKBitmap(shown.Info);
+        int deferrals = RasterCache.Deferrals;
+        using (var canvas = new SKCanvas(reference))
+            DrawReference(canvas);
+        if (RasterCache.Deferrals != deferrals)
+            return null;
+
+        using var expected = reference.PeekPixels();
+        return Differences(shown, expected, [SKRectI.Create(shown.Info.Size)]) is { Count: > 0 } apart
+            ? $"A frame drawn in parts differs from the same frame drawn whole at {apart}, "
+                + (memory.Drawn.Exists(part => part.Contains(apart.First)) ? "in a tile that it drew" : "in a tile that it kept")
+                + $"; drawn there: {Over(apart.First, 0, m_items.Count)}."
+            : null;
+    }
+
     /// <summary>Draws the whole frame with every stretch of it drawn anew, kept pictures and all that they keep untouched.</summary>
     internal void DrawReference(SKCanvas canvas)
     {
-        (m_isReference, RasterCache.TakesFinished) = (true, false);
+        (m_isReference, RasterCache.Repeats) = (true, true);
         try
         {
             DrawScene(canvas, isSnapshot: false);
         }
         finally
         {
-            (m_isReference, RasterCache.TakesFinished) = (false, true);
+            (m_isReference, RasterCache.Repeats) = (false, false);
         }
     }
 
@@ -46,9 +72,9 @@ public sealed partial class Renderer
     private void CheckKept(Layer kept, Run run, SKCanvas target, SKSizeI size, SKRect window)
     {
         int deferrals = RasterCache.Deferrals;
-        RasterCache.TakesFinished = false;
+        RasterCache.Repeats = true;
         DrawStretch(m_freshPicture.Prepare(target, size), run, window);
-        RasterCache.TakesFinished = true;
+        RasterCache.Repeats = false;
         if (RasterCache.Deferrals != deferrals)
             return;
 

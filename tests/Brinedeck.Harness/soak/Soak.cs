@@ -14,6 +14,9 @@ public static class Soak
     private const int kLongLaunchDays = 10;
     private const int kDaysOfGrowth = 6;
 
+    // It plays for hours: each screen is still held against the whole as it is met, and one that stays, once a minute.
+    private const int kFramesBetweenComparisons = 3600;
+
     /// <summary>What must not keep growing, with how much it may gain while the player first opens forms and buys fish.</summary>
     private static readonly (string Name, Func<long> Read, long Slack)[] s_gauges =
     [
@@ -70,6 +73,7 @@ public static class Soak
 
     private static Launch PlayDays(Tester tester, Random chance, int firstDay, int days, int winsADay, Launch? last)
     {
+        tester.CompareFramesEvery(kFramesBetweenComparisons);
         tester.WaitUntil(() => GameEntry.FishMgr?.FishForm != null);
         if (last != null && (last.Coins, last.Fish) != (GameEntry.Data.Game.currentCoin, GameEntry.Data.Fish.fishCoin))
             throw new ScenarioException($"A restart changed the coins or the fish; they were {last.Coins} and {last.Fish}.");
