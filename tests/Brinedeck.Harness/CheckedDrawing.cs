@@ -89,7 +89,8 @@ internal sealed class CheckedDrawing : IDisposable
         }
 
         using var shown = m_pixels.PeekPixels();
-        if (((compares ? FrameLoop.CheckChanges(shown, m_memory) : null) ?? FrameLoop.CheckReaches()) is { } fault)
+        // The reaches are those of the frame in parts: the frame drawn whole for reference collects the graphics anew.
+        if ((FrameLoop.CheckReaches() ?? (compares ? FrameLoop.CheckChanges(shown, m_memory) : null)) is { } fault)
             LogStream.Error(fault);
     }
 

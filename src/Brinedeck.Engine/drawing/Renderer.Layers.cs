@@ -124,9 +124,8 @@ public sealed partial class Renderer
         {
             ref var item = ref items[i];
             ref readonly var entry = ref m_list[item.Place];
-            int? look = LookOf(item.Graphic, entry);
-            var reach = item.Graphic.Reach(entry.Rect);
-            item = item with { Look = look, Reach = reach, Pixels = reach.Transform(entry.Matrix) };
+            item = Looked(item, entry);
+            int? look = item.Look;
             // A frame drawn twice, as a test may draw it, counts once; a snapshot counts as a frame of its own.
             var (last, frames, counted) = item.Graphic.Stillness;
             frames = look == null || look != last ? 0 : counted == Time.FrameCount && !m_isSnapshot ? frames : frames + 1;
@@ -279,6 +278,20 @@ public sealed partial class Renderer
     }
 
     /// <summary>A hash of all that decides what a graphic draws, or null for one that is never kept.</summary>
+    /// <summary>Fills in what each item looks like and reaches, which the checks read of a frame drawn without kept pictures.</summary>
+    private void LookAtItems()
+    {
+        LookAtClips();
+        foreach (ref var item in Items)
+            item = Looked(item, m_list[item.Place]);
+    }
+
+    private Item Looked(in Item item, in DrawList.Entry entry)
+    {
+        var reach = item.Graphic.Reach(entry.Rect);
+        return item with { Look = LookOf(item.Graphic, entry), Reach = reach, Pixels = reach.Transform(entry.Matrix) };
+    }
+
     private int? LookOf(Graphic graphic, in DrawList.Entry entry)
     {
         var look = new HashCode();

@@ -56,6 +56,8 @@ public sealed partial class Renderer
             return;
         }
 
+        if (Checks)
+            LookAtItems();
         memory?.Remember(size, m_restingScale, isUnsettled: true, [SKRectI.Create(size)], [SKRectI.Create(size)]);
         canvas.Clear(s_backdrop);
         canvas.Save();
