@@ -86,8 +86,14 @@ public static class StoredJson
             : null;
     }
 
-    /// <summary>Whether one byte changed, lost or added turns the one text into the other.</summary>
-    public static bool IsOneByteFrom(string text, string other)
+    /// <summary>
+    /// Whether one byte changed, lost or added turns the one text into the other, as written in the file: a backslash that
+    /// damage made of a letter turns it and the next into one character when read.
+    /// </summary>
+    public static bool IsOneByteFrom(string text, string other) =>
+        IsOneCharFrom(text, other) || IsOneCharFrom(AsWritten(text), AsWritten(other));
+
+    private static bool IsOneCharFrom(string text, string other)
     {
         if (Math.Abs(text.Length - other.Length) > 1)
             return false;
@@ -99,6 +105,15 @@ public static class StoredJson
             tail++;
         return text.Length - head - tail <= 1 && other.Length - head - tail <= 1;
     }
+
+    /// <summary>A text with the short escapes that a key may hold written out, as a backslash and a letter.</summary>
+    private static string AsWritten(string text) =>
+        text.AsSpan().IndexOfAny("\\\"\b\f\n\r\t") < 0
+            ? text
+            : text.Replace("\\", "\\\\", StringComparison.Ordinal).Replace("\"", "\\\"", StringComparison.Ordinal)
+                .Replace("\b", "\\b", StringComparison.Ordinal).Replace("\f", "\\f", StringComparison.Ordinal)
+                .Replace("\n", "\\n", StringComparison.Ordinal).Replace("\r", "\\r", StringComparison.Ordinal)
+                .Replace("\t", "\\t", StringComparison.Ordinal);
 
     private static string Hash(ReadOnlySpan<byte> body)
     {
@@ -780,6 +795,10 @@ public static class StoredJson
         {
             int line = LineStart(at);
             int key = line + column - SplitIndent(line);
+
+            // A byte added to the indent moves the key on by one.
+            if (key > at && key + 1 < content.Length && content[key] == (byte)' ' && content[key + 1] == (byte)'"')
+                key++;
             if (line + IndentOf(line) != at || key <= at || key >= content.Length || content[key] != (byte)'"')
                 return false;
             return content.AsSpan(at + 1, key - at - 1).IndexOfAnyExcept((byte)' ') < 0 && !IsKeyAfter(at) && IsKeyAfter(at + 1);
