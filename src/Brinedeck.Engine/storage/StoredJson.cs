@@ -285,6 +285,14 @@ public static class StoredJson
                     }
                 }
 
+                // A closing bracket on its container's own line, before members written a step deeper, is a stray.
+                if (isCloser && !isRoot && m_step > 0 && LineStart(m_at) <= opener && IsMemberLineNext(m_at + 1, indent + m_step))
+                {
+                    m_at++;
+                    m_salvage.Damage++;
+                    continue;
+                }
+
                 if (isCloser)
                 {
                     m_at++;
@@ -442,7 +450,8 @@ public static class StoredJson
                 return;
             }
 
-            if (isRoot && (key == kHashName || IsRenamedHash(key, value)))
+            // Members of a container whose key was lost at the root are the root's own.
+            if (path.Length == 0 && (key == kHashName || IsRenamedHash(key, value)))
             {
                 m_hash = value is JsonValue hash && hash.GetValueKind() == JsonValueKind.String ? hash.GetValue<string>() : "";
                 m_hashComma = CommaBefore(entryStart);
@@ -788,6 +797,16 @@ public static class StoredJson
                 content[end] = kBrokenBreak;
                 m_salvage.Damage++;
             }
+        }
+
+        /// <summary>Whether the line ends with spaces alone from here, and the next holds a member at the column.</summary>
+        private bool IsMemberLineNext(int at, int column)
+        {
+            int end = Array.IndexOf(content, (byte)'\n', at);
+            if (end < 0 || content.AsSpan(at, end - at).IndexOfAnyExcept(" \t\r"u8) >= 0)
+                return false;
+            int next = end + 1;
+            return IndentOf(next) == column && next + column < content.Length && content[next + column] == (byte)'"';
         }
 
         /// <summary>Whether a byte is the first of its line, before the column at which a member follows after spaces alone.</summary>
