@@ -86,8 +86,14 @@ public static class StoredJson
             : null;
     }
 
-    /// <summary>Whether one byte changed, lost or added turns the one text into the other.</summary>
-    public static bool IsOneByteFrom(string text, string other)
+    /// <summary>
+    /// Whether one byte changed, lost or added turns the one text into the other, as written in the file: a backslash that
+    /// damage made of a letter turns it and the next into one character when read.
+    /// </summary>
+    public static bool IsOneByteFrom(string text, string other) =>
+        IsOneCharFrom(text, other) || IsOneCharFrom(AsWritten(text), AsWritten(other));
+
+    private static bool IsOneCharFrom(string text, string other)
     {
         if (Math.Abs(text.Length - other.Length) > 1)
             return false;
@@ -99,6 +105,15 @@ public static class StoredJson
             tail++;
         return text.Length - head - tail <= 1 && other.Length - head - tail <= 1;
     }
+
+    /// <summary>A text with the short escapes that a key may hold written out, as a backslash and a letter.</summary>
+    private static string AsWritten(string text) =>
+        text.AsSpan().IndexOfAny("\\\"\b\f\n\r\t") < 0
+            ? text
+            : text.Replace("\\", "\\\\", StringComparison.Ordinal).Replace("\"", "\\\"", StringComparison.Ordinal)
+                .Replace("\b", "\\b", StringComparison.Ordinal).Replace("\f", "\\f", StringComparison.Ordinal)
+                .Replace("\n", "\\n", StringComparison.Ordinal).Replace("\r", "\\r", StringComparison.Ordinal)
+                .Replace("\t", "\\t", StringComparison.Ordinal);
 
     private static string Hash(ReadOnlySpan<byte> body)
     {
@@ -270,6 +285,14 @@ public static class StoredJson
                     }
                 }
 
+                // A closing bracket on its container's own line, before members written a step deeper, is a stray.
+                if (isCloser && !isRoot && m_step > 0 && LineStart(m_at) <= opener && IsMemberLineNext(m_at + 1, indent + m_step))
+                {
+                    m_at++;
+                    m_salvage.Damage++;
+                    continue;
+                }
+
                 if (isCloser)
                 {
                     m_at++;
@@ -427,7 +450,8 @@ public static class StoredJson
                 return;
             }
 
-            if (isRoot && (key == kHashName || IsRenamedHash(key, value)))
+            // Members of a container whose key was lost at the root are the root's own.
+            if (path.Length == 0 && (key == kHashName || IsRenamedHash(key, value)))
             {
                 m_hash = value is JsonValue hash && hash.GetValueKind() == JsonValueKind.String ? hash.GetValue<string>() : "";
                 m_hashComma = CommaBefore(entryStart);
@@ -775,11 +799,25 @@ public static class StoredJson
             }
         }
 
+        /// <summary>Whether the line ends with spaces alone from here, and the next holds a member at the column.</summary>
+        private bool IsMemberLineNext(int at, int column)
+        {
+            int end = Array.IndexOf(content, (byte)'\n', at);
+            if (end < 0 || content.AsSpan(at, end - at).IndexOfAnyExcept(" \t\r"u8) >= 0)
+                return false;
+            int next = end + 1;
+            return IndentOf(next) == column && next + column < content.Length && content[next + column] == (byte)'"';
+        }
+
         /// <summary>Whether a byte is the first of its line, before the column at which a member follows after spaces alone.</summary>
         private bool IsInIndent(int at, int column)
         {
             int line = LineStart(at);
             int key = line + column - SplitIndent(line);
+
+            // A byte added to the indent moves the key on by one.
+            if (key > at && key + 1 < content.Length && content[key] == (byte)' ' && content[key + 1] == (byte)'"')
+                key++;
             if (line + IndentOf(line) != at || key <= at || key >= content.Length || content[key] != (byte)'"')
                 return false;
             return content.AsSpan(at + 1, key - at - 1).IndexOfAnyExcept((byte)' ') < 0 && !IsKeyAfter(at) && IsKeyAfter(at + 1);

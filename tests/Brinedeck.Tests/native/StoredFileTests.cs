@@ -95,7 +95,7 @@ public class StoredFileTests
     /// else. The second figure counts the damages that cost more than one compared value, and may only fall.
     /// </remarks>
     [Theory]
-    [InlineData(kState, 380)]
+    [InlineData(kState, 977)]
     [InlineData("cloud.json", 0)]
     public void OneDamagedByteAnywhereCostsAtMostTheValueItLiesIn(string name, int notificationsLostWhole)
     {
@@ -104,12 +104,21 @@ public class StoredFileTests
         var whole = Members(name);
         List<string> faults = [];
         int costlier = 0;
+        byte[] stray = [.. "\0\n\"{}[],:0x\\"u8, 0xFF];
+
+        // Each byte changed to another, lost, or with another added before it.
+        (string What, Func<int, byte[]> Damage)[] mutations =
+        [
+            .. stray.Select(with => ($"{(char)with}", (Func<int, byte[]>)(at => [.. saved[..at], with, .. saved[(at + 1)..]]))),
+            ("lost", at => [.. saved[..at], .. saved[(at + 1)..]]),
+            .. stray.Select(with => ($"added {(char)with}", (Func<int, byte[]>)(at => [.. saved[..at], with, .. saved[at..]]))),
+        ];
         foreach (int at in Enumerable.Range(0, saved.Length))
         {
-            foreach (byte with in "\0\n\"{}[],:0x"u8.ToArray().Append((byte)0xFF))
+            foreach (var (what, damage) in mutations)
             {
                 m_disk.Files.Clear();
-                m_disk.Files[name] = [.. saved[..at], with, .. saved[(at + 1)..]];
+                m_disk.Files[name] = damage(at);
                 var read = Members(name);
                 var lost = whole.Except(read).Select(member => member.Split(" = ")[0]).ToList();
 
@@ -119,10 +128,10 @@ public class StoredFileTests
                 costlier += lost.Count > 1 ? 1 : 0;
                 bool isOneValue = lost.Count <= 1 || lost.All(path => path.StartsWith("/notifications/7/", StringComparison.Ordinal));
                 if (!isOneValue || lost.Any(path => path.StartsWith("added ", StringComparison.Ordinal)) || (lost.Count > 0 && !m_disk.Files.Keys.Any(file => file.Contains(".damaged-"))))
-                    faults.Add($"{(char)with} at {at} ({Encoding.UTF8.GetString(saved[Math.Max(0, at - 12)..Math.Min(saved.Length, at + 4)]).Replace("\n", "|")}): {string.Join(", ", lost)}");
+                    faults.Add($"{what} at {at} ({Encoding.UTF8.GetString(saved[Math.Max(0, at - 12)..Math.Min(saved.Length, at + 4)]).Replace("\n", "|")}): {string.Join(", ", lost)}");
             }
         }
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.True(faults.Count == 0, $"{faults.Count} faults, {costlier} costlier:\n{string.Join("\n", faults)}");
         Assert.InRange(costlier, 0, notificationsLostWhole);
     }
 

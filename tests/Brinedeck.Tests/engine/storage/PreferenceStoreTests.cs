@@ -118,21 +118,22 @@ public class PreferenceStoreTests
         ["zero"] = 0,
     };
 
-    /// <summary>Each way that one byte goes wrong, at a position.</summary>
+    /// <summary>The bytes that damage writes over one, or adds: each that means something to JSON, and some that do not.</summary>
+    private static readonly byte[] s_strayBytes = [.. "\0\n\"{}[],:0x \\"u8, 0xFF, 0xC3];
+
+    /// <summary>Each way that one byte goes wrong, at a position: changed, lost or added.</summary>
     private static readonly Func<byte[], int, byte[]>[] s_mutations =
     [
-        .. "\0\n\"{}[],:0x "u8.ToArray().Append((byte)0xFF).Append((byte)0xC3)
-            .Select(b => (Func<byte[], int, byte[]>)((file, at) => [.. file[..at], b, .. file[(at + 1)..]])),
+        .. s_strayBytes.Select(b => (Func<byte[], int, byte[]>)((file, at) => [.. file[..at], b, .. file[(at + 1)..]])),
         (file, at) => [.. file[..at], .. file[(at + 1)..]],
-        (file, at) => [.. file[..at], (byte)'"', .. file[at..]],
-        (file, at) => [.. file[..at], (byte)'{', .. file[at..]],
-        (file, at) => [.. file[..at], (byte)'\n', .. file[at..]],
+        .. s_strayBytes.Select(b => (Func<byte[], int, byte[]>)((file, at) => [.. file[..at], b, .. file[at..]])),
     ];
 
     [Fact]
     public void OneDamagedByteAnywhereCostsAtMostTheValueItLiesInAndIsNoticed()
     {
         byte[] saved = PreferenceSnapshot.Write(s_saved);
+        List<string> faults = [];
         foreach (var (at, mutate) in Enumerable.Range(0, saved.Length).SelectMany(at => s_mutations.Select(mutate => (at, mutate))))
         {
             byte[] damaged = mutate(saved, at);
@@ -148,14 +149,17 @@ public class PreferenceStoreTests
 
                 string[] wrong = [.. s_saved.Keys.Where(key => !Equals(store.Get<object>(key, "missing"), s_saved[key]))];
                 string[] added = [.. store.Keys.Except(s_saved.Keys)];
-                string where = $"{Encoding.UTF8.GetString(damaged)} wrong: {string.Join(", ", wrong)} added: {string.Join(", ", added)}";
-                Assert.True(wrong.Length <= (hasBackup ? 0 : 1), where);
 
                 // A value may come back under the key that damage made of its own, but no value comes from nowhere.
-                Assert.True(hasBackup || added.Length <= wrong.Length, where);
-                Assert.True(wrong.Length == 0 || m_disk.Files.ContainsKey(kFile + ".damaged-1"), where);
+                if (wrong.Length > (hasBackup ? 0 : 1) || (!hasBackup && added.Length > wrong.Length)
+                    || (wrong.Length > 0 && !m_disk.Files.ContainsKey(kFile + ".damaged-1")))
+                {
+                    string line = Encoding.UTF8.GetString(damaged[Math.Max(0, at - 12)..Math.Min(damaged.Length, at + 6)]).Replace("\n", "|", StringComparison.Ordinal);
+                    faults.Add($"{(hasBackup ? "backup" : "alone")} at {at} ({line}): wrong {string.Join(", ", wrong)}; added {string.Join(", ", added)}");
+                }
             }
         }
+        Assert.True(faults.Count == 0, $"{faults.Count} faults:\n{string.Join("\n", faults)}");
     }
 
     [Fact]
