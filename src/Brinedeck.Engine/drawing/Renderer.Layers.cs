@@ -277,7 +277,6 @@ public sealed partial class Renderer
         }
     }
 
-    /// <summary>A hash of all that decides what a graphic draws, or null for one that is never kept.</summary>
     /// <summary>Fills in what each item looks like and reaches, which the checks read of a frame drawn without kept pictures.</summary>
     private void LookAtItems()
     {
@@ -292,6 +291,7 @@ public sealed partial class Renderer
         return item with { Look = LookOf(item.Graphic, entry), Reach = reach, Pixels = reach.Transform(entry.Matrix) };
     }
 
+    /// <summary>A hash of all that decides what a graphic draws, or null for one that is never kept.</summary>
     private int? LookOf(Graphic graphic, in DrawList.Entry entry)
     {
         var look = new HashCode();
