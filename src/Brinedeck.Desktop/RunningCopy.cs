@@ -57,7 +57,7 @@ internal static partial class RunningCopy
     {
         try
         {
-            if (!folder.Exists(kRequestName) || Encoding.UTF8.GetString(folder.Read(kRequestName)) != kAsked)
+            if (Request(folder) != kAsked)
                 return;
             folder.Write(kRequestName, Encoding.UTF8.GetBytes(bringForward() ?? kDone));
         }
@@ -73,9 +73,15 @@ internal static partial class RunningCopy
     // Answered while it is asked, or as the second start has already given up.
     private static string? AnswerIn(IFileSystem folder)
     {
-        string text = folder.Exists(kRequestName) ? Encoding.UTF8.GetString(folder.Read(kRequestName)) : "";
+        string text = Request(folder);
         return text is kAsked or "" ? null : text;
     }
+
+    // A pipe or a device made in the request's place would hold the frame thread up for ever on a read, so it is never read.
+    private static string Request(IFileSystem folder) =>
+        folder.Exists(kRequestName) && StoredJson.Refusal(folder, kRequestName) is null
+            ? Encoding.UTF8.GetString(folder.Read(kRequestName))
+            : "";
 
     [LibraryImport("user32.dll")]
     [return: MarshalAs(UnmanagedType.Bool)]

@@ -35,11 +35,16 @@ public static class DataFiles
             Notices.PostAbout(damage.File, kDamagedNotice, damage.LostCount);
     }
 
-    /// <summary>Tells the player once that a file could not be read at all, such as one that is empty or no plain file.</summary>
-    public static void ReportRefused(string file, string? keptAs)
+    /// <summary>
+    /// Tells the player once that a file could not be read at all, such as one that is empty or no plain file, unless a whole
+    /// backup gave its values, which the journal alone records.
+    /// </summary>
+    public static void ReportRefused(string file, string? keptAs, bool isFromBackup = false)
     {
-        LogStream.Warning($"'{file}' could not be read at all, and its values start afresh.{(keptAs is null ? "" : $" It is kept as {keptAs}.")}");
-        Notices.PostAbout(file, kRefusedNotice);
+        string values = isFromBackup ? "its values are taken from the backup" : "its values start afresh";
+        LogStream.Warning($"'{file}' could not be read at all, and {values}.{(keptAs is null ? "" : $" It is kept as {keptAs}.")}");
+        if (!isFromBackup)
+            Notices.PostAbout(file, kRefusedNotice);
     }
 
     /// <summary>Records that a file from a newer version was set aside under the name.</summary>

@@ -59,7 +59,9 @@ public sealed class DiskFolder : IFileSystem, IDisposable
     /// <exception cref="IOException">The folder cannot be written.</exception>
     public static DiskFolder Shared(string path) => new(path, isExclusive: false);
 
-    public bool Exists(string name) => File.Exists(PathOf(name));
+    // A folder in a file's place is there too, to be refused as no plain file and set aside; taken as absent, it would
+    // stop every write that moves a file into its place.
+    public bool Exists(string name) => File.Exists(PathOf(name)) || Directory.Exists(PathOf(name));
 
     public byte[] Read(string name) => File.ReadAllBytes(PathOf(name));
 
@@ -87,7 +89,10 @@ public sealed class DiskFolder : IFileSystem, IDisposable
 
     public void Move(string from, string to)
     {
-        File.Move(PathOf(from), PathOf(to), overwrite: true);
+        if (Directory.Exists(PathOf(from)))
+            Directory.Move(PathOf(from), PathOf(to));
+        else
+            File.Move(PathOf(from), PathOf(to), overwrite: true);
         SyncFolder();
     }
 

@@ -51,15 +51,75 @@ internal static class PreferenceSnapshot
         leftOut = [.. values.Where(pair => !IsStorable(pair.Key, pair.Value)).Select(pair => pair.Key)];
         var unstorable = leftOut.ToHashSet();
         var kept = values.Where(pair => !unstorable.Contains(pair.Key)).OrderBy(pair => pair.Key, StringComparer.Ordinal).ToList();
-        while (Encode(kept) is var file)
+        byte[] file = Encode(kept);
+        if (file.Length <= StoredJson.kMaxFileBytes)
+            return file;
+
+        // Each value's share of the file is measured once, and enough of the largest are left out in one pass; encoding the
+        // file again for each value left out would take minutes for a store of many small values.
+        var largestFirst = kept.Index()
+            .OrderByDescending(entry => entry.Item.Key.Length + (entry.Item.Value is string text ? text.Length : 0))
+            .Select(entry => entry.Index).ToList();
+        var shares = EncodedShares(kept);
+        var inSection = kept.CountBy(pair => pair.Value.GetType()).ToDictionary();
+        var dropped = new HashSet<int>();
+        long length = file.Length;
+        foreach (int index in largestFirst)
         {
-            if (file.Length <= StoredJson.kMaxFileBytes || kept.Count == 0)
-                return file;
-            int largest = kept.Index().MaxBy(entry => entry.Item.Key.Length + (entry.Item.Value is string text ? text.Length : 0)).Index;
-            leftOut.Add(kept[largest].Key);
-            kept.RemoveAt(largest);
+            // The shares are exact, but the file is checked as encoded all the same: one that would not be read back is no save.
+            if (length <= StoredJson.kMaxFileBytes)
+            {
+                file = Encode(Kept());
+                if (file.Length <= StoredJson.kMaxFileBytes)
+                    return file;
+                length = file.Length;
+            }
+            dropped.Add(index);
+            leftOut.Add(kept[index].Key);
+            length -= shares[index];
+            // A section left empty closes on its heading's line, without its own line break and indent, nor any comma.
+            if (--inSection[kept[index].Value.GetType()] == 0)
+                length -= s_readable.NewLine.Length + 1;
         }
-        throw new UnreachableException();
+        return Encode(Kept());
+
+        List<KeyValuePair<string, object>> Kept() => [.. kept.Where((_, index) => !dropped.Contains(index))];
+    }
+
+    /// <summary>How many bytes each value adds to the file: its line, with its indent, its comma and its line break.</summary>
+    private static long[] EncodedShares(List<KeyValuePair<string, object>> values)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using var json = new Utf8JsonWriter(buffer, s_readable);
+        var shares = new long[values.Count];
+        foreach (var (index, (key, value)) in values.Index())
+        {
+            buffer.ResetWrittenCount();
+            json.Reset(buffer);
+            json.WriteStartObject();
+            WriteValue(json, key, value);
+            json.Flush();
+            // Written alone it is one level less deep, and follows "{" where in the file it follows a comma.
+            shares[index] = buffer.WrittenCount + 2;
+        }
+        return shares;
+    }
+
+    private static void WriteValue(Utf8JsonWriter json, string key, object value)
+    {
+        switch (value)
+        {
+            case int number:
+                json.WriteNumber(key, number);
+                break;
+            // As text, because JSON has no number for infinity or NaN.
+            case float number:
+                json.WriteString(key, number.ToString(CultureInfo.InvariantCulture));
+                break;
+            case string text:
+                json.WriteString(key, text);
+                break;
+        }
     }
 
     private static byte[] Encode(List<KeyValuePair<string, object>> sorted)
@@ -68,22 +128,20 @@ internal static class PreferenceSnapshot
         using var json = new Utf8JsonWriter(buffer, s_readable);
         json.WriteStartObject();
         json.WriteNumber(kVersion, kFormatVersion);
-        Section<int>(kInts, json.WriteNumber);
-
-        // As text, because JSON has no number for infinity or NaN.
-        Section<float>(kFloats, (key, value) => json.WriteString(key, value.ToString(CultureInfo.InvariantCulture)));
-        Section<string>(kStrings, json.WriteString);
+        Section<int>(kInts);
+        Section<float>(kFloats);
+        Section<string>(kStrings);
         json.WriteEndObject();
         json.Flush();
         return StoredJson.Seal(buffer.WrittenSpan.ToArray());
 
-        void Section<T>(string name, Action<string, T> write)
+        void Section<T>(string name)
         {
             json.WriteStartObject(name);
             foreach (var (key, value) in sorted)
             {
-                if (value is T typed)
-                    write(key, typed);
+                if (value is T)
+                    WriteValue(json, key, value);
             }
             json.WriteEndObject();
         }

@@ -16,6 +16,7 @@ internal sealed class PreferenceStore
     private IFileSystem? m_files;
     private double m_unsavedSeconds;
     private bool m_isFailing;
+    private string? m_refusedAs;
 
     /// <summary>Raised when saves start to fail, not at each retry.</summary>
     public event Action<Exception>? SaveFailed;
@@ -25,9 +26,10 @@ internal sealed class PreferenceStore
 
     /// <summary>
     /// Raised with the name of a file that could not be read at all, being empty, no plain file, or too large, and set aside
-    /// with its values uncounted. A backup refused beside a damaged file is not raised, as that file's damage is told.
+    /// with its values uncounted; the name it is kept under; and whether a whole backup gave the values instead. A backup
+    /// refused beside a damaged file is not raised, as that file's damage is told.
     /// </summary>
-    public event Action<string, string?>? Refused;
+    public event Action<string, string?, bool>? Refused;
 
     /// <summary>Raised when damage to the file cost values, or could have.</summary>
     public event Action<StoredDamage>? Damaged;
@@ -58,6 +60,11 @@ internal sealed class PreferenceStore
         }
 
         var backup = main is { IsWhole: true } ? null : Load(files, kBackupName, out _);
+        if (m_refusedAs is { } refusedAs)
+        {
+            m_refusedAs = null;
+            Refused?.Invoke(kFileName, refusedAs, backup is { IsWhole: true });
+        }
         if (unreadable != null)
         {
             // Not known to be damaged: without a whole backup, starting afresh could lose it, so the start stops.
@@ -213,7 +220,7 @@ internal sealed class PreferenceStore
             LogStream.Warning($"{name} is {refusal}, and cannot be read.");
             string keptAs = SetAside(files, name, "damaged");
             if (name == kFileName)
-                Refused?.Invoke(name, keptAs);
+                m_refusedAs = keptAs;
             return null;
         }
 

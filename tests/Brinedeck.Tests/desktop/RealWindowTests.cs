@@ -109,29 +109,46 @@ public sealed class RealWindowTests : IDisposable
         WaitForScreen(() => ColouredShare(window) > uncovered / 2, "the game's window came forward");
         cover.Kill();
 
+        // What the ending saves is shown where it comes soon enough after the deal to be the only save of it.
         VirtualDisplay.Terminate(game.Process);
         game.Process.WaitForExit();
         Assert.Equal((0, ""), (game.Process.ExitCode, game.Errors));
-        Assert.Contains("GameMgr_Save", File.ReadAllText(Path.Combine(m_computer.DataFolder, "preferences.json")));
     }
 
     /// <summary>
     /// Killing the window's client cuts the game's connection to the X server; destroying the window leaves the connection,
-    /// and the game's next requests for the window fail. Either way the round just dealt, which only the quit saves this soon,
-    /// is kept.
+    /// and the game's next requests for the window fail; SIGTERM asks the game to end. Each way the round just dealt, which
+    /// only the quit saves this soon, is kept.
     /// </summary>
     [Theory]
     [InlineData("windowkill")]
     [InlineData("windowclose")]
-    public void AWindowDestroyedFromOutsideEndsTheGameAsAQuitDoes(string destruction)
+    [InlineData("sigterm")]
+    public void AnEndingFromOutsideSavesTheDealAsAQuitDoes(string ending)
     {
-        using var game = StartADeal();
-        m_display.Do($"{destruction} {game.Window}");
-        Assert.True(game.Process.WaitForExit(TimeSpan.FromSeconds(5)), $"Still running after {destruction}.");
-        Assert.Equal(0, game.Process.ExitCode);
-        Assert.Contains("the game ends", game.Errors);
-        Assert.Contains("GameMgr_Save", File.ReadAllText(Path.Combine(m_computer.DataFolder, "preferences.json")));
+        string file = Path.Combine(m_computer.DataFolder, "preferences.json");
+        // The timer writes the deal within a second, and then the ending has nothing of it left to save: such a try tells
+        // nothing, and another is made.
+        for (int attempt = 1; ; attempt++)
+        {
+            using var game = StartADeal(isDealForgotten: true);
+            if (HasDeal(file) && attempt < 3)
+                continue;
+            Assert.False(HasDeal(file), "The timer saved the deal each time before the ending came.");
+            if (ending == "sigterm")
+                VirtualDisplay.Terminate(game.Process);
+            else
+                m_display.Do($"{ending} {game.Window}");
+            Assert.True(game.Process.WaitForExit(TimeSpan.FromSeconds(5)), $"Still running after {ending}.");
+            Assert.Equal(0, game.Process.ExitCode);
+            Assert.True(HasDeal(file), $"The deal was not saved as the game ended by {ending}.");
+            if (ending != "sigterm")
+                Assert.Contains("the game ends", game.Errors);
+            return;
+        }
     }
+
+    private static bool HasDeal(string file) => File.Exists(file) && File.ReadAllText(file).Contains("\"GameMgr_Save\"");
 
     /// <summary>
     /// Where the copy that has the folder does not answer, such as one held by a box of its own, a second start says in a box
@@ -230,9 +247,12 @@ public sealed class RealWindowTests : IDisposable
     }
 
     /// <summary>The executable, a moment after it has dealt from the home screen's play button.</summary>
-    private RunningGame StartADeal()
+    /// <param name="isDealForgotten">Whether the deal stored as the folder was prepared is taken out of it first.</param>
+    private RunningGame StartADeal(bool isDealForgotten = false)
     {
         m_computer.PrepareRegular(wins: 1);
+        if (isDealForgotten)
+            m_computer.Run(_ => Preferences.DeleteKey("GameMgr_Save"));
         var play = PlayButtonPixel();
         var game = new RunningGame(m_display, m_computer.DataFolder);
         try

@@ -237,7 +237,8 @@ public class StoredFileTests
             _ = new StoredFile<NativeState>(disk, kState).Value;
             return string.Join(", ", board.Shown);
         });
-        Assert.Equal("SaveRefused, SaveRefused, SaveDamaged 1, SaveDamaged 2", shown);
+        // The preferences' whole backup gave their values, so only the native record's refusal cost any.
+        Assert.Equal("SaveRefused, SaveDamaged 1, SaveDamaged 2", shown);
     }
 
     private sealed class NoticeRecorder : INoticeBoard
