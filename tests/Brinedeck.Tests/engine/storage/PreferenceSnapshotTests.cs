@@ -46,7 +46,9 @@ public class PreferenceSnapshotTests
         Assert.InRange(file.Length, kLimit - 64, kLimit);
         Assert.InRange(leftOut.Count, 1000, values.Count);
         Assert.All(leftOut, key => Assert.Equal(6, ((string)values[key]).Length));
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), $"Saving took {clock.Elapsed.TotalSeconds:F2} s.");
+        // Alone it takes a third of a second, and encoding the file again for each value left out over a minute; the suite
+        // running beside it on every core has slowed it to 12 s.
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), $"Saving took {clock.Elapsed.TotalSeconds:F2} s.");
     }
 
     /// <summary>
