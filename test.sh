@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Builds with warnings as errors, checks the formatting, runs every test (those in a real window on the game as published),
-# proofreads every language and checks the Windows build and the macOS bundles.
+# proofreads every language, checks the drawing of every gallery screen, and checks the Windows build and the macOS bundles.
 # Options go to `dotnet test`.
 set -euo pipefail
 cd "$(dirname "$0")"

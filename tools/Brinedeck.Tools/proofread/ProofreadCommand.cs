@@ -1,12 +1,15 @@
 namespace Brinedeck.Tools;
 
-/// <summary>Plays the gallery's chapters without drawing them, for the <see cref="Proofreader"/>.</summary>
+/// <summary>
+/// Plays the gallery's chapters without saving their pictures, for the <see cref="Proofreader"/> and the renderer's checks.
+/// A chapter with no texts of its own is played once, in English, so that its screens are checked too.
+/// </summary>
 public sealed class ProofreadCommand : ICommand
 {
     public string Usage => "[chapter...] [--replay]";
 
-    public string Summary => "Tries every screen in every language, and lists the texts that are missing or do not fit. "
-        + "With --replay each language has launches of its own, which takes many times as long.";
+    public string Summary => "Tries every screen in every language, and lists the texts that are missing or do not fit, and "
+        + "any fault that the renderer's checks find in drawing it. With --replay each language has launches of its own, which takes many times as long.";
 
     public int Run(Arguments arguments)
     {
@@ -16,11 +19,11 @@ public sealed class ProofreadCommand : ICommand
         List<Sitting> sittings =
         [
             .. from chapter in chapters
-               where chapter.Value.HasTexts
-               from language in replays ? Language.All : [Language.English]
+               let texts = chapter.Value.HasTexts
+               from language in replays && texts ? Language.All : [Language.English]
                from size in chapter.Value.Sizes
                let folder = Path.Combine(scratch.FullName, language.Code, chapter.Key)
-               let album = new Album(folder, size, Draws: false, TriesAllLanguages: !replays)
+               let album = new Album(folder, size, Draws: false, TriesAllLanguages: texts && !replays)
                select new Sitting(chapter.Key, chapter.Value, language.Code, album),
         ];
         int failures = Sitting.RunAll(sittings, (sitting, trouble) =>
