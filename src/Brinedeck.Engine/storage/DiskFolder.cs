@@ -37,6 +37,7 @@ public sealed class DiskFolder : IFileSystem, IDisposable
 
         if (!isExclusive)
             return;
+        SetAsideFolderInLocksPlace();
         try
         {
             // The system drops the locks with the process, so a crash never leaves the folder barred. The file is locked
@@ -118,6 +119,24 @@ public sealed class DiskFolder : IFileSystem, IDisposable
         using var handle = new Microsoft.Win32.SafeHandles.SafeFileHandle(descriptor, ownsHandle: true);
         using var stream = new FileStream(handle, FileAccess.Read, bufferSize: 0);
         return stream.CanSeek;
+    }
+
+    /// <summary>A folder in the lock's place is damage, as in a stored file's: it is set aside, so that the lock can be taken.</summary>
+    /// <exception cref="IOException">It cannot be moved, and the message, fit to show, says why.</exception>
+    private void SetAsideFolderInLocksPlace()
+    {
+        if (!Directory.Exists(PathOf(kLockName)))
+            return;
+        try
+        {
+            LogStream.Warning($"A folder stood where the data folder's lock goes, and is set aside as {this.SetAside(kLockName, "damaged")}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Where it is gone, another copy moved it, and the lock says which copy has the folder.
+            if (Directory.Exists(PathOf(kLockName)))
+                throw new IOException($"The data folder {Location} cannot be used: the folder {kLockName} in it cannot be moved aside ({WhyUnwritable(e)}).", e);
+        }
     }
 
     // In the player's words where the cause is a common one; otherwise as the system put it.

@@ -59,7 +59,7 @@ internal sealed class PreferenceStore
             unreadable = e;
         }
 
-        var backup = main is { IsWhole: true } ? null : Load(files, kBackupName, out _);
+        var backup = main is { IsWhole: true } ? null : LoadBackup(files, main, unreadable);
         if (m_refusedAs is { } refusedAs)
         {
             m_refusedAs = null;
@@ -241,6 +241,29 @@ internal sealed class PreferenceStore
                 _ = SetAside(files, name, "damaged");
         }
         return snapshot;
+    }
+
+    /// <summary>
+    /// The backup's snapshot, as <see cref="Load"/> gives it. Beside a file that is there, one that cannot be read costs the
+    /// backup alone, and is set aside where the start goes on, as the next save would write over it.
+    /// </summary>
+    /// <exception cref="IOException">
+    /// The backup cannot be read, and there is no file: the backup may then be the only copy of the values, as a save cut
+    /// short between its two renames leaves it, so the start stops, as it does for a file that cannot be read.
+    /// </exception>
+    private PreferenceSnapshot.Snapshot? LoadBackup(IFileSystem files, PreferenceSnapshot.Snapshot? main, Exception? mainUnreadable)
+    {
+        try
+        {
+            return Load(files, kBackupName, out _);
+        }
+        catch (Exception e) when ((e is IOException or UnauthorizedAccessException) && (main != null || mainUnreadable != null))
+        {
+            LogStream.Warning($"{kBackupName} could not be read, and its values are not used: {e.Message}");
+            if (main != null)
+                TrySetAside(files, kBackupName);
+            return null;
+        }
     }
 
     // Kept as it was, the file can still be mended by hand.

@@ -28,8 +28,9 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
 
     private static readonly JsonTypeInfo<T> s_contract = (JsonTypeInfo<T>)s_format.GetTypeInfo(typeof(T));
 
-    // Set when a newer version's file could not be moved aside: this run must then leave it as it is.
-    private bool m_isNewerInPlace;
+    // Set when a newer version's file, or one that could not be read, could not be moved aside: this run must then leave
+    // it as it is.
+    private bool m_isKeptInPlace;
 
     public T Value => field ??= Read();
 
@@ -37,7 +38,7 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
     public bool Change(Action<T> change)
     {
         change(Value);
-        return !m_isNewerInPlace && TryFiles(() => files.Replace(name, Encode(Value)));
+        return !m_isKeptInPlace && TryFiles(() => files.Replace(name, Encode(Value)));
     }
 
     /// <exception cref="IOException">The record is larger than a stored file may be, and would not be read back.</exception>
@@ -66,18 +67,21 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
     {
         byte[]? content = null;
         string? refusal = null;
-        if (!files.Exists(name) || !TryFiles(() => refusal = StoredJson.Refusal(files, name)))
+        if (!files.Exists(name))
             return new T();
-        if (refusal != null)
+
+        // A file that cannot be read, such as one the game may not open or a link to itself, may still hold the
+        // player's values: it is moved aside before anything is written, which a rename can do where a read cannot.
+        if (!TryFiles(() => refusal = StoredJson.Refusal(files, name)) || refusal != null || !TryFiles(() => content = files.Read(name)))
         {
-            LogStream.Warning($"'{name}' is {refusal}, and starts afresh.");
+            LogStream.Warning($"'{name}' is {refusal ?? "unreadable"}, and starts afresh.");
             string? setAsideAs = null;
-            TryFiles(() => setAsideAs = files.SetAside(name, "damaged"));
+            m_isKeptInPlace = !TryFiles(() => setAsideAs = files.SetAside(name, "damaged"));
+            if (m_isKeptInPlace)
+                LogStream.Warning($"'{name}' is left as it is, and this run's changes to it are not written.");
             DataFiles.ReportRefused(name, setAsideAs);
             return new T();
         }
-        if (!TryFiles(() => content = files.Read(name)))
-            return new T();
 
         var salvage = StoredJson.Read(content!);
         var stored = salvage.Root;
@@ -85,7 +89,7 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
         if (isNewer)
         {
             // What a newer version wrote may mean what this one cannot know, so none of it is taken.
-            m_isNewerInPlace = !TryFiles(() => DataFiles.ReportNewerVersion(files.SetAside(name, "newer")));
+            m_isKeptInPlace = !TryFiles(() => DataFiles.ReportNewerVersion(files.SetAside(name, "newer")));
             return new T();
         }
 

@@ -241,6 +241,56 @@ public class StoredFileTests
         Assert.Equal("SaveRefused, SaveDamaged 1, SaveDamaged 2", shown);
     }
 
+    /// <summary>
+    /// A file that cannot be read, such as one the game may not open or a link to itself, may still hold the player's values:
+    /// it is moved aside before anything is written, and the player is told. One that cannot even be moved is left as it is,
+    /// and this run's changes to it are not written.
+    /// </summary>
+    [Fact]
+    public void AFileThatCannotBeReadIsKeptAsideBeforeAnythingIsWrittenAndTold()
+    {
+        string[] seen = Isolated.Call<string[]>(() =>
+        {
+            var board = new NoticeRecorder();
+            Notices.Board = board;
+            List<string> seen = [];
+            byte[] content = "{\"account\": \"kept\"}"u8.ToArray();
+            foreach (bool isMovable in new[] { true, false })
+            {
+                var disk = new FailingDisk();
+                string name = isMovable ? "cloud.json" : "slots.json";
+                disk.Files[name] = content;
+                disk.Unreadable.Add(name);
+                var record = new StoredFile<Dictionary<string, string>>(disk, name);
+                disk.StepsLeft = isMovable ? int.MaxValue : 0;
+                _ = record.Value;
+                disk.StepsLeft = int.MaxValue;
+                bool isWritten = record.Change(slots => slots["account"] = "new");
+                seen.Add($"{name} {(isWritten ? "written" : "left")}, kept as {string.Join(" ", disk.Files.Where(file => file.Value == content).Select(file => file.Key))}");
+            }
+
+            string path = Directory.CreateTempSubdirectory().FullName;
+            File.CreateSymbolicLink(Path.Combine(path, kState), kState);
+            using (var folder = new DiskFolder(path))
+            {
+                var state = new StoredFile<NativeState>(folder, kState);
+                bool isWritten = state.Change(record => record.AccountId = "new") && new StoredFile<NativeState>(folder, kState).Value.AccountId == "new";
+                string[] links = [.. Directory.GetFileSystemEntries(path).Where(entry => new FileInfo(entry).LinkTarget == kState).Select(Path.GetFileName)!];
+                seen.Add($"{kState} {(isWritten ? "written" : "left")}, kept as {string.Join(" ", links)}");
+            }
+            Directory.Delete(path, recursive: true);
+            return [.. seen, string.Join(", ", board.Shown)];
+        });
+        string[] expected =
+        [
+            "cloud.json written, kept as cloud.json.damaged-1",
+            "slots.json left, kept as slots.json",
+            $"{kState} written, kept as {kState}.damaged-1",
+            "SaveRefused, SaveRefused, SaveRefused",
+        ];
+        Assert.Equal(expected, seen);
+    }
+
     private sealed class NoticeRecorder : INoticeBoard
     {
         public List<string> Shown { get; } = [];

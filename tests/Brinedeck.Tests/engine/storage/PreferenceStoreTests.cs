@@ -341,6 +341,47 @@ public class PreferenceStoreTests
         Assert.Throws<IOException>(Open);
     }
 
+    /// <summary>
+    /// Beside a file to start from, a backup that cannot be read costs the backup alone, and is set aside before a save
+    /// writes over it. With no file, it may hold the only copy of the values, as a save cut short between its two renames
+    /// leaves it, so the start stops and leaves both as they are.
+    /// </summary>
+    [Theory]
+    [InlineData("damaged", "coins 2, gems 1")]
+    [InlineData("missing", "stops")]
+    [InlineData("unreadable", "stops")]
+    public void ABackupThatCannotBeReadCostsTheBackupAlone(string file, string expected)
+    {
+        var store = SavedTwice();
+        store.Set("gems", 1);
+        store.Set("level", 3);
+        store.Flush();
+        byte[] backup = m_disk.Files[kFile + ".bak"];
+        m_disk.Unreadable.Add(kFile + ".bak");
+        if (file == "damaged")
+            m_disk.Files[kFile] = Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(m_disk.Files[kFile]).Replace("\"level\": 3", "\"level\": 3x"));
+        else if (file == "missing")
+            m_disk.Files.Remove(kFile);
+        else
+            m_disk.Unreadable.Add(kFile);
+        string[] before = [.. m_disk.Files.Keys.Order(StringComparer.Ordinal)];
+
+        string loaded;
+        try
+        {
+            var opened = Open();
+            loaded = string.Join(", ", opened.Keys.Order(StringComparer.Ordinal).Select(key => $"{key} {opened.Get<object>(key, "")}"));
+        }
+        catch (IOException)
+        {
+            loaded = "stops";
+            Assert.Equal(before, m_disk.Files.Keys.Order(StringComparer.Ordinal));
+        }
+        Assert.Equal(expected, loaded);
+        if (file == "damaged")
+            Assert.Same(backup, m_disk.Files[kFile + ".bak.damaged-1"]);
+    }
+
     [Fact]
     public void AValueThatNoSaveCanHoldIsLeftOutAndTheRestIsSaved()
     {
@@ -402,20 +443,25 @@ public class PreferenceStoreTests
         Assert.False(store.IsDirty);
     }
 
+    /// <remarks>A folder in the lock's place is damage: it is kept aside whole, and the lock is taken as ever.</remarks>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void OneFolderAdmitsOneGameAtATime(bool lockFileDeleted)
+    [InlineData("kept")]
+    [InlineData("deleted")]
+    [InlineData("a folder before")]
+    public void OneFolderAdmitsOneGameAtATime(string lockFile)
     {
         string path = Directory.CreateTempSubdirectory().FullName;
+        if (lockFile == "a folder before")
+            Directory.CreateDirectory(Path.Combine(path, "lock", "inside"));
         using (new DiskFolder(path))
         {
-            if (lockFileDeleted && !OperatingSystem.IsWindows())
+            if (lockFile == "deleted" && !OperatingSystem.IsWindows())
                 File.Delete(Path.Combine(path, "lock"));
             Assert.Contains("already running", Assert.Throws<FolderInUseException>(() => new DiskFolder(path)).Message);
             Assert.Contains("already running", Assert.Throws<FolderInUseException>(() => new DiskFolder(path)).Message);
         }
         new DiskFolder(path).Dispose();
+        Assert.Equal(lockFile == "a folder before", Directory.Exists(Path.Combine(path, "lock.damaged-1", "inside")));
         Directory.Delete(path, recursive: true);
     }
 
