@@ -145,11 +145,13 @@ public sealed class DamageBench : IBenchCase
     }
 
     /// <summary>
-    /// Counts the warnings about the file, and whether the player was told of it: the store tells the player of what the log
-    /// says starts afresh, or may not be as written.
+    /// Whether the player was told of the file: the store tells the player of what the log
+    /// says starts afresh, may not be as written, or may be lost key and all.
     /// </summary>
     private sealed class Listener : IDisposable
     {
+        private static readonly string[] s_toldAs = ["start afresh", "may not be as written", "lost key and all"];
+
         private readonly string m_name;
 
         public Listener(string name)
@@ -157,8 +159,6 @@ public sealed class DamageBench : IBenchCase
             m_name = name;
             LogStream.Received += Listen;
         }
-
-        public int Warnings { get; private set; }
 
         public bool IsTold { get; private set; }
 
@@ -168,8 +168,7 @@ public sealed class DamageBench : IBenchCase
         {
             if (entry.Kind == LogKind.Info || !entry.Message.Contains(m_name, StringComparison.Ordinal))
                 return;
-            Warnings++;
-            IsTold |= entry.Message.Contains("start afresh", StringComparison.Ordinal) || entry.Message.Contains("may not be as written", StringComparison.Ordinal);
+            IsTold |= s_toldAs.Any(words => entry.Message.Contains(words, StringComparison.Ordinal));
         }
     }
 
