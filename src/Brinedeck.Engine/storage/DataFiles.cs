@@ -23,15 +23,29 @@ public static class DataFiles
     /// <summary>The notice that tells the player that a file was refused whole, so that what it lost cannot be counted.</summary>
     public const string kRefusedNotice = "SaveRefused";
 
-    /// <summary>Logs what damage to a file cost, naming the keys, and tells the player once a file if it cost values.</summary>
+    /// <summary>
+    /// The notice that tells the player that damage cost values that cannot be counted: a file's check failed, so that values
+    /// read from it may differ from those written, or values may be lost key and all, as after a cut, with no backup to compare.
+    /// </summary>
+    public const string kChangedNotice = "SaveChanged";
+
+    /// <summary>
+    /// Logs what damage to a file cost, naming the keys, and tells the player once a file if it cost values or may have: with
+    /// how many where that is known, and without a count where nothing could confirm the values read or count those lost.
+    /// </summary>
     public static void ReportDamage(StoredDamage damage)
     {
         string lost = damage.Lost.Count == 0 ? "" : $" These could not be read and start afresh: {string.Join(", ", damage.Lost)}.";
         string unnamed = damage.Unnamed == 0 ? "" : $" Values whose keys could not be read, which start afresh: {damage.Unnamed}.";
         string supplied = damage.FromBackup.Count == 0 ? "" : $" The backup supplied {string.Join(", ", damage.FromBackup)}.";
+        string unconfirmed = damage.Unconfirmed.Count == 0 ? "" :
+            $" Its check failed with no backup to compare, so these may not be as written: {string.Join(", ", damage.Unconfirmed)}.";
+        string lacking = damage.MayLackKeys ? " Values may be lost key and all, as after a cut, which no backup could count." : "";
         string kept = damage.KeptAs is null ? "" : $" The file as it was is kept as {damage.KeptAs}.";
-        LogStream.Warning($"'{damage.File}' was damaged.{lost}{unnamed}{supplied}{kept}");
-        if (damage.LostCount > 0)
+        LogStream.Warning($"'{damage.File}' was damaged.{lost}{unnamed}{supplied}{unconfirmed}{lacking}{kept}");
+        if (damage.IsUncounted)
+            Notices.PostAbout(damage.File, kChangedNotice);
+        else if (damage.LostCount > 0)
             Notices.PostAbout(damage.File, kDamagedNotice, damage.LostCount);
     }
 
@@ -67,5 +81,23 @@ public sealed record StoredDamage(
     /// <summary>The name under which the damaged file is kept, if it could be.</summary>
     public string? KeptAs { get; init; }
 
+    /// <summary>
+    /// Whether the file's check failed with no backup to compare it with: any value read from it may have been changed by the
+    /// damage, whatever else was lost.
+    /// </summary>
+    public bool IsChanged { get; init; }
+
+    /// <summary>The keys read from a file whose check failed that nothing could confirm, for the log.</summary>
+    public IReadOnlyList<string> Unconfirmed { get; init; } = [];
+
+    /// <summary>Whether values may be lost key and all beyond those counted, as after a cut, with no backup to give them.</summary>
+    public bool MayLackKeys { get; init; }
+
     public int LostCount => Lost.Count + Unnamed;
+
+    /// <summary>Whether what the damage cost cannot be counted, so that no count may be claimed.</summary>
+    public bool IsUncounted => IsChanged || MayLackKeys;
+
+    /// <summary>Whether the player must hear of it: values were lost, or may have been.</summary>
+    public bool IsWorthTelling => IsUncounted || LostCount > 0;
 }

@@ -249,7 +249,8 @@ internal static class PreferenceSnapshot
         }
 
         snapshot.Failed.RemoveAll(snapshot.Values.ContainsKey);
-        snapshot.MayLackKeys = snapshot.Unnamed > 0 || present.Count < s_sections.Length || salvage.IsCut;
+        snapshot.MayLackUncountedKeys = present.Count < s_sections.Length || salvage.IsCut;
+        snapshot.MayLackKeys = snapshot.Unnamed > 0 || snapshot.MayLackUncountedKeys;
         return snapshot;
     }
 
@@ -313,6 +314,9 @@ internal static class PreferenceSnapshot
 
         /// <summary>Whether keys may have been lost whole, beyond those counted: a section was not found, or the file was cut.</summary>
         public bool MayLackKeys { get; set; }
+
+        /// <summary>Whether keys may have been lost whole that nothing counted: a section was not found, or the file was cut.</summary>
+        public bool MayLackUncountedKeys { get; set; }
 
         /// <summary>Places where the file's shape is not as written.</summary>
         public int Damage { get; set; }

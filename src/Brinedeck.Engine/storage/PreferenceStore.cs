@@ -16,6 +16,7 @@ internal sealed class PreferenceStore
     private IFileSystem? m_files;
     private double m_unsavedSeconds;
     private bool m_isFailing;
+    private bool m_isRefused;
     private string? m_refusedAs;
 
     /// <summary>Raised when saves start to fail, not at each retry.</summary>
@@ -60,10 +61,10 @@ internal sealed class PreferenceStore
         }
 
         var backup = main is { IsWhole: true } ? null : LoadBackup(files, main, unreadable);
-        if (m_refusedAs is { } refusedAs)
+        if (m_isRefused)
         {
-            m_refusedAs = null;
-            Refused?.Invoke(kFileName, refusedAs, backup is { IsWhole: true });
+            m_isRefused = false;
+            Refused?.Invoke(kFileName, m_refusedAs, backup is { IsWhole: true });
         }
         if (unreadable != null)
         {
@@ -71,7 +72,7 @@ internal sealed class PreferenceStore
             if (backup is not { IsWhole: true })
                 ExceptionDispatchInfo.Throw(unreadable);
             LogStream.Warning($"{kFileName} could not be read, and the game starts from its backup: {unreadable.Message}");
-            TrySetAside(files, kFileName);
+            _ = TrySetAside(files, kFileName);
         }
 
         var (source, older) = main is null ? (backup, null) : (main, backup);
@@ -102,7 +103,14 @@ internal sealed class PreferenceStore
 
             List<string> lost = [.. source.Failed.Where(key => !stored.ContainsKey(key))];
             int unnamed = older is null ? source.Unnamed : Math.Max(0, source.Unnamed - found);
-            damage = new StoredDamage(ReferenceEquals(source, main) ? kFileName : kBackupName, source.Failed, fromBackup, lost, unnamed);
+            // With nothing to compare, what the damage changed cannot be told from what it left, nor keys lost whole counted.
+            bool isUnconfirmed = source.IsChanged && older is null;
+            damage = new StoredDamage(ReferenceEquals(source, main) ? kFileName : kBackupName, source.Failed, fromBackup, lost, unnamed)
+            {
+                IsChanged = isUnconfirmed,
+                Unconfirmed = isUnconfirmed ? [.. stored.Keys.Order(StringComparer.Ordinal)] : [],
+                MayLackKeys = source.MayLackUncountedKeys && older is null,
+            };
         }
 
         foreach (var (key, value) in stored)
@@ -218,9 +226,9 @@ internal sealed class PreferenceStore
         if (StoredJson.Refusal(files, name) is { } refusal)
         {
             LogStream.Warning($"{name} is {refusal}, and cannot be read.");
-            string keptAs = SetAside(files, name, "damaged");
+            string? keptAs = TrySetAside(files, name);
             if (name == kFileName)
-                m_refusedAs = keptAs;
+                (m_isRefused, m_refusedAs) = (true, keptAs);
             return null;
         }
 
@@ -238,7 +246,7 @@ internal sealed class PreferenceStore
         {
             IsDirty = true;
             if (name == kBackupName)
-                _ = SetAside(files, name, "damaged");
+                _ = TrySetAside(files, name);
         }
         return snapshot;
     }
@@ -261,7 +269,7 @@ internal sealed class PreferenceStore
         {
             LogStream.Warning($"{kBackupName} could not be read, and its values are not used: {e.Message}");
             if (main != null)
-                TrySetAside(files, kBackupName);
+                _ = TrySetAside(files, kBackupName);
             return null;
         }
     }
@@ -275,17 +283,20 @@ internal sealed class PreferenceStore
         return keptAs;
     }
 
-    private void TrySetAside(IFileSystem files, string name)
+    /// <summary>The name the damaged file is kept under; null where it cannot be moved, which must not stop the start.</summary>
+    private string? TrySetAside(IFileSystem files, string name)
     {
         try
         {
-            _ = SetAside(files, name, "damaged");
+            return SetAside(files, name, "damaged");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The next save moves it to the backup's place, and a whole file takes its own.
+            // The next save moves it to the backup's place, and a whole file takes its own; where even that cannot be
+            // done, as for a folder that will not move, the saves fail and say so.
             LogStream.Warning($"{name} could not be set aside: {e.Message}");
             IsDirty = true;
+            return null;
         }
     }
 }

@@ -111,7 +111,16 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
             keptAs = files.KeepCopy(name, content!, "damaged");
             files.Replace(name, Encode(salvaged));
         });
-        DataFiles.ReportDamage(new StoredDamage(name, unreadable, [], unreadable, salvage.Unnamed) { KeptAs = keptAs });
+        // There is no backup to compare with, so where the check failed any member read may not be as written, and members
+        // lost after a cut cannot be counted.
+        bool isChanged = salvage.IsHashValid == false;
+        DataFiles.ReportDamage(new StoredDamage(name, unreadable, [], unreadable, salvage.Unnamed)
+        {
+            KeptAs = keptAs,
+            IsChanged = isChanged,
+            MayLackKeys = salvage.IsCut,
+            Unconfirmed = isChanged ? [.. stored.Select(member => member.Key).Where(key => key != StoredJson.kHashName)] : [],
+        });
         return salvaged;
     }
 

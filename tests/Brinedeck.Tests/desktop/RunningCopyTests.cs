@@ -2,20 +2,16 @@ using Brinedeck.Desktop;
 
 namespace Brinedeck.Tests;
 
-public sealed class RunningCopyTests : IDisposable
+public sealed class RunningCopyTests : InTemporaryFolder
 {
-    private readonly string m_folder = Directory.CreateTempSubdirectory("brinedeck-copy-").FullName;
-
-    public void Dispose() => Directory.Delete(m_folder, recursive: true);
-
     /// <summary>A pipe made in the request's place is no request: looking for one goes on at once rather than waiting on it.</summary>
     [Fact]
     public void APipeInTheRequestsPlaceIsPassedOverAtOnce()
     {
         if (OperatingSystem.IsWindows())
             return;
-        using var folder = DiskFolder.Shared(m_folder);
-        System.Diagnostics.Process.Start("mkfifo", Path.Combine(m_folder, "come-forward")).WaitForExit();
+        using var folder = DiskFolder.Shared(Folder);
+        System.Diagnostics.Process.Start("mkfifo", Path.Combine(Folder, "come-forward")).WaitForExit();
         bool isAsked = false;
 
         var looking = new Thread(() => RunningCopy.Answer(folder, () =>
@@ -30,13 +26,13 @@ public sealed class RunningCopyTests : IDisposable
         Assert.False(isAsked);
 
         // A plain file in its place is a request still.
-        File.Delete(Path.Combine(m_folder, "come-forward"));
+        File.Delete(Path.Combine(Folder, "come-forward"));
         folder.Write("come-forward", "asked"u8.ToArray());
         RunningCopy.Answer(folder, () =>
         {
             isAsked = true;
             return null;
         });
-        Assert.Equal((true, "done"), (isAsked, File.ReadAllText(Path.Combine(m_folder, "come-forward"))));
+        Assert.Equal((true, "done"), (isAsked, File.ReadAllText(Path.Combine(Folder, "come-forward"))));
     }
 }

@@ -291,6 +291,40 @@ public class StoredFileTests
         Assert.Equal(expected, seen);
     }
 
+    /// <summary>
+    /// Each stored file whose check fails, with no backup to compare it with, is told as one whose values may have changed,
+    /// with no count claimed, and the log names what was read from it. A folder that will not move, in a stored file's place,
+    /// is refused and told, and stops nothing.
+    /// </summary>
+    [Fact]
+    public void AFileWhoseCheckFailsIsToldAsChangedAndAFolderThatWillNotMoveStopsNothing()
+    {
+        string heard = Isolated.Call(() =>
+        {
+            var board = new NoticeRecorder();
+            Notices.Board = board;
+            List<string> logged = [];
+            LogStream.Received += entry => logged.Add(entry.Message);
+            var disk = new FailingDisk();
+            disk.Files[PreferenceStore.kFileName] = PreferenceSnapshot.Write(new() { ["coins"] = 12 });
+            new StoredFile<NativeState>(disk, kState).Change(state => state.ABCode = 12);
+            new StoredFile<Dictionary<string, string>>(disk, "cloud.json").Change(slots => slots["account"] = "12");
+            foreach (string name in new[] { PreferenceStore.kFileName, kState, "cloud.json" })
+                disk.Files[name] = Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(disk.Files[name]).Replace("12", "13", StringComparison.Ordinal));
+            disk.Files["slots.json"] = [];
+            disk.Immovable.Add("slots.json");
+
+            Preferences.Open(disk);
+            var state = new StoredFile<NativeState>(disk, kState).Value;
+            var slots = new StoredFile<Dictionary<string, string>>(disk, "cloud.json").Value;
+            var barred = new StoredFile<Dictionary<string, string>>(disk, "slots.json");
+            bool isWritten = barred.Change(slots => slots["a"] = "b");
+            string[] unconfirmed = [.. logged.Where(line => line.Contains("may not be as written", StringComparison.Ordinal)).Select(line => line.Split("written: ")[1].Split(". ")[0])];
+            return $"{string.Join(", ", board.Shown)} | {Preferences.GetInt("coins")} {state.ABCode} {slots["account"]} {barred.Value.Count} {isWritten} | {string.Join(" ", unconfirmed)}";
+        });
+        Assert.Equal("SaveChanged, SaveChanged, SaveChanged, SaveRefused | 13 13 13 1 False | coins deviceId, attributionId, hasDeclined, isAnalyticsEnabled, accountId, abCode, abVersionCode, usage, notifications account", heard);
+    }
+
     private sealed class NoticeRecorder : INoticeBoard
     {
         public List<string> Shown { get; } = [];

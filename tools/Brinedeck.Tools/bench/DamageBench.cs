@@ -8,7 +8,8 @@ namespace Brinedeck.Tools;
 
 /// <summary>
 /// Damages the stored files of a month of play as disks, editors and accidents do, and counts for each kind of damage the
-/// values that the next start lost, the values it changed without a word, and the starts that did not come through.
+/// values that the next start lost, the values it changed without a word, the damage that cost values without the player
+/// being told, and the starts that did not come through.
 /// </summary>
 public sealed class DamageBench : IBenchCase
 {
@@ -129,17 +130,46 @@ public sealed class DamageBench : IBenchCase
             new($"{group}: cases", outcomes.Count, ""),
             new($"{group}: did not start", outcomes.Count(outcome => !outcome.Started), "", 0),
             new($"{group}: lost every value", outcomes.Count(outcome => outcome.Started && outcome.Lost == outcome.Total), "", isCut ? null : 0),
-            new($"{group}: changed a value silently", outcomes.Count(outcome => outcome.IsSilent), "", 0),
+            new($"{group}: changed a value silently", outcomes.Count(outcome => outcome.IsChanged && !outcome.IsTold), "", 0),
+            new($"{group}: cost values, the player not told", outcomes.Count(outcome => (outcome.IsChanged || outcome.Lost > 0) && !outcome.IsTold), "", 0),
             new($"{group}: lost more than one value", outcomes.Count(outcome => outcome.Lost > 1), ""),
             new($"{group}: values lost", outcomes.Sum(outcome => outcome.Lost), ""),
             new($"{group}: most lost by one case", outcomes.Max(outcome => outcome.Lost), ""),
         ];
     }
 
-    /// <summary>What a start makes of a damaged file: the values it lost, and whether it noticed.</summary>
-    private sealed record Outcome(bool Started, IReadOnlySet<string> LostKeys, int Total, bool IsSilent)
+    /// <summary>What a start makes of a damaged file: the values it lost or changed, and whether it told the player.</summary>
+    private sealed record Outcome(bool Started, IReadOnlySet<string> LostKeys, int Total, bool IsChanged, bool IsTold)
     {
         public int Lost => LostKeys.Count;
+    }
+
+    /// <summary>
+    /// Whether the player was told of the file: the store tells the player of what the log
+    /// says starts afresh, may not be as written, or may be lost key and all.
+    /// </summary>
+    private sealed class Listener : IDisposable
+    {
+        private static readonly string[] s_toldAs = ["start afresh", "may not be as written", "lost key and all"];
+
+        private readonly string m_name;
+
+        public Listener(string name)
+        {
+            m_name = name;
+            LogStream.Received += Listen;
+        }
+
+        public bool IsTold { get; private set; }
+
+        public void Dispose() => LogStream.Received -= Listen;
+
+        private void Listen(LogEntry entry)
+        {
+            if (entry.Kind == LogKind.Info || !entry.Message.Contains(m_name, StringComparison.Ordinal))
+                return;
+            IsTold |= s_toldAs.Any(words => entry.Message.Contains(words, StringComparison.Ordinal));
+        }
     }
 
     private static Outcome OpenPreferences(byte[] main, byte[]? backup, Dictionary<string, object> values)
@@ -150,9 +180,9 @@ public sealed class DamageBench : IBenchCase
             folder.Files[PreferenceStore.kBackupName] = backup;
 
         var store = new PreferenceStore();
-        bool isTold = false;
-        store.FileSetAside += _ => isTold = true;
-        store.Damaged += _ => isTold = true;
+        store.Damaged += DataFiles.ReportDamage;
+        store.Refused += DataFiles.ReportRefused;
+        using var listener = new Listener(kPreferences);
         try
         {
             store.Open(folder);
@@ -161,13 +191,12 @@ public sealed class DamageBench : IBenchCase
         }
         catch (Exception)
         {
-            return new(false, values.Keys.ToHashSet(), values.Count, false);
+            return new(false, values.Keys.ToHashSet(), values.Count, false, false);
         }
 
         var lost = values.Keys.Where(key => !Equals(store.Get<object>(key, null!), values[key])).ToHashSet();
         bool isChanged = values.Any(pair => store.Has(pair.Key) && !Equals(store.Get<object>(pair.Key, null!), pair.Value));
-        isTold |= folder.Files.Keys.Any(name => name.Contains(".damaged-", StringComparison.Ordinal));
-        return new(true, lost, values.Count, isChanged && !isTold);
+        return new(true, lost, values.Count, isChanged, listener.IsTold);
     }
 
     private static Outcome OpenRecord<T>(string name, byte[] main, byte[] whole) where T : class, new()
@@ -175,23 +204,17 @@ public sealed class DamageBench : IBenchCase
         var expected = Leaves(Load<T>(name, whole));
         var folder = new MemoryFolder();
         folder.Files[name] = main;
-        int warnings = 0;
-        void Listen(LogEntry entry) => warnings += entry.Kind != LogKind.Info && entry.Message.Contains(name, StringComparison.Ordinal) ? 1 : 0;
-        LogStream.Received += Listen;
+        using var listener = new Listener(name);
         try
         {
             var loaded = Leaves(new StoredFile<T>(folder, name).Value);
             var lost = expected.Where(leaf => !loaded.Contains(leaf)).Select(leaf => leaf.Key).ToHashSet();
             bool isChanged = loaded.Keys.Any(path => expected.ContainsKey(path) && expected[path] != loaded[path]);
-            return new(true, lost, expected.Count, isChanged && warnings == 0);
+            return new(true, lost, expected.Count, isChanged, listener.IsTold);
         }
         catch (Exception)
         {
-            return new(false, expected.Keys.ToHashSet(), expected.Count, false);
-        }
-        finally
-        {
-            LogStream.Received -= Listen;
+            return new(false, expected.Keys.ToHashSet(), expected.Count, false, false);
         }
     }
 
@@ -273,6 +296,9 @@ public sealed class DamageBench : IBenchCase
             ("a text of 170 million characters", kPreferences, path => File.WriteAllText(path,
                 $"{{\"ints\": {{}}, \"floats\": {{}}, \"strings\": {{\"long\": \"{new string('a', 170_000_000)}\"}}}}")),
             ("a named pipe", kState, path => Process.Start("mkfifo", path).WaitForExit()),
+            ("a folder that will not move", kPreferences, MakeImmovableFolder),
+            ("a folder that will not move", kState, MakeImmovableFolder),
+            ("a folder that will not move", kCloud, MakeImmovableFolder),
         ];
 
         foreach (var (what, name, make) in specials)
@@ -289,6 +315,8 @@ public sealed class DamageBench : IBenchCase
                     using var disk = new DiskFolder(folder);
                     if (name == kState)
                         return new StoredFile<NativeState>(disk, name).Value.Usage.Days;
+                    if (name == kCloud)
+                        return new StoredFile<Dictionary<string, string>>(disk, name).Value.Count;
                     var store = new PreferenceStore();
                     store.Open(disk);
                     store.Set("bench", 2);
@@ -309,10 +337,27 @@ public sealed class DamageBench : IBenchCase
                 string group = $"{name} {(hasBackup ? "with a backup" : "alone")} as {what}";
                 Console.WriteLine($"  {group}: {outcome} after {start.Elapsed.TotalSeconds:0.0} s");
                 yield return new($"{group}: did not start", outcome.StartsWith("started", StringComparison.Ordinal) ? 0 : 1, "", 0);
-                if (outcome != "hung")
-                    Directory.Delete(folder, recursive: true);
+                if (outcome == "hung")
+                    continue;
+                if (Directory.Exists(Path.Combine(folder, name)))
+                    Process.Start("chattr", ["-i", Path.Combine(folder, name)]).WaitForExit();
+                Directory.Delete(folder, recursive: true);
             }
         }
+    }
+
+    /// <summary>
+    /// A folder that the system will not rename, made immutable; that takes an administrator and a file system that knows the
+    /// flag, and elsewhere it is a folder that moves.
+    /// </summary>
+    private static void MakeImmovableFolder(string path)
+    {
+        Directory.CreateDirectory(path);
+        File.WriteAllText(Path.Combine(path, "kept"), "");
+        using var flagging = Process.Start(new ProcessStartInfo("chattr", ["+i", path]) { RedirectStandardError = true })!;
+        flagging.WaitForExit();
+        if (flagging.ExitCode != 0)
+            Console.WriteLine($"  {Path.GetFileName(path)} could not be made immovable: {flagging.StandardError.ReadToEnd().Trim()}");
     }
 
     private static byte[] Put(byte[] file, int at, byte value)

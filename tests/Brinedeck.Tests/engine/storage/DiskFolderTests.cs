@@ -2,21 +2,17 @@ using Brinedeck.Native;
 
 namespace Brinedeck.Tests;
 
-public sealed class DiskFolderTests : IDisposable
+public sealed class DiskFolderTests : InTemporaryFolder
 {
-    private readonly string m_path = Directory.CreateTempSubdirectory("brinedeck-folder-").FullName;
-
-    public void Dispose() => Directory.Delete(m_path, recursive: true);
-
     /// <summary>A folder in the place of the preferences is damage: it is set aside, the backup's values load, and saves work.</summary>
     [Fact]
     public void AFolderInThePlaceOfTheFileIsSetAsideAndTheGameSaves()
     {
-        string file = Path.Combine(m_path, PreferenceStore.kFileName);
+        string file = Path.Combine(Folder, PreferenceStore.kFileName);
         Directory.CreateDirectory(file);
         File.WriteAllBytes(file + ".bak", PreferenceSnapshot.Write(new() { ["coins"] = 2 }));
 
-        using (var folder = new DiskFolder(m_path))
+        using (var folder = new DiskFolder(Folder))
         {
             var store = new PreferenceStore();
             store.Open(folder);
@@ -25,11 +21,11 @@ public sealed class DiskFolderTests : IDisposable
             store.Flush();
         }
 
-        using var again = new DiskFolder(m_path);
+        using var again = new DiskFolder(Folder);
         var reopened = new PreferenceStore();
         reopened.Open(again);
         Assert.Equal((2, 1), (reopened.Get("coins", 0), reopened.Get("gems", 0)));
-        Assert.Single(Directory.GetFileSystemEntries(m_path, PreferenceStore.kFileName + ".damaged-*"));
+        Assert.Single(Directory.GetFileSystemEntries(Folder, PreferenceStore.kFileName + ".damaged-*"));
     }
 
     /// <summary>So is a folder in the place of the native record: it starts afresh, and its changes are written.</summary>
@@ -37,15 +33,15 @@ public sealed class DiskFolderTests : IDisposable
     public void AFolderInThePlaceOfTheNativeRecordIsSetAsideAndItIsWritten()
     {
         const string kState = "native-state.json";
-        Directory.CreateDirectory(Path.Combine(m_path, kState));
-        using var folder = new DiskFolder(m_path);
+        Directory.CreateDirectory(Path.Combine(Folder, kState));
+        using var folder = new DiskFolder(Folder);
 
         var state = new StoredFile<NativeState>(folder, kState);
         string device = state.Value.DeviceId;
         Assert.True(state.Change(_ => { }));
 
         Assert.Equal(device, new StoredFile<NativeState>(folder, kState).Value.DeviceId);
-        Assert.True(File.Exists(Path.Combine(m_path, kState)));
+        Assert.True(File.Exists(Path.Combine(Folder, kState)));
         Assert.True(folder.Exists(kState + ".damaged-1"));
     }
 }

@@ -13,6 +13,9 @@ internal sealed class FailingDisk : IFileSystem
     /// <summary>Files that are there, but that cannot be read.</summary>
     public HashSet<string> Unreadable { get; } = [];
 
+    /// <summary>Files that cannot be moved nor replaced, as a folder that the system will not rename.</summary>
+    public HashSet<string> Immovable { get; } = [];
+
     /// <summary>The changes made so far, each a step that could have failed.</summary>
     public int Steps { get; private set; }
 
@@ -39,6 +42,8 @@ internal sealed class FailingDisk : IFileSystem
 
     public void Move(string from, string to)
     {
+        if (Immovable.Contains(from) || Immovable.Contains(to))
+            throw new IOException("Device or resource busy");
         Step();
         Files[to] = Files[from];
         Files.Remove(from);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Brinedeck.Tests;
 
@@ -40,15 +41,24 @@ public class PreferenceSnapshotTests
         var values = Enumerable.Range(0, 180_000).ToDictionary(n => $"fish{n:D6}", n => (object)new string('s', n % 7));
 
         var clock = Stopwatch.StartNew();
+        var worked = ProcessorTimeOfThisThread();
         var file = PreferenceSnapshot.Write(values, out var leftOut);
-        clock.Stop();
+        var took = (ProcessorTimeOfThisThread() - worked) ?? clock.Elapsed;
 
         Assert.InRange(file.Length, kLimit - 64, kLimit);
         Assert.InRange(leftOut.Count, 1000, values.Count);
         Assert.All(leftOut, key => Assert.Equal(6, ((string)values[key]).Length));
-        // Alone it takes a third of a second, and encoding the file again for each value left out over a minute; the suite
-        // running beside it on every core has slowed it to 12 s.
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), $"Saving took {clock.Elapsed.TotalSeconds:F2} s.");
+        // It takes half a second of a processor, and encoding the file again for each value left out over a minute. Its
+        // thread's own time is measured where the system keeps it: beside the rest of the suite on a busy machine, the thread
+        // waits for a processor, and for collections of what other tests allocate, ten times as long as it works.
+        Assert.True(took < TimeSpan.FromSeconds(5), $"Saving took {took.TotalSeconds:F2} s.");
+    }
+
+    /// <summary>The processor time that the calling thread has had, where the system tells it; null elsewhere.</summary>
+    private static TimeSpan? ProcessorTimeOfThisThread()
+    {
+        const string kSchedule = "/proc/thread-self/schedstat";
+        return File.Exists(kSchedule) ? TimeSpan.FromTicks(long.Parse(File.ReadAllText(kSchedule).Split(' ')[0], CultureInfo.InvariantCulture) / 100) : null;
     }
 
     /// <summary>

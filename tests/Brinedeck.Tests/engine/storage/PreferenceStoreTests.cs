@@ -145,14 +145,19 @@ public class PreferenceStoreTests
                 m_disk.Files[kFile] = damaged;
                 if (hasBackup)
                     m_disk.Files[kFile + ".bak"] = saved;
-                var store = Open();
+                var store = new PreferenceStore();
+                bool isTold = false;
+                store.Damaged += damage => isTold |= damage.IsWorthTelling;
+                store.Refused += (_, _, isFromBackup) => isTold |= !isFromBackup;
+                store.Open(m_disk);
 
                 string[] wrong = [.. s_saved.Keys.Where(key => !Equals(store.Get<object>(key, "missing"), s_saved[key]))];
                 string[] added = [.. store.Keys.Except(s_saved.Keys)];
 
-                // A value may come back under the key that damage made of its own, but no value comes from nowhere.
+                // A value may come back under the key that damage made of its own, but no value comes from nowhere, and
+                // none is lost or changed without a copy kept and the player told.
                 if (wrong.Length > (hasBackup ? 0 : 1) || (!hasBackup && added.Length > wrong.Length)
-                    || (wrong.Length > 0 && !m_disk.Files.ContainsKey(kFile + ".damaged-1")))
+                    || (wrong.Length > 0 && !(m_disk.Files.ContainsKey(kFile + ".damaged-1") && isTold)))
                 {
                     string line = Encoding.UTF8.GetString(damaged[Math.Max(0, at - 12)..Math.Min(damaged.Length, at + 6)]).Replace("\n", "|", StringComparison.Ordinal);
                     faults.Add($"{(hasBackup ? "backup" : "alone")} at {at} ({line}): wrong {string.Join(", ", wrong)}; added {string.Join(", ", added)}");
@@ -246,6 +251,46 @@ public class PreferenceStoreTests
         Assert.Equal(7, Open().Get("coins", 0));
         using var sealedFile = System.Text.Json.JsonDocument.Parse(PreferenceSnapshot.Write(s_saved));
         Assert.Equal(1608, sealedFile.RootElement.GetProperty("ints").GetProperty("coins").GetInt32());
+    }
+
+    /// <summary>
+    /// What the player is told of damage: how many values it cost where that can be counted; that values may have changed or
+    /// been lost, with no count, where the file's check failed or it was cut, with no backup to confirm what was read or give
+    /// what was not; and nothing where the backup gave back all that the damage touched.
+    /// </summary>
+    [Theory]
+    [InlineData("a value changed", "\"coins\": 1608", "\"coins\": 1609", false, "changed")]
+    [InlineData("a cut", "\n    \"name\"", "", false, "uncounted")]
+    [InlineData("a cut, with a backup", "\n    \"name\"", "", true, "")]
+    [InlineData("a value changed, with a backup", "\"coins\": 1608", "\"coins\": 1609", true, "")]
+    [InlineData("the check itself changed", "\"contentHash\": \"", "\"contentHash\": \"0", false, "changed")]
+    [InlineData("a value lost", "\"level\": -12", "\"level\": -1x", false, "changed")]
+    [InlineData("a value lost, with a backup", "\"level\": -12", "\"level\": -1x", true, "")]
+    [InlineData("a value lost from a file without a check", "\"level\": -12", "\"level\": -1x", false, "lost 1")]
+    [InlineData("a line break added, with a backup", "\"zero\": 0", "\"zero\":\n 0", true, "")]
+    public void ThePlayerIsToldWhatDamageCostAndOnlyWhatCanBeKnown(string what, string find, string replace, bool hasBackup, string told)
+    {
+        byte[] saved = PreferenceSnapshot.Write(s_saved);
+        string text = Encoding.UTF8.GetString(saved);
+        if (what.EndsWith("without a check", StringComparison.Ordinal))
+            text = text[..text.IndexOf(",\n  \"contentHash\"", StringComparison.Ordinal)] + "\n}";
+        Assert.Contains(find, text);
+        text = what.StartsWith("a cut", StringComparison.Ordinal) ? text[..text.IndexOf(find, StringComparison.Ordinal)] : text.Replace(find, replace, StringComparison.Ordinal);
+        m_disk.Files[kFile] = Encoding.UTF8.GetBytes(text);
+        if (hasBackup)
+            m_disk.Files[kFile + ".bak"] = saved;
+
+        var store = new PreferenceStore();
+        StoredDamage? damage = null;
+        store.Damaged += reported => damage = reported;
+        store.Open(m_disk);
+
+        Assert.NotNull(damage);
+        string heard = damage.IsChanged ? "changed" : damage.IsUncounted ? "uncounted" : damage.LostCount > 0 ? $"lost {damage.LostCount}" : "";
+        Assert.Equal((what, told), (what, heard));
+        Assert.Equal(told != "", damage.IsWorthTelling);
+        // The log names each value that may not be as written.
+        Assert.Equal(damage.IsChanged ? store.Keys.Order(StringComparer.Ordinal) : [], damage.Unconfirmed);
     }
 
     [Theory]
