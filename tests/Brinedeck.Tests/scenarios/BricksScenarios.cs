@@ -91,6 +91,32 @@ public sealed class BricksScenarios : IDisposable
         });
     }
 
+    // Killed as the last gem of a board is found, before the board's chest has flown to its gate.
+    [Fact]
+    public void AFinishedBoardIsOnTheDiskBeforeItsChestFliesSoThatAKillLeavesItsGateToOpen()
+    {
+        int before = m_scenario.Play(tester =>
+        {
+            tester.EnterPalace();
+            tester.WaitSeconds(2);
+            tester.Dig((3, 0));
+            tester.WaitSeconds(1);
+            tester.FinishDigTutorial();
+            GrantPickaxes(13);
+            int coins = Coins;
+            tester.DigOutBoard();
+            tester.WaitUntil(() => SavedPalace.AwardIndex == 1);
+            return coins;
+        }, Ending.Kill);
+
+        m_scenario.Play(tester =>
+        {
+            tester.EnterPalace();
+            tester.Click("Award0");
+            Assert.Equal(before + 20, Coins);
+        });
+    }
+
     [Fact]
     public void AWinPaysItsPickaxesAndAnUnfinishedPalaceEndsWithALastChance() => m_scenario.Play(tester =>
     {

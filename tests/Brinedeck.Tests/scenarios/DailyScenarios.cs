@@ -27,6 +27,35 @@ public class DailyScenarios
         });
     }
 
+    // Killed during the stamp that follows a claim, with the coins not yet flown in, a day of coins and a day of a fish.
+    [Theory]
+    [InlineData(0, 5, 0)]
+    [InlineData(1, 0, 1006)]
+    public void AClaimIsOnTheDiskBeforeItsStampAndShownOnlyAsItArrives(int claimedBefore, int coins, int fish)
+    {
+        using var scenario = new Scenario();
+        scenario.PrepareRegular(wins: 1, level: 4, then: () => GameEntry.Data.DailySign.totoalSignCount = claimedBefore);
+        int before = scenario.Play(tester =>
+        {
+            var form = tester.DismissUntil<UIDailySignForm>();
+            int shown = GameEntry.Data.Game.currentCoinUI;
+            tester.Click("Claim", form);
+            tester.WaitSeconds(0.2f);
+            Assert.True(tester.Sees<UIDailySignForm>() && !tester.Sees<UITokensFlyEffectForm>());
+            Assert.Equal(shown, GameEntry.Data.Game.currentCoinUI);
+            return shown;
+        }, Ending.Kill);
+
+        scenario.Play(tester =>
+        {
+            tester.WaitUntil(() => GameEntry.FishMgr?.FishForm != null);
+            var sign = GameEntry.Data.DailySign;
+            Assert.Equal((claimedBefore + 1, true), (sign.totoalSignCount, sign.todaySign));
+            Assert.Equal(before + coins, Coins);
+            Assert.Equal(fish != 0, GameEntry.Data.Fish.UsingAquarium().fishBag.ContainsKey(fish));
+        });
+    }
+
     [Theory]
     [InlineData("2026-03-29 00:30", 21)]
     [InlineData("2026-10-25 00:30", 23.75)]

@@ -11,7 +11,6 @@ public sealed class KillBench : IBenchCase
     private const int kComputers = 4;
     private const int kKillsEach = 25;
     private const int kStartingCoins = 300;
-    private const double kCreditSeconds = 0.5;
 
     private static readonly int[] s_dayCoins = [5, 8, 12, 15, 20, 25, 50];
 
@@ -23,7 +22,7 @@ public sealed class KillBench : IBenchCase
             new("kills", kills.Count, ""),
             new("kills that kept the claim", kills.Count(kill => kill.LostSeconds == null), ""),
             new("inconsistent saves or troubled launches", kills.Count(kill => !kill.IsSound), "", 0),
-            new("oldest change that was lost", kills.Max(kill => kill.LostSeconds ?? 0), "s", 1.2),
+            new("oldest claim that was lost", kills.Max(kill => kill.LostSeconds ?? 0), "s", 0.3),
         ];
     }
 
@@ -65,7 +64,7 @@ public sealed class KillBench : IBenchCase
             .Sum(n => s_dayCoins[n % 7]);
         bool isSound = game.Errors.Length == 0 && claims >= claimsBefore
             && Saved(folder, "GameData_currentCoin", kStartingCoins) == kStartingCoins + owed;
-        return new Kill(isSound, claims > claimsBefore ? null : afterClick - kCreditSeconds);
+        return new Kill(isSound, claims > claimsBefore ? null : afterClick);
     }
 
     /// <summary>An integer as the next launch would read it: a kill between the two moves of a save leaves only the backup.</summary>

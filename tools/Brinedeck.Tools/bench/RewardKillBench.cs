@@ -26,6 +26,8 @@ public sealed class RewardKillBench : IBenchCase
         new("daily goal", "daily_task_reward", "", "GameData_currentCoin", PrepareGoal, FindGoalButtons, OpenTheGoals),
         new("rescue", "save_fish_reward", "", "FishData_fishCoin", PrepareRescue, FindRescueButton, Nothing),
         new("sign-in", "daily_bonus_reward", "", "DailySign_totoalSignCount", PrepareSignIn, FindSignInButtons, ClaimTheDay),
+        new("sign-in claim", "Sign-in day", "", "DailySign_totoalSignCount", PrepareSignIn, FindSignInClaim, Nothing,
+            IsLogged: true),
         new("star chest", "star_chest", "\\\"function_state\\\":\\\"stage2\\\"", "GameData_currentCoin", PrepareStarChest,
             FindStarChestButton, Nothing),
         new("sale", "fish_output", "\\\"fish_output_type\\\":\\\"sell\\\"", "GameData_currentCoin", PrepareSale,
@@ -310,6 +312,9 @@ public sealed class RewardKillBench : IBenchCase
         var ok = tester.PixelOn(tester.Find("OK", form));
         return [claim.X, claim.Y, ok.X, ok.Y];
     }
+
+    // The claim alone, killed during the stamp and the coins' flight that follow it and come before its report.
+    private static float[] FindSignInClaim(Tester tester) => FindSignInButtons(tester)[..2];
 
     private static void ClaimTheDay(RunningGame game, float[] at)
     {

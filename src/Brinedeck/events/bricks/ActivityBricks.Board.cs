@@ -70,11 +70,13 @@ public sealed partial class ActivityBricks
             Array.ForEach(m_atlases.Result, GameEntry.Resource.Unload);
     }
 
+    // The stage is on the disk before its chest flies, so that an ending before the chest pays leaves the award to be opened.
     private int OnMapFinished()
     {
         if (++m_data.AwardIndex < BricksStage.kCount)
             ResetData(m_data.AwardIndex);
         m_data.SaveData();
+        PlayerPrefsMgr.Save(directly: true);
         return m_data.AwardIndex;
     }
 

@@ -24,11 +24,13 @@ public sealed class TaskDailyGoal : BaseTaskBehaviour
 
     public static int GetClaimableCount() => Record.goalsDatas.Count(goal => goal.isFinished && !goal.isClaimed);
 
+    // What a video adds is on the disk before the button shows it, whatever the video's own listener saves.
     public override void OnWatchVideo()
     {
         Advance(goal => goal.conditionType == DailyGoalType.PlayOrWatchVideo
             ? SingleGoalData.kWatchedVideoProgress
             : goal.progressValue);
+        PlayerPrefsMgr.Save(directly: true);
         FlushDailyGoalButtonUI();
     }
 

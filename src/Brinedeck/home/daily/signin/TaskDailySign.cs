@@ -64,17 +64,17 @@ public sealed class TaskDailySign : BaseTaskBehaviour
 
         int multiplier = await claim.Task.WaitAsync(form.WhileOpen);
         var today = cells[day];
+        var gift = Credit(today, multiplier);
         await today.delegaterUI!.SignedAnim();
-        Record.totoalSignCount++;
-        Record.todaySign = true;
-        if (today.fishCell)
+        if (gift is not null)
         {
-            await GiveFish(form, today.fishId);
+            form.CloseAsync().Forget();
+            await GameEntry.UI.ShowUIFormAsync(
+                EnumUIForm.UIRewardFishForm, OpenRewardFishFormParam.Create(gift.FishId, Loc.Get("LuckyFish"), null));
+            await gift.Deliver("sign");
         }
         else
         {
-            GameEntry.Data.Game.currentCoin += today.coin * multiplier;
-            PlayerPrefsMgr.Save(directly: true);
             await form.coinCell.FlyCoinEffect(today.coin * multiplier, today.delegaterUI.coinPos, multiplier);
             cells.Find(cell => cell.index > day && cell.fishCell)?.delegaterUI?.NearestFishCellDelegate();
             await form.WaitForOk();
@@ -91,14 +91,22 @@ public sealed class TaskDailySign : BaseTaskBehaviour
             TestOpenDailyForm();
     }
 
-    private static async Task GiveFish(UIDailySignForm form, int fishId)
+    /// <summary>
+    /// Books the day and pays it the moment it is claimed, on the disk before the stamp: what follows is only the show, and an
+    /// ending during it loses nothing. The coin counters show the gain only as the coins arrive. Gives the fish of a fish day.
+    /// </summary>
+    private static FishGift? Credit(UIDailySignCellInfo today, int multiplier)
     {
-        form.CloseAsync().Forget();
-        var gift = FishGift.Grant(fishId);
+        Record.totoalSignCount++;
+        Record.todaySign = true;
+        var gift = today.fishCell ? FishGift.Grant(today.fishId) : null;
+        if (gift is null)
+            GameEntry.Data.Game.currentCoin += today.coin * multiplier;
         PlayerPrefsMgr.Save(directly: true);
-        await GameEntry.UI.ShowUIFormAsync(
-            EnumUIForm.UIRewardFishForm, OpenRewardFishFormParam.Create(fishId, Loc.Get("LuckyFish"), null));
-        await gift.Deliver("sign");
+        LogStream.Info(gift is null
+            ? $"Sign-in day {today.index + 1} claimed and saved: {today.coin * multiplier} coins."
+            : $"Sign-in day {today.index + 1} claimed and saved: fish {gift.FishId}.");
+        return gift;
     }
 
     private Task OnMainPagePopupUI(CancellationToken token, object? userData) =>
