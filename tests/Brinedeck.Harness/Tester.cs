@@ -23,7 +23,7 @@ public sealed partial class Tester
 
     private readonly List<LogEntry> m_log = [];
     private readonly List<string> m_expectedErrors = [];
-    private readonly CheckedDrawing? m_drawing = Renderer.Checks ? new() : null;
+    private readonly CheckedWindow? m_drawing = FrameLoop.Renderer.Options.Checks ? new() : null;
     private int m_checkedEntries;
 
     internal Tester(HeadlessHost host, IFileSystem files, WindowSize size)

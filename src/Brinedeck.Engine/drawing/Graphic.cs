@@ -11,33 +11,7 @@ public abstract class Graphic : Component
         set => Color = Color.WithAlpha(value);
     }
 
-    private (Matrix3x2 Matrix, Vector2 Size) m_poseBefore;
-    private int m_poseFrame = -1;
-
     protected Graphic() => AsGraphic = this;
-
-    /// <summary>How it was last drawn, to tell a graphic at rest from one in motion.</summary>
-    internal (Matrix3x2 Matrix, Vector2 Size) LastPose { get; private set; }
-
-    internal bool HasBeenDrawn => LastPose.Matrix != default;
-
-    /// <summary>
-    /// What it looked like when last drawn, for how many frames in a row it has looked so, and the frame that was counted last.
-    /// </summary>
-    internal (int? Look, int Frames, int Counted) Stillness { get; set; }
-
-    /// <summary>The look with which the checking mode last drew it alone against its reach, and how many times it has.</summary>
-    internal (int? Look, int Times) ReachChecked { get; set; }
-
-    /// <summary>How it was drawn before a frame, however often that frame draws it.</summary>
-    internal (Matrix3x2 Matrix, Vector2 Size) PoseBefore(int frame) => m_poseFrame == frame ? m_poseBefore : LastPose;
-
-    internal void Posed(int frame, (Matrix3x2 Matrix, Vector2 Size) pose)
-    {
-        if (m_poseFrame != frame)
-            (m_poseBefore, m_poseFrame) = (LastPose, frame);
-        LastPose = pose;
-    }
 
     /// <summary>Draws in the node's own space: origin at the pivot, y up.</summary>
     protected internal abstract void Draw(Painter painter);

@@ -13,6 +13,7 @@ public sealed class Painter
     private static readonly ConditionalWeakTable<SKImage, SKShader> s_fills = new();
 
     private readonly SKPaint m_paint = new();
+    private readonly RendererOptions m_options;
     private GRContext? m_gpu;
     private Matrix3x2 m_matrix;
     private float m_restingScale;
@@ -21,6 +22,8 @@ public sealed class Painter
     private bool m_isSteady;
     private bool m_isStill;
     private int m_frame;
+
+    internal Painter(RendererOptions options) => m_options = options;
 
     public SKCanvas Canvas { get; private set; } = null!;
 
@@ -55,7 +58,8 @@ public sealed class Painter
     /// </summary>
     /// <param name="mipmapped">Whether it is drawn with mipmaps.</param>
     public SKImage ImageOf(Sprite sprite, float scale = 1, bool mipmapped = false) => sprite.Rasterised(new RasterRequest(
-        PixelScale * scale, m_restingScale * scale, kMovingTolerance, m_isSteady, m_isSnapshot, m_gpu, mipmapped));
+        PixelScale * scale, m_restingScale * scale, kMovingTolerance, m_isSteady, m_isSnapshot, m_gpu, mipmapped,
+        IsRecorded: m_options.Checks));
 
     /// <summary>Draws a sprite over a rectangle. A sprite with a border is stretched in nine slices.</summary>
     public void DrawSprite(Sprite sprite, Rect target, SKPaint paint)
@@ -84,18 +88,19 @@ public sealed class Painter
         (Canvas, m_frame, m_gpu, m_restingScale, m_isSnapshot, m_isGathering) =
             (canvas, frame, gpu ?? canvas.Context as GRContext, restingScale, isSnapshot, isGathering);
 
-    internal void Draw(Graphic graphic, in DrawList.Entry entry)
+    /// <param name="history">What the renderer drawing it remembers of it, which the drawing brings up to date.</param>
+    internal void Draw(Graphic graphic, in DrawList.Entry entry, GraphicHistory history)
     {
         (m_matrix, Rect, Material) = (entry.Matrix, entry.Rect, entry.Material);
         Color = graphic.Color.WithAlpha(graphic.Alpha * entry.Alpha);
         PixelScale = m_matrix.LargestScale;
 
         // A snapshot of a frame already drawn sees each graphic as that frame left it.
-        var last = m_isSnapshot ? graphic.LastPose : graphic.PoseBefore(m_frame);
+        var last = m_isSnapshot ? history.LastPose : history.PoseBefore(m_frame);
         m_isSteady = last.Size == Rect.Size && MathF.Abs(last.Matrix.LargestScale / PixelScale - 1) < 1e-5f;
         m_isStill = m_isSnapshot || (m_isSteady && last.Matrix == m_matrix);
         if (!m_isGathering)
-            graphic.Posed(m_frame, (m_matrix, Rect.Size));
+            history.Posed(m_frame, (m_matrix, Rect.Size));
 
         int level = Canvas.Save();
         Canvas.SetMatrix(m_matrix.ToSkia());
@@ -114,7 +119,7 @@ public sealed class Painter
 
     internal RasterRequest Request(float scale) => new(
         PixelScale * scale, m_restingScale * scale, m_isStill ? kStillTolerance : kMovingTolerance, m_isSteady, m_isSnapshot,
-        m_gpu);
+        m_gpu, IsRecorded: m_options.Checks);
 
     internal void DrawImage(SKImage image, Rect region, Rect target, SKPaint paint)
     {

@@ -91,7 +91,7 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
         raster.LastFrame = s_frame;
         if (request.Gpu != null)
             raster.MoveTo(request.Gpu, request.IsMipmapped);
-        if (Renderer.Checks && !Repeats)
+        if (request.IsRecorded && !Repeats)
             m_given.Add((request, raster));
         return raster.Image;
     }
@@ -312,6 +312,7 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
 /// <param name="IsUrgent">A sharp bitmap is needed now.</param>
 /// <param name="Gpu">The graphics context drawn on, or null for a picture in main memory.</param>
 /// <param name="IsMipmapped">The bitmap is drawn with mipmaps.</param>
+/// <param name="IsRecorded">The renderer checks what it draws, and may draw it again for comparison with the same bitmap.</param>
 internal readonly record struct RasterRequest(
     float Scale, float RestingScale, float Tolerance, bool IsSteady, bool IsUrgent, GRContext? Gpu = null,
-    bool IsMipmapped = false);
+    bool IsMipmapped = false, bool IsRecorded = false);

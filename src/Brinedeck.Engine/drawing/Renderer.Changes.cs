@@ -12,19 +12,12 @@ public sealed partial class Renderer
     private const int kMostShownParts = 16;
     private const int kMostStrips = 64;
 
-    // Beyond this share of the window, drawing all of it costs no more than drawing only the tiles that changed: what lies over
-    // the rest is mostly pictures copied and blended, which cost little for each pixel, and what is clipped costs more.
-    private const float kMostPartialShare = 0.6f;
-
     // Two rectangles are shown as one when that shows at most this many tiles that did not change.
     private const int kMergedWaste = 2;
 
     private readonly List<SKRectI> m_drawnParts = [];
     private readonly List<SKRectI> m_shownParts = [];
     private readonly SKRegion m_changedRegion = new();
-
-    /// <summary>The share of the window beyond which a frame is drawn whole; a test may draw in parts whatever the share.</summary>
-    internal static float PartialShareLimit { get; set; } = kMostPartialShare;
     private readonly List<SKRect> m_changedSpans = [];
     private readonly List<Rect> m_pieces = [];
     private bool[] m_changedTiles = [];
@@ -92,7 +85,7 @@ public sealed partial class Renderer
 
         m_changedSpans.Clear();
         long drawn = grid.Spans(m_changedTiles, m_changedSpans);
-        if (drawn > PartialShareLimit * size.Width * size.Height)
+        if (drawn > Options.PartialShareLimit * size.Width * size.Height)
         {
             DrawWhole(whole);
             return;
@@ -276,7 +269,7 @@ public sealed partial class Renderer
     private bool IsStill(in Item item)
     {
         ref readonly var entry = ref m_list[item.Place];
-        return item.Graphic.PoseBefore(Time.FrameCount) == (entry.Matrix, entry.Rect.Size);
+        return item.History.PoseBefore(Time.FrameCount) == (entry.Matrix, entry.Rect.Size);
     }
 
     /// <summary>Gathers rectangles into a few, showing a little that did not change where that saves a rectangle.</summary>

@@ -25,9 +25,6 @@ public sealed partial class Renderer
     private SKBitmap? m_alone;
     private bool m_isReference;
 
-    /// <summary>Whether the renderer checks every frame and kept picture that it draws, at a cost: for tests.</summary>
-    public static bool Checks { get; set; } = Environment.GetEnvironmentVariable(kCheckingVariable) == "1";
-
     /// <summary>
     /// Holds a frame just drawn in parts over an earlier one against the same frame drawn whole without kept pictures.
     /// </summary>
@@ -36,7 +33,7 @@ public sealed partial class Renderer
     internal string? CheckFrame(SKPixmap shown, FrameMemory memory)
     {
         // A bitmap still to be sharpened may be drawn blurred in one frame and not the other; the next frame is drawn whole.
-        if (memory.IsUnsettled || ShowsRepaints)
+        if (memory.IsUnsettled || Options.ShowsRepaints)
             return null;
 
         using var reference = new SKBitmap(shown.Info);
@@ -114,13 +111,13 @@ public sealed partial class Renderer
 
         for (int i = 0; i < m_items.Count; i++)
         {
-            var graphic = m_items[i].Graphic;
-            var (look, times) = graphic.ReachChecked;
+            var history = m_items[i].History;
+            var (look, times) = history.ReachChecked;
             bool moves = m_items[i].Look == null;
             if (moves ? times >= kMovingReachChecks : times > 0 && look == m_items[i].Look)
                 continue;
 
-            graphic.ReachChecked = (m_items[i].Look, moves ? times + 1 : 1);
+            history.ReachChecked = (m_items[i].Look, moves ? times + 1 : 1);
             if (LandsOutside(i) is { } outside)
             {
                 return $"{Describe(i)} draws outside its reach: {outside}, "
@@ -143,7 +140,7 @@ public sealed partial class Renderer
         ref readonly var entry = ref m_list[m_items[i].Place];
         ApplyClip(canvas, entry.Clip);
         m_painter.BeginPass(canvas, Time.FrameCount, m_restingScale, m_isSnapshot);
-        m_painter.Draw(m_items[i].Graphic, entry);
+        m_painter.Draw(m_items[i].Graphic, entry, m_items[i].History);
         canvas.Flush();
 
         var painted = MemoryMarshal.Cast<byte, uint>(m_alone.GetPixelSpan());

@@ -31,9 +31,6 @@ public sealed partial class Renderer
     private bool[] m_tiles = [];
     private int m_frame;
 
-    /// <summary>Whether stretches of the scene that did not change are kept as pictures between frames.</summary>
-    public static bool ComposesLayers { get; set; } = true;
-
     /// <summary>How many pictures of the window's size are kept.</summary>
     public int LayerCount => m_layers.Count(layer => layer.Image != null);
 
@@ -46,7 +43,7 @@ public sealed partial class Renderer
             m_frame++;
         FindRuns(size, window);
         ChooseLayers(size, canvas.Context == null ? kWorthwhileOverdrawOnProcessor : kWorthwhileOverdraw);
-        bool showsRepaints = ShowsRepaints && !m_isReference && !m_isSnapshot;
+        bool showsRepaints = Options.ShowsRepaints && !m_isReference && !m_isSnapshot;
         var changes = showsRepaints ? memory ?? m_repaintMemory : memory;
         FindChanges(size, changes);
         if (showsRepaints)
@@ -127,9 +124,9 @@ public sealed partial class Renderer
             item = Looked(item, entry);
             int? look = item.Look;
             // A frame drawn twice, as a test may draw it, counts once; a snapshot counts as a frame of its own.
-            var (last, frames, counted) = item.Graphic.Stillness;
+            var (last, frames, counted) = item.History.Stillness;
             frames = look == null || look != last ? 0 : counted == Time.FrameCount && !m_isSnapshot ? frames : frames + 1;
-            item.Graphic.Stillness = (look, frames, Time.FrameCount);
+            item.History.Stillness = (look, frames, Time.FrameCount);
             if (look == null || (frames < kSettleFrames && !m_isSnapshot))
             {
                 if (isOpen)
@@ -190,7 +187,7 @@ public sealed partial class Renderer
         {
             kept.LastFrame = m_frame;
             m_reused.Add(kept);
-            if (Checks)
+            if (Options.Checks)
                 CheckKept(kept, run, target, size, window);
             return kept;
         }

@@ -22,9 +22,6 @@ public sealed partial class Renderer
     private readonly List<SKRectI> m_repainted = [];
     private readonly List<Layer> m_reused = [];
 
-    /// <summary>Whether frames show the tiles drawn again and the kept pictures.</summary>
-    public static bool ShowsRepaints { get; set; } = Environment.GetEnvironmentVariable(kRepaintsVariable) == "1";
-
     /// <summary>Has the frame drawn whole, and notes what it would have drawn in parts, to show it over the frame.</summary>
     private void DrawWholeForOverlay(SKSizeI size)
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -5,9 +6,9 @@ namespace Brinedeck.Engine;
 
 /// <summary>Draws the scene or a subtree, and finds what lies under a point.</summary>
 /// <remarks>
-/// One instance holds all that the frames share: the graphics collected, one <see cref="Item"/> each, the kept pictures and
-/// the tiles that changed. <see cref="FrameLoop"/> owns the one that draws the scene; a frame's phases are its methods, in
-/// the order that <see cref="DrawScene"/> calls them.
+/// One instance holds all that the frames share: its switches, the graphics collected, one <see cref="Item"/> each, what it
+/// remembers of each graphic, the kept pictures and the tiles that changed. <see cref="FrameLoop"/> owns the one that draws
+/// the scene; a frame's phases are its methods, in the order that <see cref="DrawScene"/> calls them.
 /// </remarks>
 public sealed partial class Renderer
 {
@@ -20,20 +21,37 @@ public sealed partial class Renderer
     private static readonly SKColor s_backdrop = new(0x0A, 0x2F, 0x63);
 
     private readonly DrawList m_list = new();
-    private readonly Painter m_painter = new();
+    private readonly Painter m_painter;
     private readonly List<Item> m_items = [];
+    private readonly ConditionalWeakTable<Graphic, GraphicHistory> m_histories = new();
+    private Renderer? m_capturer;
     private float m_restingScale;
     private bool m_isSnapshot;
 
+    /// <param name="options">Its switches: by default, as the environment sets them.</param>
+    public Renderer(RendererOptions? options = null)
+    {
+        Options = options ?? new();
+        m_painter = new Painter(Options);
+    }
+
+    /// <summary>The switches that it draws by, which may be changed between frames.</summary>
+    public RendererOptions Options { get; }
+
     /// <summary>Draws a node's rectangle once into a picture. The node need not be in the scene.</summary>
+    /// <remarks>
+    /// A renderer of its own draws it, so that the items of the frame and what this one remembers of each graphic stay as the
+    /// last frame left them.
+    /// </remarks>
     public Sprite Capture(IElement element, float pixelsPerUnit = 1)
     {
+        var capturer = m_capturer ??= new Renderer(Options);
         element.ArrangeNow();
         var rect = element.Node.Rect;
         using var surface = RasterCache.CreateSurface(rect.Size * pixelsPerUnit);
         var toPixels = Matrix3x2.CreateTranslation(-rect.Left, -rect.Top) * Matrix3x2.CreateScale(pixelsPerUnit, -pixelsPerUnit);
-        Collect(element.Node, toPixels, isSnapshot: true);
-        DrawItems(surface.Canvas, 0, m_items.Count);
+        capturer.Collect(element.Node, toPixels, isSnapshot: true);
+        capturer.DrawItems(surface.Canvas, 0, capturer.m_items.Count);
         return Sprite.FromImage(surface.Snapshot(), rect.Size);
     }
 
@@ -47,16 +65,16 @@ public sealed partial class Renderer
         var window = Scene.Root.Rect.Transform(Screen.CanvasToWindow).ToSkia();
         Collect(Scene.Root, Screen.CanvasToWindow, isSnapshot);
 
-        if (!isSnapshot && m_items.Exists(static item => !item.Graphic.HasBeenDrawn))
+        if (!isSnapshot && m_items.Exists(static item => !item.History.HasBeenDrawn))
             GatherBitmaps(canvas, size, window);
 
-        if (ComposesLayers)
+        if (Options.ComposesLayers)
         {
             DrawLayered(canvas, size, window, isSnapshot ? null : memory);
             return;
         }
 
-        if (Checks)
+        if (Options.Checks)
             LookAtItems();
         memory?.Remember(size, m_restingScale, isUnsettled: true, [SKRectI.Create(size)], [SKRectI.Create(size)]);
         canvas.Clear(s_backdrop);
@@ -110,7 +128,7 @@ public sealed partial class Renderer
             foreach (var graphic in entry.Node.Graphics)
             {
                 if (graphic is { Enabled: true, Alpha: > kInvisible })
-                    m_items.Add(new Item(place, graphic));
+                    m_items.Add(new Item(place, graphic, m_histories.GetValue(graphic, static _ => new())));
             }
         }
     }
@@ -145,7 +163,7 @@ public sealed partial class Renderer
                 ApplyClip(canvas, clip = entry.Clip);
             }
 
-            m_painter.Draw(item.Graphic, entry);
+            m_painter.Draw(item.Graphic, entry, item.History);
         }
 
         canvas.RestoreToCount(baseLevel);
@@ -174,10 +192,11 @@ public sealed partial class Renderer
     private Span<Item> Items => CollectionsMarshal.AsSpan(m_items);
 
     /// <summary>
-    /// A graphic to draw, at its place in the draw list, and what <see cref="FindRuns"/> finds of it where the frame composes
-    /// kept pictures: until then, and in a frame that does not, those are unset.
+    /// A graphic to draw, at its place in the draw list, with what the renderer remembers of it from earlier frames, and what
+    /// <see cref="FindRuns"/> finds of it where the frame composes kept pictures: until then, and in a frame that does not,
+    /// those are unset.
     /// </summary>
-    private readonly record struct Item(int Place, Graphic Graphic)
+    private readonly record struct Item(int Place, Graphic Graphic, GraphicHistory History)
     {
         /// <summary>A hash of all that decides what it draws, or null for one that is never kept.</summary>
         public int? Look { get; init; }

@@ -31,9 +31,9 @@ public sealed class OverdrawBench : IBenchCase
     {
         settle();
         p.WaitSeconds(2);
-        Renderer.ComposesLayers = false;
+        FrameLoop.Renderer.Options.ComposesLayers = false;
         double whole = Overdraw(p, out _);
-        Renderer.ComposesLayers = true;
+        FrameLoop.Renderer.Options.ComposesLayers = true;
         double kept = Overdraw(p, out int drawings);
         double changed = Overdraw(p, out _, new FrameMemory());
         return

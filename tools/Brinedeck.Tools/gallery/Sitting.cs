@@ -12,8 +12,7 @@ public sealed record Sitting(string Name, IGalleryChapter Chapter, string Langua
     /// </remarks>
     public static int RunAll(IEnumerable<Sitting> sittings, Action<Sitting, string?> report)
     {
-        if (Environment.GetEnvironmentVariable(Renderer.kCheckingVariable) is null or "")
-            Environment.SetEnvironmentVariable(Renderer.kCheckingVariable, "1");
+        DrawingChecks.TurnOnUnlessOff();
         return Partitioner
             .Create(sittings, EnumerablePartitionerOptions.NoBuffering)
             .AsParallel()

@@ -5,18 +5,26 @@ public class CheckedDrawingTests
     /// <summary>
     /// A script on a screen that stays, where a graphic turns faulty well after the screen's arrival has been checked, fails in
     /// the renderer's checking mode naming the graphic: one that draws outside its reach, and one whose look leaves out what
-    /// changes its drawing, which no kept picture holds, so that only a frame drawn in parts held against the whole finds it.
+    /// changes its drawing. Alone, no kept picture holds it, so that only a frame drawn in parts held against the whole finds
+    /// it; over a backdrop, the picture kept of both is shown again, and held against a fresh drawing of them. The same change
+    /// told by the look passes either way.
     /// </summary>
     [Theory]
-    [InlineData("none", null)]
-    [InlineData("reach", "Canvas/faulty (Faulty) draws outside its reach")]
-    [InlineData("look", "A frame drawn in parts differs from the same frame drawn whole")]
-    public void AGraphicThatBreaksItsPromiseFailsTheScript(string fault, string? failure)
+    [InlineData("honest", false, null)]
+    [InlineData("honest", true, null)]
+    [InlineData("reach", false, "Canvas/faulty (Faulty) draws outside its reach")]
+    [InlineData("look", false, "A frame drawn in parts differs from the same frame drawn whole")]
+    [InlineData("look", true, "A kept picture differs from a fresh drawing of what it holds")]
+    public void AGraphicThatBreaksItsPromiseFailsTheScript(string fault, bool isKept, string? failure)
     {
         void Script(Tester player)
         {
-            var drifter = Scene.Canvas.AddChild(new Box(Color.Hex(0x58C94B))).Sized(200, 200);
+            // What lies below the drifter, which is never still, is kept in one picture, and what lies above it is not.
+            var drifter = isKept ? null : AddDrifter();
+            if (isKept)
+                Scene.Canvas.AddChild(new Box(Color.Hex(0x5FD8E8))).Stretch();
             var faulty = Scene.Canvas.AddChild(new Faulty(fault)).Named("faulty").Sized(200, 200).At(250, 500);
+            drifter ??= AddDrifter();
             for (int frame = 0; frame < 2 * Tester.kFramesBetweenComparisons; frame++)
             {
                 faulty.IsFaulty = frame >= Tester.kFramesBetweenComparisons / 2;
@@ -24,6 +32,8 @@ public class CheckedDrawingTests
                 player.WaitFrames();
             }
         }
+
+        static Box AddDrifter() => Scene.Canvas.AddChild(new Box(Color.Hex(0x58C94B))).Sized(200, 200);
 
         if (failure == null)
         {
@@ -36,7 +46,9 @@ public class CheckedDrawingTests
         Assert.Contains("Canvas/faulty (Faulty)", message);
     }
 
-    /// <summary>A square that, once faulty, draws a stripe beyond its reach, or changes colour unknown to its look.</summary>
+    /// <summary>
+    /// A square that, once faulty, draws a stripe beyond its reach, or changes colour unknown to its look, or known to it.
+    /// </summary>
     private sealed class Faulty(string fault) : Graphic
     {
         public bool IsFaulty { get; set; }
@@ -44,7 +56,7 @@ public class CheckedDrawingTests
         protected internal override void Draw(Painter painter)
         {
             var rect = painter.Rect;
-            var tint = fault == "look" && IsFaulty ? Color.Hex(0xF0604D) : Color.Hex(0x3BA7F0);
+            var tint = fault is "look" or "honest" && IsFaulty ? Color.Hex(0xF0604D) : Color.Hex(0x3BA7F0);
             painter.Canvas.DrawRect(rect.ToSkia(), painter.ShapePaint(tint));
             if (fault == "reach" && IsFaulty)
                 painter.Canvas.DrawRect(new Rect(rect.Right, rect.Y, 40, rect.Height).ToSkia(), painter.ShapePaint(tint));
@@ -52,7 +64,7 @@ public class CheckedDrawingTests
 
         protected internal override bool AddLook(ref HashCode look)
         {
-            look.Add(fault == "reach" && IsFaulty);
+            look.Add(fault is "reach" or "honest" && IsFaulty);
             return true;
         }
     }

@@ -89,7 +89,7 @@ public class KeptPictureTests
         scenario.PrepareRegular(wins: 1);
         scenario.Play(p =>
         {
-            Renderer.PartialShareLimit = 1;
+            FrameLoop.Renderer.Options.PartialShareLimit = 1;
             using var changes = new ChangedFrames();
             p.SettleAtHome();
             p.WaitSeconds(5);
@@ -143,7 +143,7 @@ public class KeptPictureTests
 
         public SKBitmap Draw()
         {
-            Renderer.ComposesLayers = true;
+            FrameLoop.Renderer.Options.ComposesLayers = true;
             var size = new SKSizeI((int)Screen.WindowSize.X, (int)Screen.WindowSize.Y);
             if (m_picture?.Info.Size != size)
             {
@@ -206,7 +206,7 @@ public class KeptPictureTests
 
     private static SKBitmap Draw(bool composesLayers)
     {
-        Renderer.ComposesLayers = composesLayers;
+        FrameLoop.Renderer.Options.ComposesLayers = composesLayers;
         var picture = new SKBitmap((int)Screen.WindowSize.X, (int)Screen.WindowSize.Y);
         using var canvas = new SKCanvas(picture);
         FrameLoop.Draw(canvas);

@@ -38,5 +38,7 @@ public class RasterCacheTests
         Assert.Same(sharp, cache.Get(moving));
     });
 
-    private static RasterRequest Moving(float scale) => new(scale, 1, 0.12f, IsSteady: false, IsUrgent: false);
+    /// <summary>A request of a renderer that checks what it draws, as one drawing a frame again for comparison does.</summary>
+    private static RasterRequest Moving(float scale) =>
+        new(scale, 1, 0.12f, IsSteady: false, IsUrgent: false, IsRecorded: true);
 }

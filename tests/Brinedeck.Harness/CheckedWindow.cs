@@ -14,7 +14,7 @@ namespace Brinedeck.Harness;
 /// A tile left stale by a look that hides a change stays so until it is drawn again, and is found by the next frame held
 /// against the whole. Holding every frame so would draw it twice more, which in the soak is nearly all of its time.
 /// </remarks>
-internal sealed class CheckedDrawing : IDisposable
+internal sealed class CheckedWindow : IDisposable
 {
     private const int kFramesApart = 20;
 
@@ -76,8 +76,9 @@ internal sealed class CheckedDrawing : IDisposable
         }
 
         // However much changed, the frame is drawn in parts, which is what is to be checked.
-        float limit = Renderer.PartialShareLimit;
-        Renderer.PartialShareLimit = 1;
+        var options = FrameLoop.Renderer.Options;
+        float limit = options.PartialShareLimit;
+        options.PartialShareLimit = 1;
         try
         {
             using (var canvas = new SKCanvas(m_pixels))
@@ -85,7 +86,7 @@ internal sealed class CheckedDrawing : IDisposable
         }
         finally
         {
-            Renderer.PartialShareLimit = limit;
+            options.PartialShareLimit = limit;
         }
 
         using var shown = m_pixels.PeekPixels();
