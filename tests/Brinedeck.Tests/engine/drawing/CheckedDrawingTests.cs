@@ -37,7 +37,7 @@ public class CheckedDrawingTests
     }
 
     /// <summary>A square that, once faulty, draws a stripe beyond its reach, or changes colour unknown to its look.</summary>
-    private sealed class Faulty(string fault) : Graphic
+    internal sealed class Faulty(string fault) : Graphic
     {
         public bool IsFaulty { get; set; }
 
