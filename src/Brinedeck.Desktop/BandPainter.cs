@@ -28,15 +28,18 @@ internal sealed class BandPainter : IDisposable
     }
 
     /// <summary>The most bands that the next frame can be played in.</summary>
-    /// <param name="inAllBands">It is to be played in as many bands as there are painters.</param>
-    public int MostBands(bool inAllBands) => inAllBands ? m_painters.Length : m_bandCount;
+    public int MostBands(Bands bands) => bands switch
+    {
+        Bands.All => m_painters.Length,
+        Bands.One => 1,
+        _ => m_bandCount,
+    };
 
     /// <summary>Draws the frame into the pixels, sharing out the rows where the parts lie.</summary>
-    /// <param name="inAllBands">In as many bands as there are painters, whatever the last frame took.</param>
     /// <exception cref="InvalidOperationException">Skia failed to draw some band.</exception>
-    public void Paint(SKPicture frame, SKPixmap pixels, List<SKRectI> parts, bool inAllBands = false)
+    public void Paint(SKPicture frame, SKPixmap pixels, List<SKRectI> parts, Bands most = Bands.AsLastTook)
     {
-        int bands = ShareRows(parts, pixels.Height, MostBands(inAllBands));
+        int bands = ShareRows(parts, pixels.Height, MostBands(most));
         if (bands == 0)
             return;
 
@@ -176,4 +179,17 @@ internal sealed class BandPainter : IDisposable
             band.Canvas.DrawPicture(m_frame);
         }
     }
+}
+
+/// <summary>How many bands a frame is played in at most.</summary>
+internal enum Bands
+{
+    /// <summary>As many as keep each short, by what the last frame took.</summary>
+    AsLastTook,
+
+    /// <summary>As many as there are painters, whatever the last frame took.</summary>
+    All,
+
+    /// <summary>One, whose clip holds all that the frame draws.</summary>
+    One,
 }

@@ -27,6 +27,7 @@ internal sealed unsafe partial class GlDrawing : IWindowDrawing
     private readonly SDL_Window* m_window;
     private readonly SDL_GLContextState* m_context;
     private readonly GRContext m_gpu;
+    private readonly FrameChecks? m_checks = FrameLoop.Renderer.Options.Checks ? new() : null;
     private (int Width, int Height) m_size;
     private GRBackendRenderTarget? m_target;
     private SKSurface? m_surface;
@@ -129,7 +130,7 @@ internal sealed unsafe partial class GlDrawing : IWindowDrawing
         if (draw != null)
             draw(m_surface.Canvas);
         else
-            FrameLoop.Draw(m_surface.Canvas);
+            DrawChecked(m_surface);
 
         m_gpu.Flush();
         if (++m_frames % kFramesBetweenPurges == 0)
@@ -139,6 +140,29 @@ internal sealed unsafe partial class GlDrawing : IWindowDrawing
 
     public void Redraw()
     {
+    }
+
+    /// <summary>Draws the scene, and in the checking mode, now and then, checks the frame as read back from the card.</summary>
+    private void DrawChecked(SKSurface surface)
+    {
+        FrameLoop.Draw(surface.Canvas);
+        if (m_checks?.Next() is not { } check || check == FrameCheck.None)
+            return;
+
+        surface.Flush();
+        using var shown = new SKBitmap(new SKImageInfo(m_size.Width, m_size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var pixels = shown.PeekPixels();
+        try
+        {
+            if (!surface.ReadPixels(shown.Info, shown.GetPixels(), shown.RowBytes, 0, 0))
+                throw new InvalidOperationException("A frame drawn on the graphics card could not be read back to be checked.");
+            if (FrameChecks.CheckOnCard(check, pixels, m_gpu) is { } fault)
+                LogStream.Error(fault);
+        }
+        catch (InvalidOperationException failure)
+        {
+            LogStream.Exception(failure);
+        }
     }
 
     public void Dispose()

@@ -18,6 +18,7 @@ internal sealed unsafe class ProcessorDrawing : IWindowDrawing
 
     // Every frame drawn and shown whole, to measure what drawing only the tiles that changed saves.
     private readonly bool m_drawsWhole = Environment.GetEnvironmentVariable(kWholeVariable) == "1";
+    private readonly FrameChecks? m_checks = FrameLoop.Renderer.Options.Checks ? new() : null;
     private (int Width, int Height) m_size;
     private SDL_Surface* m_pixels;
     private SDL_Surface* m_converted;
@@ -74,18 +75,25 @@ internal sealed unsafe class ProcessorDrawing : IWindowDrawing
         if (m_drawsWhole)
             m_memory.Forget();
 
+        // A frame held against the same frame drawn whole is played in one band: Skia rounds a soft edge that a band's clip
+        // cuts a little otherwise, by up to a dozen levels, as it would where the renderer cuts one to the tiles that changed.
+        var check = m_checks?.Next() ?? FrameCheck.None;
+        var bands = check == FrameCheck.Whole ? Bands.One : m_isAnew ? Bands.All : Bands.AsLastTook;
+
         // An index of where each drawing lies lets each band play only those over it; in one band it would only cost the time
         // to build it.
         var canvas = m_recorder.BeginRecording(
-            SKRect.Create(m_canvas!.DeviceClipBounds.Size), useRTree: m_painter.MostBands(inAllBands: m_isAnew) > 1);
+            SKRect.Create(m_canvas!.DeviceClipBounds.Size), useRTree: m_painter.MostBands(bands) > 1);
         FrameLoop.DrawChanges(canvas, m_memory);
         using var frame = m_recorder.EndRecording();
         m_surface.PeekPixels(m_drawn);
         try
         {
             // A frame that draws the whole window anew, as after a resize, is played in as many bands as there are painters.
-            m_painter.Paint(frame, m_drawn, m_memory.Drawn, inAllBands: m_isAnew);
+            m_painter.Paint(frame, m_drawn, m_memory.Drawn, bands);
             m_isAnew = false;
+            if (FrameChecks.Check(check, m_drawn, m_memory) is { } fault)
+                LogStream.Error(fault);
         }
         catch (InvalidOperationException failure)
         {

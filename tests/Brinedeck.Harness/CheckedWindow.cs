@@ -4,11 +4,8 @@ namespace Brinedeck.Harness;
 
 /// <summary>
 /// A window that keeps its pixels, as the game's own on the processor does, drawn in the renderer's checking mode over a
-/// script's frames, each time in parts over the frame drawn before. Every few frames each kept picture that it shows again is
-/// held against a fresh drawing of what it holds, and each graphic in it, drawn alone, against its reach. On arriving at a
-/// screen, again once the screen has settled, and every so often on a screen that stays, two frames in a row are drawn and
-/// each held against the same frame drawn whole without kept pictures. Whatever is amiss is logged as an error, which fails
-/// the script.
+/// script's frames, each time in parts over the frame drawn before, when <see cref="FrameChecks"/> has a frame checked.
+/// Whatever is amiss is logged as an error, which fails the script.
 /// </summary>
 /// <remarks>
 /// A tile left stale by a look that hides a change stays so until it is drawn again, and is found by the next frame held
@@ -16,56 +13,25 @@ namespace Brinedeck.Harness;
 /// </remarks>
 internal sealed class CheckedWindow : IDisposable
 {
-    private const int kFramesApart = 20;
-
-    // What a screen's arrival plays, a form flying in or a dealt table, is over within this.
-    private const int kSettling = 50;
-
-    // A screen met again and again, as the soak meets its forms, is held against the whole on arrival this often.
-    private const int kArrivalsCompared = 3;
-
     private readonly FrameMemory m_memory = new();
-    private readonly Dictionary<int, int> m_arrivals = [];
+    private readonly FrameChecks m_checks = new();
     private SKBitmap? m_pixels;
-    private int m_screen;
-    private int m_lastCompared;
-    private int m_settled = -1;
-    private int m_pairLeft;
 
     /// <summary>The most frames that a screen that stays is played between frames held against the whole.</summary>
-    public int FramesBetweenComparisons { get; set; } = Tester.kFramesBetweenComparisons;
+    public int FramesBetweenComparisons
+    {
+        get => m_checks.FramesBetweenComparisons;
+        set => m_checks.FramesBetweenComparisons = value;
+    }
 
     public void AfterFrame()
     {
-        int frame = Time.FrameCount;
-        int screen = ScreenNow();
-        if (screen != m_screen)
-        {
-            m_screen = screen;
-            int arrivals = m_arrivals.GetValueOrDefault(screen) + 1;
-            m_arrivals[screen] = arrivals;
-            if (arrivals <= kArrivalsCompared)
-                (m_pairLeft, m_settled) = (2, frame + kSettling);
-        }
-
-        if (frame == m_settled || frame - m_lastCompared >= FramesBetweenComparisons)
-            m_pairLeft = 2;
-
-        if (m_pairLeft > 0)
-        {
-            m_pairLeft--;
-            m_lastCompared = frame;
-            Draw();
-        }
-        else if (frame % kFramesApart == 0)
-        {
-            Draw(compares: false);
-        }
+        if (m_checks.Next() is not FrameCheck.None and var check)
+            Draw(check);
     }
 
     /// <summary>Draws the frame in parts over the one drawn before, and checks it.</summary>
-    /// <param name="compares">Whether it is held against the same frame drawn whole.</param>
-    public void Draw(bool compares = true)
+    public void Draw(FrameCheck check = FrameCheck.Whole)
     {
         var size = new SKSizeI((int)Screen.WindowSize.X, (int)Screen.WindowSize.Y);
         if (m_pixels?.Info.Size != size)
@@ -90,23 +56,9 @@ internal sealed class CheckedWindow : IDisposable
         }
 
         using var shown = m_pixels.PeekPixels();
-        // The reaches are those of the frame in parts: the frame drawn whole for reference collects the graphics anew.
-        if ((FrameLoop.CheckReaches() ?? (compares ? FrameLoop.CheckChanges(shown, m_memory) : null)) is { } fault)
+        if (FrameChecks.Check(check, shown, m_memory) is { } fault)
             LogStream.Error(fault);
     }
 
     public void Dispose() => m_pixels?.Dispose();
-
-    /// <summary>Which screen the window shows: the procedure, the forms open, the view over them and what stands at the top.</summary>
-    private static int ScreenNow()
-    {
-        var screen = new HashCode();
-        screen.Add(Components.Get<ProcedureComponent>()?.Current?.GetType());
-        foreach (var form in Components.Get<UIComponent>()?.OpenForms ?? [])
-            screen.Add(form.Visible ? form.AssetName : null);
-        screen.Add(ModalView.Top?.GetType());
-        foreach (var node in Scene.Root.Children)
-            screen.Add(node.Active ? node.Name : null);
-        return screen.ToHashCode();
-    }
 }

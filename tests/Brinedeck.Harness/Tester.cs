@@ -16,7 +16,7 @@ public sealed partial class Tester
     /// In the renderer's checking mode, the most frames that a screen that stays is played between frames drawn in parts that
     /// are held against the same frame drawn whole.
     /// </summary>
-    public const int kFramesBetweenComparisons = 300;
+    public const int kFramesBetweenComparisons = FrameChecks.kFramesBetweenComparisons;
 
     // Rounded up, so that sixty frames are never short of a second.
     private static readonly TimeSpan s_frameTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60 + 1);

@@ -7,13 +7,19 @@ namespace Brinedeck.Engine;
 // The checking mode holds every kept picture that is shown again against a fresh drawing of what it holds, and each graphic
 // that a frame checked meets, drawn alone, against its reach. A frame drawn in parts is held against the frame drawn whole
 // for reference, which takes no kept picture: each stretch is drawn anew, and composed as the frame composes it, so that the
-// two agree to the byte. Each difference names the graphics over it.
+// two agree to the byte. A frame drawn on a graphics card is held against the reference drawn on the card, to within a few
+// levels. Each difference names the graphics over it.
 public sealed partial class Renderer
 {
     /// <summary>The environment variable that turns the checking mode on, with the value 1.</summary>
     public const string kCheckingVariable = "BRINEDECK_CHECK_DRAWING";
 
     private const int kMostNamed = 4;
+
+    // On a graphics card a frame composed of kept pictures rounds a channel here and there a level otherwise than the
+    // graphics drawn one by one, where on the processor the tiles that are drawn again keep them equal to the byte; the
+    // tests allow the same where they hold a kept picture against a fresh one.
+    private const int kCardLevels = 3;
 
     // A graphic that never keeps its look is drawn alone in this many frames at most, which find a reach that does not follow
     // its motion without drawing every frame twice.
@@ -33,22 +39,56 @@ public sealed partial class Renderer
     internal string? CheckFrame(SKPixmap shown, FrameMemory memory)
     {
         // A bitmap still to be sharpened may be drawn blurred in one frame and not the other; the next frame is drawn whole.
-        if (memory.IsUnsettled || Options.ShowsRepaints)
+        if (memory.IsUnsettled)
             return null;
 
-        using var reference = new SKBitmap(shown.Info);
-        int deferrals = RasterCache.Deferrals;
-        using (var canvas = new SKCanvas(reference))
-            DrawReference(canvas);
-        if (RasterCache.Deferrals != deferrals)
-            return null;
-
-        using var expected = reference.PeekPixels();
-        return Differences(shown, expected, [SKRectI.Create(shown.Info.Size)]) is { Count: > 0 } apart
+        return ApartFromReference(shown, onCard: null, levels: 0) is { } apart
             ? $"A frame drawn in parts differs from the same frame drawn whole at {apart}, "
                 + (memory.Drawn.Exists(part => part.Contains(apart.First)) ? "in a tile that it drew" : "in a tile that it kept")
                 + $"; drawn there: {Over(apart.First, 0, m_items.Count)}."
             : null;
+    }
+
+    /// <summary>
+    /// Holds a frame just drawn whole on a graphics card, as read back, against the same frame drawn whole without kept
+    /// pictures on the card too.
+    /// </summary>
+    internal string? CheckCardFrame(SKPixmap shown, GRContext card) =>
+        ApartFromReference(shown, card, kCardLevels) is { } apart
+            ? $"A frame drawn on the graphics card differs from the same frame drawn without kept pictures at {apart}; "
+                + $"drawn there: {Over(apart.First, 0, m_items.Count)}."
+            : null;
+
+    /// <summary>Where the pixels of a frame differ from it drawn whole without kept pictures by more than some levels.</summary>
+    /// <param name="onCard">The card to draw it on, or null for the processor.</param>
+    private Apart? ApartFromReference(SKPixmap shown, GRContext? onCard, int levels)
+    {
+        if (Options.ShowsRepaints)
+            return null;
+
+        var info = shown.Info;
+        using var reference = new SKBitmap(info);
+        int deferrals = RasterCache.Deferrals;
+        if (onCard == null)
+        {
+            using var canvas = new SKCanvas(reference);
+            DrawReference(canvas);
+        }
+        else
+        {
+            using var surface = SKSurface.Create(onCard, false, info)
+                ?? throw new InvalidOperationException("The card gave no surface to draw the frame for reference on.");
+            DrawReference(surface.Canvas);
+            surface.Flush();
+            if (!surface.ReadPixels(info, reference.GetPixels(), reference.RowBytes, 0, 0))
+                throw new InvalidOperationException("The frame drawn for reference could not be read back.");
+        }
+
+        if (RasterCache.Deferrals != deferrals)
+            return null;
+
+        using var expected = reference.PeekPixels();
+        return Differences(shown, expected, [SKRectI.Create(info.Size)], levels);
     }
 
     /// <summary>Draws the whole frame with every stretch of it drawn anew, kept pictures and all that they keep untouched.</summary>
@@ -196,12 +236,13 @@ public sealed partial class Renderer
     }
 
     /// <summary>The pixels that differ between two pictures of one size within some rectangles, to the byte.</summary>
-    private static Apart? Differences(SKPixmap a, SKPixmap b, IEnumerable<SKRectI> within)
+    /// <param name="levels">The most levels that a channel may differ by in a pixel that passes.</param>
+    private static Apart? Differences(SKPixmap a, SKPixmap b, IEnumerable<SKRectI> within, int levels = 0)
     {
         var left = MemoryMarshal.Cast<byte, uint>(a.GetPixelSpan());
         var right = MemoryMarshal.Cast<byte, uint>(b.GetPixelSpan());
         var (leftRow, rightRow) = (a.RowBytes / 4, b.RowBytes / 4);
-        int count = 0, levels = 0;
+        int count = 0, most = 0;
         var bounds = SKRectI.Empty;
         var first = default(SKPointI);
         foreach (var rect in within)
@@ -213,11 +254,12 @@ public sealed partial class Renderer
                 var other = right.Slice(y * rightRow + part.Left, part.Width);
                 for (int x = row.SequenceEqual(other) ? part.Width : 0; x < part.Width; x++)
                 {
-                    if (row[x] == other[x])
+                    int apart = row[x] == other[x] ? 0 : LevelsApart(row[x], other[x]);
+                    if (apart <= levels)
                         continue;
 
                     var pixel = new SKPointI(part.Left + x, y);
-                    levels = Math.Max(levels, LevelsApart(row[x], other[x]));
+                    most = Math.Max(most, apart);
                     if (count++ == 0)
                         (first, bounds) = (pixel, SKRectI.Create(pixel.X, pixel.Y, 1, 1));
                     else
@@ -226,7 +268,7 @@ public sealed partial class Renderer
             }
         }
 
-        return count == 0 ? null : new Apart(count, bounds, first, levels);
+        return count == 0 ? null : new Apart(count, bounds, first, most);
     }
 
     private static int LevelsApart(uint a, uint b)

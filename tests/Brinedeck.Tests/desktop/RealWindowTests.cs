@@ -58,6 +58,48 @@ public sealed class RealWindowTests : IDisposable
         return Enumerable.Range(0, left.Length).Count(i => Math.Abs(left[i] - right[i]) > 3);
     }));
 
+    /// <summary>
+    /// With the checking switch on, the game's own window reports, in its log and playing on, a graphic that turns faulty
+    /// well after its screen arrived, by its path, on either drawing path: one that draws outside its reach, and one whose
+    /// look leaves out a change, which a kept picture under what moves then shows stale. The honest scene reports nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("processor", "honest", null)]
+    [InlineData("processor", "reach", "Canvas/faulty (Faulty) draws outside its reach")]
+    [InlineData("processor", "look", "A frame drawn in parts differs from the same frame drawn whole")]
+    [InlineData("gl", "honest", null)]
+    [InlineData("gl", "reach", "Canvas/faulty (Faulty) draws outside its reach")]
+    [InlineData("gl", "look", "A frame drawn on the graphics card differs from the same frame drawn without kept pictures")]
+    public void TheCheckingSwitchReportsAFaultyGraphicInTheWindow(string drawing, string fault, string? report)
+    {
+        string errors = InWindow(drawing, checks: true, script: desk =>
+        {
+            var found = new List<string>();
+            LogStream.Received += entry => found.AddRange(entry.Kind >= LogKind.Error ? [entry.Message] : []);
+            Scene.Canvas.AddChild(new Box(Color.Hex(0x20405A))).Stretch();
+            var faulty = Scene.Canvas.AddChild(new CheckedDrawingTests.Faulty(fault)).Named("faulty").Sized(200, 200).At(250, 500);
+            var drifter = Scene.Canvas.AddChild(new Box(Color.Hex(0x58C94B))).Sized(200, 200);
+            for (int frame = 0; frame < 2 * FrameChecks.kFramesBetweenComparisons; frame++)
+            {
+                faulty.IsFaulty = frame >= FrameChecks.kFramesBetweenComparisons / 2;
+                drifter.Node.X = -400 + frame % 200;
+                FrameLoop.Update();
+                desk.Host.Present();
+            }
+
+            return string.Join("\n", found);
+        });
+
+        if (report == null)
+        {
+            Assert.Equal("", errors);
+            return;
+        }
+
+        Assert.Contains(report, errors);
+        Assert.Contains("Canvas/faulty (Faulty)", errors);
+    }
+
     [Fact]
     public void TheFirstDealIsWonWithTheMouseAndLeadsHome() => Assert.Equal(310, InWindow(desk =>
     {
@@ -334,12 +376,15 @@ public sealed class RealWindowTests : IDisposable
     private int InWindow(Func<Desk, int> script) => InWindow(drawing: null, script);
 
     /// <param name="drawing">What to draw with, where not the game's own choice.</param>
-    private int InWindow(string? drawing, Func<Desk, int> script)
+    /// <param name="checks">Whether the renderer's checking mode is on whatever the environment says.</param>
+    private T InWindow<T>(string? drawing, Func<Desk, T> script, bool checks = false)
     {
         var (display, folder) = (m_display.Name, m_computer.DataFolder);
         var variables = m_display.Environment;
         if (drawing != null)
             variables[Window.kDrawingVariable] = drawing;
+        if (checks)
+            variables[Renderer.kCheckingVariable] = "1";
         return Isolated.Call(() =>
         {
             using var host = new DesktopHost(new Options { DataFolder = folder, Size = (1280, 800), Language = "en" });

@@ -49,7 +49,7 @@ public class CheckedDrawingTests
     /// <summary>
     /// A square that, once faulty, draws a stripe beyond its reach, or changes colour unknown to its look, or known to it.
     /// </summary>
-    private sealed class Faulty(string fault) : Graphic
+    internal sealed class Faulty(string fault) : Graphic
     {
         public bool IsFaulty { get; set; }
 
