@@ -24,6 +24,9 @@ internal sealed class CheckedDrawing : IDisposable
     // A screen met again and again, as the soak meets its forms, is held against the whole on arrival this often.
     private const int kArrivalsCompared = 3;
 
+    // A renderer of its own, and bitmaps kept apart (RasterCache.IsChecking), leave the kept pictures and bitmaps of the
+    // frames drawn for the player as they were: with the checks or without, a script's pictures are the same to the byte.
+    private readonly Renderer m_renderer = new();
     private readonly FrameMemory m_memory = new();
     private readonly Dictionary<int, int> m_arrivals = [];
     private SKBitmap? m_pixels;
@@ -77,20 +80,23 @@ internal sealed class CheckedDrawing : IDisposable
 
         // However much changed, the frame is drawn in parts, which is what is to be checked.
         float limit = Renderer.PartialShareLimit;
-        Renderer.PartialShareLimit = 1;
+        (Renderer.PartialShareLimit, RasterCache.IsChecking) = (1, true);
+        string? fault;
         try
         {
             using (var canvas = new SKCanvas(m_pixels))
-                FrameLoop.DrawChanges(canvas, m_memory);
+                m_renderer.DrawScene(canvas, isSnapshot: false, m_memory);
+
+            using var shown = m_pixels.PeekPixels();
+            // The reaches are those of the frame in parts: the frame drawn whole for reference collects the graphics anew.
+            fault = m_renderer.CheckReaches(size) ?? (compares ? m_renderer.CheckFrame(shown, m_memory) : null);
         }
         finally
         {
-            Renderer.PartialShareLimit = limit;
+            (Renderer.PartialShareLimit, RasterCache.IsChecking) = (limit, false);
         }
 
-        using var shown = m_pixels.PeekPixels();
-        // The reaches are those of the frame in parts: the frame drawn whole for reference collects the graphics anew.
-        if ((FrameLoop.CheckReaches() ?? (compares ? FrameLoop.CheckChanges(shown, m_memory) : null)) is { } fault)
+        if (fault != null)
             LogStream.Error(fault);
     }
 

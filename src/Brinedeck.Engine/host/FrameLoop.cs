@@ -50,17 +50,6 @@ public static class FrameLoop
     /// </summary>
     public static void DrawChanges(SKCanvas canvas, FrameMemory memory) => Renderer.DrawScene(canvas, false, memory);
 
-    /// <summary>
-    /// Holds the pixels that <see cref="DrawChanges"/> has just left against the same frame drawn whole without kept pictures.
-    /// </summary>
-    /// <returns>What differs, naming the graphics over it, or null.</returns>
-    internal static string? CheckChanges(SKPixmap shown, FrameMemory memory) => Renderer.CheckFrame(shown, memory);
-
-    /// <summary>In the checking mode, draws each graphic of the frame just drawn alone, against its reach.</summary>
-    /// <returns>The first that draws outside it, with where, or null.</returns>
-    internal static string? CheckReaches() =>
-        Renderer.CheckReaches(new SKSizeI((int)Screen.WindowSize.X, (int)Screen.WindowSize.Y));
-
     /// <summary>A frame for a modal view alone. The game's time under it is dropped, as in any pause.</summary>
     private static void UpdateModal(ModalView view, float seconds)
     {
