@@ -92,7 +92,7 @@ internal sealed unsafe class ProcessorDrawing : IWindowDrawing
             // A frame that draws the whole window anew, as after a resize, is played in as many bands as there are painters.
             m_painter.Paint(frame, m_drawn, m_memory.Drawn, bands);
             m_isAnew = false;
-            if (FrameChecks.Check(check, m_drawn, m_memory) is { } fault)
+            if (FrameChecks.Check(FrameLoop.Renderer, check, m_drawn, m_memory) is { } fault)
                 LogStream.Error(fault);
         }
         catch (InvalidOperationException failure)

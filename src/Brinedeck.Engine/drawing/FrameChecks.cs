@@ -70,16 +70,16 @@ public sealed class FrameChecks
     /// Checks the frame just drawn in parts over the one before it: each graphic of it, drawn alone, against its reach, and
     /// when asked, the pixels against the same frame drawn whole without kept pictures.
     /// </summary>
+    /// <param name="renderer">The renderer that drew it.</param>
     /// <param name="shown">The pixels as the frame left them.</param>
     /// <param name="memory">What the frame drew, as it left it.</param>
     /// <returns>What is amiss, naming the graphic by its path in the tree, or null.</returns>
-    public static string? Check(FrameCheck check, SKPixmap shown, FrameMemory memory)
+    public static string? Check(Renderer renderer, FrameCheck check, SKPixmap shown, FrameMemory memory)
     {
         if (check == FrameCheck.None)
             return null;
 
         // The reaches are those of the frame in parts: the frame drawn whole for reference collects the graphics anew.
-        var renderer = FrameLoop.Renderer;
         return renderer.CheckReaches(shown.Info.Size)
             ?? (check == FrameCheck.Whole ? renderer.CheckFrame(shown, memory) : null);
     }

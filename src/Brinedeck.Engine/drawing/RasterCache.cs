@@ -22,7 +22,9 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
 
     private static readonly TimeSpan s_sharpeningPerFrame = TimeSpan.FromMilliseconds(4);
     private static readonly List<Raster> s_all = [];
+    private static readonly List<Raster> s_apart = [];
     private static long s_bytes;
+    private static long s_apartBytes;
     private static int s_frame;
     private static TimeSpan s_spentThisFrame;
 
@@ -36,6 +38,7 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
     private readonly List<(RasterRequest Request, Raster Raster)> m_given = [];
     private int m_givenFrame;
     private Task<Raster>? m_pending;
+    private Task<Raster>? m_pendingForChecks;
     private float m_wantedScale;
 
     /// <summary>Counts the times that a bitmap was shown while a sharper one was still to come.</summary>
@@ -48,6 +51,13 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
     /// </summary>
     internal static bool Repeats { get; set; }
 
+    /// <summary>
+    /// Whether what is drawn now is drawn only to check the drawing, as a window of its own would draw it. It draws with
+    /// bitmaps of its own, made also in the background, which are kept apart from those of the frames drawn for the player:
+    /// with the checks or without, those are drawn with the same bitmaps.
+    /// </summary>
+    internal static bool IsChecking { get; set; }
+
     public static SKSurface CreateSurface(Vector2 pixels) => SKSurface.Create(new SKImageInfo(
         Math.Max(1, (int)MathF.Round(pixels.X)), Math.Max(1, (int)MathF.Round(pixels.Y)), SKColorType.Rgba8888,
             SKAlphaType.Premul));
@@ -56,14 +66,20 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
     {
         s_spentThisFrame = default;
         long budget = Math.Max(kLeastBudgetBytes, kWindowsOfBitmaps * 4L * (long)Screen.WindowSize.X * (long)Screen.WindowSize.Y);
-        if (s_bytes > budget)
-        {
-            s_all.Sort(static (a, b) => b.LastFrame - a.LastFrame);
-            while (s_bytes > budget * 3 / 4 && s_all[^1].LastFrame < s_frame)
-                s_all[^1].Owner.Drop(s_all[^1]);
-        }
-
+        if (!IsChecking)
+            Evict(s_all, ref s_bytes, budget);
+        Evict(s_apart, ref s_apartBytes, budget);
         s_frame++;
+    }
+
+    private static void Evict(List<Raster> rasters, ref long bytes, long budget)
+    {
+        if (bytes <= budget)
+            return;
+
+        rasters.Sort(static (a, b) => b.LastFrame - a.LastFrame);
+        while (bytes > budget * 3 / 4 && rasters[^1].LastFrame < s_frame)
+            rasters[^1].Owner.Drop(rasters[^1]);
     }
 
     public SKImage Get(RasterRequest request)
@@ -73,14 +89,18 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
         if (Given(request) is { } given)
             return given.Image;
 
-        if (!Repeats && m_pending is { IsCompleted: true } finished)
+        // What is drawn again to be compared leaves the bitmaps as the frames for the player find them, and makes what it
+        // lacks apart, as what is drawn for the checks does.
+        bool isAside = Repeats || IsChecking;
+        if (!Repeats && Pending is { IsCompleted: true } finished)
         {
-            m_pending = null;
+            Pending = null;
             Keep(finished.GetAwaiter().GetResult());
         }
 
         bool onGpu = request.Gpu != null;
-        var raster = (Repeats ? Nearest(scale, onGpu, bornBefore: s_frame) : null) ?? Nearest(scale, onGpu);
+        var raster = (Repeats ? Nearest(scale, onGpu, bornBefore: s_frame) : null)
+            ?? Nearest(scale, onGpu, alsoApart: Repeats);
         if (s_wanted != null)
             return Want(raster, request, scale, limit);
         if (raster == null)
@@ -88,13 +108,17 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
         else if (MathF.Abs(raster.Scale / scale - 1) > request.Tolerance)
             raster = Improve(raster, request, scale, limit);
 
-        raster.LastFrame = s_frame;
+        if (!isAside || raster.IsApart)
+            raster.LastFrame = s_frame;
         if (request.Gpu != null)
             raster.MoveTo(request.Gpu, request.IsMipmapped);
         if (request.IsRecorded && !Repeats)
             m_given.Add((request, raster));
         return raster.Image;
     }
+
+    /// <summary>The bitmap being made in the background, for the frames drawn for the player or, apart, for the checks.</summary>
+    private ref Task<Raster>? Pending => ref IsChecking ? ref m_pendingForChecks : ref m_pending;
 
     /// <summary>The bitmap that the frame gave the same request, when it is drawn again.</summary>
     private Raster? Given(RasterRequest request)
@@ -182,16 +206,21 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
     private static float FirstScale(RasterRequest request, float scale, float limit) =>
         request.IsSteady || request.IsUrgent ? scale : Math.Clamp(request.RestingScale, scale, limit);
 
+    /// <param name="alsoApart">Whether the bitmaps kept apart are looked at too. What is drawn for the checks looks at those
+    /// alone.</param>
     /// <param name="bornBefore">Only the bitmaps made before this frame are looked at.</param>
-    private Raster? Nearest(float scale, bool onGpu, int bornBefore = int.MaxValue)
+    private Raster? Nearest(float scale, bool onGpu, bool alsoApart = false, int bornBefore = int.MaxValue)
     {
         Raster? nearest = null;
         float least = float.MaxValue;
         foreach (var raster in m_rasters)
         {
             // A bitmap in graphics memory cannot be drawn into a picture in main memory.
-            if ((!onGpu && raster.IsOnGpu) || raster.Born >= bornBefore)
+            if ((!onGpu && raster.IsOnGpu) || raster.Born >= bornBefore
+                || (raster.IsApart ? !(alsoApart || IsChecking) : IsChecking))
+            {
                 continue;
+            }
 
             // Shrinking a bitmap looks much better than enlarging one.
             float ratio = raster.Scale / scale;
@@ -214,8 +243,8 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
         if (paintsInBackground || s_spentThisFrame >= s_sharpeningPerFrame)
         {
             Deferrals++;
-            if (paintsInBackground)
-                m_pending ??= MakeInBackground(wanted);
+            if (paintsInBackground && !Repeats)
+                Pending ??= MakeInBackground(wanted);
             return shown;
         }
 
@@ -251,17 +280,19 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
     private Raster Keep(Raster raster)
     {
         raster.LastFrame = raster.Born = s_frame;
+        raster.IsApart = Repeats || IsChecking;
         m_rasters.Add(raster);
-        s_all.Add(raster);
-        s_bytes += raster.Bytes;
+        (raster.IsApart ? s_apart : s_all).Add(raster);
+        raster.Count(raster.Bytes);
         return raster;
     }
 
     private void Drop(Raster raster)
     {
         m_rasters.Remove(raster);
-        s_all.RemoveAt(s_all.LastIndexOf(raster));
-        s_bytes -= raster.Bytes;
+        var list = raster.IsApart ? s_apart : s_all;
+        list.RemoveAt(list.LastIndexOf(raster));
+        raster.Count(-raster.Bytes);
         Painter.Forget(raster.Image);
         raster.Image.Dispose();
     }
@@ -284,6 +315,9 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
         /// <summary>The frame that it was kept in.</summary>
         public int Born { get; set; }
 
+        /// <summary>Whether it was made for the checks, and is kept apart for them.</summary>
+        public bool IsApart { get; set; }
+
         /// <summary>
         /// Uploads the pixels as drawing them would, mipmaps built the same way included, and lets the copy in main memory go.
         /// </summary>
@@ -297,9 +331,18 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
             (Image, IsOnGpu) = (texture, texture.IsTextureBacked);
             if (mipmapped)
             {
-                s_bytes += Bytes / 3;
+                Count(Bytes / 3);
                 Bytes += Bytes / 3;
             }
+        }
+
+        /// <summary>Adds bytes to the memory that its kind of bitmap holds.</summary>
+        public void Count(long bytes)
+        {
+            if (IsApart)
+                s_apartBytes += bytes;
+            else
+                s_bytes += bytes;
         }
     }
 }

@@ -102,10 +102,19 @@ public sealed partial class Renderer
     }
 
     /// <summary>The picture of a chosen stretch, drawn once in a frame.</summary>
+    /// <remarks>
+    /// A snapshot, as the frame drawn for reference, draws each anew and leaves the kept pictures alone: a lone picture is
+    /// the same whatever was drawn before it.
+    /// </remarks>
     private Layer Shown(int chosen, SKCanvas target, SKSizeI size, SKRect window)
     {
         if (chosen == m_shown.Count)
-            m_shown.Add(m_isReference ? Fresh(chosen, target, size, window) : LayerFor(m_chosen[chosen], target, size, window));
+        {
+            m_shown.Add(m_isReference || m_isSnapshot
+                ? Fresh(chosen, target, size, window)
+                : LayerFor(m_chosen[chosen], target, size, window));
+        }
+
         return m_shown[chosen];
     }
 

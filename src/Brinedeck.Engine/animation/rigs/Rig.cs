@@ -96,6 +96,9 @@ public sealed partial class Rig : Graphic, IAnimated
         if (Find(clip) is not { } found)
             return;
 
+        // A change of clip blends from the pose shown last, worked out now if nothing has looked since: however often the
+        // rig is drawn, it moves alike.
+        PosedBones();
         m_tracks[track].Play(found, loop, from);
         ShowPose(mix: true);
     }
@@ -118,6 +121,7 @@ public sealed partial class Rig : Graphic, IAnimated
 
     public void Clear(int track = 0)
     {
+        PosedBones();
         m_tracks[track].Clear();
         ShowPose(mix: true);
     }
@@ -126,6 +130,15 @@ public sealed partial class Rig : Graphic, IAnimated
     public void Advance(float seconds)
     {
         seconds *= Speed;
+        foreach (var track in m_tracks)
+        {
+            if (track.TakesOverWithin(seconds))
+            {
+                PosedBones();
+                break;
+            }
+        }
+
         bool changed = false;
         m_passed.Clear();
         foreach (var track in m_tracks)

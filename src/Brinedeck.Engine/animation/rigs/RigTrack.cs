@@ -21,6 +21,11 @@ internal sealed class RigTrack
         Current = null;
     }
 
+    /// <summary>Whether a waiting clip takes over within a time.</summary>
+    public bool TakesOverWithin(float delta) =>
+        Current is not null && m_waiting.TryPeek(out var next)
+        && (next.Delay > 0 ? next.Delay : Current.NextEnd) - Current.Elapsed <= delta;
+
     /// <returns>Whether a waiting clip took over.</returns>
     public bool Advance(float delta, List<(Clip Clip, Clip.Cue? Cue)> passed)
     {

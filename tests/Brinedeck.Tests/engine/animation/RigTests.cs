@@ -30,6 +30,36 @@ public class RigTests
         Assert.Equal("idle", rig.ClipOn());
     });
 
+    /// <summary>
+    /// A change of clip, queued or played, blends from the pose last shown, whether anything looked at the rig on the way or
+    /// not, as a window drawing every frame and a script drawing now and then look at it.
+    /// </summary>
+    [Fact]
+    public void HowOftenARigIsLookedAtChangesNoneOfItsMotion() => Scenario.RunOnce(_ =>
+    {
+        var (watched, unwatched) = (Eel(mixSeconds: 0.5f), Eel(mixSeconds: 0.5f));
+        foreach (var rig in new[] { watched, unwatched })
+        {
+            rig.Play("curl");
+            rig.Queue("idle", loop: true);
+        }
+
+        for (int frame = 0; frame < 85; frame++)
+        {
+            if (frame == 75)
+            {
+                watched.Play("curl");
+                unwatched.Play("curl");
+            }
+
+            watched.Advance(1 / 60f);
+            unwatched.Advance(1 / 60f);
+            watched.FindBone("tip");
+        }
+
+        Assert.Equal(watched.FindBone("tip")!.Position, unwatched.FindBone("tip")!.Position);
+    });
+
     [Fact]
     public void EventsFireWhenSkippedAndInEveryLoopAndAHandlerMayPlayAnother() => Scenario.RunOnce(_ =>
     {

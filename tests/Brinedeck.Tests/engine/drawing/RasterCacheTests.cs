@@ -38,7 +38,38 @@ public class RasterCacheTests
         Assert.Same(sharp, cache.Get(moving));
     });
 
-    /// <summary>A request of a renderer that checks what it draws, as one drawing a frame again for comparison does.</summary>
+    /// <summary>
+    /// What is drawn for the checks draws with bitmaps of its own: it takes none of those drawn for the player, and leaves
+    /// none that they would take instead of the one that they make without the checks.
+    /// </summary>
+    [Fact]
+    public void WhatIsDrawnForTheChecksKeepsItsBitmapsApart() => Scenario.RunOnce(_ =>
+    {
+        var cache = new RasterCache(new Vector2(40, 30), canvas => canvas.Clear(SKColors.Coral));
+        RasterCache.BeginFrame();
+        var shown = cache.Get(Still(1));
+
+        SKImage forChecks;
+        RasterCache.IsChecking = true;
+        try
+        {
+            RasterCache.BeginFrame();
+            Assert.NotSame(shown, cache.Get(Still(1)));
+            forChecks = cache.Get(Still(2));
+        }
+        finally
+        {
+            RasterCache.IsChecking = false;
+        }
+
+        RasterCache.BeginFrame();
+        Assert.Same(shown, cache.Get(Still(1)));
+        Assert.NotSame(forChecks, cache.Get(Still(2)));
+    });
+
+    /// <summary>Requests of a renderer that checks what it draws, as one drawing a frame again for comparison does.</summary>
+    private static RasterRequest Still(float scale) => new(scale, 1, 0.004f, IsSteady: true, IsUrgent: false, IsRecorded: true);
+
     private static RasterRequest Moving(float scale) =>
         new(scale, 1, 0.12f, IsSteady: false, IsUrgent: false, IsRecorded: true);
 }
