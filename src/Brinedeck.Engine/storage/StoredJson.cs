@@ -164,6 +164,7 @@ public static class StoredJson
         private const byte kBrokenBreak = 0x01;
 
         private readonly Salvage m_salvage = new();
+        private readonly LineBreaks m_lines = new(content);
         private int m_at;
         private int m_hashComma = -1;
         private string? m_hash;
@@ -187,7 +188,7 @@ public static class StoredJson
             {
                 // The object's own bracket is damaged where the first line holds no other.
                 m_salvage.Damage++;
-                int firstLineEnd = Array.IndexOf(content, (byte)'\n', text);
+                int firstLineEnd = m_lines.From(text);
                 if (firstLineEnd >= 0 && (start < 0 || start > firstLineEnd))
                     start = firstLineEnd;
             }
@@ -215,11 +216,11 @@ public static class StoredJson
         /// </summary>
         private int IndentStep(int start)
         {
-            int firstLine = Array.IndexOf(content, (byte)'\n', start) + 1;
+            int firstLine = m_lines.From(start) + 1;
             if (firstLine == 0)
                 return 0;
             Dictionary<int, int> lines = [];
-            for (int line = firstLine; line > 0 && line < content.Length; line = Array.IndexOf(content, (byte)'\n', line) + 1)
+            for (int line = firstLine; line > 0 && line < content.Length; line = m_lines.From(line) + 1)
             {
                 int indent = IndentOf(line);
                 if (indent > 0 && line + indent < content.Length && content[line + indent] is (byte)'"' or (byte)'}' or (byte)']')
@@ -705,7 +706,7 @@ public static class StoredJson
         private void LoseLine(JsonObject members, string? key, string path, int depth, int entryStart, bool isKeyUncertain = false, bool isHeading = true)
         {
             m_salvage.Damage++;
-            int end = Array.IndexOf(content, (byte)'\n', Math.Min(m_at, content.Length));
+            int end = m_lines.From(Math.Min(m_at, content.Length));
             end = end < 0 ? content.Length : end;
             int last = end - 1;
             while (last >= m_at && content[last] is (byte)' ' or (byte)'\t' or (byte)'\r')
@@ -761,7 +762,7 @@ public static class StoredJson
         /// </summary>
         private bool IsFollowedByMembers(int entryStart)
         {
-            int lineEnd = Array.IndexOf(content, (byte)'\n', entryStart);
+            int lineEnd = m_lines.From(entryStart);
             if (m_step == 0 || lineEnd < 0)
                 return false;
             int next = lineEnd + 1;
@@ -777,7 +778,7 @@ public static class StoredJson
         private void JoinBrokenLine(int at, int column)
         {
             int line = LineStart(at);
-            int end = Array.IndexOf(content, (byte)'\n', at);
+            int end = m_lines.From(at);
             if (line + IndentOf(line) != at || end < 0 || end + 1 >= content.Length)
                 return;
 
@@ -794,7 +795,7 @@ public static class StoredJson
                 after++;
             if (after - next < outmost || after >= content.Length || content[after] is not ((byte)'"' or (byte)'}' or (byte)']'))
             {
-                content[end] = kBrokenBreak;
+                m_lines.Join(end, kBrokenBreak);
                 m_salvage.Damage++;
             }
         }
@@ -802,7 +803,7 @@ public static class StoredJson
         /// <summary>Whether the line ends with spaces alone from here, and the next holds a member at the column.</summary>
         private bool IsMemberLineNext(int at, int column)
         {
-            int end = Array.IndexOf(content, (byte)'\n', at);
+            int end = m_lines.From(at);
             if (end < 0 || content.AsSpan(at, end - at).IndexOfAnyExcept(" \t\r"u8) >= 0)
                 return false;
             int next = end + 1;
@@ -868,7 +869,7 @@ public static class StoredJson
             if ((split > 0 && indent == 0 ? split - 1 : split + indent) != column || quote < at - 1 || quote > at || quote >= content.Length
                 || content[quote] == (byte)'"')
                 return null;
-            int end = Array.IndexOf(content, (byte)'\n', quote + 1) is var lineEnd and >= 0 ? lineEnd : content.Length;
+            int end = m_lines.From(quote + 1) is var lineEnd and >= 0 ? lineEnd : content.Length;
             int colon = content.AsSpan(quote + 1, end - quote - 1).IndexOf("\":"u8);
             if (colon < 0)
                 return null;
@@ -893,7 +894,7 @@ public static class StoredJson
         /// <param name="keyEnd">Where its colon is.</param>
         private string? BrokenKey(int quote, out int keyEnd)
         {
-            int end = Array.IndexOf(content, (byte)'\n', quote) is var lineEnd and >= 0 ? lineEnd : content.Length;
+            int end = m_lines.From(quote) is var lineEnd and >= 0 ? lineEnd : content.Length;
             int length = content.AsSpan(quote + 1, end - quote - 1).IndexOf("\": "u8);
 
             // Or its closing quote is the byte before the colon.
@@ -911,7 +912,7 @@ public static class StoredJson
         {
             while (at < content.Length && content[at] is (byte)' ' or (byte)'\t')
                 at++;
-            int end = Array.IndexOf(content, (byte)'\n', at) is var lineEnd and >= 0 ? lineEnd : content.Length;
+            int end = m_lines.From(at) is var lineEnd and >= 0 ? lineEnd : content.Length;
             return at < content.Length && content[at] == (byte)'"' && KeyIn(at, end) is not null;
         }
 
@@ -961,7 +962,7 @@ public static class StoredJson
         private int MemberColumn(int opener, int expected)
         {
             List<int> columns = [];
-            for (int line = Array.IndexOf(content, (byte)'\n', opener) + 1; line > 0 && columns.Count < 3; line = Array.IndexOf(content, (byte)'\n', line) + 1)
+            for (int line = m_lines.From(opener) + 1; line > 0 && columns.Count < 3; line = m_lines.From(line) + 1)
             {
                 int column = IndentOf(line);
                 byte first = line + column < content.Length ? content[line + column] : (byte)0;
@@ -972,7 +973,7 @@ public static class StoredJson
                 columns.Add(column);
 
                 // The lines after a heading are its members, and tell nothing of where its own line belongs.
-                int end = Array.IndexOf(content, (byte)'\n', line) is var lineEnd and >= 0 ? lineEnd : content.Length;
+                int end = m_lines.From(line) is var lineEnd and >= 0 ? lineEnd : content.Length;
                 if (content.AsSpan(line, end - line).TrimEnd(" \t\r"u8) is [.., (byte)'{' or (byte)'['])
                     break;
             }
@@ -980,7 +981,7 @@ public static class StoredJson
             return columns.Contains(expected) || agreed.Count == 0 ? expected : agreed[0];
         }
 
-        private int LineStart(int at) => at == 0 ? 0 : Array.LastIndexOf(content, (byte)'\n', at - 1) + 1;
+        private int LineStart(int at) => at == 0 ? 0 : m_lines.Before(at) + 1;
 
         private int IndentOf(int lineStart)
         {
@@ -1008,6 +1009,70 @@ public static class StoredJson
         {
             while (m_at < content.Length && content[m_at] is (byte)' ' or (byte)'\t' or (byte)'\r')
                 m_at++;
+        }
+    }
+
+    /// <summary>
+    /// The line breaks of a file, found once: the reader asks where a member's line begins and ends at every member, and
+    /// searching the bytes for that each time takes minutes over a file written on one long line.
+    /// </summary>
+    private sealed class LineBreaks
+    {
+        private readonly byte[] m_content;
+        private readonly int[] m_breaks;
+
+        // For each break, one at or before it, and one at or after it, that may still stand: a joined break points past
+        // itself, and a search shortens the way it went, so that a run of joined breaks is passed once.
+        private readonly int[] m_standingBefore;
+        private readonly int[] m_standingAfter;
+
+        public LineBreaks(byte[] content)
+        {
+            m_content = content;
+            m_breaks = new int[content.AsSpan().Count((byte)'\n')];
+            for (int at = -1, index = 0; index < m_breaks.Length; index++)
+                m_breaks[index] = at = Array.IndexOf(content, (byte)'\n', at + 1);
+            m_standingBefore = [.. Enumerable.Range(0, m_breaks.Length)];
+            m_standingAfter = [.. m_standingBefore];
+        }
+
+        /// <summary>Where the last line break before a place is; -1 if none.</summary>
+        public int Before(int at)
+        {
+            int index = Array.BinarySearch(m_breaks, at);
+            int standing = Standing(m_standingBefore, (index >= 0 ? index : ~index) - 1);
+            return standing < 0 ? -1 : m_breaks[standing];
+        }
+
+        /// <summary>Where the first line break at or after a place is; -1 if none.</summary>
+        public int From(int at)
+        {
+            int index = Array.BinarySearch(m_breaks, at);
+            int standing = Standing(m_standingAfter, index >= 0 ? index : ~index);
+            return standing >= m_breaks.Length ? -1 : m_breaks[standing];
+        }
+
+        /// <summary>Makes the line break at a place into another byte, which joins its line to the next.</summary>
+        public void Join(int at, byte with)
+        {
+            int index = Array.BinarySearch(m_breaks, at);
+            m_content[at] = with;
+            m_standingBefore[index] = index - 1;
+            m_standingAfter[index] = index + 1;
+        }
+
+        private int Standing(int[] links, int index)
+        {
+            int found = index;
+            while (found >= 0 && found < links.Length && links[found] != found)
+                found = links[found];
+            while (index >= 0 && index < links.Length && links[index] != found)
+            {
+                int next = links[index];
+                links[index] = found;
+                index = next;
+            }
+            return found;
         }
     }
 }
