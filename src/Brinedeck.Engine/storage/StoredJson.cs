@@ -22,6 +22,9 @@ public static class StoredJson
 
     public const string kHashName = "contentHash";
 
+    /// <summary>The member that each stored file begins with.</summary>
+    public const string kVersionName = "formatVersion";
+
     private const int kMaxDepth = 64;
 
     private static readonly byte[] s_byteOrderMark = [0xEF, 0xBB, 0xBF];
@@ -136,6 +139,13 @@ public static class StoredJson
         /// read from a damaged heading: where they stand, they may be told whose they are by the shape of the record.
         /// </summary>
         public HashSet<string> Displaced { get; } = [];
+
+        /// <summary>
+        /// The paths of values whose key was read from bytes that no key is written with: a raw control character, a byte
+        /// that is no UTF-8, a stray quote or a broken escape. Such a key names no value, unless the record's shape tells
+        /// whose it is, and a value left under it is lost.
+        /// </summary>
+        public HashSet<string> BrokenKeys { get; } = [];
 
         /// <summary>Members lost whole, key and all, as far as can be told: at least one for each stretch skipped.</summary>
         public int Unnamed { get; internal set; }
@@ -337,6 +347,7 @@ public static class StoredJson
             string? key = null;
             JsonNode? value;
             int keyEnd = -1;
+            bool isKeyBroken = false;
             string? keyBehindLostQuote = m_step > 0 && content[m_at] != (byte)'"' ? KeyBehindLostQuote(m_at, column, out keyEnd) : null;
             if (content[m_at] == (byte)'"' || keyBehindLostQuote != null)
             {
@@ -359,6 +370,7 @@ public static class StoredJson
                     {
                         (text, m_at) = (broken, brokenEnd);
                         m_salvage.Damage++;
+                        isKeyBroken = true;
                     }
                     else if (text is null)
                     {
@@ -375,7 +387,7 @@ public static class StoredJson
                     bool isText = content.AsSpan(m_at + 1).IndexOfAnyExcept(" \t\r"u8) is var gap and >= 0 && content[m_at + 1 + gap] == (byte)'"';
                     if (!TryReadMemberValue($"{path}{key}.", depth, colon: m_at, out value))
                     {
-                        LoseLine(members, key, path, depth, entryStart, isHeading: !isText);
+                        LoseLine(members, key, path, depth, entryStart, isHeading: !isText, isKeyBroken: isKeyBroken);
                         return;
                     }
                 }
@@ -419,14 +431,14 @@ public static class StoredJson
             }
             if (isCut || (!isEnded && value is not (JsonObject or JsonArray)))
             {
-                LoseLine(members, key, path, depth, entryStart, isHeading: false);
+                LoseLine(members, key, path, depth, entryStart, isHeading: false, isKeyBroken: isKeyBroken);
                 return;
             }
             // Nor is a value followed by members a step deeper: the bracket of a heading became it.
             if (key != null && value is not (JsonObject or JsonArray) && IsFollowedByMembers(entryStart)
                 && content.AsSpan(m_at).IndexOfAnyExcept(" ,\r"u8) is var rest && (rest < 0 || content[m_at + rest] == (byte)'\n'))
             {
-                LoseLine(members, key, path, depth, entryStart, isHeading: false);
+                LoseLine(members, key, path, depth, entryStart, isHeading: false, isKeyBroken: isKeyBroken);
                 return;
             }
             if (m_at < content.Length && content[m_at] == (byte)',')
@@ -469,6 +481,10 @@ public static class StoredJson
                 m_salvage.Unnamed += items.Count;
                 items = null;
             }
+
+            // A value under a broken key is kept for a reader that knows what may stand there; a container is read as any.
+            if (isKeyBroken && value is not (JsonObject or JsonArray) && !(path.Length == 0 && (key == m_hashKey || IsOneByteFrom(key, kVersionName))))
+                m_salvage.BrokenKeys.Add(path + key);
             members[key] = value;
 
             // Written deeper than its neighbours, it is a member of a record whose heading was lost.
@@ -703,7 +719,9 @@ public static class StoredJson
         /// container is its heading: the container is read all the same, under the key where that was read.
         /// </summary>
         /// <param name="isHeading">Whether the line may be a container's heading: not where its value was read whole.</param>
-        private void LoseLine(JsonObject members, string? key, string path, int depth, int entryStart, bool isKeyUncertain = false, bool isHeading = true)
+        /// <param name="isKeyBroken">Whether the key was read as far as its colon from bytes that no key is written with.</param>
+        private void LoseLine(JsonObject members, string? key, string path, int depth, int entryStart, bool isKeyUncertain = false, bool isHeading = true,
+            bool isKeyBroken = false)
         {
             m_salvage.Damage++;
             int end = m_lines.From(Math.Min(m_at, content.Length));
@@ -734,7 +752,7 @@ public static class StoredJson
                 return;
             }
 
-            if (key is null || isKeyUncertain)
+            if (key is null || isKeyUncertain || isKeyBroken)
                 m_salvage.Unnamed++;
             else
                 m_salvage.Unreadable.Add(path + key);

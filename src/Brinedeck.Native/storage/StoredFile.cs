@@ -107,7 +107,10 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
             keptAs = files.KeepCopy(name, content!, "damaged");
             files.Replace(name, Encode(salvaged));
         });
-        DataFiles.ReportDamage(new StoredDamage(name, unreadable, [], unreadable, salvage.Unnamed) { KeptAs = keptAs });
+        DataFiles.ReportDamage(new StoredDamage(name, unreadable, [], unreadable, salvage.Unnamed + salvage.BrokenKeys.Count(path => Has(stored, path)))
+        {
+            KeptAs = keptAs,
+        });
         return salvaged;
     }
 
@@ -237,6 +240,16 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
             foreach (var (other, member) in members)
                 entry[other == key ? name : other] = member;
         }
+    }
+
+    /// <summary>Whether a member is still at the path, as one under a broken key is where the record's shape did not mend it.</summary>
+    private static bool Has(JsonObject stored, string path)
+    {
+        JsonNode? at = stored;
+        string[] keys = path.Split('.');
+        foreach (string key in keys[..^1])
+            at = at is JsonObject members && members.TryGetPropertyValue(key, out var member) ? member : null;
+        return at is JsonObject last && last.ContainsKey(keys[^1]);
     }
 
     private static bool IsOwnMemberRenamed(string key) =>
