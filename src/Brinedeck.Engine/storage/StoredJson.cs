@@ -370,7 +370,9 @@ public static class StoredJson
                     {
                         (text, m_at) = (broken, brokenEnd);
                         m_salvage.Damage++;
-                        isKeyBroken = true;
+
+                        // Where only its quotes or its colon were damaged, its text is as written.
+                        isKeyBroken = !IsWrittenText(content.AsSpan(entryStart + 1, brokenEnd - entryStart - 2));
                     }
                     else if (text is null)
                     {
@@ -923,6 +925,21 @@ public static class StoredJson
             return length > 0 && key.IndexOf("\" "u8) < 0 && key.IndexOf(" \""u8) < 0 && key[0] != (byte)' '
                 ? Encoding.UTF8.GetString(key)
                 : null;
+        }
+
+        /// <summary>Whether bytes are what the writer puts between a text's quotes: UTF-8, no raw control character or quote, whole escapes.</summary>
+        private static bool IsWrittenText(ReadOnlySpan<byte> inner)
+        {
+            byte[] text = [(byte)'"', .. inner, (byte)'"'];
+            try
+            {
+                var reader = new Utf8JsonReader(text);
+                return reader.Read() && reader.TokenType == JsonTokenType.String && reader.ValueSpan.Length == inner.Length && reader.GetString() != null;
+            }
+            catch (Exception e) when (e is JsonException or InvalidOperationException)
+            {
+                return false;
+            }
         }
 
         /// <summary>Whether a key follows on the line, as a member's does, but never a closing bracket's.</summary>
