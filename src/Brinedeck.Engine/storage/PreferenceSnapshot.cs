@@ -176,7 +176,8 @@ internal static class PreferenceSnapshot
                 ? path[(section.Length + 1)..]
                 : path));
 
-        // Each value with its section, in the order of the file.
+        // Each value with its section, in the order of the file. Keys are free, so a broken key tells nothing of whose its
+        // value is: the value is lost, and never saved again under that key.
         List<(int Section, string Key, JsonNode? Value)> entries = [];
         int last = -1;
         foreach (var (key, value) in root)
@@ -197,7 +198,7 @@ internal static class PreferenceSnapshot
                 section = next < s_sections.Length && !present.Contains(s_sections[next]) ? next : Math.Max(last, 0);
                 if (value is not JsonObject)
                 {
-                    entries.Add((section, key, value));
+                    Add(section, key, key, value);
                     continue;
                 }
                 present.Add(s_sections[section]);
@@ -205,24 +206,32 @@ internal static class PreferenceSnapshot
 
             last = section;
             if (value is JsonObject values)
-                Walk(section, values);
+                Walk(section, values, key + ".");
             else if (value is JsonArray { Count: > 0 } items)
                 snapshot.Unnamed += items.Count;
         }
 
         // A section within another is one whose closing bracket before it was lost.
-        void Walk(int section, JsonObject values)
+        void Walk(int section, JsonObject values, string path)
         {
             foreach (var (key, entry) in values)
             {
                 if (Array.IndexOf(s_sections, key) is var inner and >= 0 && entry is JsonObject nested)
                 {
                     present.Add(key);
-                    Walk(last = inner, nested);
+                    Walk(last = inner, nested, $"{path}{key}.");
                 }
                 else
-                    entries.Add((section, key, entry));
+                    Add(section, path + key, key, entry);
             }
+        }
+
+        void Add(int section, string path, string key, JsonNode? value)
+        {
+            if (salvage.BrokenKeys.Contains(path))
+                snapshot.Unnamed++;
+            else
+                entries.Add((section, key, value));
         }
 
         var twice = entries.CountBy(entry => entry.Key).Where(count => count.Value > 1).Select(count => count.Key).ToHashSet();

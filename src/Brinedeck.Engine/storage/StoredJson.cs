@@ -22,6 +22,9 @@ public static class StoredJson
 
     public const string kHashName = "contentHash";
 
+    /// <summary>The member that each stored file begins with.</summary>
+    public const string kVersionName = "formatVersion";
+
     private const int kMaxDepth = 64;
 
     private static readonly byte[] s_byteOrderMark = [0xEF, 0xBB, 0xBF];
@@ -137,6 +140,13 @@ public static class StoredJson
         /// </summary>
         public HashSet<string> Displaced { get; } = [];
 
+        /// <summary>
+        /// The paths of values whose key was read from bytes that no key is written with: a raw control character, a byte
+        /// that is no UTF-8, a stray quote or a broken escape. Such a key names no value, unless the record's shape tells
+        /// whose it is, and a value left under it is lost.
+        /// </summary>
+        public HashSet<string> BrokenKeys { get; } = [];
+
         /// <summary>Members lost whole, key and all, as far as can be told: at least one for each stretch skipped.</summary>
         public int Unnamed { get; internal set; }
 
@@ -164,6 +174,7 @@ public static class StoredJson
         private const byte kBrokenBreak = 0x01;
 
         private readonly Salvage m_salvage = new();
+        private readonly LineBreaks m_lines = new(content);
         private int m_at;
         private int m_hashComma = -1;
         private string? m_hash;
@@ -187,7 +198,7 @@ public static class StoredJson
             {
                 // The object's own bracket is damaged where the first line holds no other.
                 m_salvage.Damage++;
-                int firstLineEnd = Array.IndexOf(content, (byte)'\n', text);
+                int firstLineEnd = m_lines.From(text);
                 if (firstLineEnd >= 0 && (start < 0 || start > firstLineEnd))
                     start = firstLineEnd;
             }
@@ -215,11 +226,11 @@ public static class StoredJson
         /// </summary>
         private int IndentStep(int start)
         {
-            int firstLine = Array.IndexOf(content, (byte)'\n', start) + 1;
+            int firstLine = m_lines.From(start) + 1;
             if (firstLine == 0)
                 return 0;
             Dictionary<int, int> lines = [];
-            for (int line = firstLine; line > 0 && line < content.Length; line = Array.IndexOf(content, (byte)'\n', line) + 1)
+            for (int line = firstLine; line > 0 && line < content.Length; line = m_lines.From(line) + 1)
             {
                 int indent = IndentOf(line);
                 if (indent > 0 && line + indent < content.Length && content[line + indent] is (byte)'"' or (byte)'}' or (byte)']')
@@ -336,6 +347,7 @@ public static class StoredJson
             string? key = null;
             JsonNode? value;
             int keyEnd = -1;
+            bool isKeyBroken = false;
             string? keyBehindLostQuote = m_step > 0 && content[m_at] != (byte)'"' ? KeyBehindLostQuote(m_at, column, out keyEnd) : null;
             if (content[m_at] == (byte)'"' || keyBehindLostQuote != null)
             {
@@ -358,6 +370,9 @@ public static class StoredJson
                     {
                         (text, m_at) = (broken, brokenEnd);
                         m_salvage.Damage++;
+
+                        // Where only its quotes or its colon were damaged, its text is as written.
+                        isKeyBroken = !IsWrittenText(content.AsSpan(entryStart + 1, brokenEnd - entryStart - 2));
                     }
                     else if (text is null)
                     {
@@ -374,7 +389,7 @@ public static class StoredJson
                     bool isText = content.AsSpan(m_at + 1).IndexOfAnyExcept(" \t\r"u8) is var gap and >= 0 && content[m_at + 1 + gap] == (byte)'"';
                     if (!TryReadMemberValue($"{path}{key}.", depth, colon: m_at, out value))
                     {
-                        LoseLine(members, key, path, depth, entryStart, isHeading: !isText);
+                        LoseLine(members, key, path, depth, entryStart, isHeading: !isText, isKeyBroken: isKeyBroken);
                         return;
                     }
                 }
@@ -418,14 +433,14 @@ public static class StoredJson
             }
             if (isCut || (!isEnded && value is not (JsonObject or JsonArray)))
             {
-                LoseLine(members, key, path, depth, entryStart, isHeading: false);
+                LoseLine(members, key, path, depth, entryStart, isHeading: false, isKeyBroken: isKeyBroken);
                 return;
             }
             // Nor is a value followed by members a step deeper: the bracket of a heading became it.
             if (key != null && value is not (JsonObject or JsonArray) && IsFollowedByMembers(entryStart)
                 && content.AsSpan(m_at).IndexOfAnyExcept(" ,\r"u8) is var rest && (rest < 0 || content[m_at + rest] == (byte)'\n'))
             {
-                LoseLine(members, key, path, depth, entryStart, isHeading: false);
+                LoseLine(members, key, path, depth, entryStart, isHeading: false, isKeyBroken: isKeyBroken);
                 return;
             }
             if (m_at < content.Length && content[m_at] == (byte)',')
@@ -468,6 +483,10 @@ public static class StoredJson
                 m_salvage.Unnamed += items.Count;
                 items = null;
             }
+
+            // A value under a broken key is kept for a reader that knows what may stand there; a container is read as any.
+            if (isKeyBroken && value is not (JsonObject or JsonArray) && !(path.Length == 0 && (key == m_hashKey || IsOneByteFrom(key, kVersionName))))
+                m_salvage.BrokenKeys.Add(path + key);
             members[key] = value;
 
             // Written deeper than its neighbours, it is a member of a record whose heading was lost.
@@ -702,10 +721,12 @@ public static class StoredJson
         /// container is its heading: the container is read all the same, under the key where that was read.
         /// </summary>
         /// <param name="isHeading">Whether the line may be a container's heading: not where its value was read whole.</param>
-        private void LoseLine(JsonObject members, string? key, string path, int depth, int entryStart, bool isKeyUncertain = false, bool isHeading = true)
+        /// <param name="isKeyBroken">Whether the key was read as far as its colon from bytes that no key is written with.</param>
+        private void LoseLine(JsonObject members, string? key, string path, int depth, int entryStart, bool isKeyUncertain = false, bool isHeading = true,
+            bool isKeyBroken = false)
         {
             m_salvage.Damage++;
-            int end = Array.IndexOf(content, (byte)'\n', Math.Min(m_at, content.Length));
+            int end = m_lines.From(Math.Min(m_at, content.Length));
             end = end < 0 ? content.Length : end;
             int last = end - 1;
             while (last >= m_at && content[last] is (byte)' ' or (byte)'\t' or (byte)'\r')
@@ -733,7 +754,7 @@ public static class StoredJson
                 return;
             }
 
-            if (key is null || isKeyUncertain)
+            if (key is null || isKeyUncertain || isKeyBroken)
                 m_salvage.Unnamed++;
             else
                 m_salvage.Unreadable.Add(path + key);
@@ -761,7 +782,7 @@ public static class StoredJson
         /// </summary>
         private bool IsFollowedByMembers(int entryStart)
         {
-            int lineEnd = Array.IndexOf(content, (byte)'\n', entryStart);
+            int lineEnd = m_lines.From(entryStart);
             if (m_step == 0 || lineEnd < 0)
                 return false;
             int next = lineEnd + 1;
@@ -777,7 +798,7 @@ public static class StoredJson
         private void JoinBrokenLine(int at, int column)
         {
             int line = LineStart(at);
-            int end = Array.IndexOf(content, (byte)'\n', at);
+            int end = m_lines.From(at);
             if (line + IndentOf(line) != at || end < 0 || end + 1 >= content.Length)
                 return;
 
@@ -794,7 +815,7 @@ public static class StoredJson
                 after++;
             if (after - next < outmost || after >= content.Length || content[after] is not ((byte)'"' or (byte)'}' or (byte)']'))
             {
-                content[end] = kBrokenBreak;
+                m_lines.Join(end, kBrokenBreak);
                 m_salvage.Damage++;
             }
         }
@@ -802,7 +823,7 @@ public static class StoredJson
         /// <summary>Whether the line ends with spaces alone from here, and the next holds a member at the column.</summary>
         private bool IsMemberLineNext(int at, int column)
         {
-            int end = Array.IndexOf(content, (byte)'\n', at);
+            int end = m_lines.From(at);
             if (end < 0 || content.AsSpan(at, end - at).IndexOfAnyExcept(" \t\r"u8) >= 0)
                 return false;
             int next = end + 1;
@@ -868,7 +889,7 @@ public static class StoredJson
             if ((split > 0 && indent == 0 ? split - 1 : split + indent) != column || quote < at - 1 || quote > at || quote >= content.Length
                 || content[quote] == (byte)'"')
                 return null;
-            int end = Array.IndexOf(content, (byte)'\n', quote + 1) is var lineEnd and >= 0 ? lineEnd : content.Length;
+            int end = m_lines.From(quote + 1) is var lineEnd and >= 0 ? lineEnd : content.Length;
             int colon = content.AsSpan(quote + 1, end - quote - 1).IndexOf("\":"u8);
             if (colon < 0)
                 return null;
@@ -893,7 +914,7 @@ public static class StoredJson
         /// <param name="keyEnd">Where its colon is.</param>
         private string? BrokenKey(int quote, out int keyEnd)
         {
-            int end = Array.IndexOf(content, (byte)'\n', quote) is var lineEnd and >= 0 ? lineEnd : content.Length;
+            int end = m_lines.From(quote) is var lineEnd and >= 0 ? lineEnd : content.Length;
             int length = content.AsSpan(quote + 1, end - quote - 1).IndexOf("\": "u8);
 
             // Or its closing quote is the byte before the colon.
@@ -906,12 +927,27 @@ public static class StoredJson
                 : null;
         }
 
+        /// <summary>Whether bytes are what the writer puts between a text's quotes: UTF-8, no raw control character or quote, whole escapes.</summary>
+        private static bool IsWrittenText(ReadOnlySpan<byte> inner)
+        {
+            byte[] text = [(byte)'"', .. inner, (byte)'"'];
+            try
+            {
+                var reader = new Utf8JsonReader(text);
+                return reader.Read() && reader.TokenType == JsonTokenType.String && reader.ValueSpan.Length == inner.Length && reader.GetString() != null;
+            }
+            catch (Exception e) when (e is JsonException or InvalidOperationException)
+            {
+                return false;
+            }
+        }
+
         /// <summary>Whether a key follows on the line, as a member's does, but never a closing bracket's.</summary>
         private bool IsKeyAfter(int at)
         {
             while (at < content.Length && content[at] is (byte)' ' or (byte)'\t')
                 at++;
-            int end = Array.IndexOf(content, (byte)'\n', at) is var lineEnd and >= 0 ? lineEnd : content.Length;
+            int end = m_lines.From(at) is var lineEnd and >= 0 ? lineEnd : content.Length;
             return at < content.Length && content[at] == (byte)'"' && KeyIn(at, end) is not null;
         }
 
@@ -961,7 +997,7 @@ public static class StoredJson
         private int MemberColumn(int opener, int expected)
         {
             List<int> columns = [];
-            for (int line = Array.IndexOf(content, (byte)'\n', opener) + 1; line > 0 && columns.Count < 3; line = Array.IndexOf(content, (byte)'\n', line) + 1)
+            for (int line = m_lines.From(opener) + 1; line > 0 && columns.Count < 3; line = m_lines.From(line) + 1)
             {
                 int column = IndentOf(line);
                 byte first = line + column < content.Length ? content[line + column] : (byte)0;
@@ -972,7 +1008,7 @@ public static class StoredJson
                 columns.Add(column);
 
                 // The lines after a heading are its members, and tell nothing of where its own line belongs.
-                int end = Array.IndexOf(content, (byte)'\n', line) is var lineEnd and >= 0 ? lineEnd : content.Length;
+                int end = m_lines.From(line) is var lineEnd and >= 0 ? lineEnd : content.Length;
                 if (content.AsSpan(line, end - line).TrimEnd(" \t\r"u8) is [.., (byte)'{' or (byte)'['])
                     break;
             }
@@ -980,7 +1016,7 @@ public static class StoredJson
             return columns.Contains(expected) || agreed.Count == 0 ? expected : agreed[0];
         }
 
-        private int LineStart(int at) => at == 0 ? 0 : Array.LastIndexOf(content, (byte)'\n', at - 1) + 1;
+        private int LineStart(int at) => at == 0 ? 0 : m_lines.Before(at) + 1;
 
         private int IndentOf(int lineStart)
         {
@@ -1008,6 +1044,70 @@ public static class StoredJson
         {
             while (m_at < content.Length && content[m_at] is (byte)' ' or (byte)'\t' or (byte)'\r')
                 m_at++;
+        }
+    }
+
+    /// <summary>
+    /// The line breaks of a file, found once: the reader asks where a member's line begins and ends at every member, and
+    /// searching the bytes for that each time takes minutes over a file written on one long line.
+    /// </summary>
+    private sealed class LineBreaks
+    {
+        private readonly byte[] m_content;
+        private readonly int[] m_breaks;
+
+        // For each break, one at or before it, and one at or after it, that may still stand: a joined break points past
+        // itself, and a search shortens the way it went, so that a run of joined breaks is passed once.
+        private readonly int[] m_standingBefore;
+        private readonly int[] m_standingAfter;
+
+        public LineBreaks(byte[] content)
+        {
+            m_content = content;
+            m_breaks = new int[content.AsSpan().Count((byte)'\n')];
+            for (int at = -1, index = 0; index < m_breaks.Length; index++)
+                m_breaks[index] = at = Array.IndexOf(content, (byte)'\n', at + 1);
+            m_standingBefore = [.. Enumerable.Range(0, m_breaks.Length)];
+            m_standingAfter = [.. m_standingBefore];
+        }
+
+        /// <summary>Where the last line break before a place is; -1 if none.</summary>
+        public int Before(int at)
+        {
+            int index = Array.BinarySearch(m_breaks, at);
+            int standing = Standing(m_standingBefore, (index >= 0 ? index : ~index) - 1);
+            return standing < 0 ? -1 : m_breaks[standing];
+        }
+
+        /// <summary>Where the first line break at or after a place is; -1 if none.</summary>
+        public int From(int at)
+        {
+            int index = Array.BinarySearch(m_breaks, at);
+            int standing = Standing(m_standingAfter, index >= 0 ? index : ~index);
+            return standing >= m_breaks.Length ? -1 : m_breaks[standing];
+        }
+
+        /// <summary>Makes the line break at a place into another byte, which joins its line to the next.</summary>
+        public void Join(int at, byte with)
+        {
+            int index = Array.BinarySearch(m_breaks, at);
+            m_content[at] = with;
+            m_standingBefore[index] = index - 1;
+            m_standingAfter[index] = index + 1;
+        }
+
+        private int Standing(int[] links, int index)
+        {
+            int found = index;
+            while (found >= 0 && found < links.Length && links[found] != found)
+                found = links[found];
+            while (index >= 0 && index < links.Length && links[index] != found)
+            {
+                int next = links[index];
+                links[index] = found;
+                index = next;
+            }
+            return found;
         }
     }
 }

@@ -114,7 +114,8 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
         // There is no backup to compare with, so where the check failed any member read may not be as written, and members
         // lost after a cut cannot be counted.
         bool isChanged = salvage.IsHashValid == false;
-        DataFiles.ReportDamage(new StoredDamage(name, unreadable, [], unreadable, salvage.Unnamed)
+        int lost = salvage.Unnamed + salvage.BrokenKeys.Count(path => Has(stored, path));
+        DataFiles.ReportDamage(new StoredDamage(name, unreadable, [], unreadable, lost)
         {
             KeptAs = keptAs,
             IsChanged = isChanged,
@@ -250,6 +251,16 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
             foreach (var (other, member) in members)
                 entry[other == key ? name : other] = member;
         }
+    }
+
+    /// <summary>Whether a member is still at the path, as one under a broken key is where the record's shape did not mend it.</summary>
+    private static bool Has(JsonObject stored, string path)
+    {
+        JsonNode? at = stored;
+        string[] keys = path.Split('.');
+        foreach (string key in keys[..^1])
+            at = at is JsonObject members && members.TryGetPropertyValue(key, out var member) ? member : null;
+        return at is JsonObject last && last.ContainsKey(keys[^1]);
     }
 
     private static bool IsOwnMemberRenamed(string key) =>

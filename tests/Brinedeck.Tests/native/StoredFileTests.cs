@@ -135,6 +135,33 @@ public class StoredFileTests
         Assert.InRange(costlier, 0, notificationsLostWhole);
     }
 
+    /// <remarks>A key with a byte that is no UTF-8 (¤) or a raw control character was broken by damage, and names no member.</remarks>
+    [Theory]
+    [InlineData("\"days\"", "\"d¤ys\"", "days 0, the account")]
+    [InlineData("\"accountId\"", "\"acc\u0000ountId\"", "days 2, ")]
+    public void AValueUnderABrokenKeyIsToldAsLost(string find, string replace, string expected)
+    {
+        string told = Isolated.Call(() =>
+        {
+            var board = new NoticeRecorder();
+            Notices.Board = board;
+            var disk = new FailingDisk();
+            new StoredFile<NativeState>(disk, kState).Change(state =>
+            {
+                state.AccountId = "the account";
+                state.Usage.Visit(new DateOnly(2026, 3, 1));
+                state.Usage.Visit(new DateOnly(2026, 3, 2));
+            });
+            string text = Encoding.UTF8.GetString(disk.Files[kState]);
+            Assert.Contains(find, text);
+            disk.Files[kState] = Convert.FromHexString(Convert.ToHexString(Encoding.UTF8.GetBytes(text.Replace(find, replace)))
+                .Replace("C2A4", "FF", StringComparison.Ordinal));
+            var state = new StoredFile<NativeState>(disk, kState).Value;
+            return $"{string.Join(", ", board.Shown)}; days {state.Usage.Days}, {state.AccountId}";
+        });
+        Assert.Equal($"SaveDamaged 1; {expected}", told);
+    }
+
     [Theory]
     [InlineData("2.0", "newer")]
     [InlineData("\"2\"", "newer")]

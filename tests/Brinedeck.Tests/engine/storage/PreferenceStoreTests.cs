@@ -210,6 +210,41 @@ public class PreferenceStoreTests
         Assert.True(s_saved.Keys.Where(key => !Equals(store.Get<object>(key, "missing"), s_saved[key])).SequenceEqual(lost.Split(',', StringSplitOptions.RemoveEmptyEntries)), what);
     }
 
+    /// <remarks>
+    /// The writer escapes every control character and writes UTF-8 alone, so a key that holds a raw one, a byte that is no
+    /// UTF-8 (¤), a stray quote or a broken escape was broken by damage: it names no value, and is never saved again.
+    /// </remarks>
+    [Theory]
+    [InlineData("a byte that is no UTF-8", "\"name\"", "\"n¤me\"", "name")]
+    [InlineData("a control character", "\"name\"", "\"na\u0000me\"", "name")]
+    [InlineData("a line break", "\"level\"", "\"le\nvel\"", "level")]
+    [InlineData("a stray quote", "\"coins\"", "\"co\"ins\"", "coins")]
+    [InlineData("a broken escape", "\"speed\"", "\"sp\\eed\"", "speed")]
+    public void AValueUnderABrokenKeyIsCountedLostAndNeverSavedUnderIt(string what, string find, string replace, string lost)
+    {
+        string text = Encoding.UTF8.GetString(PreferenceSnapshot.Write(s_saved));
+        Assert.Contains(find, text);
+        byte[] damaged = Convert.FromHexString(Convert.ToHexString(Encoding.UTF8.GetBytes(text.Replace(find, replace)))
+            .Replace("C2A4", "FF", StringComparison.Ordinal));
+        foreach (bool hasBackup in new[] { false, true })
+        {
+            m_disk.Files.Clear();
+            m_disk.Files[kFile] = damaged;
+            if (hasBackup)
+                m_disk.Files[kFile + ".bak"] = PreferenceSnapshot.Write(s_saved);
+            var store = new PreferenceStore();
+            StoredDamage? damage = null;
+            store.Damaged += told => damage = told;
+            store.Open(m_disk);
+            store.Flush();
+
+            string[] missing = [.. s_saved.Keys.Where(key => !Equals(store.Get<object>(key, "missing"), s_saved[key]))];
+            Assert.Equal(hasBackup ? [] : [lost], missing);
+            Assert.Equal(hasBackup ? 0 : 1, damage?.LostCount);
+            Assert.True(PreferenceSnapshot.Read(m_disk.Files[kFile]).Values.Keys.All(s_saved.ContainsKey), what);
+        }
+    }
+
     [Theory]
     [InlineData("2", "newer")]
     [InlineData("2.0", "newer")]
