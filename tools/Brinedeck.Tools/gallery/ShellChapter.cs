@@ -85,17 +85,7 @@ public sealed class ShellChapter : IGalleryChapter
     /// </summary>
     private static void ShootDamagedStarts(Scenario scenario, Album album)
     {
-        File.WriteAllText(Path.Combine(scenario.DataFolder, PreferenceStore.kFileName), """
-            {
-              "ints": {
-                "GameData_currentCoin": 4321,
-                "Player_totalWinCount": 7x,
-                "Player_totalLoseCount": "3"
-              },
-              "floats": {},
-              "strings": {}
-            }
-            """);
+        File.WriteAllBytes(Path.Combine(scenario.DataFolder, PreferenceStore.kFileName), DamagedSaves.LosingTwoValues);
         File.WriteAllText(Path.Combine(scenario.DataFolder, "native-state.json"), "{\n  \"deviceId\": \"d\",\n  \"accountId\": \"a");
         scenario.Play(p =>
         {
