@@ -30,6 +30,19 @@ public static class DataFiles
     public const string kChangedNotice = "SaveChanged";
 
     /// <summary>
+    /// The notices told in the place of <see cref="kDamagedNotice"/>, <see cref="kRefusedNotice"/> and
+    /// <see cref="kChangedNotice"/> where the damaged file could not be kept aside, as in a folder that refuses renames, and
+    /// is left where it is: those would say that it was kept aside.
+    /// </summary>
+    public const string kDamagedInPlaceNotice = "SaveDamagedInPlace";
+
+    /// <inheritdoc cref="kDamagedInPlaceNotice"/>
+    public const string kRefusedInPlaceNotice = "SaveRefusedInPlace";
+
+    /// <inheritdoc cref="kDamagedInPlaceNotice"/>
+    public const string kChangedInPlaceNotice = "SaveChangedInPlace";
+
+    /// <summary>
     /// Logs what damage to a file cost, naming the keys, and tells the player once a file if it cost values or may have: with
     /// how many where that is known, and without a count where nothing could confirm the values read or count those lost.
     /// </summary>
@@ -43,10 +56,11 @@ public static class DataFiles
         string lacking = damage.MayLackKeys ? " Values may be lost key and all, as after a cut, which no backup could count." : "";
         string kept = damage.KeptAs is null ? "" : $" The file as it was is kept as {damage.KeptAs}.";
         LogStream.Warning($"'{damage.File}' was damaged.{lost}{unnamed}{supplied}{unconfirmed}{lacking}{kept}");
+        bool isKept = damage.KeptAs != null;
         if (damage.IsUncounted)
-            Notices.PostAbout(damage.File, kChangedNotice);
+            Notices.PostAbout(damage.File, isKept ? kChangedNotice : kChangedInPlaceNotice);
         else if (damage.LostCount > 0)
-            Notices.PostAbout(damage.File, kDamagedNotice, damage.LostCount);
+            Notices.PostAbout(damage.File, isKept ? kDamagedNotice : kDamagedInPlaceNotice, damage.LostCount);
     }
 
     /// <summary>
@@ -58,7 +72,7 @@ public static class DataFiles
         string values = isFromBackup ? "its values are taken from the backup" : "its values start afresh";
         LogStream.Warning($"'{file}' could not be read at all, and {values}.{(keptAs is null ? "" : $" It is kept as {keptAs}.")}");
         if (!isFromBackup)
-            Notices.PostAbout(file, kRefusedNotice);
+            Notices.PostAbout(file, keptAs is null ? kRefusedInPlaceNotice : kRefusedNotice);
     }
 
     /// <summary>Records that a file from a newer version was set aside under the name.</summary>

@@ -18,6 +18,7 @@ internal sealed class PreferenceStore
     private bool m_isFailing;
     private bool m_isRefused;
     private string? m_refusedAs;
+    private string? m_damagedBackupAs;
 
     /// <summary>Raised when saves start to fail, not at each retry.</summary>
     public event Action<Exception>? SaveFailed;
@@ -118,6 +119,8 @@ internal sealed class PreferenceStore
         m_files = files;
         if (main is { IsWhole: false } && content != null)
             damage = damage! with { KeptAs = Mend(files, content) };
+        else if (damage != null)
+            damage = damage with { KeptAs = m_damagedBackupAs };
         if (damage != null)
             Damaged?.Invoke(damage);
     }
@@ -246,7 +249,7 @@ internal sealed class PreferenceStore
         {
             IsDirty = true;
             if (name == kBackupName)
-                _ = TrySetAside(files, name);
+                m_damagedBackupAs = TrySetAside(files, name);
         }
         return snapshot;
     }

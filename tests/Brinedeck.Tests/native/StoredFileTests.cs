@@ -313,7 +313,7 @@ public class StoredFileTests
             "cloud.json written, kept as cloud.json.damaged-1",
             "slots.json left, kept as slots.json",
             $"{kState} written, kept as {kState}.damaged-1",
-            "SaveRefused, SaveRefused, SaveRefused",
+            "SaveRefused, SaveRefusedInPlace, SaveRefused",
         ];
         Assert.Equal(expected, seen);
     }
@@ -349,7 +349,79 @@ public class StoredFileTests
             string[] unconfirmed = [.. logged.Where(line => line.Contains("may not be as written", StringComparison.Ordinal)).Select(line => line.Split("written: ")[1].Split(". ")[0])];
             return $"{string.Join(", ", board.Shown)} | {Preferences.GetInt("coins")} {state.ABCode} {slots["account"]} {barred.Value.Count} {isWritten} | {string.Join(" ", unconfirmed)}";
         });
-        Assert.Equal("SaveChanged, SaveChanged, SaveChanged, SaveRefused | 13 13 13 1 False | coins deviceId, attributionId, hasDeclined, isAnalyticsEnabled, accountId, abCode, abVersionCode, usage, notifications account", heard);
+        Assert.Equal("SaveChanged, SaveChanged, SaveChanged, SaveRefusedInPlace | 13 13 13 1 False | coins deviceId, attributionId, hasDeclined, isAnalyticsEnabled, accountId, abCode, abVersionCode, usage, notifications account", heard);
+    }
+
+    /// <summary>
+    /// The player is told that a damaged file is kept aside only where it is: one that could be neither moved nor copied
+    /// aside, as in a folder that refuses every write, is told as left where it is, and is left there as it was.
+    /// </summary>
+    [Fact]
+    public void ADamagedFileIsToldAsKeptAsideOnlyWhereItIs()
+    {
+        byte[] badValues = """
+            {
+              "ints": {
+                "coins": 4,
+                "wins": 7x,
+                "losses": "3"
+              },
+              "floats": {},
+              "strings": {}
+            }
+            """u8.ToArray();
+        byte[] cut = "{\n  \"deviceId\": \"kept\",\n  \"accountId\": \"ha"u8.ToArray();
+        (string Name, byte[] Content)[] cases =
+        [
+            (PreferenceStore.kFileName, badValues),
+            (PreferenceStore.kBackupName, badValues),
+            (PreferenceStore.kFileName, []),
+            (kState, cut),
+            (kState, []),
+        ];
+        string[] told = Isolated.Call<string[]>(() =>
+        {
+            var board = new NoticeRecorder();
+            Notices.Board = board;
+            List<string> told = [];
+            foreach (var (name, content) in cases)
+            {
+                foreach (bool isWritable in new[] { true, false })
+                {
+                    var disk = new FailingDisk { StepsLeft = isWritable ? int.MaxValue : 0 };
+                    disk.Files[name] = content;
+                    if (name == kState)
+                    {
+                        _ = new StoredFile<NativeState>(disk, name).Value;
+                    }
+                    else
+                    {
+                        var store = new PreferenceStore();
+                        store.Damaged += DataFiles.ReportDamage;
+                        store.Refused += DataFiles.ReportRefused;
+                        store.Open(disk);
+                    }
+                    string where = disk.Files.GetValueOrDefault(name) == content ? "as it was" : "not as it was";
+                    string[] kept = [.. disk.Files.Where(file => file.Value == content && file.Key != name).Select(file => file.Key)];
+                    told.Add($"{board.Shown[^1]}: {where}, kept as {string.Join(" ", kept)}");
+                }
+            }
+            return [.. told];
+        });
+        string[] expected =
+        [
+            $"SaveDamaged 2: not as it was, kept as {PreferenceStore.kFileName}.damaged-1",
+            "SaveDamagedInPlace 2: as it was, kept as ",
+            $"SaveDamaged 2: not as it was, kept as {PreferenceStore.kBackupName}.damaged-1",
+            "SaveDamagedInPlace 2: as it was, kept as ",
+            $"SaveRefused: not as it was, kept as {PreferenceStore.kFileName}.damaged-1",
+            "SaveRefusedInPlace: as it was, kept as ",
+            $"SaveChanged: not as it was, kept as {kState}.damaged-1",
+            "SaveChangedInPlace: as it was, kept as ",
+            $"SaveRefused: not as it was, kept as {kState}.damaged-1",
+            "SaveRefusedInPlace: as it was, kept as ",
+        ];
+        Assert.Equal(expected, told);
     }
 
     private sealed class NoticeRecorder : INoticeBoard

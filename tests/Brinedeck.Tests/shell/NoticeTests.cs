@@ -72,17 +72,7 @@ public class NoticeTests
     public void ADamagedSaveIsMendedKeptAsItWasAndThePlayerIsToldHowManyValuesItCost()
     {
         using var scenario = new Scenario();
-        byte[] damaged = """
-            {
-              "ints": {
-                "GameData_currentCoin": 4321,
-                "Player_totalWinCount": 7x,
-                "Player_totalLoseCount": "3"
-              },
-              "floats": {},
-              "strings": {}
-            }
-            """u8.ToArray();
+        byte[] damaged = DamagedSaves.LosingTwoValues;
         File.WriteAllBytes(Path.Combine(scenario.DataFolder, PreferenceStore.kFileName), damaged);
         scenario.Run(p =>
         {

@@ -9,7 +9,13 @@ public sealed class ShellChapter : IGalleryChapter
 {
     private static readonly Vector2 s_counter = new(-3.5f, 8.5f);
 
-    public void Shoot(Scenario scenario, Album album) => scenario.Play(p =>
+    public void Shoot(Scenario scenario, Album album)
+    {
+        ShootOverlays(scenario, album);
+        ShootDamagedStarts(scenario, album);
+    }
+
+    private static void ShootOverlays(Scenario scenario, Album album) => scenario.Play(p =>
     {
         Shoot("splash-entering", after: 0.6f);
         Shoot("splash", after: 1.3f);
@@ -26,10 +32,16 @@ public sealed class ShellChapter : IGalleryChapter
         Shoot("notice", after: 0.6f);
         p.Click("OK", within: p.Find("Notice"));
         p.WaitSeconds(0.5f);
-        Notices.Post(DataFiles.kDamagedNotice, 12);
-        Shoot("notice-damaged", after: 0.6f);
-        p.Click("OK", within: p.Find("Notice"));
-        p.WaitSeconds(0.5f);
+        // A file kept in place is hard to come by on a real disk, so these are posted as its damage would post them.
+        Notices.Post(DataFiles.kDamagedInPlaceNotice, 12);
+        Notices.Post(DataFiles.kChangedInPlaceNotice);
+        Notices.Post(DataFiles.kRefusedInPlaceNotice);
+        foreach (string kind in new[] { "damaged", "changed", "refused" })
+        {
+            Shoot($"notice-{kind}-in-place", after: 0.6f);
+            p.Click("OK", within: p.Find("Notice"));
+            p.WaitSeconds(0.5f);
+        }
 
         Show("quit", EnumUIForm.UIExitAppForm);
         Show("rating", EnumUIForm.UIRatingForm);
@@ -67,4 +79,32 @@ public sealed class ShellChapter : IGalleryChapter
             Show(name, EnumUIForm.UITokensFlyEffect, flight, after: after);
         }
     });
+    /// <summary>
+    /// Starts with a save whose damage costs two values, beside a record cut short, which costs values that cannot be
+    /// counted, and then with an empty save, which cannot be read at all.
+    /// </summary>
+    private static void ShootDamagedStarts(Scenario scenario, Album album)
+    {
+        File.WriteAllBytes(Path.Combine(scenario.DataFolder, PreferenceStore.kFileName), DamagedSaves.LosingTwoValues);
+        File.WriteAllText(Path.Combine(scenario.DataFolder, "native-state.json"), "{\n  \"deviceId\": \"d\",\n  \"accountId\": \"a");
+        scenario.Play(p =>
+        {
+            ShootNotice(p, album, "start-damaged", () => Loc.Format(DataFiles.kDamagedNotice, 2));
+            ShootNotice(p, album, "start-changed", () => Loc.Get(DataFiles.kChangedNotice));
+        });
+
+        File.WriteAllBytes(Path.Combine(scenario.DataFolder, PreferenceStore.kFileName), []);
+        File.Delete(Path.Combine(scenario.DataFolder, PreferenceStore.kBackupName));
+        scenario.Play(p => ShootNotice(p, album, "start-refused", () => Loc.Get(DataFiles.kRefusedNotice)));
+    }
+
+    // The text is looked up once the game has loaded its texts.
+    private static void ShootNotice(Tester p, Album album, string name, Func<string> text)
+    {
+        p.WaitUntil(() => GameEntry.LocalizationMgr is { LocReady: true } && p.SeesText(text()));
+        p.WaitSeconds(0.6f);
+        album.Shoot(p, name);
+        p.Click("OK", within: p.Find("Notice"));
+        p.WaitSeconds(0.5f);
+    }
 }
