@@ -135,7 +135,10 @@ public class StoredFileTests
         Assert.InRange(costlier, 0, notificationsLostWhole);
     }
 
-    /// <remarks>A key with a byte that is no UTF-8 (¤) or a raw control character was broken by damage, and names no member.</remarks>
+    /// <remarks>
+    /// A key with a byte that is no UTF-8 (¤) or a raw control character was broken by damage, and names no member. The file
+    /// is one written before files carried a check, whose failing would leave the loss uncounted.
+    /// </remarks>
     [Theory]
     [InlineData("\"days\"", "\"d¤ys\"", "days 0, the account")]
     [InlineData("\"accountId\"", "\"acc\u0000ountId\"", "days 2, ")]
@@ -152,7 +155,7 @@ public class StoredFileTests
                 state.Usage.Visit(new DateOnly(2026, 3, 1));
                 state.Usage.Visit(new DateOnly(2026, 3, 2));
             });
-            string text = Encoding.UTF8.GetString(disk.Files[kState]);
+            string text = WithoutCheck(Encoding.UTF8.GetString(disk.Files[kState]));
             Assert.Contains(find, text);
             disk.Files[kState] = Convert.FromHexString(Convert.ToHexString(Encoding.UTF8.GetBytes(text.Replace(find, replace)))
                 .Replace("C2A4", "FF", StringComparison.Ordinal));
@@ -551,4 +554,12 @@ public class StoredFileTests
             () => new StoredFile<Dictionary<string, string>>(m_disk, name).Value["account"],
             text => new StoredFile<Dictionary<string, string>>(m_disk, name).Change(slots => slots["account"] = text)),
     };
+
+    /// <summary>A stored file as written before files carried a check of their content.</summary>
+    private static string WithoutCheck(string text)
+    {
+        int check = text.LastIndexOf($",\n  \"{StoredJson.kHashName}\"", StringComparison.Ordinal);
+        Assert.True(check > 0);
+        return text[..check] + "\n}";
+    }
 }
