@@ -41,7 +41,8 @@ public class KlondikeHintTests
     }
 
     // Few merges are counted step by step, many by numbering the moves, once for each pair of different plans; long plans are
-    // merged with their moves in a set. All must count and make what merging step by step makes.
+    // merged with their moves in a set, which one plan's guarded merges with a list of others share. All must count and make
+    // what merging step by step makes.
     [Theory]
     [InlineData(3, 4, 16, 1)]
     [InlineData(5, 120, 16, 1)]
@@ -66,8 +67,12 @@ public class KlondikeHintTests
         Assert.Equal(firsts.SelectMany(first => seconds.Select(second => StepByStep(first, second, guarded: false))), merged);
         Assert.Equal(firsts.SelectMany(first => seconds.Select(second => StepByStep(first, second, guarded: true))), guarded);
         Assert.Equal(merged.Select(plan => plan.Count), Plan.MergedCounts(firsts, seconds));
-        Assert.Equal(guarded.Select(plan => plan?.Count ?? -1),
-            firsts.SelectMany(first => seconds.Select(first.GuardedMergedCount)));
+        Assert.Equal(guarded.Select(plan => plan?.Count ?? -1), firsts.SelectMany(first =>
+        {
+            var counts = new int[seconds.Count];
+            first.GuardedMergedCounts(seconds, counts);
+            return counts;
+        }));
         Assert.Contains(null, guarded);
         Assert.Contains(guarded, plan => plan != null);
     }

@@ -9,8 +9,8 @@ public sealed class Plan : List<HintStep>
     /// <summary>Up to how many merges it is quicker to go through the steps than to number the moves.</summary>
     private const int kFewMerges = 64;
 
-    /// <summary>Up to how many steps of both plans together it is quicker to go through them than to keep a set.</summary>
-    private const int kShortMerge = 24;
+    /// <summary>Up to how many steps of both plans together it is quicker to go through the moves than to keep a set.</summary>
+    private const int kScannedMerge = 64;
 
     /// <summary>Room for the moves of plans of up to some 250 steps together.</summary>
     private const int kRoomOnStack = 512;
@@ -46,8 +46,11 @@ public sealed class Plan : List<HintStep>
     /// <summary>Like <see cref="Merge(Plan)"/>, but null when the plans lay two different cards on the same card.</summary>
     public Plan? GuardedMerge(Plan other) => Merge(other, guarded: true);
 
-    /// <summary>The length of <see cref="GuardedMerge"/>, without making it; -1 where it is null.</summary>
-    public int GuardedMergedCount(Plan other) => Merge(other, guarded: true, into: null);
+    /// <summary>
+    /// The length of <see cref="GuardedMerge"/> with each of the others, without making them; -1 where it is null.
+    /// </summary>
+    public void GuardedMergedCounts(List<Plan> others, Span<int> counts) =>
+        MergeEach(CollectionsMarshal.AsSpan(others), guarded: true, counts, into: null);
 
     /// <summary>
     /// The length of each first plan merged with each second, in the order of the firsts and then of the seconds, without
@@ -95,7 +98,16 @@ public sealed class Plan : List<HintStep>
     private static int[] CountMerges(List<Plan> firsts, List<Plan> seconds)
     {
         if (firsts.Count * seconds.Count <= kFewMerges)
-            return [.. firsts.SelectMany(first => seconds.Select(second => first.Merge(second, guarded: false, into: null)))];
+        {
+            var merged = new int[firsts.Count * seconds.Count];
+            for (var first = 0; first < firsts.Count; first++)
+            {
+                firsts[first].MergeEach(CollectionsMarshal.AsSpan(seconds), guarded: false,
+                    merged.AsSpan(first * seconds.Count, seconds.Count), into: null);
+            }
+
+            return merged;
+        }
 
         // A merge adds each move of the second plan that neither the first plan nor an earlier step of the second makes.
         // The moves of the first plans are numbered, so that what a second plan shares with each is a count of bits.
@@ -145,12 +157,30 @@ public sealed class Plan : List<HintStep>
     }
 
     /// <summary>Whether some step lays a card on this one.</summary>
-    public bool ComStepContainsCard(Card card) => Exists(step => step.toParentCard == card);
+    public bool ComStepContainsCard(Card card)
+    {
+        foreach (var step in CollectionsMarshal.AsSpan(this))
+        {
+            if (step.toParentCard == card)
+                return true;
+        }
+
+        return false;
+    }
 
     /// <summary>Whether the plan moves the card that a step is to land on, other than to collect it just before.</summary>
-    public bool ComStepConflict(HintStep next) =>
-        next.toParentCard is { } parent
-        && Exists(step => step.cardIndex == parent.index && !(next.cardIndex == parent.index + 1 && Collects(step)));
+    public bool ComStepConflict(HintStep next)
+    {
+        if (next.toParentCard is not { } parent)
+            return false;
+        foreach (var step in CollectionsMarshal.AsSpan(this))
+        {
+            if (step.cardIndex == parent.index && !(next.cardIndex == parent.index + 1 && Collects(step)))
+                return true;
+        }
+
+        return false;
+    }
 
     private static bool Collects(HintStep step) =>
         step.hintSolutionType is HintSolutionType.WasteToFoundation or HintSolutionType.TableauToFoundation;
@@ -158,83 +188,84 @@ public sealed class Plan : List<HintStep>
     private Plan? Merge(Plan other, bool guarded)
     {
         var merged = new Plan(this, other.Count + 1);
-        return Merge(other, guarded, merged) < 0 ? null : merged;
-    }
-
-    /// <summary>The length of the merge, -1 where a guarded merge fails; the steps that it adds go to a plan if given.</summary>
-    private int Merge(Plan other, bool guarded, Plan? into)
-    {
-        if (Count + other.Count > kShortMerge)
-            return MergeLong(other, guarded, into);
-
-        // The steps of the other plan that are left out make moves that this plan or an earlier step makes, and so they lay
-        // the same cards on the same cards: they change neither test, and the tests need not tell them from the added ones.
-        var count = Count;
-        for (var i = 0; i < other.Count; i++)
-        {
-            var step = other[i];
-            if (Makes(this, Count, step) || Makes(other, i, step))
-                continue;
-            if (guarded && step.toParentCard != null && (LaysAnother(this, Count, step) || LaysAnother(other, i, step)))
-                return -1;
-            into?.Add(step);
-            count++;
-        }
-
-        return count;
+        Span<int> count = stackalloc int[1];
+        MergeEach(new ReadOnlySpan<Plan>(in other), guarded, count, merged);
+        return count[0] < 0 ? null : merged;
     }
 
     /// <summary>
-    /// The same merge as going through the steps, which takes time that grows with the square of the plans' length, but
-    /// with the moves made so far in a set, and what has been laid on each card so far in a table.
+    /// The length of this plan merged with each of the others in turn, -1 where a guarded merge fails; the steps that a merge
+    /// adds go to a plan if given. What this plan makes and lays is gathered once for all of them.
     /// </summary>
-    private int MergeLong(Plan other, bool guarded, Plan? into)
+    private void MergeEach(ReadOnlySpan<Plan> others, bool guarded, Span<int> counts, Plan? into)
     {
-        var room = MoveSet.Room(Count + other.Count);
-        var moves = new MoveSet(room <= kRoomOnStack ? stackalloc long[room] : new long[room]);
+        // The steps of another plan that are left out make moves that this plan or an earlier step makes, and so they lay
+        // the same cards on the same cards: they change neither test, and the tests need not tell them from the added ones.
+        // So a merge looks each step's move up among this plan's and those added so far, and a guarded one looks up what has
+        // been laid on its card so far in a table.
+        var own = CollectionsMarshal.AsSpan(this);
+        var longest = 0;
+        foreach (var other in others)
+            longest = Math.Max(longest, other.Count);
+        var room = own.Length + longest;
+        var made = room <= kRoomOnStack ? stackalloc long[room] : new long[room];
+        for (var i = 0; i < own.Length; i++)
+            made[i] = own[i].moveKey;
+
+        // Going through the moves compares several at once; past some length a set finds them sooner.
+        var hashed = room > kScannedMerge;
+        var setRoom = hashed ? MoveSet.Room(room) : 0;
+        var set = new MoveSet(setRoom <= kRoomOnStack ? stackalloc long[setRoom] : new long[setRoom]);
+        var taken = hashed ? longest <= kRoomOnStack ? stackalloc int[longest] : new int[longest] : [];
+        if (hashed)
+        {
+            foreach (var move in made[..own.Length])
+                set.Add(move);
+        }
+
         var laid = new LaidCards(stackalloc int[Const.CardCommon.kCards]);
-        foreach (var step in this)
+        var ownLaid = new LaidCards(guarded ? stackalloc int[Const.CardCommon.kCards] : []);
+        if (guarded)
         {
-            moves.Add(step.moveKey);
-            laid.Add(step);
+            foreach (var step in own)
+                ownLaid.Add(step);
         }
 
-        var count = Count;
-        foreach (var step in other)
+        for (var merge = 0; merge < others.Length; merge++)
         {
-            if (!moves.Add(step.moveKey))
-                continue;
-            if (guarded && laid.LaysAnother(step))
-                return -1;
-            laid.Add(step);
-            into?.Add(step);
-            count++;
+            if (guarded)
+                ownLaid.CopyTo(laid);
+            var count = own.Length;
+            var fails = false;
+            foreach (var step in CollectionsMarshal.AsSpan(others[merge]))
+            {
+                var move = step.moveKey;
+                var slot = hashed ? set.Add(move) : 0;
+                if (hashed ? slot < 0 : made[..count].Contains(move))
+                    continue;
+                if (hashed)
+                    taken[count - own.Length] = slot;
+                made[count++] = move;
+                if (guarded && laid.LaysAnother(step))
+                {
+                    fails = true;
+                    break;
+                }
+
+                if (guarded)
+                    laid.Add(step);
+                into?.Add(step);
+            }
+
+            counts[merge] = fails ? -1 : count;
+            if (hashed)
+            {
+                // What this merge added is taken out again before the next looks in, which leaves the set as this plan
+                // alone filled it.
+                foreach (var slot in taken[..(count - own.Length)])
+                    set.Free(slot);
+            }
         }
-
-        return count;
-    }
-
-    private static bool Makes(Plan plan, int steps, HintStep wanted)
-    {
-        for (var i = 0; i < steps; i++)
-        {
-            if (plan[i].moveKey == wanted.moveKey)
-                return true;
-        }
-
-        return false;
-    }
-
-    /// <summary>Whether one of the first steps lays a different card on the card that a step lays its card on.</summary>
-    private static bool LaysAnother(Plan plan, int steps, HintStep next)
-    {
-        for (var i = 0; i < steps; i++)
-        {
-            if (plan[i].toParentCard == next.toParentCard && plan[i].cardIndex != next.cardIndex)
-                return true;
-        }
-
-        return false;
     }
 
     /// <summary>A set of moves by their keys, open-addressed in the room given.</summary>
@@ -251,8 +282,8 @@ public sealed class Plan : List<HintStep>
         /// <summary>A power of two, at least twice the number of moves, so that a search ends soon.</summary>
         public static int Room(int moves) => (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(moves, 1) * 2);
 
-        /// <summary>False when the move is in the set already.</summary>
-        public bool Add(long move)
+        /// <summary>The slot that the move takes; -1 when it is in the set already.</summary>
+        public int Add(long move)
         {
             // Keys are never negative, so a key plus one is never the empty slot's 0.
             var stored = move + 1;
@@ -260,14 +291,20 @@ public sealed class Plan : List<HintStep>
             for (var slot = (int)(((ulong)stored * kGoldenRatio) >> 32) & mask; ; slot = (slot + 1) & mask)
             {
                 if (m_slots[slot] == stored)
-                    return false;
+                    return -1;
                 if (m_slots[slot] == 0)
                 {
                     m_slots[slot] = stored;
-                    return true;
+                    return slot;
                 }
             }
         }
+
+        /// <summary>
+        /// Empties a slot that a move took. Only all the moves added since some point may be taken out, before the set is
+        /// looked in again: a search would stop at an emptied slot short of what it looks for.
+        /// </summary>
+        public void Free(int slot) => m_slots[slot] = 0;
     }
 
     /// <summary>For each card, the one card laid on it so far, or that several different cards are.</summary>
@@ -283,6 +320,8 @@ public sealed class Plan : List<HintStep>
             m_onCard = onCard;
             m_onCard.Fill(kNone);
         }
+
+        public void CopyTo(LaidCards other) => m_onCard.CopyTo(other.m_onCard);
 
         public void Add(HintStep step)
         {

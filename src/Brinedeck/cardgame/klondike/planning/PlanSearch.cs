@@ -250,16 +250,26 @@ public abstract class PlanSearch : ComSolutionNew
         {
             if (FindCardOutSolution(table, previous, card.index).cardOutFoundationSolution is not [_, ..] collectPrevious)
                 return;
-            var merges = (from first in collectPrevious
-                          where !first.ComStepContainsCard(card)
-                          from clearing in ClearingPlansForCollecting(model)
-                          where !clearing.ComStepConflict(collect)
-                          let length = first.GuardedMergedCount(clearing)
-                          where length >= 0
-                          select (First: first, Clearing: clearing, Length: length + 1)).ToList();
-            merges.ForEach(merge => Measure(merge.Length));
-            best = KeepBest([.. merges.Select(merge => merge.Length)],
-                number => merges[number].First.GuardedMerge(merges[number].Clearing)!.Then(collect));
+            var clearings = ClearingPlansForCollecting(model).FindAll(clearing => !clearing.ComStepConflict(collect));
+            var counts = new int[clearings.Count];
+            List<(Plan First, Plan Clearing)> merges = [];
+            List<int> lengths = [];
+            foreach (var first in collectPrevious)
+            {
+                if (first.ComStepContainsCard(card))
+                    continue;
+                first.GuardedMergedCounts(clearings, counts);
+                for (var i = 0; i < counts.Length; i++)
+                {
+                    if (counts[i] < 0)
+                        continue;
+                    merges.Add((first, clearings[i]));
+                    lengths.Add(counts[i] + 1);
+                    Measure(counts[i] + 1);
+                }
+            }
+
+            best = KeepBest([.. lengths], number => merges[number].First.GuardedMerge(merges[number].Clearing)!.Then(collect));
         }
 
         if (card.inTableau)
