@@ -173,7 +173,13 @@ public static class StoredJson
         // What a line break that split a member's line is read as.
         private const byte kBrokenBreak = 0x01;
 
+        // How much a search for the key that damage changed may hash: a few tenths of a second.
+        private const long kMostHashedBytes = 256 << 20;
+
         private readonly Salvage m_salvage = new();
+
+        // The members read under a key that their container already held.
+        private readonly List<Repeat> m_repeats = [];
         private readonly LineBreaks m_lines = new(content);
         private int m_at;
         private int m_hashComma = -1;
@@ -213,10 +219,11 @@ public static class StoredJson
             m_at = start + 1;
             ReadEntries(m_salvage.Root, "", 1, opener: -1);
             if (m_hash != null)
-            {
-                m_salvage.IsHashValid = m_hashComma >= 0 && string.Equals(m_hash, Hash(content.AsSpan(0, m_hashComma)), StringComparison.OrdinalIgnoreCase);
+                m_salvage.IsHashValid = m_hashComma >= 0 && IsHashOf(content.AsSpan(0, m_hashComma));
+            foreach (var repeat in m_repeats)
+                SettleRepeat(repeat);
+            if (m_hash != null)
                 m_salvage.Root.Remove(m_hashKey);
-            }
             return m_salvage;
         }
 
@@ -271,8 +278,8 @@ public static class StoredJson
                 bool isCloser = next is (byte)'}' or (byte)']';
 
                 // A byte in a member's indent or in the place of the line break after a comma, or a closing bracket with a key
-                // after it, which no closing line has, is a stray.
-                if (m_step > 0 && (IsInIndent(m_at, indent + m_step) || (isCloser && IsKeyAfter(m_at + 1))
+                // or another closing bracket after it, which no closing line has, is a stray.
+                if (m_step > 0 && (IsInIndent(m_at, indent + m_step) || (isCloser && (IsKeyAfter(m_at + 1) || IsCloserInIndent(m_at, indent)))
                     || (m_at > 0 && content[m_at - 1] == (byte)',' && !IsKeyAfter(m_at) && IsKeyAfter(m_at + 1))))
                 {
                     m_at++;
@@ -281,15 +288,20 @@ public static class StoredJson
                 }
                 if (!isRoot && m_step > 0 && LineStart(m_at) is var lineStart && lineStart > opener)
                 {
-                    bool isFirstOnLine = lineStart + IndentOf(lineStart) == m_at;
-                    int column = m_at - lineStart + SplitIndent(lineStart);
+                    bool isFirstOnLine = lineStart + IndentOf(lineStart) == m_at || IsAfterCloserInIndent(lineStart, m_at, indent);
+                    // A line of spaces before a closing line is a closing bracket lost, not a line that a byte broke in two,
+                    // where joining the two would put the bracket past where this container closes, or a byte further.
+                    int split = SplitIndent(lineStart);
+                    int column = m_at - lineStart + (isCloser && isFirstOnLine && m_at - lineStart + split > indent + 1 ? 0 : split);
                     if (isCloser && (!isFirstOnLine || column >= indent + m_step))
                     {
                         m_at++;
                         m_salvage.Damage++;
                         continue;
                     }
-                    if ((isCloser && column < indent) || (isFirstOnLine && column == indent && KeyIn(m_at, content.Length) is not null))
+                    // A closing line a step out or further is that of a container around this one, whose own was lost; one
+                    // nearer is this one's, with its indent damaged.
+                    if ((isCloser && column <= indent - m_step) || (isFirstOnLine && column == indent && KeyIn(m_at, content.Length) is not null))
                     {
                         m_salvage.Damage++;
                         return items;
@@ -348,6 +360,7 @@ public static class StoredJson
             JsonNode? value;
             int keyEnd = -1;
             bool isKeyBroken = false;
+            Range written = default;
             string? keyBehindLostQuote = m_step > 0 && content[m_at] != (byte)'"' ? KeyBehindLostQuote(m_at, column, out keyEnd) : null;
             if (content[m_at] == (byte)'"' || keyBehindLostQuote != null)
             {
@@ -363,6 +376,8 @@ public static class StoredJson
                     int readEnd = m_at;
                     SkipInlineSpace();
                     bool isKey = text != null && m_at < content.Length && content[m_at] == (byte)':';
+                    if (isKey)
+                        written = new(entryStart + 1, readEnd - 1);
                     m_at = readEnd;
 
                     // A key that damage broke is read as far as its colon, so that its record may tell whose it is.
@@ -487,11 +502,175 @@ public static class StoredJson
             // A value under a broken key is kept for a reader that knows what may stand there; a container is read as any.
             if (isKeyBroken && value is not (JsonObject or JsonArray) && !(path.Length == 0 && (key == m_hashKey || IsOneByteFrom(key, kVersionName))))
                 m_salvage.BrokenKeys.Add(path + key);
-            members[key] = value;
+
+            // A key met twice was made of another by damage: which of the two it was is told once the file is read.
+            if (!members.TryAdd(key, value))
+            {
+                if (!(path.Length == 0 && (key == m_hashKey || key == kVersionName)))
+                {
+                    m_salvage.Damage++;
+                    m_repeats.Add(new(members, key, value, members.Count, entryStart, written));
+                    return;
+                }
+                members[key] = value;
+            }
 
             // Written deeper than its neighbours, it is a member of a record whose heading was lost.
             if (m_step > 0 && LineStart(entryStart) is var line && line + IndentOf(line) == entryStart && entryStart - line > column)
                 m_salvage.Displaced.Add(path + key);
+        }
+
+        /// <summary>
+        /// Decides which of two members under one key damage made of another, and counts that one's value lost: neither
+        /// overwrites the other on a guess. Where the file's hash fails, a key a byte from the one read, at either place, that
+        /// makes it hold is the key as written, and its value is kept under it. Otherwise, in a container whose keys are
+        /// written in order, the one made is the one without which the rest are in order, and whose place holds a key a byte
+        /// from it that the container lacks; a byte changed is tried before one lost or added. Where that leaves both or
+        /// neither, the first stands.
+        /// </summary>
+        private void SettleRepeat(Repeat repeat)
+        {
+            var (members, key, value, place, entryStart, written) = repeat;
+            Range first = KeyWrittenBefore(key, entryStart);
+            if (m_salvage.IsHashValid == false && m_hashComma >= 0)
+            {
+                if (KeyThatHoldsTheHash(written) is { } own && !members.ContainsKey(own))
+                {
+                    members[own] = value;
+                    m_salvage.IsHashValid = true;
+                    return;
+                }
+                if (KeyThatHoldsTheHash(first) is { } firstOwn && !members.ContainsKey(firstOwn))
+                {
+                    var firstValue = members[key];
+                    members.Remove(key);
+                    members[firstOwn] = firstValue;
+                    members[key] = value;
+                    m_salvage.IsHashValid = true;
+                    return;
+                }
+            }
+
+            m_salvage.Unnamed++;
+            List<string> keys = [.. members.Select(member => member.Key)];
+            var known = keys.ToHashSet(StringComparer.Ordinal);
+            List<string> order = [.. keys[..place], key, .. keys[place..]];
+            int firstAt = keys.IndexOf(key) is var index && index < place ? index : index + 1;
+            foreach (bool isChangeOnly in new[] { true, false })
+            {
+                bool firstMay = MayBeMade(order, firstAt, known, isChangeOnly), laterMay = MayBeMade(order, place, known, isChangeOnly);
+                if (firstMay != laterMay)
+                {
+                    if (firstMay)
+                        members[key] = value;
+                    return;
+                }
+            }
+        }
+
+        /// <summary>
+        /// Where a key was last written before a place, as the writer writes it: the first of two under one key, but where a
+        /// record between them holds the key too, whose place only fails the hash. Default where it is not found.
+        /// </summary>
+        private Range KeyWrittenBefore(string key, int before)
+        {
+            byte[] quoted = Encoding.UTF8.GetBytes($"\"{AsWritten(key)}\"");
+            int at = content.AsSpan(0, before).LastIndexOf(quoted);
+            return at < 0 ? default : new(at + 1, at + quoted.Length - 1);
+        }
+
+        /// <summary>
+        /// The key that a byte changed, lost or added at a key's place in the file makes of it, such that the file's hash holds;
+        /// null where none does, or where trying them all would take too long.
+        /// </summary>
+        private string? KeyThatHoldsTheHash(Range written)
+        {
+            if (written.Equals(default))
+                return null;
+            var (at, length) = written.GetOffsetAndLength(content.Length);
+            if (at + length > m_hashComma || (long)m_hashComma * (length + 1) * 2 * ('~' - ' ' + 1) > kMostHashedBytes)
+                return null;
+            byte[] text = new byte[length + 1];
+            int from = content.AsSpan().StartsWith(s_byteOrderMark) ? s_byteOrderMark.Length : 0;
+            using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+            for (int index = 0; index <= length; index++)
+            {
+                if (index < length && Holds(Without(index)))
+                    return WrittenText(Without(index));
+                for (byte with = (byte)' '; with <= (byte)'~'; with++)
+                {
+                    if (index < length && with != content[at + index] && Holds(Changed(index, with)))
+                        return WrittenText(Changed(index, with));
+                    if (Holds(Added(index, with)))
+                        return WrittenText(Added(index, with));
+                }
+            }
+            return null;
+
+            ReadOnlySpan<byte> Without(int index)
+            {
+                content.AsSpan(at, index).CopyTo(text);
+                content.AsSpan(at + index + 1, length - index - 1).CopyTo(text.AsSpan(index));
+                return text.AsSpan(0, length - 1);
+            }
+
+            ReadOnlySpan<byte> Changed(int index, byte with)
+            {
+                content.AsSpan(at, length).CopyTo(text);
+                text[index] = with;
+                return text.AsSpan(0, length);
+            }
+
+            ReadOnlySpan<byte> Added(int index, byte with)
+            {
+                content.AsSpan(at, index).CopyTo(text);
+                text[index] = with;
+                content.AsSpan(at + index, length - index).CopyTo(text.AsSpan(index + 1));
+                return text.AsSpan(0, length + 1);
+            }
+
+            bool Holds(ReadOnlySpan<byte> key)
+            {
+                hash.AppendData(content.AsSpan(from, at - from));
+                hash.AppendData(key);
+                hash.AppendData(content.AsSpan(at + length, m_hashComma - at - length));
+                return Convert.ToHexStringLower(hash.GetHashAndReset()).Equals(m_hash, StringComparison.OrdinalIgnoreCase);
+            }
+        }
+
+        /// <summary>
+        /// Whether the key at a place in a container's keys may be one that damage made of another: without it the keys are in
+        /// order, and a key a byte from it, that the container lacks, would stand in order there.
+        /// </summary>
+        private static bool MayBeMade(List<string> order, int at, HashSet<string> known, bool isChangeOnly)
+        {
+            List<string> rest = [.. order[..at], .. order[(at + 1)..]];
+            for (int index = 1; index < rest.Count; index++)
+            {
+                if (string.CompareOrdinal(rest[index - 1], rest[index]) >= 0)
+                    return false;
+            }
+            string? low = at > 0 ? order[at - 1] : null, high = at < order.Count - 1 ? order[at + 1] : null;
+            string key = order[at];
+            return Edits(key, isChangeOnly).Any(other => !known.Contains(other)
+                && (low is null || string.CompareOrdinal(low, other) < 0) && (high is null || string.CompareOrdinal(other, high) < 0));
+        }
+
+        /// <summary>The texts that one printable character changed, or lost or added where allowed, makes of a key.</summary>
+        private static IEnumerable<string> Edits(string key, bool isChangeOnly)
+        {
+            for (int at = 0; at <= key.Length; at++)
+            {
+                if (!isChangeOnly && at < key.Length && key.Length > 1)
+                    yield return key.Remove(at, 1);
+                for (char with = ' '; with <= '~'; with++)
+                {
+                    if (at < key.Length && with != key[at])
+                        yield return string.Concat(key.AsSpan(0, at), [with], key.AsSpan(at + 1));
+                    if (!isChangeOnly)
+                        yield return key.Insert(at, with.ToString());
+                }
+            }
         }
 
         private bool IsValueEnd() => m_at >= content.Length || content[m_at] is (byte)',' or (byte)'}' or (byte)']' or (byte)'\n';
@@ -820,6 +999,25 @@ public static class StoredJson
             }
         }
 
+        /// <summary>
+        /// Whether a closing bracket first on its line, short of the column where the container's own closes, is followed on it
+        /// by another, as where damage put one in its indent: where a line break between two closing lines was lost, the first
+        /// stands at its column.
+        /// </summary>
+        private bool IsCloserInIndent(int at, int column)
+        {
+            int line = LineStart(at);
+            return line + IndentOf(line) == at && at - line + SplitIndent(line) < column
+                && content.AsSpan(at + 1).IndexOfAnyExcept((byte)' ') is var gap and >= 0 && content[at + 1 + gap] is (byte)'}' or (byte)']';
+        }
+
+        /// <summary>Whether a closing bracket is the first on its line but for one that damage put in its indent.</summary>
+        private bool IsAfterCloserInIndent(int lineStart, int at, int column)
+        {
+            int stray = lineStart + IndentOf(lineStart);
+            return stray < at && IsCloserInIndent(stray, column) && content.AsSpan(stray + 1, at - stray - 1).IndexOfAnyExcept((byte)' ') < 0;
+        }
+
         /// <summary>Whether the line ends with spaces alone from here, and the next holds a member at the column.</summary>
         private bool IsMemberLineNext(int at, int column)
         {
@@ -928,19 +1126,27 @@ public static class StoredJson
         }
 
         /// <summary>Whether bytes are what the writer puts between a text's quotes: UTF-8, no raw control character or quote, whole escapes.</summary>
-        private static bool IsWrittenText(ReadOnlySpan<byte> inner)
+        private static bool IsWrittenText(ReadOnlySpan<byte> inner) => WrittenText(inner) != null;
+
+        /// <summary>The text that bytes between a text's quotes hold, where they are as the writer puts them; null otherwise.</summary>
+        private static string? WrittenText(ReadOnlySpan<byte> inner)
         {
             byte[] text = [(byte)'"', .. inner, (byte)'"'];
             try
             {
                 var reader = new Utf8JsonReader(text);
-                return reader.Read() && reader.TokenType == JsonTokenType.String && reader.ValueSpan.Length == inner.Length && reader.GetString() != null;
+                return reader.Read() && reader.TokenType == JsonTokenType.String && reader.ValueSpan.Length == inner.Length ? reader.GetString() : null;
             }
             catch (Exception e) when (e is JsonException or InvalidOperationException)
             {
-                return false;
+                return null;
             }
         }
+
+        private bool IsHashOf(ReadOnlySpan<byte> body) => string.Equals(m_hash, Hash(body), StringComparison.OrdinalIgnoreCase);
+
+        /// <summary>A member read under a key that its container already held, where it begins, and where its key was written.</summary>
+        private readonly record struct Repeat(JsonObject Members, string Key, JsonNode? Value, int Place, int EntryStart, Range Written);
 
         /// <summary>Whether a key follows on the line, as a member's does, but never a closing bracket's.</summary>
         private bool IsKeyAfter(int at)
@@ -996,6 +1202,10 @@ public static class StoredJson
         /// </summary>
         private int MemberColumn(int opener, int expected)
         {
+            // A heading joined to the opener's line, where the line break after the bracket was lost, owns the lines after it.
+            int openerLineEnd = m_lines.From(opener + 1) is var headingEnd and >= 0 ? headingEnd : content.Length;
+            if (content.AsSpan(opener + 1, openerLineEnd - opener - 1).TrimEnd(" \t\r"u8) is [.., (byte)'{' or (byte)'['] rest && rest.Contains((byte)'"'))
+                return expected;
             List<int> columns = [];
             for (int line = m_lines.From(opener) + 1; line > 0 && columns.Count < 3; line = m_lines.From(line) + 1)
             {

@@ -94,7 +94,7 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
         }
 
         stored.Remove(kVersion);
-        if (salvage.IsWhole && version is not null && TryDeserialize(stored) is { } whole)
+        if (salvage.IsWhole && version is not null && !HasRenamedMember(stored, s_contract) && TryDeserialize(stored) is { } whole)
             return whole;
 
         // The version or the hash under a key that damage changed is no member of the record.
@@ -143,13 +143,17 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
                 under[key] = before?.DeepClone();
                 return isReadable;
             });
+            List<string> renamed = [];
             foreach (var (key, value) in over.ToList())
             {
-                // A record under a key that damage changed by a byte is that member's, whole.
+                // A record under a key that damage changed by a byte is that member's, whole, where the member's own key
+                // holds no record: as where damage put another value before it.
                 string member = under.ContainsKey(key) || value is not JsonObject ? key : under.Select(known => known.Key)
-                    .FirstOrDefault(known => under[known] is JsonObject && !over.ContainsKey(known) && StoredJson.IsOneByteFrom(key, known)) ?? key;
+                    .FirstOrDefault(known => under[known] is JsonObject && over[known] is not JsonObject && StoredJson.IsOneByteFrom(key, known)) ?? key;
                 if (under[member] is JsonObject underSection && value is JsonObject overSection)
                 {
+                    if (member != key)
+                        renamed.Add(path + member);
                     Overlay(underSection, overSection, $"{path}{member}.", MemberShape(shape, member));
                     continue;
                 }
@@ -167,6 +171,9 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
                 else
                     under.Remove(key);
             }
+
+            // What stood under the member's own key cost nothing, as its record was read.
+            unreadable.RemoveAll(renamed.Contains);
         }
     }
 
@@ -234,6 +241,25 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
         JsonTypeInfoKind.Dictionary when shape.ElementType is { } element => s_format.GetTypeInfo(element),
         _ => null,
     };
+
+    /// <summary>
+    /// Whether a record holds a key that it does not know, a byte from one of its members that the file lacks: a file without
+    /// a check reads whole where damage made one key into another, and the record would drop the member under it unseen.
+    /// </summary>
+    private static bool HasRenamedMember(JsonObject stored, JsonTypeInfo? shape)
+    {
+        if (shape?.Kind is not (JsonTypeInfoKind.Object or JsonTypeInfoKind.Dictionary))
+            return false;
+        foreach (var (key, value) in stored)
+        {
+            bool isKnown = shape.Kind == JsonTypeInfoKind.Dictionary || shape.Properties.Any(property => property.Name == key);
+            if (!isKnown && shape.Properties.Any(property => !stored.ContainsKey(property.Name) && StoredJson.IsOneByteFrom(key, property.Name)))
+                return true;
+            if (isKnown && value is JsonObject inner && HasRenamedMember(inner, MemberShape(shape, key)))
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>
     /// Gives a member under a key that damage changed by a byte back its own, where one member that the record lacks is a byte

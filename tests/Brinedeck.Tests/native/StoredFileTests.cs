@@ -92,47 +92,106 @@ public class StoredFileTests
     /// <remarks>
     /// Every member holds a value other than a new record's, and each is compared at its own depth. A notification is one
     /// value of three parts, whose id is its key: a byte that makes one part or the id unreadable costs it whole, and nothing
-    /// else. The second figure counts the damages that cost more than one compared value, and may only fall.
+    /// else. The second figure counts the damages that cost more than one compared value, and may only fall. A file written
+    /// before files carried a check is swept too: what damage changes in it silently cannot be told, but costs no more, and
+    /// a version that damage made newer keeps the whole file aside for the build that wrote it.
     /// </remarks>
     [Theory]
-    [InlineData(kState, 977)]
+    [InlineData(kState, 976)]
     [InlineData("cloud.json", 0)]
     public void OneDamagedByteAnywhereCostsAtMostTheValueItLiesIn(string name, int notificationsLostWhole)
     {
         Fill(name);
-        byte[] saved = m_disk.Files[name];
+        byte[] checkedFile = m_disk.Files[name];
         var whole = Members(name);
         List<string> faults = [];
         int costlier = 0;
         byte[] stray = [.. "\0\n\"{}[],:0x\\"u8, 0xFF];
 
         // Each byte changed to another, lost, or with another added before it.
-        (string What, Func<int, byte[]> Damage)[] mutations =
+        (string What, Func<byte[], int, byte[]> Damage)[] mutations =
         [
-            .. stray.Select(with => ($"{(char)with}", (Func<int, byte[]>)(at => [.. saved[..at], with, .. saved[(at + 1)..]]))),
-            ("lost", at => [.. saved[..at], .. saved[(at + 1)..]]),
-            .. stray.Select(with => ($"added {(char)with}", (Func<int, byte[]>)(at => [.. saved[..at], with, .. saved[at..]]))),
+            .. stray.Select(with => ($"{(char)with}", (Func<byte[], int, byte[]>)((file, at) => [.. file[..at], with, .. file[(at + 1)..]]))),
+            ("lost", (file, at) => [.. file[..at], .. file[(at + 1)..]]),
+            .. stray.Select(with => ($"added {(char)with}", (Func<byte[], int, byte[]>)((file, at) => [.. file[..at], with, .. file[at..]]))),
         ];
-        foreach (int at in Enumerable.Range(0, saved.Length))
+        foreach (bool hasCheck in new[] { true, false })
         {
-            foreach (var (what, damage) in mutations)
+            byte[] saved = hasCheck ? checkedFile : Encoding.UTF8.GetBytes(WithoutCheck(Encoding.UTF8.GetString(checkedFile)));
+            foreach (int at in Enumerable.Range(0, saved.Length))
             {
-                m_disk.Files.Clear();
-                m_disk.Files[name] = damage(at);
-                var read = Members(name);
-                var lost = whole.Except(read).Select(member => member.Split(" = ")[0]).ToList();
+                foreach (var (what, damage) in mutations)
+                {
+                    m_disk.Files.Clear();
+                    m_disk.Files[name] = damage(saved, at);
+                    var read = Members(name);
+                    if (!hasCheck && m_disk.Files.Keys.Any(file => file.Contains(".newer-")))
+                        continue;
+                    var lost = whole.Except(read).Select(member => member.Split(" = ")[0]).ToList();
 
-                // A value under a path that the file did not hold came from nowhere, unless damage to its key made that path.
-                lost.AddRange(read.Select(member => member.Split(" = ")[0]).Except(whole.Select(member => member.Split(" = ")[0]))
-                    .Where(path => !lost.Any(lostPath => StoredJson.IsOneByteFrom(path, lostPath))).Select(path => "added " + path));
-                costlier += lost.Count > 1 ? 1 : 0;
-                bool isOneValue = lost.Count <= 1 || lost.All(path => path.StartsWith("/notifications/7/", StringComparison.Ordinal));
-                if (!isOneValue || lost.Any(path => path.StartsWith("added ", StringComparison.Ordinal)) || (lost.Count > 0 && !m_disk.Files.Keys.Any(file => file.Contains(".damaged-"))))
-                    faults.Add($"{what} at {at} ({Encoding.UTF8.GetString(saved[Math.Max(0, at - 12)..Math.Min(saved.Length, at + 4)]).Replace("\n", "|")}): {string.Join(", ", lost)}");
+                    // A value under a path that the file did not hold came from nowhere, unless damage to its key made that path.
+                    lost.AddRange(read.Select(member => member.Split(" = ")[0]).Except(whole.Select(member => member.Split(" = ")[0]))
+                        .Where(path => !lost.Any(lostPath => StoredJson.IsOneByteFrom(path, lostPath))).Select(path => "added " + path));
+                    costlier += hasCheck && lost.Count > 1 ? 1 : 0;
+                    bool isOneValue = lost.Count <= 1 || lost.All(path => path.StartsWith("/notifications/7/", StringComparison.Ordinal));
+                    bool isUntold = hasCheck && lost.Count > 0 && !m_disk.Files.Keys.Any(file => file.Contains(".damaged-"));
+                    if (!isOneValue || lost.Any(path => path.StartsWith("added ", StringComparison.Ordinal)) || isUntold)
+                    {
+                        string line = Encoding.UTF8.GetString(saved[Math.Max(0, at - 12)..Math.Min(saved.Length, at + 4)]).Replace("\n", "|");
+                        faults.Add($"{(hasCheck ? "" : "without check: ")}{what} at {at} ({line}): {string.Join(", ", lost)}");
+                    }
+                }
             }
         }
         Assert.True(faults.Count == 0, $"{faults.Count} faults, {costlier} costlier:\n{string.Join("\n", faults)}");
         Assert.InRange(costlier, 0, notificationsLostWhole);
+    }
+
+    /// <remarks>
+    /// Damage between records and to their keys, each where the sweep above may miss it: a record's closing line followed
+    /// by another record, a key made into a neighbour's, a record of the wrong shape before its members. Each is read from
+    /// the file with its check and from one without: where the check holds once a key is mended, nothing is lost.
+    /// </remarks>
+    [Theory]
+    [InlineData("a record's closing line short of its indent", "\n    },\n    \"today\"", "\n   },\n    \"today\"", "", "")]
+    [InlineData("a record's closing line past its indent", "\n    },\n    \"today\"", "\n     },\n    \"today\"", "", "")]
+    [InlineData("a closing bracket in a closing line's indent", "\n    },\n    \"today\"", "\n}   },\n    \"today\"", "", "")]
+    [InlineData("the line break between two closing lines lost", "\n    }\n  },\n  \"notifications\"", "\n    }  },\n  \"notifications\"", "", "")]
+    [InlineData("a record's closing bracket lost before its container's", "\n    }\n  },\n  \"notifications\"", "\n     \n  },\n  \"notifications\"", "", "")]
+    [InlineData("a line break added to a closing line's indent", "\n    },\n    \"today\"", "\n  \n  },\n    \"today\"", "", "")]
+    [InlineData("the line break after a heading's bracket lost", "\"notifications\": {\n    \"5\"", "\"notifications\": {     \"5\"", "", "")]
+    [InlineData("a record's key made into one that the record lacks", "\"usage\": {", "\"usagE\": {", "", "")]
+    [InlineData("a key made into the next one's", "\"5\": {", "\"6\": {", "", "/notifications/5")]
+    [InlineData("a key made into the one before", "\"6\": {", "\"5\": {", "", "/notifications/6")]
+    [InlineData("the last key made into the one before", "\"7\": {", "\"6\": {", "", "/notifications/7")]
+    [InlineData("a counter made into another", "\"win2\": 2", "\"win1\": 2", "", "/usage/totals/win2")]
+    [InlineData("a record that is empty brackets before its own", "\"usage\": {", "\"usage\": [], \"usage_\": {", "", "")]
+    [InlineData("a record that is null before its own", "\"usage\": {", "\"usage\": null, \"usage_\": {", "", "")]
+    public void DamageBetweenRecordsAndToTheirKeysCostsAtMostTheValueItLiesIn(string what, string find, string replace, string lostWithCheck, string lostWithout)
+    {
+        new StoredFile<NativeState>(m_disk, kState).Change(state =>
+        {
+            (state.AccountId, state.ABCode) = ("the account", 3);
+            state.Usage.Visit(new DateOnly(2026, 3, 1));
+            foreach (string counter in new[] { "starts", "win1", "win2", "win2", "plays" })
+                state.Usage.Count(counter);
+            state.Usage.Visit(new DateOnly(2026, 3, 2));
+            state.Usage.Count("starts");
+            state.Usage.Count("plays");
+            foreach (int id in new[] { 5, 6, 7 })
+                state.Notifications[id] = new($"Fish {id}", "They are hungry", new DateTime(2026, 3, id, 9, 0, 0, DateTimeKind.Utc));
+        });
+        string saved = Encoding.UTF8.GetString(m_disk.Files[kState]);
+        var whole = Members(kState);
+        Assert.Contains(find, saved);
+        foreach (bool hasCheck in new[] { true, false })
+        {
+            m_disk.Files.Clear();
+            m_disk.Files[kState] = Encoding.UTF8.GetBytes((hasCheck ? saved : WithoutCheck(saved)).Replace(find, replace, StringComparison.Ordinal));
+            string[] lost = [.. whole.Except(Members(kState)).Select(member => member.Split(" = ")[0])
+                .Select(path => path.StartsWith("/notifications/", StringComparison.Ordinal) ? path[..path.LastIndexOf('/')] : path).Distinct()];
+            Assert.True(string.Join(" ", lost) == (hasCheck ? lostWithCheck : lostWithout), $"{what}, {(hasCheck ? "with" : "without")} its check: {string.Join(" ", lost)}");
+        }
     }
 
     /// <remarks>
@@ -539,6 +598,8 @@ public class StoredFileTests
             state.Usage.Visit(new DateOnly(2026, 3, 2));
             state.Usage.Count("starts");
             state.Usage.Count("plays");
+            state.Usage.Count("wins");
+            state.Usage.Count("wins");
             state.Usage.Today.Remove("plays");
             state.Notifications[7] = new("Fish", "They are hungry", new DateTime(2026, 3, 3, 9, 0, 0, DateTimeKind.Utc));
         });

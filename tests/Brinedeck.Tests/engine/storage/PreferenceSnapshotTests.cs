@@ -105,4 +105,39 @@ public class PreferenceSnapshotTests
         }
         return leftOut;
     }
+
+    /// <summary>
+    /// A key made by damage into a neighbour's costs its own value at most, and never the neighbour's: with the file's check,
+    /// the key as written is found and nothing is lost; without it, the order that keys are written in tells which of the
+    /// two was made, and where it cannot, the first stands.
+    /// </summary>
+    [Theory]
+    [InlineData("\"goal0\"", "\"goal1\"", "goal0")]
+    [InlineData("\"goal1\"", "\"goal0\"", "goal1")]
+    [InlineData("\"goal2\"", "\"goal1\"", "goal2")]
+    [InlineData("\"goal300\"", "\"goal100\"", "goal300")]
+    [InlineData("\"goal200\"", "\"goal100\"", "goal200")]
+    public void AKeyMadeIntoAnotherCostsItsOwnValueAtMost(string find, string replace, string lostWithout)
+    {
+        Dictionary<string, object> values = new()
+        {
+            ["goal0"] = 10,
+            ["goal1"] = 11,
+            ["goal2"] = 12,
+            ["goal100"] = 100,
+            ["goal200"] = 200,
+            ["goal300"] = 300,
+            ["level"] = 3,
+        };
+        string saved = System.Text.Encoding.UTF8.GetString(PreferenceSnapshot.Write(values));
+        Assert.Contains(find, saved);
+        string withoutCheck = saved[..saved.LastIndexOf(",\n  \"" + StoredJson.kHashName, StringComparison.Ordinal)] + "\n}";
+        foreach (string file in new[] { saved, withoutCheck })
+        {
+            var read = PreferenceSnapshot.Read(System.Text.Encoding.UTF8.GetBytes(file.Replace(find, replace, StringComparison.Ordinal))).Values;
+            string[] lost = [.. values.Keys.Where(key => !Equals(read.GetValueOrDefault(key), values[key]))];
+            Assert.Equal(file == saved ? "" : lostWithout, string.Join(" ", lost));
+            Assert.Empty(read.Keys.Except(values.Keys));
+        }
+    }
 }
