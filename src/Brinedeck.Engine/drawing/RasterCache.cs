@@ -10,7 +10,11 @@ namespace Brinedeck.Engine;
 /// </summary>
 /// <param name="paint">Draws with y down, from the origin to the size.</param>
 /// <param name="paintsInBackground">Whether a better bitmap may be made on another thread while the old one still shows.</param>
-internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsInBackground = false)
+/// <param name="paintApart">Draws the same from objects of its own, for the bitmaps kept apart for the checks. Skia settles
+/// some of a drawing's state the first time that it fills it, and a second filling differs by a level here and there: what is
+/// drawn for the checks must not be what fills the player's drawing first.</param>
+internal sealed class RasterCache(
+    Vector2 size, Action<SKCanvas> paint, bool paintsInBackground = false, Action<SKCanvas>? paintApart = null)
 {
     // Room for the bitmaps of this many windows full of pixels: home with every fish needs about three, and the table
     // after home about five. A smaller window still gets the least, which its screens fill without evicting.
@@ -91,7 +95,7 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
 
         // What is drawn again to be compared leaves the bitmaps as the frames for the player find them, and makes what it
         // lacks apart, as what is drawn for the checks does.
-        bool isAside = Repeats || IsChecking;
+        bool isAside = IsAside;
         if (!Repeats && Pending is { IsCompleted: true } finished)
         {
             Pending = null;
@@ -116,6 +120,9 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
             m_given.Add((request, raster));
         return raster.Image;
     }
+
+    /// <summary>Whether the bitmaps made now are kept apart for the checks.</summary>
+    private static bool IsAside => Repeats || IsChecking;
 
     /// <summary>The bitmap being made in the background, for the frames drawn for the player or, apart, for the checks.</summary>
     private ref Task<Raster>? Pending => ref IsChecking ? ref m_pendingForChecks : ref m_pending;
@@ -164,11 +171,12 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
         var made = new Raster?[caches.Length];
 
         // One that fails is left to the frame, which reports it as it always has.
+        bool isApart = IsAside;
         Parallel.For(0, caches.Length, i =>
         {
             try
             {
-                made[i] = caches[i].Rasterise(caches[i].m_wantedScale);
+                made[i] = caches[i].Rasterise(caches[i].m_wantedScale, isApart);
             }
             catch (Exception)
             {
@@ -251,12 +259,16 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
         return MakeNow(wanted);
     }
 
-    private Task<Raster> MakeInBackground(float scale) => Task.Run(() => Rasterise(scale));
+    private Task<Raster> MakeInBackground(float scale)
+    {
+        bool isApart = IsAside;
+        return Task.Run(() => Rasterise(scale, isApart));
+    }
 
     private Raster MakeNow(float scale)
     {
         long started = Started();
-        var raster = Keep(Rasterise(scale));
+        var raster = Keep(Rasterise(scale, IsAside));
         SpendSince(started);
         return raster;
     }
@@ -268,19 +280,19 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
     private static void SpendSince(long started) => s_spentThisFrame += Stopwatch.GetElapsedTime(started);
 #pragma warning restore RS0030
 
-    private Raster Rasterise(float scale)
+    private Raster Rasterise(float scale, bool isApart)
     {
         using var surface = CreateSurface(size * scale);
         var bounds = surface.Canvas.DeviceClipBounds;
         surface.Canvas.Scale(bounds.Width / size.X, bounds.Height / size.Y);
-        paint(surface.Canvas);
+        (isApart ? paintApart ?? paint : paint)(surface.Canvas);
         return new Raster(this, surface.Snapshot(), scale);
     }
 
     private Raster Keep(Raster raster)
     {
         raster.LastFrame = raster.Born = s_frame;
-        raster.IsApart = Repeats || IsChecking;
+        raster.IsApart = IsAside;
         m_rasters.Add(raster);
         (raster.IsApart ? s_apart : s_all).Add(raster);
         raster.Count(raster.Bytes);

@@ -67,6 +67,43 @@ public class RasterCacheTests
         Assert.NotSame(forChecks, cache.Get(Still(2)));
     });
 
+    /// <summary>
+    /// What the checks draw from a file leaves the player's bitmaps of it as they would be without the checks. Skia fills some
+    /// drawings a level otherwise here and there once it has filled them before, as this card's face.
+    /// </summary>
+    [Fact]
+    public void DrawingForTheChecksFirstLeavesThePlayersBitmapAsItWouldBe()
+    {
+        byte[] alone = PlayersBitmap(checksFirst: false);
+        Assert.Equal(alone, PlayersBitmap(checksFirst: true));
+
+        static byte[] PlayersBitmap(bool checksFirst)
+        {
+            using var scenario = new Scenario();
+            return scenario.Run(_ =>
+            {
+                var face = Sprite.Load("cards/card_head_2_r");
+                if (checksFirst)
+                {
+                    RasterCache.IsChecking = true;
+                    try
+                    {
+                        RasterCache.BeginFrame();
+                        face.Rasterised(Still(0.95f));
+                    }
+                    finally
+                    {
+                        RasterCache.IsChecking = false;
+                    }
+                }
+
+                RasterCache.BeginFrame();
+                using var bitmap = SKBitmap.FromImage(face.Rasterised(Still(0.95f)));
+                return bitmap.Bytes;
+            });
+        }
+    }
+
     /// <summary>Requests of a renderer that checks what it draws, as one drawing a frame again for comparison does.</summary>
     private static RasterRequest Still(float scale) => new(scale, 1, 0.004f, IsSteady: true, IsUrgent: false, IsRecorded: true);
 
