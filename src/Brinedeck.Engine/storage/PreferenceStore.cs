@@ -18,7 +18,6 @@ internal sealed class PreferenceStore
     private bool m_isFailing;
     private bool m_isRefused;
     private string? m_refusedAs;
-    private string? m_damagedBackupAs;
 
     /// <summary>Raised when saves start to fail, not at each retry.</summary>
     public event Action<Exception>? SaveFailed;
@@ -42,9 +41,9 @@ internal sealed class PreferenceStore
 
     /// <summary>
     /// Loads the file, with the backup beside it where the file is damaged: a value that the file lost, or one that may
-    /// have changed since it was written, comes from the backup. A damaged file is first written again as mended, and only
-    /// then kept aside, so that the disk never holds less than the damaged file did. Values set before this call win over
-    /// the stored ones.
+    /// have changed since it was written, comes from the backup. A damaged file is copied aside and written again as mended,
+    /// and a damaged backup is set aside only then, so that the disk never holds less than the damaged files did, even
+    /// where the backup is the only copy left. Values set before this call win over the stored ones.
     /// </summary>
     /// <exception cref="IOException">The file cannot be read, and there is no whole backup to start from.</exception>
     public void Open(IFileSystem files)
@@ -117,12 +116,11 @@ internal sealed class PreferenceStore
         foreach (var (key, value) in stored)
             m_values.TryAdd(key, value);
         m_files = files;
-        if (main is { IsWhole: false } && content != null)
-            damage = damage! with { KeptAs = Mend(files, content) };
-        else if (damage != null)
-            damage = damage with { KeptAs = m_damagedBackupAs };
         if (damage != null)
+        {
+            damage = damage with { KeptAs = Mend(files, main is { IsWhole: false } ? content : null, backup is { IsWhole: false }, ReferenceEquals(source, backup)) };
             Damaged?.Invoke(damage);
+        }
     }
 
     /// <summary>When set, every key asked for is added to it, so that a test can tell which stored keys the game reads.</summary>
@@ -197,28 +195,38 @@ internal sealed class PreferenceStore
         return file;
     }
 
-    /// <summary>Writes the values in the place of the damaged file, once a copy of it is kept. Returns the copy's name.</summary>
-    private string? Mend(IFileSystem files, byte[] damaged)
+    /// <summary>
+    /// Writes the values in the place of the file, once a copy of the damaged file is kept, and then sets a damaged backup
+    /// aside: until the mended file is on the disk, the backup may be the only copy of its values. Returns the name under
+    /// which the source of the values is kept.
+    /// </summary>
+    private string? Mend(IFileSystem files, byte[]? damagedMain, bool isBackupDamaged, bool isFromBackup)
     {
+        string? keptAs = null;
         try
         {
-            string keptAs = files.KeepCopy(kFileName, damaged, "damaged");
-            FileSetAside?.Invoke(keptAs);
+            if (damagedMain != null)
+            {
+                keptAs = files.KeepCopy(kFileName, damagedMain, "damaged");
+                FileSetAside?.Invoke(keptAs);
+            }
             files.Replace(kFileName, Snapshot());
-            return keptAs;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            // The next save writes it.
+            // The next save writes it; the damaged files stay where they are meanwhile.
             LogStream.Error($"The mended {kFileName} could not be written: {e.Message}");
             IsDirty = true;
             return null;
         }
+        string? backupKeptAs = isBackupDamaged ? TrySetAside(files, kBackupName) : null;
+        return isFromBackup ? backupKeptAs : keptAs;
     }
 
     /// <summary>
     /// The file's snapshot; null if there is none to read: no file, one from a newer version, or one that is no file to read
-    /// at all, which are set aside. A damaged backup is set aside too, as the next save would write over it.
+    /// at all, which are set aside. A damaged one is set aside once the values are mended, as the next save would write over
+    /// a damaged backup.
     /// </summary>
     private PreferenceSnapshot.Snapshot? Load(IFileSystem files, string name, out byte[]? content)
     {
@@ -245,12 +253,7 @@ internal sealed class PreferenceStore
             return null;
         }
 
-        if (!snapshot.IsWhole)
-        {
-            IsDirty = true;
-            if (name == kBackupName)
-                m_damagedBackupAs = TrySetAside(files, name);
-        }
+        IsDirty |= !snapshot.IsWhole;
         return snapshot;
     }
 

@@ -351,28 +351,48 @@ public class PreferenceStoreTests
         Assert.Equal((what, expected), (what, string.Join(", ", loaded.Keys.Order(StringComparer.Ordinal).Select(key => $"{key} {loaded.Get<object>(key, "")}"))));
     }
 
-    [Fact]
-    public void ADamagedFileIsMendedOnTheDiskBeforeItIsSetAsideWhereverThatIsCutShort()
+    /// <summary>
+    /// Wherever the mending is cut short, as by a kill the moment the store has opened, the next start reads every value that
+    /// the damaged files held whole: the file's, or the backup's where it is the only copy left.
+    /// </summary>
+    [Theory]
+    [InlineData("the file", "coins 1, deal, level, speed, zero")]
+    [InlineData("the backup, with no file", "coins 1608, deal, level, speed, zero")]
+    [InlineData("the backup, beside an empty file", "coins 1608, deal, level, speed, zero")]
+    [InlineData("both", "coins 1608, deal, level, name, speed, zero")]
+    public void ADamagedFileIsMendedOnTheDiskBeforeItIsSetAsideWhereverThatIsCutShort(string damaged, string expected)
     {
-        byte[] damaged = Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(PreferenceSnapshot.Write(s_saved)).Replace("\"Ada\"", "\"Ada"));
-        m_disk.Files[kFile + ".bak"] = PreferenceSnapshot.Write(new() { ["coins"] = 1 });
-        m_disk.Files[kFile] = damaged;
-        int steps = m_disk.Steps;
-        Open();
-        int stepsOfAMend = m_disk.Steps - steps;
-        Assert.Equal(s_saved.Count - 1, PreferenceSnapshot.Read(m_disk.Files[kFile]) is { IsWhole: true } mended ? mended.Values.Count : -1);
-        Assert.Same(damaged, m_disk.Files[kFile + ".damaged-1"]);
-
-        // The hash does not hold, so the backup has its say where the two differ.
-        for (int stepsThatWork = 0; stepsThatWork < stepsOfAMend; stepsThatWork++)
+        byte[] saved = PreferenceSnapshot.Write(s_saved);
+        byte[] broken = Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(saved).Replace("\"Ada\"", "\"Ada"));
+        byte[] backup = damaged switch
         {
-            m_disk.Files.Remove(kFile + ".damaged-1");
-            m_disk.Files[kFile] = damaged;
-            m_disk.StepsLeft = stepsThatWork;
+            // The hash does not hold, so the backup has its say where the two differ.
+            "the file" => PreferenceSnapshot.Write(new() { ["coins"] = 1 }),
+            "both" => Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(saved).Replace("-12", "-12x")),
+            _ => broken,
+        };
+        byte[]? main = damaged switch { "the file" or "both" => broken, "the backup, with no file" => null, _ => [] };
+        int stepsOfAMend = int.MaxValue;
+        for (int stepsThatWork = -1; stepsThatWork < stepsOfAMend; stepsThatWork++)
+        {
+            m_disk.Files.Clear();
+            if (main != null)
+                m_disk.Files[kFile] = main;
+            m_disk.Files[kFile + ".bak"] = backup;
+            int steps = m_disk.Steps;
+            m_disk.StepsLeft = stepsThatWork < 0 ? int.MaxValue : stepsThatWork;
             Open();
             m_disk.StepsLeft = int.MaxValue;
+            if (stepsThatWork < 0)
+            {
+                stepsOfAMend = m_disk.Steps - steps;
+                Assert.True(PreferenceSnapshot.Read(m_disk.Files[kFile]).IsWhole);
+                Assert.Same(main is { Length: > 0 } ? main : backup, m_disk.Files[main is { Length: > 0 } ? kFile + ".damaged-1" : kFile + ".bak.damaged-1"]);
+            }
+
             var next = Open();
-            Assert.Equal((1, 0.25f, "{\"moves\": [3, 4], \"魚\": \"🐟\"}"), (next.Get("coins", 0), next.Get("speed", 0f), next.Get("deal", "")));
+            string values = string.Join(", ", next.Keys.Order(StringComparer.Ordinal).Select(key => key == "coins" ? $"coins {next.Get("coins", 0)}" : key));
+            Assert.Equal((damaged, stepsThatWork, expected), (damaged, stepsThatWork, values));
         }
     }
 
