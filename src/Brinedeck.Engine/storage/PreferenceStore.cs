@@ -17,6 +17,7 @@ internal sealed class PreferenceStore
     private double m_unsavedSeconds;
     private bool m_isFailing;
     private bool m_isRefused;
+    private bool m_isNewerInPlace;
     private string? m_refusedAs;
 
     /// <summary>Raised when saves start to fail, not at each retry.</summary>
@@ -175,6 +176,8 @@ internal sealed class PreferenceStore
         m_unsavedSeconds = 0;
         try
         {
+            if (m_isNewerInPlace)
+                throw new IOException("A file from a newer version of the game is in the way, and cannot be moved.");
             m_files.Replace(kFileName, Snapshot(), kBackupName);
             IsDirty = m_isFailing = false;
         }
@@ -205,6 +208,8 @@ internal sealed class PreferenceStore
         string? keptAs = null;
         try
         {
+            if (m_isNewerInPlace)
+                throw new IOException("A file from a newer version of the game is in the way.");
             if (damagedMain != null)
             {
                 keptAs = files.KeepCopy(kFileName, damagedMain, "damaged");
@@ -248,7 +253,16 @@ internal sealed class PreferenceStore
         if (snapshot.IsNewer)
         {
             // Its values may mean what this version cannot know, so none of them is taken.
-            DataFiles.ReportNewerVersion(files.SetAside(name, "newer"));
+            try
+            {
+                DataFiles.ReportNewerVersion(files.SetAside(name, "newer"));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A save would write over it, or move it where the next save does, so this run saves nothing, and says so.
+                LogStream.Warning($"{name}, from a newer version, could not be set aside and is left as it is: {e.Message}");
+                m_isNewerInPlace = true;
+            }
             IsDirty = true;
             return null;
         }

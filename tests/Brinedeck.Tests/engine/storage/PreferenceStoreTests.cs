@@ -526,6 +526,32 @@ public class PreferenceStoreTests
         Assert.True(m_disk.Files.ContainsKey($"{kFile}.newer-1"));
     }
 
+    /// <summary>
+    /// A newer version's file that cannot be moved aside stops no start, and no save of this run writes over it, nor moves
+    /// it to the backup's place for the next save to write over, even once it could: the saves fail and say so.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFileFromANewerVersionThatCannotBeMovedIsLeftAsItIs(bool hasBackup)
+    {
+        if (hasBackup)
+            SavedTwice();
+        byte[] newer = Encoding.UTF8.GetBytes("""{"formatVersion": 2, "ints": {"coins": 9}, "floats": {}, "strings": {}}""");
+        m_disk.Files[kFile] = newer;
+        m_disk.Immovable.Add(kFile);
+        var store = new PreferenceStore();
+        int failures = 0;
+        store.SaveFailed += _ => failures++;
+        store.Open(m_disk);
+
+        m_disk.Immovable.Clear();
+        store.Set("gems", 1);
+        store.Flush();
+        Assert.Equal((hasBackup ? 1 : 0, 1), (store.Get("coins", 0), failures));
+        Assert.Same(newer, m_disk.Files[kFile]);
+    }
+
     [Fact]
     public void SteadyChangesAreSavedWithinASecondAndNonChangesNever()
     {
