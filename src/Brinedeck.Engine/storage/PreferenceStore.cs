@@ -27,9 +27,10 @@ internal sealed class PreferenceStore
     public event Action<string>? FileSetAside;
 
     /// <summary>
-    /// Raised with the name of a file that could not be read at all, being empty, no plain file, or too large, and set aside
-    /// with its values uncounted; the name it is kept under; and whether a whole backup gave the values instead. A backup
-    /// refused beside a damaged file is not raised, as that file's damage is told.
+    /// Raised with the name of a file that could not be read at all, being empty, no plain file, too large or unreadable to
+    /// the system, and set aside with its values uncounted; the name it is kept under; and whether a whole backup gave the
+    /// values instead, which lack the last save's. One damage is raised once: a backup refused beside a damaged file, or a
+    /// file refused beside a damaged backup, is told with that damage, as values it may have lost uncounted.
     /// </summary>
     public event Action<string, string?, bool>? Refused;
 
@@ -62,19 +63,19 @@ internal sealed class PreferenceStore
         }
 
         var backup = main is { IsWhole: true } ? null : LoadBackup(files, main, unreadable);
-        if (m_isRefused)
-        {
-            m_isRefused = false;
-            Refused?.Invoke(kFileName, m_refusedAs, backup is { IsWhole: true });
-        }
+        bool isRefused = m_isRefused;
+        m_isRefused = false;
         if (unreadable != null)
         {
             // Not known to be damaged: without a whole backup, starting afresh could lose it, so the start stops.
             if (backup is not { IsWhole: true })
                 ExceptionDispatchInfo.Throw(unreadable);
             LogStream.Warning($"{kFileName} could not be read, and the game starts from its backup: {unreadable.Message}");
-            _ = TrySetAside(files, kFileName);
+            (isRefused, m_refusedAs) = (true, TrySetAside(files, kFileName));
         }
+        // The last save is lost with the file, uncounted; beside a damaged backup, that backup's damage tells both at once.
+        if (isRefused && backup is not { IsWhole: false })
+            Refused?.Invoke(kFileName, m_refusedAs, backup is { IsWhole: true });
 
         var (source, older) = main is null ? (backup, null) : (main, backup);
         var stored = source?.Values ?? [];
@@ -82,6 +83,8 @@ internal sealed class PreferenceStore
         if (source is { IsWhole: false })
         {
             List<string> fromBackup = [];
+            List<(string Key, string FileKey, object FileValue)> undone = [];
+            List<string> supplied = [];
             int found = 0;
 
             // A key that the file lacks may have been deleted since the backup. It comes back only where the file may have
@@ -96,11 +99,19 @@ internal sealed class PreferenceStore
                 if (had ? !(source.IsChanged && !read!.Equals(value)) : !isNamedLost && !mayHaveLostKeys && renamed is null)
                     continue;
                 if (renamed != null)
+                {
+                    undone.Add((key, renamed, stored[renamed]));
                     stored.Remove(renamed);
+                }
+                else if (had)
+                    undone.Add((key, key, read!));
+                else if (source.IsChanged)
+                    supplied.Add(key);
                 found += had || isNamedLost ? 0 : 1;
                 stored[key] = value;
                 fromBackup.Add(key);
             }
+            List<string> reverted = undone.Count + supplied.Count > 0 ? CostOfTheBackup(content!, stored, undone, supplied) : [];
 
             List<string> lost = [.. source.Failed.Where(key => !stored.ContainsKey(key))];
             int unnamed = older is null ? source.Unnamed : Math.Max(0, source.Unnamed - found);
@@ -108,9 +119,10 @@ internal sealed class PreferenceStore
             bool isUnconfirmed = source.IsChanged && older is null;
             damage = new StoredDamage(ReferenceEquals(source, main) ? kFileName : kBackupName, source.Failed, fromBackup, lost, unnamed)
             {
+                Reverted = reverted,
                 IsChanged = isUnconfirmed,
                 Unconfirmed = isUnconfirmed ? [.. stored.Keys.Order(StringComparer.Ordinal)] : [],
-                MayLackKeys = source.MayLackUncountedKeys && older is null,
+                MayLackKeys = (source.MayLackUncountedKeys && older is null) || isRefused,
             };
         }
 
@@ -122,6 +134,30 @@ internal sealed class PreferenceStore
             damage = damage with { KeptAs = Mend(files, main is { IsWhole: false } ? content : null, backup is { IsWhole: false }, ReferenceEquals(source, backup)) };
             Damaged?.Invoke(damage);
         }
+    }
+
+    /// <summary>
+    /// Where the file's check failed, the keys whose values the backup's may have taken from the last save. The hash tells
+    /// which where it holds for the values as mended, with some of those that the backup undid put back as the file had them:
+    /// those alone, which damage did not change. Where it holds for none, each that the backup undid or gave counts.
+    /// </summary>
+    private static List<string> CostOfTheBackup(
+        byte[] content, Dictionary<string, object> mended, List<(string Key, string FileKey, object FileValue)> undone, List<string> supplied)
+    {
+        // One damaged byte changes one value or key, so a few undone values are all that is worth trying in each way.
+        const int kMostTried = 4;
+        for (int putBack = 0; undone.Count <= kMostTried && putBack < 1 << undone.Count; putBack++)
+        {
+            var values = putBack == 0 ? mended : new Dictionary<string, object>(mended);
+            foreach (var (index, (key, fileKey, fileValue)) in undone.Index().Where(entry => (putBack >> entry.Index & 1) != 0))
+            {
+                values.Remove(key);
+                values[fileKey] = fileValue;
+            }
+            if (PreferenceSnapshot.IsWrittenFrom(content, values))
+                return [.. undone.Where((_, index) => (putBack >> index & 1) != 0).Select(entry => entry.FileKey)];
+        }
+        return [.. undone.Select(entry => entry.FileKey), .. supplied];
     }
 
     /// <summary>When set, every key asked for is added to it, so that a test can tell which stored keys the game reads.</summary>

@@ -268,8 +268,8 @@ public class StoredFileTests
             _ = new StoredFile<NativeState>(disk, kState).Value;
             return string.Join(", ", board.Shown);
         });
-        // The preferences' whole backup gave their values, so only the native record's refusal cost any.
-        Assert.Equal("SaveRefused, SaveDamaged 1, SaveDamaged 2", shown);
+        // The preferences' whole backup gave their values, but not the last save's changes, so both refusals are told.
+        Assert.Equal("SaveRefused, SaveRefused, SaveDamaged 1, SaveDamaged 2", shown);
     }
 
     /// <summary>

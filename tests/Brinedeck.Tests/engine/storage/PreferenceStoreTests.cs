@@ -291,19 +291,24 @@ public class PreferenceStoreTests
     /// <summary>
     /// What the player is told of damage: how many values it cost where that can be counted; that values may have changed or
     /// been lost, with no count, where the file's check failed or it was cut, with no backup to confirm what was read or give
-    /// what was not; and nothing where the backup gave back all that the damage touched.
+    /// what was not; and nothing where the backup gave back all that the damage touched. Where the check failed and a backup
+    /// a save older differs, what it undid of the last save counts too: here a value changed and a key renamed since.
     /// </summary>
     [Theory]
-    [InlineData("a value changed", "\"coins\": 1608", "\"coins\": 1609", false, "changed")]
-    [InlineData("a cut", "\n    \"name\"", "", false, "uncounted")]
-    [InlineData("a cut, with a backup", "\n    \"name\"", "", true, "")]
-    [InlineData("a value changed, with a backup", "\"coins\": 1608", "\"coins\": 1609", true, "")]
-    [InlineData("the check itself changed", "\"contentHash\": \"", "\"contentHash\": \"0", false, "changed")]
-    [InlineData("a value lost", "\"level\": -12", "\"level\": -1x", false, "changed")]
-    [InlineData("a value lost, with a backup", "\"level\": -12", "\"level\": -1x", true, "")]
-    [InlineData("a value lost from a file without a check", "\"level\": -12", "\"level\": -1x", false, "lost 1")]
-    [InlineData("a line break added, with a backup", "\"zero\": 0", "\"zero\":\n 0", true, "")]
-    public void ThePlayerIsToldWhatDamageCostAndOnlyWhatCanBeKnown(string what, string find, string replace, bool hasBackup, string told)
+    [InlineData("a value changed", "\"coins\": 1608", "\"coins\": 1609", "none", "changed")]
+    [InlineData("a cut", "\n    \"name\"", "", "none", "uncounted")]
+    [InlineData("a cut, with a backup", "\n    \"name\"", "", "the same", "")]
+    [InlineData("a value changed, with a backup", "\"coins\": 1608", "\"coins\": 1609", "the same", "")]
+    [InlineData("a value changed, with an older backup", "\"coins\": 1608", "\"coins\": 1609", "a save older", "lost 2")]
+    [InlineData("the check itself changed", "\"contentHash\": \"", "\"contentHash\": \"0", "none", "changed")]
+    [InlineData("the check itself changed, with an older backup", "\"contentHash\": \"", "\"contentHash\": \"0", "a save older", "lost 2")]
+    [InlineData("a key renamed, with a backup", "\"name\"", "\"nam\"", "the same", "")]
+    [InlineData("a value lost", "\"level\": -12", "\"level\": -1x", "none", "changed")]
+    [InlineData("a value lost, with a backup", "\"level\": -12", "\"level\": -1x", "the same", "")]
+    [InlineData("a value lost from a file without a check", "\"level\": -12", "\"level\": -1x", "none", "lost 1")]
+    [InlineData("a line break added, with a backup", "\"zero\": 0", "\"zero\":\n 0", "the same", "")]
+    [InlineData("a line break added, with an older backup", "\"zero\": 0", "\"zero\":\n 0", "a save older", "lost 2")]
+    public void ThePlayerIsToldWhatDamageCostAndOnlyWhatCanBeKnown(string what, string find, string replace, string backup, string told)
     {
         byte[] saved = PreferenceSnapshot.Write(s_saved);
         string text = Encoding.UTF8.GetString(saved);
@@ -312,8 +317,10 @@ public class PreferenceStoreTests
         Assert.Contains(find, text);
         text = what.StartsWith("a cut", StringComparison.Ordinal) ? text[..text.IndexOf(find, StringComparison.Ordinal)] : text.Replace(find, replace, StringComparison.Ordinal);
         m_disk.Files[kFile] = Encoding.UTF8.GetBytes(text);
-        if (hasBackup)
+        if (backup == "the same")
             m_disk.Files[kFile + ".bak"] = saved;
+        else if (backup == "a save older")
+            m_disk.Files[kFile + ".bak"] = PreferenceSnapshot.Write(new(s_saved.Where(pair => pair.Key != "name")) { ["coins"] = 1607, ["nam"] = "Ada" });
 
         var store = new PreferenceStore();
         StoredDamage? damage = null;
