@@ -129,38 +129,44 @@ public class PreferenceStoreTests
         .. s_strayBytes.Select(b => (Func<byte[], int, byte[]>)((file, at) => [.. file[..at], b, .. file[at..]])),
     ];
 
+    /// <remarks>
+    /// Beside the file, no backup; one as it is; or one a save older, whose value differs: where the check fails, the backup
+    /// takes that value back, which must be counted among those the damage cost.
+    /// </remarks>
     [Fact]
     public void OneDamagedByteAnywhereCostsAtMostTheValueItLiesInAndIsNoticed()
     {
         byte[] saved = PreferenceSnapshot.Write(s_saved);
+        byte[] older = PreferenceSnapshot.Write(new(s_saved) { ["coins"] = 1607 });
         List<string> faults = [];
         foreach (var (at, mutate) in Enumerable.Range(0, saved.Length).SelectMany(at => s_mutations.Select(mutate => (at, mutate))))
         {
             byte[] damaged = mutate(saved, at);
             if (damaged.AsSpan().SequenceEqual(saved))
                 continue;
-            foreach (bool hasBackup in new[] { false, true })
+            foreach (var backup in new[] { null, saved, older })
             {
                 m_disk.Files.Clear();
                 m_disk.Files[kFile] = damaged;
-                if (hasBackup)
-                    m_disk.Files[kFile + ".bak"] = saved;
+                if (backup != null)
+                    m_disk.Files[kFile + ".bak"] = backup;
                 var store = new PreferenceStore();
-                bool isTold = false;
-                store.Damaged += damage => isTold |= damage.IsWorthTelling;
-                store.Refused += (_, _, isFromBackup) => isTold |= !isFromBackup;
+                int told = 0;
+                store.Damaged += damage => told = damage.IsUncounted ? int.MaxValue : damage.IsWorthTelling ? damage.LostCount : told;
+                store.Refused += (_, _, _) => told = int.MaxValue;
                 store.Open(m_disk);
 
                 string[] wrong = [.. s_saved.Keys.Where(key => !Equals(store.Get<object>(key, "missing"), s_saved[key]))];
                 string[] added = [.. store.Keys.Except(s_saved.Keys)];
 
                 // A value may come back under the key that damage made of its own, but no value comes from nowhere, and
-                // none is lost or changed without a copy kept and the player told.
-                if (wrong.Length > (hasBackup ? 0 : 1) || (!hasBackup && added.Length > wrong.Length)
-                    || (wrong.Length > 0 && !(m_disk.Files.ContainsKey(kFile + ".damaged-1") && isTold)))
+                // none is lost or changed without a copy kept and the player told, with a count that holds it.
+                if (wrong.Length > (backup == saved ? 0 : 1) || (backup is null && added.Length > wrong.Length)
+                    || (wrong.Length > 0 && !(m_disk.Files.ContainsKey(kFile + ".damaged-1") && told >= wrong.Length)))
                 {
                     string line = Encoding.UTF8.GetString(damaged[Math.Max(0, at - 12)..Math.Min(damaged.Length, at + 6)]).Replace("\n", "|", StringComparison.Ordinal);
-                    faults.Add($"{(hasBackup ? "backup" : "alone")} at {at} ({line}): wrong {string.Join(", ", wrong)}; added {string.Join(", ", added)}");
+                    string beside = backup is null ? "alone" : backup == saved ? "backup" : "older backup";
+                    faults.Add($"{beside} at {at} ({line}): wrong {string.Join(", ", wrong)}; added {string.Join(", ", added)}; told {told}");
                 }
             }
         }
