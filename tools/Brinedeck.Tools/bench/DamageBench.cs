@@ -149,7 +149,7 @@ public sealed class DamageBench : IBenchCase
     }
 
     /// <summary>
-    /// Whether the player was told of the file: the store tells the player of what the log
+    /// Whether the player was told of a native file: it tells the player of what the log
     /// says starts afresh, may not be as written, or may be lost key and all.
     /// </summary>
     private sealed class Listener : IDisposable
