@@ -13,10 +13,10 @@ namespace Brinedeck.Harness;
 /// </remarks>
 internal sealed class CheckedWindow : IDisposable
 {
-    // A renderer of its own, checking and drawing every frame in parts however much changed, and bitmaps kept apart
-    // (RasterCache.IsChecking), leave the kept pictures and bitmaps of the frames drawn for the player as they were: with the
+    // A renderer of its own, checking and drawing every frame in parts however much changed, with bitmaps kept apart
+    // (Renderer.IsChecking), leaves the kept pictures and bitmaps of the frames drawn for the player as they were: with the
     // checks or without, a script's pictures are the same to the byte.
-    private readonly Renderer m_renderer = new(new RendererOptions { Checks = true, PartialShareLimit = 1 });
+    private readonly Renderer m_renderer = new(new RendererOptions { Checks = true, PartialShareLimit = 1 }, isChecking: true);
     private readonly FrameMemory m_memory = new();
     private readonly FrameChecks m_checks = new();
     private SKBitmap? m_pixels;
@@ -45,21 +45,10 @@ internal sealed class CheckedWindow : IDisposable
             m_memory.Forget();
         }
 
-        string? fault;
-        RasterCache.IsChecking = true;
-        try
-        {
-            using (var canvas = new SKCanvas(m_pixels))
-                m_renderer.DrawScene(canvas, isSnapshot: false, m_memory);
-            using var shown = m_pixels.PeekPixels();
-            fault = FrameChecks.Check(m_renderer, check, shown, m_memory);
-        }
-        finally
-        {
-            RasterCache.IsChecking = false;
-        }
-
-        if (fault != null)
+        using (var canvas = new SKCanvas(m_pixels))
+            m_renderer.DrawScene(canvas, isSnapshot: false, m_memory);
+        using var shown = m_pixels.PeekPixels();
+        if (FrameChecks.Check(m_renderer, check, shown, m_memory) is { } fault)
             LogStream.Error(fault);
     }
 

@@ -70,6 +70,15 @@ public sealed partial class Tester
         CheckLog();
     }
 
+    /// <summary>In the renderer's checking mode, draws a subtree apart, and checks each graphic in it against its reach.</summary>
+    /// <remarks>A picture of it, <see cref="Screenshot(string, IElement, float)"/>, is checked the same way.</remarks>
+    public void CheckDrawing(IElement element, float pixelsPerUnit = 1)
+    {
+        if (m_drawing != null)
+            FrameLoop.Renderer.Capture(element, pixelsPerUnit);
+        CheckLog();
+    }
+
     /// <summary>Holds frames drawn in parts against the whole more or less often than usual on a screen that stays.</summary>
     public void CompareFramesEvery(int frames)
     {

@@ -94,14 +94,14 @@ public sealed partial class Renderer
     /// <summary>Draws the whole frame with every stretch of it drawn anew, kept pictures and all that they keep untouched.</summary>
     internal void DrawReference(SKCanvas canvas)
     {
-        (m_isReference, RasterCache.Repeats) = (true, true);
+        (m_isReference, m_painter.Repeats) = (true, true);
         try
         {
             DrawScene(canvas, isSnapshot: false);
         }
         finally
         {
-            (m_isReference, RasterCache.Repeats) = (false, false);
+            (m_isReference, m_painter.Repeats) = (false, false);
         }
     }
 
@@ -109,9 +109,9 @@ public sealed partial class Renderer
     private void CheckKept(Layer kept, Run run, SKCanvas target, SKSizeI size, SKRect window)
     {
         int deferrals = RasterCache.Deferrals;
-        RasterCache.Repeats = true;
+        m_painter.Repeats = true;
         DrawStretch(m_freshPicture.Prepare(target, size), run, window);
-        RasterCache.Repeats = false;
+        m_painter.Repeats = false;
         if (RasterCache.Deferrals != deferrals)
             return;
 
@@ -166,6 +166,25 @@ public sealed partial class Renderer
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// Draws each graphic of a subtree just captured alone, with the very bitmaps that the capture drew it with, and logs the
+    /// first that lands outside its reach: a sheet of art or a picture made for the game meets no frame that checks it.
+    /// </summary>
+    private void CheckCaptured(SKSizeI size)
+    {
+        LookAtItems();
+        m_painter.Repeats = true;
+        try
+        {
+            if (CheckReaches(size) is { } fault)
+                LogStream.Error($"In a picture drawn apart, {fault}");
+        }
+        finally
+        {
+            m_painter.Repeats = false;
+        }
     }
 
     /// <summary>The pixels that a graphic drawn alone, in its place and clip, paints outside its reach.</summary>

@@ -30,13 +30,26 @@ public sealed partial class Renderer
 
     /// <param name="options">Its switches: by default, as the environment sets them.</param>
     public Renderer(RendererOptions? options = null)
+        : this(options, isChecking: false)
+    {
+    }
+
+    /// <param name="isChecking">It draws only to check the drawing; see <see cref="IsChecking"/>.</param>
+    internal Renderer(RendererOptions? options, bool isChecking)
     {
         Options = options ?? new();
-        m_painter = new Painter(Options);
+        IsChecking = isChecking;
+        m_painter = new Painter(Options, isChecking);
     }
 
     /// <summary>The switches that it draws by, which may be changed between frames.</summary>
     public RendererOptions Options { get; }
+
+    /// <summary>
+    /// Whether it draws only to check the drawing, as a window of its own would, with bitmaps kept apart from those of the
+    /// renderers that draw for the player, which it leaves as they were.
+    /// </summary>
+    internal bool IsChecking { get; }
 
     /// <summary>Draws a node's rectangle once into a picture. The node need not be in the scene.</summary>
     /// <remarks>
@@ -45,13 +58,15 @@ public sealed partial class Renderer
     /// </remarks>
     public Sprite Capture(IElement element, float pixelsPerUnit = 1)
     {
-        var capturer = m_capturer ??= new Renderer(Options);
+        var capturer = m_capturer ??= new Renderer(Options, IsChecking);
         element.ArrangeNow();
         var rect = element.Node.Rect;
         using var surface = RasterCache.CreateSurface(rect.Size * pixelsPerUnit);
         var toPixels = Matrix3x2.CreateTranslation(-rect.Left, -rect.Top) * Matrix3x2.CreateScale(pixelsPerUnit, -pixelsPerUnit);
         capturer.Collect(element.Node, toPixels, isSnapshot: true);
         capturer.DrawItems(surface.Canvas, 0, capturer.m_items.Count);
+        if (Options.Checks)
+            capturer.CheckCaptured(surface.Canvas.DeviceClipBounds.Size);
         return Sprite.FromImage(surface.Snapshot(), rect.Size);
     }
 
@@ -60,7 +75,7 @@ public sealed partial class Renderer
     {
         // The frame drawn again for reference spends no more on bitmaps than the frame itself did.
         if (!m_isReference)
-            RasterCache.BeginFrame();
+            RasterCache.BeginFrame(IsChecking);
         var size = canvas.DeviceClipBounds.Size;
         var window = Scene.Root.Rect.Transform(Screen.CanvasToWindow).ToSkia();
         Collect(Scene.Root, Screen.CanvasToWindow, isSnapshot);

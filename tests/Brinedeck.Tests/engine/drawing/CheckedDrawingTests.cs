@@ -47,6 +47,33 @@ public class CheckedDrawingTests
     }
 
     /// <summary>
+    /// A subtree drawn apart into a picture, as a sheet of art is, meets no frame that is checked: each of its graphics is drawn
+    /// alone against its reach as it is captured, and the one that draws outside it fails the script by its path.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AGraphicDrawnOnlyApartIsHeldToItsReach(bool isFaulty)
+    {
+        void Script(Tester player)
+        {
+            var sheet = new Node("sheet").Sized(600, 400);
+            sheet.AddChild(new Faulty("reach") { IsFaulty = isFaulty }).Named("faulty").Sized(200, 200);
+            FrameLoop.Renderer.Capture(sheet);
+            player.WaitFrames();
+        }
+
+        if (!isFaulty)
+        {
+            Scenario.RunOnce(Script);
+            return;
+        }
+
+        string message = Assert.Throws<ScenarioException>(() => Scenario.RunOnce(Script)).Message;
+        Assert.Contains("sheet/faulty (Faulty) draws outside its reach", message);
+    }
+
+    /// <summary>
     /// A square that, once faulty, draws a stripe beyond its reach, or changes colour unknown to its look, or known to it.
     /// </summary>
     internal sealed class Faulty(string fault) : Graphic
