@@ -13,8 +13,8 @@ public sealed partial class Tester
     public const float kPatience = 30;
 
     /// <summary>
-    /// In the renderer's checking mode, the most frames that a screen that stays is played between frames drawn in parts that
-    /// are held against the same frame drawn whole.
+    /// In the renderer's checking mode, the most frames that a screen that stays is played between frames that are held against
+    /// the same frame drawn without kept pictures.
     /// </summary>
     public const int kFramesBetweenComparisons = FrameChecks.kFramesBetweenComparisons;
 
@@ -79,7 +79,7 @@ public sealed partial class Tester
         CheckLog();
     }
 
-    /// <summary>Holds frames drawn in parts against the whole more or less often than usual on a screen that stays.</summary>
+    /// <summary>Holds frames against the reference more or less often than usual on a screen that stays.</summary>
     public void CompareFramesEvery(int frames)
     {
         if (m_drawing != null)

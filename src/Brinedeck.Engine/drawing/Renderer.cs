@@ -7,15 +7,15 @@ namespace Brinedeck.Engine;
 /// <summary>Draws the scene or a subtree, and finds what lies under a point.</summary>
 /// <remarks>
 /// One instance holds all that the frames share: its switches, the graphics collected, one <see cref="Item"/> each, what it
-/// remembers of each graphic, the kept pictures and the tiles that changed. <see cref="FrameLoop"/> owns the one that draws
+/// remembers of each graphic, and the kept pictures. <see cref="FrameLoop"/> owns the one that draws
 /// the scene; a frame's phases are its methods, in the order that <see cref="DrawScene"/> calls them.
 /// </remarks>
 public sealed partial class Renderer
 {
     private const float kInvisible = 1 / 512f;
 
-    // The side of the square tiles that the window is cut into, both for what changed and for where a kept picture is shown:
-    // a picture's spans are whole tiles of the same grid that the changes are counted in.
+    // The side of the square tiles that the window is cut into for where a kept picture is shown: the tiles that its
+    // graphics touch.
     private const int kTile = 32;
 
     private static readonly SKColor s_backdrop = new(0x0A, 0x2F, 0x63);
@@ -91,7 +91,7 @@ public sealed partial class Renderer
 
         if (Options.Checks)
             LookAtItems();
-        memory?.Remember(size, m_restingScale, isUnsettled: true, [SKRectI.Create(size)], [SKRectI.Create(size)]);
+        memory?.Remember(drew: true, look: null, size, m_restingScale, isUnsettled: true);
         canvas.Clear(s_backdrop);
         canvas.Save();
         canvas.ClipRect(window);
@@ -151,30 +151,20 @@ public sealed partial class Renderer
     /// <summary>Draws a stretch of the collected graphics, in pixels.</summary>
     /// <param name="isGathering">The pass only finds the drawings that the frame lacks, and leaves no trace.</param>
     /// <param name="gpu">The graphics context that the frame is drawn on, where it is not the canvas's own.</param>
-    /// <param name="onlyChanged">
-    /// Only the graphics that reach into tiles that changed are drawn, within a clip to those tiles where they reach past them.
-    /// </param>
-    private void DrawItems(
-        SKCanvas canvas, int first, int end, bool isGathering = false, GRContext? gpu = null, bool onlyChanged = false)
+    private void DrawItems(SKCanvas canvas, int first, int end, bool isGathering = false, GRContext? gpu = null)
     {
         m_painter.BeginPass(canvas, Time.FrameCount, m_restingScale, m_isSnapshot, isGathering, gpu);
         int baseLevel = canvas.Save();
         int clip = DrawList.kNoClip;
-        bool isCut = false;
         var items = Items;
         for (int i = first; i < end; i++)
         {
             ref readonly var item = ref items[i];
-            var changed = onlyChanged && item.Look != null ? ChangedUnder(item.Pixels) : TilesChanged.All;
-            if (changed == TilesChanged.None)
-                continue;
-
             ref readonly var entry = ref m_list[item.Place];
-            if (entry.Clip != clip || (changed == TilesChanged.Some) != isCut)
+            if (entry.Clip != clip)
             {
                 canvas.RestoreToCount(baseLevel);
                 canvas.Save();
-                CutToChanges(canvas, isCut = changed == TilesChanged.Some);
                 ApplyClip(canvas, clip = entry.Clip);
             }
 
