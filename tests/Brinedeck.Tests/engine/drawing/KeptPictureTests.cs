@@ -81,7 +81,7 @@ public class KeptPictureTests
     /// the frame before's where it does not.
     /// </summary>
     [Fact]
-    public void RealScreensDrawnOnlyWhereTheyChangeLookAsIfDrawnWhole()
+    public void RealScreensDrawnOverTheLastFrameLookAsIfDrawnAnew()
     {
         using var scenario = new Scenario();
         scenario.Stock(100, [.. Enumerable.Range(1001, 25)]);
