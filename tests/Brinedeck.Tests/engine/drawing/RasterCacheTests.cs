@@ -21,17 +21,10 @@ public class RasterCacheTests
         var sharp = cache.Get(moving with { Tolerance = 0.004f, IsSteady = true });
         Assert.NotSame(earlier, sharp);
 
-        RasterCache.Repeats = true;
-        try
-        {
-            Assert.Same(earlier, cache.Get(moving));
-            Assert.Same(earlier, cache.Get(moving with { Scale = 1.09f }));
-            Assert.Same(sharp, cache.Get(moving with { Tolerance = 0.004f, IsSteady = true }));
-        }
-        finally
-        {
-            RasterCache.Repeats = false;
-        }
+        var again = moving with { Repeats = true };
+        Assert.Same(earlier, cache.Get(again));
+        Assert.Same(earlier, cache.Get(again with { Scale = 1.09f }));
+        Assert.Same(sharp, cache.Get(again with { Tolerance = 0.004f, IsSteady = true }));
 
         // The next frame takes the nearest.
         RasterCache.BeginFrame();
@@ -49,18 +42,9 @@ public class RasterCacheTests
         RasterCache.BeginFrame();
         var shown = cache.Get(Still(1));
 
-        SKImage forChecks;
-        RasterCache.IsChecking = true;
-        try
-        {
-            RasterCache.BeginFrame();
-            Assert.NotSame(shown, cache.Get(Still(1)));
-            forChecks = cache.Get(Still(2));
-        }
-        finally
-        {
-            RasterCache.IsChecking = false;
-        }
+        RasterCache.BeginFrame(isChecking: true);
+        Assert.NotSame(shown, cache.Get(Still(1) with { IsChecking = true }));
+        var forChecks = cache.Get(Still(2) with { IsChecking = true });
 
         RasterCache.BeginFrame();
         Assert.Same(shown, cache.Get(Still(1)));
@@ -85,16 +69,8 @@ public class RasterCacheTests
                 var face = Sprite.Load("cards/card_head_2_r");
                 if (checksFirst)
                 {
-                    RasterCache.IsChecking = true;
-                    try
-                    {
-                        RasterCache.BeginFrame();
-                        face.Rasterised(Still(0.95f));
-                    }
-                    finally
-                    {
-                        RasterCache.IsChecking = false;
-                    }
+                    RasterCache.BeginFrame(isChecking: true);
+                    face.Rasterised(Still(0.95f) with { IsChecking = true });
                 }
 
                 RasterCache.BeginFrame();
