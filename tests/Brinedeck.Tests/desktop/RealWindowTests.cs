@@ -30,11 +30,11 @@ public sealed class RealWindowTests : IDisposable
 
     /// <summary>
     /// Where the GL would draw in software, a frame is drawn on the processor into the window's pixels, which keep it; on the
-    /// table, with its swaying plants and rising bubbles, the window shows what the same frame drawn anew shows, to within
-    /// rounding, also once it has been resized.
+    /// table, with its swaying plants and rising bubbles, the window shows what the same frame drawn anew without kept
+    /// pictures shows, to within rounding, also once it has been resized; and the window's own checks find nothing meanwhile.
     /// </summary>
     [Fact]
-    public void TheWindowThatKeepsItsFramesShowsTheFrameDrawnAnew() => Assert.Equal(0, InWindow(desk =>
+    public void TheWindowThatKeepsItsFramesShowsTheFrameDrawnAnew() => Assert.Equal(0, InWindow(drawing: null, checks: true, script: desk =>
     {
         Assert.True(desk.Host.KeepsFrames, "frames are drawn on the graphics card");
         Game.Start();
@@ -46,12 +46,14 @@ public sealed class RealWindowTests : IDisposable
         {
             FrameLoop.Update();
             desk.Host.Present();
+            desk.AssertNoErrors();
         }
 
         using var kept = desk.Capture();
-        desk.Host.Redraw();
-        desk.Host.Present();
-        using var anew = desk.Capture();
+        // The reference keeps no picture, so that a stale kept picture cannot pass as its own reference.
+        using var anew = new SKBitmap(kept.Info);
+        using (var canvas = new SKCanvas(anew))
+            FrameLoop.Renderer.DrawReference(canvas);
         // Beyond rounding, where a stretch drawn as a kept picture meets one drawn directly.
         var (left, right) = (kept.Bytes, anew.Bytes);
         return Enumerable.Range(0, left.Length).Count(i => Math.Abs(left[i] - right[i]) > 3);
@@ -431,9 +433,11 @@ public sealed class RealWindowTests : IDisposable
                 FrameLoop.Update();
                 if (Time.FrameCount % kFramesPerPicture == 0)
                     m_host.Present();
-                Assert.Empty(m_errors);
+                AssertNoErrors();
             }
         }
+
+        public void AssertNoErrors() => Assert.Empty(m_errors);
 
         public void RunUntil(Func<bool> condition)
         {
