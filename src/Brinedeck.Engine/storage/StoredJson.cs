@@ -173,8 +173,10 @@ public static class StoredJson
         // What a line break that split a member's line is read as.
         private const byte kBrokenBreak = 0x01;
 
-        // How much a search for the key that damage changed may hash: a few tenths of a second.
+        // How much a search for the key that damage changed may hash: a few tenths of a second. All of a file's searches
+        // together may hash what the two of one repeated key may, as a file of many repeated keys would search at each.
         private const long kMostHashedBytes = 256 << 20;
+        private const long kMostHashedBytesOfAFile = 2 * kMostHashedBytes;
 
         private readonly Salvage m_salvage = new();
 
@@ -183,6 +185,7 @@ public static class StoredJson
         private readonly LineBreaks m_lines = new(content);
         private int m_at;
         private int m_hashComma = -1;
+        private long m_hashedBytes;
         private string? m_hash;
         private string m_hashKey = kHashName;
         private bool m_isClosed;
@@ -588,8 +591,10 @@ public static class StoredJson
             if (written.Equals(default))
                 return null;
             var (at, length) = written.GetOffsetAndLength(content.Length);
-            if (at + length > m_hashComma || (long)m_hashComma * (length + 1) * 2 * ('~' - ' ' + 1) > kMostHashedBytes)
+            long cost = (long)m_hashComma * (length + 1) * 2 * ('~' - ' ' + 1);
+            if (at + length > m_hashComma || cost > kMostHashedBytes || m_hashedBytes + cost > kMostHashedBytesOfAFile)
                 return null;
+            m_hashedBytes += cost;
             byte[] text = new byte[length + 1];
             int from = content.AsSpan().StartsWith(s_byteOrderMark) ? s_byteOrderMark.Length : 0;
             using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);

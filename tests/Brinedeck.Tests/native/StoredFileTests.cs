@@ -115,6 +115,28 @@ public class StoredFileTests
         Assert.True(took < TimeSpan.FromSeconds(5), $"Mending took {took.TotalSeconds:F2} s.");
     }
 
+    /// <summary>
+    /// A file whose check fails, with a key written many times over, looks for the keys that damage changed within one budget
+    /// for the file: looking at every repeat, each search hashing the file some hundred times, took a minute for 32 kB.
+    /// </summary>
+    [Fact]
+    public void AFileOfManyRepeatedKeysWhoseCheckFailsIsMendedQuickly()
+    {
+        var text = new StringBuilder("{\n  \"formatVersion\": 1,\n");
+        while (text.Length < 32 << 10)
+            text.Append("  \"a\": \"x\",\n");
+        text.Append($"  \"b\": \"y\",\n  \"{StoredJson.kHashName}\": \"{new string('0', 64)}\"\n}}");
+        m_disk.Files["cloud.json"] = Encoding.UTF8.GetBytes(text.ToString());
+
+        var clock = Stopwatch.StartNew();
+        var worked = PreferenceSnapshotTests.ProcessorTimeOfThisThread();
+        var read = new StoredFile<Dictionary<string, string>>(m_disk, "cloud.json").Value;
+        var took = (PreferenceSnapshotTests.ProcessorTimeOfThisThread() - worked) ?? clock.Elapsed;
+
+        Assert.Equal(["a = x", "b = y"], read.Select(slot => $"{slot.Key} = {slot.Value}"));
+        Assert.True(took < TimeSpan.FromSeconds(5), $"Mending took {took.TotalSeconds:F2} s.");
+    }
+
     /// <remarks>
     /// Every member holds a value other than a new record's, and each is compared at its own depth. A notification is one
     /// value of three parts, whose id is its key: a byte that makes one part or the id unreadable costs it whole, and nothing
