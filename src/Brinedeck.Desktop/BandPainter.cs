@@ -6,7 +6,7 @@ namespace Brinedeck.Desktop;
 /// <summary>
 /// Plays a recorded frame into pixels on threads of its own, each filling one band of rows, and returns once all are done.
 /// Each band costs some time of its own, so a frame is played in one band while the last one took little, and in as many as
-/// keep each short once it took more. The bands share out the rows that the frame draws, not the window's.
+/// keep each short once it took more.
 /// </summary>
 internal sealed class BandPainter : IDisposable
 {
@@ -17,7 +17,6 @@ internal sealed class BandPainter : IDisposable
     private readonly Painter[] m_painters;
     private readonly CountdownEvent m_done = new(0);
     private int m_bandCount = 1;
-    private long[] m_widening = [];
 
     /// <param name="painters">How many threads to paint on, where not one for each spare core, up to eight.</param>
     public BandPainter(int? painters = null)
@@ -35,14 +34,11 @@ internal sealed class BandPainter : IDisposable
         _ => m_bandCount,
     };
 
-    /// <summary>Draws the frame into the pixels, sharing out the rows where the parts lie.</summary>
+    /// <summary>Draws the frame into the pixels, sharing out their rows.</summary>
     /// <exception cref="InvalidOperationException">Skia failed to draw some band.</exception>
-    public void Paint(SKPicture frame, SKPixmap pixels, List<SKRectI> parts, Bands most = Bands.AsLastTook)
+    public void Paint(SKPicture frame, SKPixmap pixels, Bands most = Bands.AsLastTook)
     {
-        int bands = ShareRows(parts, pixels.Height, MostBands(most));
-        if (bands == 0)
-            return;
-
+        int bands = ShareRows(pixels.Height, MostBands(most));
         m_done.Reset(bands);
         for (int i = 0; i < bands; i++)
             m_painters[i].Start(frame, pixels);
@@ -69,46 +65,18 @@ internal sealed class BandPainter : IDisposable
         ? 1
         : Math.Min(m_painters.Length, Math.Max(2, (int)Math.Ceiling(spent / kBandMilliseconds)));
 
-    // Splits the rows that the parts cover into bands that hold about as many of their pixels each.
-    private int ShareRows(List<SKRectI> parts, int height, int bands)
+    // Splits the rows into bands of as many each, the first ones a row longer where they do not share out evenly.
+    private int ShareRows(int height, int bands)
     {
-        // How much wider the parts are from each row on than on the row before.
-        if (m_widening.Length < height + 1)
-            m_widening = new long[height + 1];
-        Array.Clear(m_widening, 0, height + 1);
-        long area = 0;
-        int top = height, bottom = 0;
-        foreach (var part in parts)
+        bands = Math.Min(bands, height);
+        for (int band = 0, start = 0; band < bands; band++)
         {
-            var (from, to) = (Math.Max(part.Top, 0), Math.Min(part.Bottom, height));
-            if (from >= to || part.Width <= 0)
-                continue;
-
-            area += (long)part.Width * (to - from);
-            m_widening[from] += part.Width;
-            m_widening[to] -= part.Width;
-            (top, bottom) = (Math.Min(top, from), Math.Max(bottom, to));
+            int end = (int)(((long)height * (band + 1) + bands - 1) / bands);
+            m_painters[band].Rows = (start, end);
+            start = end;
         }
 
-        if (area == 0)
-            return 0;
-
-        bands = Math.Min(bands, bottom - top);
-        long filled = 0, width = 0;
-        int band = 0, start = top;
-        for (int row = top; row < bottom - 1 && band < bands - 1; row++)
-        {
-            width += m_widening[row];
-            filled += width;
-            if (filled * bands >= area * (band + 1))
-            {
-                m_painters[band++].Rows = (start, row + 1);
-                start = row + 1;
-            }
-        }
-
-        m_painters[band++].Rows = (start, bottom);
-        return band;
+        return bands;
     }
 
     private sealed class Painter
@@ -171,7 +139,7 @@ internal sealed class BandPainter : IDisposable
         private void Fill()
         {
             // Each band draws on all of the window's pixels within a clip to its rows, so that a clip that the frame sets in
-            // the window's own pixels, as to the tiles that changed, falls where it would without bands.
+            // the window's own pixels falls where it would without bands.
             var (top, bottom) = Rows;
             var pixels = m_pixels!;
             using var band = SKSurface.Create(pixels.Info, pixels.GetPixels(), pixels.RowBytes);

@@ -60,11 +60,8 @@ public sealed partial class DesktopHost : IHost, IDisposable
 
     public string DataFolder => m_folder.Location;
 
-    /// <summary>Whether a frame draws and shows only the parts of the window that changed.</summary>
-    public bool ShowsParts => m_window.ShowsParts;
-
-    /// <summary>How many frames have shown only some parts of the window.</summary>
-    public int FramesShownInParts => m_window.FramesShownInParts;
+    /// <summary>Whether the window keeps its last frame, so that a frame in which nothing changed is neither drawn nor shown.</summary>
+    public bool KeepsFrames => m_window.KeepsFrames;
 
     /// <summary>Makes the next frame draw and show the whole window.</summary>
     public void Redraw() => m_window.Redraw();

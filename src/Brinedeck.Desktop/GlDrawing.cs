@@ -42,9 +42,7 @@ internal sealed unsafe partial class GlDrawing : IWindowDrawing
         SDL_GL_SetSwapInterval(1);
     }
 
-    public bool ShowsParts => false;
-
-    public int FramesShownInParts => 0;
+    public bool KeepsFrames => false;
 
     public bool WaitsForDisplay
     {

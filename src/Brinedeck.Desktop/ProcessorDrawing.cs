@@ -5,8 +5,8 @@ using static SDL.SDL3;
 namespace Brinedeck.Desktop;
 
 /// <summary>
-/// Draws on the processor into the window's own pixels, which keep the last frame, so that a frame draws and shows only the
-/// parts of the window that changed. The game's thread records the frame; painters of their own fill in the pixels.
+/// Draws on the processor into the window's own pixels, which keep the last frame, so that a frame in which nothing changed
+/// is neither drawn nor shown. The game's thread records the frame; painters of their own fill in the pixels.
 /// </summary>
 internal sealed unsafe class ProcessorDrawing : IWindowDrawing
 {
@@ -16,8 +16,6 @@ internal sealed unsafe class ProcessorDrawing : IWindowDrawing
     private readonly SKPictureRecorder m_recorder = new();
     private readonly SKPixmap m_drawn = new();
 
-    // Every frame drawn and shown whole, to measure what drawing only the tiles that changed saves.
-    private readonly bool m_drawsWhole = Environment.GetEnvironmentVariable(kWholeVariable) == "1";
     private readonly FrameChecks? m_checks = FrameLoop.Renderer.Options.Checks ? new() : null;
     private (int Width, int Height) m_size;
     private SDL_Surface* m_pixels;
@@ -40,12 +38,7 @@ internal sealed unsafe class ProcessorDrawing : IWindowDrawing
             throw new LaunchException($"The window cannot be drawn on: {SDL_GetError()}");
     }
 
-    /// <summary>The environment variable that has every frame drawn whole, with the value 1.</summary>
-    public const string kWholeVariable = "BRINEDECK_WHOLE_FRAMES";
-
-    public bool ShowsParts => true;
-
-    public int FramesShownInParts { get; private set; }
+    public bool KeepsFrames => true;
 
     // The frame loop keeps to the clock by itself.
     public bool WaitsForDisplay
@@ -68,15 +61,12 @@ internal sealed unsafe class ProcessorDrawing : IWindowDrawing
         {
             Redraw();
             draw(m_canvas!);
-            Show(null);
+            Show();
             return;
         }
 
-        if (m_drawsWhole)
-            m_memory.Forget();
-
-        // A frame held against the same frame drawn whole is played in one band: Skia rounds a soft edge that a band's clip
-        // cuts a little otherwise, by up to a dozen levels, as it would where the renderer cuts one to the tiles that changed.
+        // A frame held against the same frame drawn for reference is played in one band: Skia rounds a soft edge that a
+        // band's clip cuts a little otherwise, by up to a dozen levels.
         var check = m_checks?.Next() ?? FrameCheck.None;
         var bands = check == FrameCheck.Whole ? Bands.One : m_isAnew ? Bands.All : Bands.AsLastTook;
 
@@ -89,8 +79,9 @@ internal sealed unsafe class ProcessorDrawing : IWindowDrawing
         m_surface.PeekPixels(m_drawn);
         try
         {
-            // A frame that draws the whole window anew, as after a resize, is played in as many bands as there are painters.
-            m_painter.Paint(frame, m_drawn, m_memory.Drawn, bands);
+            // A frame that draws the window anew, as after a resize, is played in as many bands as there are painters.
+            if (m_memory.Drew)
+                m_painter.Paint(frame, m_drawn, bands);
             m_isAnew = false;
             if (FrameChecks.Check(FrameLoop.Renderer, check, m_drawn, m_memory) is { } fault)
                 LogStream.Error(fault);
@@ -101,7 +92,8 @@ internal sealed unsafe class ProcessorDrawing : IWindowDrawing
             Redraw();
         }
 
-        Show(m_memory.ToShow);
+        if (m_memory.Drew)
+            Show();
     }
 
     public void Redraw()
@@ -155,25 +147,14 @@ internal sealed unsafe class ProcessorDrawing : IWindowDrawing
         m_canvas = m_surface?.Canvas;
     }
 
-    /// <param name="parts">Rectangles that hold what the frame drew, in pixels from the top left corner, or null for the whole
-    /// window. Each is copied to the screen on its own.</param>
-    private void Show(List<SKRectI>? parts)
+    private void Show()
     {
-        if (parts is { Count: 0 })
-            return;
-
-        var rects = stackalloc SDL_Rect[parts?.Count ?? 1];
-        int count = 0;
-        foreach (var part in parts ?? [SKRectI.Create(m_pixels->w, m_pixels->h)])
-            rects[count++] = new SDL_Rect { x = part.Left, y = part.Top, w = part.Width, h = part.Height };
-
-        for (int i = 0; m_converted != null && i < count; i++)
-            SDL_BlitSurface(m_converted, &rects[i], m_pixels, &rects[i]);
+        var whole = new SDL_Rect { x = 0, y = 0, w = m_pixels->w, h = m_pixels->h };
+        if (m_converted != null)
+            SDL_BlitSurface(m_converted, &whole, m_pixels, &whole);
 
         // The window's pixels were let go, as on some systems when it moves to another display: they are taken anew.
-        if (!SDL_UpdateWindowSurfaceRects(m_window, rects, count))
+        if (!SDL_UpdateWindowSurfaceRects(m_window, &whole, 1))
             m_size = default;
-        else if (parts != null && !(count == 1 && rects[0].w == m_pixels->w && rects[0].h == m_pixels->h))
-            FramesShownInParts++;
     }
 }

@@ -82,11 +82,8 @@ internal sealed unsafe class Window : IDisposable
         }
     }
 
-    /// <summary>Whether a frame draws and shows only the parts of the window that changed.</summary>
-    public bool ShowsParts => m_drawing.ShowsParts;
-
-    /// <summary>How many frames have shown only some parts of the window.</summary>
-    public int FramesShownInParts => m_drawing.FramesShownInParts;
+    /// <summary>Whether the window keeps its last frame, so that a frame in which nothing changed is neither drawn nor shown.</summary>
+    public bool KeepsFrames => m_drawing.KeepsFrames;
 
     public void Resize(int width, int height)
     {
@@ -150,9 +147,7 @@ internal sealed unsafe class Window : IDisposable
 /// <summary>How frames reach the window.</summary>
 internal interface IWindowDrawing : IDisposable
 {
-    bool ShowsParts { get; }
-
-    int FramesShownInParts { get; }
+    bool KeepsFrames { get; }
 
     bool WaitsForDisplay { set; }
 

@@ -4,19 +4,18 @@ namespace Brinedeck.Harness;
 
 /// <summary>
 /// A window that keeps its pixels, as the game's own on the processor does, drawn in the renderer's checking mode over a
-/// script's frames, each time in parts over the frame drawn before, when <see cref="FrameChecks"/> has a frame checked.
+/// script's frames, each time over the frame drawn before, when <see cref="FrameChecks"/> has a frame checked.
 /// Whatever is amiss is logged as an error, which fails the script.
 /// </summary>
 /// <remarks>
-/// A tile left stale by a look that hides a change stays so until it is drawn again, and is found by the next frame held
-/// against the whole. Holding every frame so would draw it twice more, which in the soak is nearly all of its time.
+/// A window left stale by a look that hides a change stays so until something else changes, and is found by the next frame
+/// held against the reference. Holding every frame so would draw it twice more, which in the soak is nearly all of its time.
 /// </remarks>
 internal sealed class CheckedWindow : IDisposable
 {
-    // A renderer of its own, checking and drawing every frame in parts however much changed, and bitmaps kept apart
-    // (RasterCache.IsChecking), leave the kept pictures and bitmaps of the frames drawn for the player as they were: with the
-    // checks or without, a script's pictures are the same to the byte.
-    private readonly Renderer m_renderer = new(new RendererOptions { Checks = true, PartialShareLimit = 1 });
+    // A renderer of its own, checking, with bitmaps kept apart (Renderer.IsChecking), leaves the kept pictures and bitmaps of
+    // the frames drawn for the player as they were: with the checks or without, a script's pictures are the same to the byte.
+    private readonly Renderer m_renderer = new(new RendererOptions { Checks = true }, isChecking: true);
     private readonly FrameMemory m_memory = new();
     private readonly FrameChecks m_checks = new();
     private SKBitmap? m_pixels;
@@ -34,7 +33,7 @@ internal sealed class CheckedWindow : IDisposable
             Draw(check);
     }
 
-    /// <summary>Draws the frame in parts over the one drawn before, and checks it.</summary>
+    /// <summary>Draws the frame over the one drawn before, unless nothing changed, and checks it.</summary>
     public void Draw(FrameCheck check = FrameCheck.Whole)
     {
         var size = new SKSizeI((int)Screen.WindowSize.X, (int)Screen.WindowSize.Y);
@@ -45,21 +44,10 @@ internal sealed class CheckedWindow : IDisposable
             m_memory.Forget();
         }
 
-        string? fault;
-        RasterCache.IsChecking = true;
-        try
-        {
-            using (var canvas = new SKCanvas(m_pixels))
-                m_renderer.DrawScene(canvas, isSnapshot: false, m_memory);
-            using var shown = m_pixels.PeekPixels();
-            fault = FrameChecks.Check(m_renderer, check, shown, m_memory);
-        }
-        finally
-        {
-            RasterCache.IsChecking = false;
-        }
-
-        if (fault != null)
+        using (var canvas = new SKCanvas(m_pixels))
+            m_renderer.DrawScene(canvas, isSnapshot: false, m_memory);
+        using var shown = m_pixels.PeekPixels();
+        if (FrameChecks.Check(m_renderer, check, shown, m_memory) is { } fault)
             LogStream.Error(fault);
     }
 

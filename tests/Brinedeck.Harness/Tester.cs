@@ -13,8 +13,8 @@ public sealed partial class Tester
     public const float kPatience = 30;
 
     /// <summary>
-    /// In the renderer's checking mode, the most frames that a screen that stays is played between frames drawn in parts that
-    /// are held against the same frame drawn whole.
+    /// In the renderer's checking mode, the most frames that a screen that stays is played between frames that are held against
+    /// the same frame drawn without kept pictures.
     /// </summary>
     public const int kFramesBetweenComparisons = FrameChecks.kFramesBetweenComparisons;
 
@@ -70,7 +70,16 @@ public sealed partial class Tester
         CheckLog();
     }
 
-    /// <summary>Holds frames drawn in parts against the whole more or less often than usual on a screen that stays.</summary>
+    /// <summary>In the renderer's checking mode, draws a subtree apart, and checks each graphic in it against its reach.</summary>
+    /// <remarks>A picture of it, <see cref="Screenshot(string, IElement, float)"/>, is checked the same way.</remarks>
+    public void CheckDrawing(IElement element, float pixelsPerUnit = 1)
+    {
+        if (m_drawing != null)
+            FrameLoop.Renderer.Capture(element, pixelsPerUnit);
+        CheckLog();
+    }
+
+    /// <summary>Holds frames against the reference more or less often than usual on a screen that stays.</summary>
     public void CompareFramesEvery(int frames)
     {
         if (m_drawing != null)

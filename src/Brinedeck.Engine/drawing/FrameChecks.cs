@@ -5,12 +5,12 @@ namespace Brinedeck.Engine;
 /// <summary>
 /// When a window drawn in the renderer's checking mode has a frame checked, beyond the kept pictures that every frame checks.
 /// Every few frames each graphic in it is drawn alone against its reach. On arriving at a screen, again once the screen has
-/// settled, and every so often on a screen that stays, two frames in a row are held against the same frame drawn whole
-/// without kept pictures. The tests' scripts and the game's own window keep the same times.
+/// settled, and every so often on a screen that stays, two frames in a row are held against the same frame drawn without
+/// kept pictures. The tests' scripts and the game's own window keep the same times.
 /// </summary>
 /// <remarks>
-/// A tile left stale by a look that hides a change stays so until it is drawn again, and is found by the next frame held
-/// against the whole. Holding every frame so would draw it twice more, which in the soak is nearly all of its time, and
+/// A window left stale by a look that hides a change stays so until something else changes, and is found by the next frame
+/// held against the reference. Holding every frame so would draw it twice more, which in the soak is nearly all of its time, and
 /// would leave a window too slow to play.
 /// </remarks>
 public sealed class FrameChecks
@@ -67,8 +67,8 @@ public sealed class FrameChecks
     }
 
     /// <summary>
-    /// Checks the frame just drawn in parts over the one before it: each graphic of it, drawn alone, against its reach, and
-    /// when asked, the pixels against the same frame drawn whole without kept pictures.
+    /// Checks the frame just drawn over the one before it, or left as it was: each graphic of it, drawn alone, against its
+    /// reach, and when asked, the pixels against the same frame drawn without kept pictures.
     /// </summary>
     /// <param name="renderer">The renderer that drew it.</param>
     /// <param name="shown">The pixels as the frame left them.</param>
@@ -79,14 +79,14 @@ public sealed class FrameChecks
         if (check == FrameCheck.None)
             return null;
 
-        // The reaches are those of the frame in parts: the frame drawn whole for reference collects the graphics anew.
+        // The reaches are those of the frame shown: the frame drawn for reference collects the graphics anew.
         return renderer.CheckReaches(shown.Info.Size)
             ?? (check == FrameCheck.Whole ? renderer.CheckFrame(shown, memory) : null);
     }
 
     /// <summary>
     /// Checks a frame just drawn whole on a graphics card, as read back: each graphic of it, drawn alone on the processor,
-    /// against its reach, and when asked, the pixels against the same frame drawn whole without kept pictures on the card.
+    /// against its reach, and when asked, the pixels against the same frame drawn without kept pictures on the card.
     /// </summary>
     /// <remarks>
     /// A reference drawn on the processor would not do: the card smooths edges and samples bitmaps otherwise, and leaves
@@ -124,6 +124,6 @@ public enum FrameCheck
     /// <summary>Each graphic, drawn alone, against its reach.</summary>
     Reaches,
 
-    /// <summary>Its reaches, and its pixels against the same frame drawn whole.</summary>
+    /// <summary>Its reaches, and its pixels against the same frame drawn without kept pictures.</summary>
     Whole,
 }

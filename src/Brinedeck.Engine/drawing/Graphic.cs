@@ -23,8 +23,9 @@ public abstract class Graphic : Component
     protected internal virtual bool AddLook(ref HashCode look) => false;
 
     /// <summary>
-    /// Where it may draw, in the node's space: within its node's rectangle unless it says otherwise. A frame that draws only
-    /// what changed relies on this holding everything that it draws.
+    /// Where it may draw, in the node's space: within its node's rectangle unless it says otherwise. A kept picture is shown
+    /// only over the reaches of what it holds, and a frame in which nothing in the window changed is not drawn again: both
+    /// rely on this holding everything that it draws.
     /// </summary>
     protected internal virtual Rect Reach(Rect rect) => rect;
 

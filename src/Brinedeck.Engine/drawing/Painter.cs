@@ -14,6 +14,7 @@ public sealed class Painter
 
     private readonly SKPaint m_paint = new();
     private readonly RendererOptions m_options;
+    private readonly bool m_isChecking;
     private GRContext? m_gpu;
     private Matrix3x2 m_matrix;
     private float m_restingScale;
@@ -23,7 +24,8 @@ public sealed class Painter
     private bool m_isStill;
     private int m_frame;
 
-    internal Painter(RendererOptions options) => m_options = options;
+    /// <param name="isChecking">It draws only to check the drawing, with bitmaps kept apart.</param>
+    internal Painter(RendererOptions options, bool isChecking) => (m_options, m_isChecking) = (options, isChecking);
 
     public SKCanvas Canvas { get; private set; } = null!;
 
@@ -34,6 +36,9 @@ public sealed class Painter
     public Color Color { get; private set; }
 
     public Material Material { get; private set; }
+
+    /// <summary>Whether what it draws now is drawn again within the frame, for comparison, with the bitmaps that it was.</summary>
+    internal bool Repeats { get; set; }
 
     /// <summary>Screen pixels for each unit of the node.</summary>
     public float PixelScale { get; private set; }
@@ -59,7 +64,7 @@ public sealed class Painter
     /// <param name="mipmapped">Whether it is drawn with mipmaps.</param>
     public SKImage ImageOf(Sprite sprite, float scale = 1, bool mipmapped = false) => sprite.Rasterised(new RasterRequest(
         PixelScale * scale, m_restingScale * scale, kMovingTolerance, m_isSteady, m_isSnapshot, m_gpu, mipmapped,
-        IsRecorded: m_options.Checks));
+        m_options.Checks, Repeats, m_isChecking));
 
     /// <summary>Draws a sprite over a rectangle. A sprite with a border is stretched in nine slices.</summary>
     public void DrawSprite(Sprite sprite, Rect target, SKPaint paint)
@@ -119,7 +124,7 @@ public sealed class Painter
 
     internal RasterRequest Request(float scale) => new(
         PixelScale * scale, m_restingScale * scale, m_isStill ? kStillTolerance : kMovingTolerance, m_isSteady, m_isSnapshot,
-        m_gpu, IsRecorded: m_options.Checks);
+        m_gpu, IsRecorded: m_options.Checks, Repeats: Repeats, IsChecking: m_isChecking);
 
     internal void DrawImage(SKImage image, Rect region, Rect target, SKPaint paint)
     {

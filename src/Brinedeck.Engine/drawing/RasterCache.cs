@@ -10,7 +10,11 @@ namespace Brinedeck.Engine;
 /// </summary>
 /// <param name="paint">Draws with y down, from the origin to the size.</param>
 /// <param name="paintsInBackground">Whether a better bitmap may be made on another thread while the old one still shows.</param>
-internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsInBackground = false)
+/// <param name="paintApart">Draws the same from objects of its own, for the bitmaps kept apart for the checks. Skia settles
+/// some of a drawing's state the first time that it fills it, and a second filling differs by a level here and there: what is
+/// drawn for the checks must not be what fills the player's drawing first.</param>
+internal sealed class RasterCache(
+    Vector2 size, Action<SKCanvas> paint, bool paintsInBackground = false, Action<SKCanvas>? paintApart = null)
 {
     // Room for the bitmaps of this many windows full of pixels: home with every fish needs about three, and the table
     // after home about five. A smaller window still gets the least, which its screens fill without evicting.
@@ -39,34 +43,21 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
     private int m_givenFrame;
     private Task<Raster>? m_pending;
     private Task<Raster>? m_pendingForChecks;
-    private float m_wantedScale;
+    private (float Scale, bool IsApart) m_wanted;
 
     /// <summary>Counts the times that a bitmap was shown while a sharper one was still to come.</summary>
     public static int Deferrals { get; private set; }
-
-    /// <summary>
-    /// Whether what is drawn is drawn again within the frame, for comparison: it is drawn with the very bitmaps that the frame
-    /// was, although requests later in the frame made or took nearer ones, and what the frame did not draw, with those that
-    /// the frame began with. A bitmap finished in the background is left for the next frame.
-    /// </summary>
-    internal static bool Repeats { get; set; }
-
-    /// <summary>
-    /// Whether what is drawn now is drawn only to check the drawing, as a window of its own would draw it. It draws with
-    /// bitmaps of its own, made also in the background, which are kept apart from those of the frames drawn for the player:
-    /// with the checks or without, those are drawn with the same bitmaps.
-    /// </summary>
-    internal static bool IsChecking { get; set; }
 
     public static SKSurface CreateSurface(Vector2 pixels) => SKSurface.Create(new SKImageInfo(
         Math.Max(1, (int)MathF.Round(pixels.X)), Math.Max(1, (int)MathF.Round(pixels.Y)), SKColorType.Rgba8888,
             SKAlphaType.Premul));
 
-    public static void BeginFrame()
+    /// <param name="isChecking">The frame is drawn only to check the drawing, and leaves the bitmaps of the others alone.</param>
+    public static void BeginFrame(bool isChecking = false)
     {
         s_spentThisFrame = default;
         long budget = Math.Max(kLeastBudgetBytes, kWindowsOfBitmaps * 4L * (long)Screen.WindowSize.X * (long)Screen.WindowSize.Y);
-        if (!IsChecking)
+        if (!isChecking)
             Evict(s_all, ref s_bytes, budget);
         Evict(s_apart, ref s_apartBytes, budget);
         s_frame++;
@@ -89,36 +80,33 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
         if (Given(request) is { } given)
             return given.Image;
 
-        // What is drawn again to be compared leaves the bitmaps as the frames for the player find them, and makes what it
-        // lacks apart, as what is drawn for the checks does.
-        bool isAside = Repeats || IsChecking;
-        if (!Repeats && Pending is { IsCompleted: true } finished)
+        if (!request.Repeats && Pending(request.IsChecking) is { IsCompleted: true } finished)
         {
-            Pending = null;
-            Keep(finished.GetAwaiter().GetResult());
+            Pending(request.IsChecking) = null;
+            Keep(finished.GetAwaiter().GetResult(), request.IsApart);
         }
 
         bool onGpu = request.Gpu != null;
-        var raster = (Repeats ? Nearest(scale, onGpu, bornBefore: s_frame) : null)
-            ?? Nearest(scale, onGpu, alsoApart: Repeats);
+        var raster = (request.Repeats ? Nearest(scale, onGpu, request.IsChecking, bornBefore: s_frame) : null)
+            ?? Nearest(scale, onGpu, request.IsChecking, alsoApart: request.Repeats);
         if (s_wanted != null)
             return Want(raster, request, scale, limit);
         if (raster == null)
-            raster = MakeNow(FirstScale(request, scale, limit));
+            raster = MakeNow(FirstScale(request, scale, limit), request.IsApart);
         else if (MathF.Abs(raster.Scale / scale - 1) > request.Tolerance)
             raster = Improve(raster, request, scale, limit);
 
-        if (!isAside || raster.IsApart)
+        if (!request.IsApart || raster.IsApart)
             raster.LastFrame = s_frame;
         if (request.Gpu != null)
             raster.MoveTo(request.Gpu, request.IsMipmapped);
-        if (request.IsRecorded && !Repeats)
+        if (request.IsRecorded && !request.Repeats)
             m_given.Add((request, raster));
         return raster.Image;
     }
 
     /// <summary>The bitmap being made in the background, for the frames drawn for the player or, apart, for the checks.</summary>
-    private ref Task<Raster>? Pending => ref IsChecking ? ref m_pendingForChecks : ref m_pending;
+    private ref Task<Raster>? Pending(bool isChecking) => ref isChecking ? ref m_pendingForChecks : ref m_pending;
 
     /// <summary>The bitmap that the frame gave the same request, when it is drawn again.</summary>
     private Raster? Given(RasterRequest request)
@@ -129,12 +117,12 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
             m_givenFrame = s_frame;
         }
 
-        if (!Repeats || s_wanted != null)
+        if (!request.Repeats || s_wanted != null)
             return null;
 
         foreach (var (asked, raster) in m_given)
         {
-            if (asked == request && m_rasters.Contains(raster))
+            if (asked == request with { Repeats = false } && m_rasters.Contains(raster))
                 return raster;
         }
 
@@ -168,7 +156,7 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
         {
             try
             {
-                made[i] = caches[i].Rasterise(caches[i].m_wantedScale);
+                made[i] = caches[i].Rasterise(caches[i].m_wanted.Scale, caches[i].m_wanted.IsApart);
             }
             catch (Exception)
             {
@@ -178,7 +166,7 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
         foreach (var raster in made)
         {
             if (raster != null)
-                raster.Owner.Keep(raster);
+                raster.Owner.Keep(raster, raster.Owner.m_wanted.IsApart);
         }
         SpendSince(started);
     }
@@ -194,7 +182,7 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
         if (shown != null)
             return shown.Image;
         if (paintsInBackground && s_wanted!.Add(this))
-            m_wantedScale = FirstScale(request, scale, limit);
+            m_wanted = (FirstScale(request, scale, limit), request.IsApart);
         if (s_standIn == null)
         {
             using var surface = CreateSurface(new Vector2(16));
@@ -206,10 +194,10 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
     private static float FirstScale(RasterRequest request, float scale, float limit) =>
         request.IsSteady || request.IsUrgent ? scale : Math.Clamp(request.RestingScale, scale, limit);
 
-    /// <param name="alsoApart">Whether the bitmaps kept apart are looked at too. What is drawn for the checks looks at those
-    /// alone.</param>
+    /// <param name="isChecking">Only the bitmaps kept apart are looked at, for what is drawn for the checks.</param>
+    /// <param name="alsoApart">Whether the bitmaps kept apart are looked at too.</param>
     /// <param name="bornBefore">Only the bitmaps made before this frame are looked at.</param>
-    private Raster? Nearest(float scale, bool onGpu, bool alsoApart = false, int bornBefore = int.MaxValue)
+    private Raster? Nearest(float scale, bool onGpu, bool isChecking, bool alsoApart = false, int bornBefore = int.MaxValue)
     {
         Raster? nearest = null;
         float least = float.MaxValue;
@@ -217,7 +205,7 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
         {
             // A bitmap in graphics memory cannot be drawn into a picture in main memory.
             if ((!onGpu && raster.IsOnGpu) || raster.Born >= bornBefore
-                || (raster.IsApart ? !(alsoApart || IsChecking) : IsChecking))
+                || (raster.IsApart ? !(alsoApart || isChecking) : isChecking))
             {
                 continue;
             }
@@ -235,7 +223,7 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
     private Raster Improve(Raster shown, RasterRequest request, float scale, float limit)
     {
         if (request.IsUrgent)
-            return MakeNow(scale);
+            return MakeNow(scale, request.IsApart);
         if (!request.IsSteady && shown.Scale * kBlurriestStretch >= scale)
             return shown;
 
@@ -243,20 +231,20 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
         if (paintsInBackground || s_spentThisFrame >= s_sharpeningPerFrame)
         {
             Deferrals++;
-            if (paintsInBackground && !Repeats)
-                Pending ??= MakeInBackground(wanted);
+            if (paintsInBackground && !request.Repeats)
+                Pending(request.IsChecking) ??= MakeInBackground(wanted, request.IsApart);
             return shown;
         }
 
-        return MakeNow(wanted);
+        return MakeNow(wanted, request.IsApart);
     }
 
-    private Task<Raster> MakeInBackground(float scale) => Task.Run(() => Rasterise(scale));
+    private Task<Raster> MakeInBackground(float scale, bool isApart) => Task.Run(() => Rasterise(scale, isApart));
 
-    private Raster MakeNow(float scale)
+    private Raster MakeNow(float scale, bool isApart)
     {
         long started = Started();
-        var raster = Keep(Rasterise(scale));
+        var raster = Keep(Rasterise(scale, isApart), isApart);
         SpendSince(started);
         return raster;
     }
@@ -268,19 +256,19 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
     private static void SpendSince(long started) => s_spentThisFrame += Stopwatch.GetElapsedTime(started);
 #pragma warning restore RS0030
 
-    private Raster Rasterise(float scale)
+    private Raster Rasterise(float scale, bool isApart)
     {
         using var surface = CreateSurface(size * scale);
         var bounds = surface.Canvas.DeviceClipBounds;
         surface.Canvas.Scale(bounds.Width / size.X, bounds.Height / size.Y);
-        paint(surface.Canvas);
+        (isApart ? paintApart ?? paint : paint)(surface.Canvas);
         return new Raster(this, surface.Snapshot(), scale);
     }
 
-    private Raster Keep(Raster raster)
+    private Raster Keep(Raster raster, bool isApart)
     {
         raster.LastFrame = raster.Born = s_frame;
-        raster.IsApart = Repeats || IsChecking;
+        raster.IsApart = isApart;
         m_rasters.Add(raster);
         (raster.IsApart ? s_apart : s_all).Add(raster);
         raster.Count(raster.Bytes);
@@ -356,6 +344,23 @@ internal sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool pai
 /// <param name="Gpu">The graphics context drawn on, or null for a picture in main memory.</param>
 /// <param name="IsMipmapped">The bitmap is drawn with mipmaps.</param>
 /// <param name="IsRecorded">The renderer checks what it draws, and may draw it again for comparison with the same bitmap.</param>
+/// <param name="Repeats">
+/// What is drawn is drawn again within the frame, for comparison: it is drawn with the very bitmaps that the frame was,
+/// although requests later in the frame made or took nearer ones, and what the frame did not draw, with those that the frame
+/// began with. A bitmap finished in the background is left for the next frame.
+/// </param>
+/// <param name="IsChecking">
+/// What is drawn is drawn only to check the drawing, as a window of its own would draw it. It draws with bitmaps of its own,
+/// made also in the background, which are kept apart from those of the frames drawn for the player: with the checks or
+/// without, those are drawn with the same bitmaps.
+/// </param>
 internal readonly record struct RasterRequest(
     float Scale, float RestingScale, float Tolerance, bool IsSteady, bool IsUrgent, GRContext? Gpu = null,
-    bool IsMipmapped = false, bool IsRecorded = false);
+    bool IsMipmapped = false, bool IsRecorded = false, bool Repeats = false, bool IsChecking = false)
+{
+    /// <summary>
+    /// What it makes is kept apart: what is drawn again to be compared leaves the bitmaps as the frames for the player find
+    /// them, and makes what it lacks apart, as what is drawn for the checks does.
+    /// </summary>
+    public bool IsApart => Repeats || IsChecking;
+}

@@ -5,10 +5,11 @@ using SkiaSharp;
 namespace Brinedeck.Engine;
 
 // The checking mode holds every kept picture that is shown again against a fresh drawing of what it holds, and each graphic
-// that a frame checked meets, drawn alone, against its reach. A frame drawn in parts is held against the frame drawn whole
-// for reference, which takes no kept picture: each stretch is drawn anew, and composed as the frame composes it, so that the
-// two agree to the byte. A frame drawn on a graphics card is held against the reference drawn on the card, to within a few
-// levels. Each difference names the graphics over it.
+// that a frame checked meets, drawn alone, against its reach. A frame that a canvas keeping its pixels shows, drawn anew or
+// left as it was where nothing seemed to change, is held against the frame drawn for reference, which takes no kept
+// picture: each stretch is drawn anew, and composed as the frame composes it, so that the two agree to the byte. A frame
+// drawn on a graphics card is held against the reference drawn on the card, to within a few levels. Each difference names
+// the graphics over it.
 public sealed partial class Renderer
 {
     /// <summary>The environment variable that turns the checking mode on, with the value 1.</summary>
@@ -17,8 +18,7 @@ public sealed partial class Renderer
     private const int kMostNamed = 4;
 
     // On a graphics card a frame composed of kept pictures rounds a channel here and there a level otherwise than the
-    // graphics drawn one by one, where on the processor the tiles that are drawn again keep them equal to the byte; the
-    // tests allow the same where they hold a kept picture against a fresh one.
+    // graphics drawn one by one; the tests allow the same where they hold a kept picture against a fresh one.
     private const int kCardLevels = 3;
 
     // A graphic that never keeps its look is drawn alone in this many frames at most, which find a reach that does not follow
@@ -32,19 +32,19 @@ public sealed partial class Renderer
     private bool m_isReference;
 
     /// <summary>
-    /// Holds a frame just drawn in parts over an earlier one against the same frame drawn whole without kept pictures.
+    /// Holds a frame just drawn over an earlier one, or left as it was, against the same frame drawn without kept pictures.
     /// </summary>
     /// <param name="shown">The canvas's pixels, as the frame left them.</param>
     /// <returns>What differs, with the graphics over it, or null.</returns>
     internal string? CheckFrame(SKPixmap shown, FrameMemory memory)
     {
-        // A bitmap still to be sharpened may be drawn blurred in one frame and not the other; the next frame is drawn whole.
+        // A bitmap still to be sharpened may be drawn blurred in one frame and not the other; the next frame is drawn again.
         if (memory.IsUnsettled)
             return null;
 
         return ApartFromReference(shown, onCard: null, levels: 0) is { } apart
-            ? $"A frame drawn in parts differs from the same frame drawn whole at {apart}, "
-                + (memory.Drawn.Exists(part => part.Contains(apart.First)) ? "in a tile that it drew" : "in a tile that it kept")
+            ? $"A frame shown differs from the same frame drawn without kept pictures at {apart}, "
+                + (memory.Drew ? "drawn anew" : "left as the frame before drew it, as nothing seemed to change")
                 + $"; drawn there: {Over(apart.First, 0, m_items.Count)}."
             : null;
     }
@@ -94,14 +94,14 @@ public sealed partial class Renderer
     /// <summary>Draws the whole frame with every stretch of it drawn anew, kept pictures and all that they keep untouched.</summary>
     internal void DrawReference(SKCanvas canvas)
     {
-        (m_isReference, RasterCache.Repeats) = (true, true);
+        (m_isReference, m_painter.Repeats) = (true, true);
         try
         {
             DrawScene(canvas, isSnapshot: false);
         }
         finally
         {
-            (m_isReference, RasterCache.Repeats) = (false, false);
+            (m_isReference, m_painter.Repeats) = (false, false);
         }
     }
 
@@ -109,9 +109,9 @@ public sealed partial class Renderer
     private void CheckKept(Layer kept, Run run, SKCanvas target, SKSizeI size, SKRect window)
     {
         int deferrals = RasterCache.Deferrals;
-        RasterCache.Repeats = true;
+        m_painter.Repeats = true;
         DrawStretch(m_freshPicture.Prepare(target, size), run, window);
-        RasterCache.Repeats = false;
+        m_painter.Repeats = false;
         if (RasterCache.Deferrals != deferrals)
             return;
 
@@ -168,6 +168,25 @@ public sealed partial class Renderer
         return null;
     }
 
+    /// <summary>
+    /// Draws each graphic of a subtree just captured alone, with the very bitmaps that the capture drew it with, and logs the
+    /// first that lands outside its reach: a sheet of art or a picture made for the game meets no frame that checks it.
+    /// </summary>
+    private void CheckCaptured(SKSizeI size)
+    {
+        LookAtItems();
+        m_painter.Repeats = true;
+        try
+        {
+            if (CheckReaches(size) is { } fault)
+                LogStream.Error($"In a picture drawn apart, {fault}");
+        }
+        finally
+        {
+            m_painter.Repeats = false;
+        }
+    }
+
     /// <summary>The pixels that a graphic drawn alone, in its place and clip, paints outside its reach.</summary>
     private Apart? LandsOutside(int i)
     {
@@ -194,7 +213,7 @@ public sealed partial class Renderer
         return Differences(pixmap, empty, [SKRectI.Create(m_alone.Info.Size)]);
     }
 
-    /// <summary>Where a graphic may draw in pixels: its reach, or for one that moves, the pieces of it that mark tiles.</summary>
+    /// <summary>Where a graphic may draw in pixels: its reach, or for one that moves, its pieces.</summary>
     private List<Rect> AllowedPixels(int i)
     {
         ref readonly var entry = ref m_list[m_items[i].Place];
@@ -209,7 +228,7 @@ public sealed partial class Renderer
 
     private string Allowed(int i) => string.Join(", ", AllowedPixels(i).Select(pixels => Outward(pixels).ToString()));
 
-    /// <summary>The whole pixels that a rectangle touches, and one more on each side, as the tiles under it are found.</summary>
+    /// <summary>The whole pixels that a rectangle touches, and one more on each side for soft edges.</summary>
     private static SKRectI Outward(Rect pixels) =>
         SKRectI.Inflate(SKRectI.Ceiling(SKRect.Create(pixels.Left, pixels.Bottom, pixels.Width, pixels.Height), true), 1, 1);
 

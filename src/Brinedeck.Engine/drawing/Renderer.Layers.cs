@@ -43,61 +43,48 @@ public sealed partial class Renderer
             m_frame++;
         FindRuns(size, window);
         ChooseLayers(size, canvas.Context == null ? kWorthwhileOverdrawOnProcessor : kWorthwhileOverdraw);
-        bool showsRepaints = Options.ShowsRepaints && !m_isReference && !m_isSnapshot;
-        var changes = showsRepaints ? memory ?? m_repaintMemory : memory;
-        FindChanges(size, changes);
-        if (showsRepaints)
-            DrawWholeForOverlay(size);
+        int? look = memory == null ? null : FrameLook(size);
+        bool draws = look == null || !memory!.Shows(look.Value, size, m_restingScale);
 
         int deferrals = RasterCache.Deferrals;
         m_shown.Clear();
         m_reused.Clear();
-        if (m_drawsWhole)
-        {
-            Compose(canvas, size, window, onlyChanged: false);
-        }
-        else if (m_drawnParts.Count > 0)
-        {
-            Compose(canvas, size, window, onlyChanged: true);
-        }
+        if (draws)
+            Compose(canvas, size, window);
 
         bool isUnsettled = RasterCache.Deferrals != deferrals;
-        changes?.Remember(size, m_restingScale, isUnsettled, m_drawnParts, m_shownParts);
-        if (showsRepaints)
+        memory?.Remember(draws, look, size, m_restingScale, isUnsettled);
+        if (draws && Options.ShowsRepaints && !m_isReference && !m_isSnapshot)
             DrawOverlay(canvas);
         if (!m_isReference)
             ReleaseUnused();
     }
 
     /// <summary>Draws the frame from the kept pictures and what moves between them.</summary>
-    /// <param name="onlyChanged">Only what lies over tiles that changed is drawn, and nothing beyond them.</param>
-    private void Compose(SKCanvas canvas, SKSizeI size, SKRect window, bool onlyChanged)
+    private void Compose(SKCanvas canvas, SKSizeI size, SKRect window)
     {
         // The lowest picture, when there is one, already holds the backdrop and covers the whole window.
         int at = 0, next = 0;
         if (m_chosen is [{ IsBase: true } lowest, ..])
         {
-            Show(canvas, Shown(0, canvas, size, window), s_copy, onlyChanged);
+            Show(canvas, Shown(0, canvas, size, window), s_copy);
             (at, next) = (lowest.End, 1);
         }
         else
         {
-            canvas.Save();
-            CutToChanges(canvas, onlyChanged);
             canvas.Clear(s_backdrop);
-            canvas.Restore();
         }
 
         canvas.Save();
         canvas.ClipRect(window);
         for (; next < m_chosen.Count; next++)
         {
-            DrawItems(canvas, at, m_chosen[next].First, onlyChanged: onlyChanged);
-            Show(canvas, Shown(next, canvas, size, window), s_cover, onlyChanged);
+            DrawItems(canvas, at, m_chosen[next].First);
+            Show(canvas, Shown(next, canvas, size, window), s_cover);
             at = m_chosen[next].End;
         }
 
-        DrawItems(canvas, at, m_items.Count, onlyChanged: onlyChanged);
+        DrawItems(canvas, at, m_items.Count);
         canvas.Restore();
     }
 
@@ -251,21 +238,16 @@ public sealed partial class Renderer
         return null;
     }
 
-    /// <summary>Shows a kept picture where it holds anything, or only where that meets the tiles that changed.</summary>
-    private void Show(SKCanvas canvas, Layer layer, SKPaint paint, bool onlyChanged)
+    /// <summary>Shows a kept picture where it holds anything.</summary>
+    private static void Show(SKCanvas canvas, Layer layer, SKPaint paint)
     {
         canvas.Save();
         canvas.ResetMatrix();
         foreach (var span in layer.Spans)
         {
-            var changed = onlyChanged ? ChangedWithin(span) : TilesChanged.All;
-            if (changed == TilesChanged.None)
-                continue;
-
             // The whole picture in place, cut by a clip, is copied or blended row by row, where a part of it would be read
             // through a shader first.
             canvas.Save();
-            CutToChanges(canvas, changed == TilesChanged.Some);
             canvas.ClipRect(span);
             canvas.DrawImage(layer.Image, 0, 0, SKSamplingOptions.Default, paint);
             canvas.Restore();
@@ -405,6 +387,61 @@ public sealed partial class Renderer
             Image?.Dispose();
             m_surface?.Dispose();
             (Image, m_surface, m_signature, Spans) = (null, null, null, []);
+        }
+    }
+
+    /// <summary>The window cut into square tiles, the last row and column cut short.</summary>
+    private readonly record struct TileGrid(SKSizeI Size, int Side)
+    {
+        // Kept, since the loops over tiles ask for them at every step.
+        public int Columns { get; } = (Size.Width + Side - 1) / Side;
+
+        public int Rows { get; } = (Size.Height + Side - 1) / Side;
+
+        public int Count => Columns * Rows;
+
+        /// <summary>The tiles that a rectangle of pixels touches, a pixel more on each side for soft edges; none when outside.</summary>
+        public (int Left, int Right, int Top, int Bottom) Under(Rect pixels)
+        {
+            pixels = pixels.Inflate(1);
+            int left = Math.Max(0, (int)MathF.Floor(pixels.Left / Side));
+            int right = Math.Min(Columns - 1, (int)MathF.Floor(pixels.Right / Side));
+            int top = Math.Max(0, (int)MathF.Floor(pixels.Bottom / Side));
+            int bottom = Math.Min(Rows - 1, (int)MathF.Floor(pixels.Top / Side));
+            return right < left ? (0, -1, 0, -1) : (left, right, top, bottom);
+        }
+
+        /// <summary>The pixels in the tiles marked, and optionally those tiles as rectangles, merged along rows and down.</summary>
+        public long Spans(bool[] tiles, List<SKRect>? spans)
+        {
+            long covered = 0;
+            for (int row = 0; row < Rows; row++)
+            {
+                for (int column = 0; column < Columns; column++)
+                {
+                    if (!tiles[row * Columns + column])
+                        continue;
+
+                    int start = column;
+                    while (column + 1 < Columns && tiles[row * Columns + column + 1])
+                        column++;
+
+                    var span = SKRect.Create(start * Side, row * Side, (column - start + 1) * Side, Side);
+                    span.Intersect(SKRect.Create(Size.Width, Size.Height));
+                    covered += (long)(span.Width * span.Height);
+                    if (spans is not [.., var above] || above.Left != span.Left || above.Right != span.Right
+                        || above.Bottom != span.Top)
+                    {
+                        spans?.Add(span);
+                    }
+                    else
+                    {
+                        spans[^1] = above with { Bottom = span.Bottom };
+                    }
+                }
+            }
+
+            return covered;
         }
     }
 }

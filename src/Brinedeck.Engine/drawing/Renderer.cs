@@ -7,15 +7,15 @@ namespace Brinedeck.Engine;
 /// <summary>Draws the scene or a subtree, and finds what lies under a point.</summary>
 /// <remarks>
 /// One instance holds all that the frames share: its switches, the graphics collected, one <see cref="Item"/> each, what it
-/// remembers of each graphic, the kept pictures and the tiles that changed. <see cref="FrameLoop"/> owns the one that draws
+/// remembers of each graphic, and the kept pictures. <see cref="FrameLoop"/> owns the one that draws
 /// the scene; a frame's phases are its methods, in the order that <see cref="DrawScene"/> calls them.
 /// </remarks>
 public sealed partial class Renderer
 {
     private const float kInvisible = 1 / 512f;
 
-    // The side of the square tiles that the window is cut into, both for what changed and for where a kept picture is shown:
-    // a picture's spans are whole tiles of the same grid that the changes are counted in.
+    // The side of the square tiles that the window is cut into for where a kept picture is shown: the tiles that its
+    // graphics touch.
     private const int kTile = 32;
 
     private static readonly SKColor s_backdrop = new(0x0A, 0x2F, 0x63);
@@ -30,13 +30,26 @@ public sealed partial class Renderer
 
     /// <param name="options">Its switches: by default, as the environment sets them.</param>
     public Renderer(RendererOptions? options = null)
+        : this(options, isChecking: false)
+    {
+    }
+
+    /// <param name="isChecking">It draws only to check the drawing; see <see cref="IsChecking"/>.</param>
+    internal Renderer(RendererOptions? options, bool isChecking)
     {
         Options = options ?? new();
-        m_painter = new Painter(Options);
+        IsChecking = isChecking;
+        m_painter = new Painter(Options, isChecking);
     }
 
     /// <summary>The switches that it draws by, which may be changed between frames.</summary>
     public RendererOptions Options { get; }
+
+    /// <summary>
+    /// Whether it draws only to check the drawing, as a window of its own would, with bitmaps kept apart from those of the
+    /// renderers that draw for the player, which it leaves as they were.
+    /// </summary>
+    internal bool IsChecking { get; }
 
     /// <summary>Draws a node's rectangle once into a picture. The node need not be in the scene.</summary>
     /// <remarks>
@@ -45,13 +58,15 @@ public sealed partial class Renderer
     /// </remarks>
     public Sprite Capture(IElement element, float pixelsPerUnit = 1)
     {
-        var capturer = m_capturer ??= new Renderer(Options);
+        var capturer = m_capturer ??= new Renderer(Options, IsChecking);
         element.ArrangeNow();
         var rect = element.Node.Rect;
         using var surface = RasterCache.CreateSurface(rect.Size * pixelsPerUnit);
         var toPixels = Matrix3x2.CreateTranslation(-rect.Left, -rect.Top) * Matrix3x2.CreateScale(pixelsPerUnit, -pixelsPerUnit);
         capturer.Collect(element.Node, toPixels, isSnapshot: true);
         capturer.DrawItems(surface.Canvas, 0, capturer.m_items.Count);
+        if (Options.Checks)
+            capturer.CheckCaptured(surface.Canvas.DeviceClipBounds.Size);
         return Sprite.FromImage(surface.Snapshot(), rect.Size);
     }
 
@@ -60,7 +75,7 @@ public sealed partial class Renderer
     {
         // The frame drawn again for reference spends no more on bitmaps than the frame itself did.
         if (!m_isReference)
-            RasterCache.BeginFrame();
+            RasterCache.BeginFrame(IsChecking);
         var size = canvas.DeviceClipBounds.Size;
         var window = Scene.Root.Rect.Transform(Screen.CanvasToWindow).ToSkia();
         Collect(Scene.Root, Screen.CanvasToWindow, isSnapshot);
@@ -76,7 +91,7 @@ public sealed partial class Renderer
 
         if (Options.Checks)
             LookAtItems();
-        memory?.Remember(size, m_restingScale, isUnsettled: true, [SKRectI.Create(size)], [SKRectI.Create(size)]);
+        memory?.Remember(drew: true, look: null, size, m_restingScale, isUnsettled: true);
         canvas.Clear(s_backdrop);
         canvas.Save();
         canvas.ClipRect(window);
@@ -136,30 +151,20 @@ public sealed partial class Renderer
     /// <summary>Draws a stretch of the collected graphics, in pixels.</summary>
     /// <param name="isGathering">The pass only finds the drawings that the frame lacks, and leaves no trace.</param>
     /// <param name="gpu">The graphics context that the frame is drawn on, where it is not the canvas's own.</param>
-    /// <param name="onlyChanged">
-    /// Only the graphics that reach into tiles that changed are drawn, within a clip to those tiles where they reach past them.
-    /// </param>
-    private void DrawItems(
-        SKCanvas canvas, int first, int end, bool isGathering = false, GRContext? gpu = null, bool onlyChanged = false)
+    private void DrawItems(SKCanvas canvas, int first, int end, bool isGathering = false, GRContext? gpu = null)
     {
         m_painter.BeginPass(canvas, Time.FrameCount, m_restingScale, m_isSnapshot, isGathering, gpu);
         int baseLevel = canvas.Save();
         int clip = DrawList.kNoClip;
-        bool isCut = false;
         var items = Items;
         for (int i = first; i < end; i++)
         {
             ref readonly var item = ref items[i];
-            var changed = onlyChanged && item.Look != null ? ChangedUnder(item.Pixels) : TilesChanged.All;
-            if (changed == TilesChanged.None)
-                continue;
-
             ref readonly var entry = ref m_list[item.Place];
-            if (entry.Clip != clip || (changed == TilesChanged.Some) != isCut)
+            if (entry.Clip != clip)
             {
                 canvas.RestoreToCount(baseLevel);
                 canvas.Save();
-                CutToChanges(canvas, isCut = changed == TilesChanged.Some);
                 ApplyClip(canvas, clip = entry.Clip);
             }
 

@@ -22,8 +22,8 @@ public sealed class Sprite
     private readonly SKImage? m_bitmap;
     private Lazy<SKPicture?>? m_drawing;
 
-    private Sprite(Vector2 size, Action<SKCanvas> paint, bool isFile) =>
-        (Size, m_rasters) = (size, new RasterCache(size, paint, paintsInBackground: isFile));
+    private Sprite(Vector2 size, Action<SKCanvas> paint, bool isFile, Action<SKCanvas>? paintApart = null) =>
+        (Size, m_rasters) = (size, new RasterCache(size, paint, paintsInBackground: isFile, paintApart));
 
     private Sprite(Vector2 size, SKImage bitmap) => (Size, m_bitmap) = (size, bitmap);
 
@@ -122,7 +122,11 @@ public sealed class Sprite
         float[] box = Numbers(reader.GetAttribute("viewBox") ?? throw new InvalidDataException($"'{path}' has no viewBox."));
         var size = new Vector2(box[2], box[3]);
         var drawing = DrawingAt(path);
-        return new Sprite(size, PaintDrawing, isFile: true)
+
+        // Parsed only if the checks draw it.
+        var drawingApart = new Lazy<SKPicture?>(() => ParseSvg(path), LazyThreadSafetyMode.PublicationOnly);
+        return new Sprite(size, canvas => PaintDrawing(canvas, drawing), isFile: true,
+            canvas => PaintDrawing(canvas, drawingApart))
         {
             m_drawing = drawing,
             Border = Numbers(reader.GetAttribute("data-slice") ?? "") is [var l, var t, var r, var b]
@@ -130,9 +134,9 @@ public sealed class Sprite
                 : default(Insets),
         };
 
-        void PaintDrawing(SKCanvas canvas)
+        void PaintDrawing(SKCanvas canvas, Lazy<SKPicture?> copy)
         {
-            var picture = drawing.Value ?? throw new InvalidDataException($"'{path}' is not a drawing.");
+            var picture = copy.Value ?? throw new InvalidDataException($"'{path}' is not a drawing.");
             canvas.Scale(size.X / picture.CullRect.Width, size.Y / picture.CullRect.Height);
             canvas.DrawPicture(picture);
         }

@@ -45,8 +45,8 @@ public static class FrameLoop
     public static void Draw(SKCanvas canvas, bool isSnapshot = false) => Renderer.DrawScene(canvas, isSnapshot);
 
     /// <summary>
-    /// Draws the scene onto a canvas that keeps its pixels between frames, only where it differs from what the memory says
-    /// the canvas shows. The memory then holds the parts that were drawn.
+    /// Draws the scene onto a canvas that keeps its pixels between frames, unless it looks as the memory says the canvas
+    /// shows. The memory then says whether it drew.
     /// </summary>
     public static void DrawChanges(SKCanvas canvas, FrameMemory memory) => Renderer.DrawScene(canvas, false, memory);
 

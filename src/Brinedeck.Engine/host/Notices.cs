@@ -2,24 +2,33 @@ namespace Brinedeck.Engine;
 
 /// <summary>
 /// What the player must hear of that no screen asked for, such as saves that fail. Each notice is told once a run, however
-/// often it is posted, and one posted before the game has put up its board waits for it.
+/// often it is posted, and one posted before the game has put up its board waits for it. Notices may be posted from any
+/// thread, as the native side starts on its own; the board is handed each one under a lock.
 /// </summary>
 public static class Notices
 {
+    private static readonly Lock s_gate = new();
     private static readonly HashSet<string> s_posted = [];
     private static readonly List<(string Key, object[] Arguments)> s_waiting = [];
 
     public static INoticeBoard? Board
     {
-        get;
+        get
+        {
+            lock (s_gate)
+                return field;
+        }
         set
         {
-            field = value;
-            if (value == null)
-                return;
-            foreach (var (key, arguments) in s_waiting)
-                value.Show(key, arguments);
-            s_waiting.Clear();
+            lock (s_gate)
+            {
+                field = value;
+                if (value == null)
+                    return;
+                foreach (var (key, arguments) in s_waiting)
+                    value.Show(key, arguments);
+                s_waiting.Clear();
+            }
         }
     }
 
@@ -33,11 +42,14 @@ public static class Notices
 
     private static void Post(string once, string key, object[] arguments)
     {
-        if (!s_posted.Add(once))
-            return;
-        if (Board is { } board)
-            board.Show(key, arguments);
-        else
-            s_waiting.Add((key, arguments));
+        lock (s_gate)
+        {
+            if (!s_posted.Add(once))
+                return;
+            if (Board is { } board)
+                board.Show(key, arguments);
+            else
+                s_waiting.Add((key, arguments));
+        }
     }
 }

@@ -51,28 +51,31 @@ public static class DataFiles
         string lost = damage.Lost.Count == 0 ? "" : $" These could not be read and start afresh: {string.Join(", ", damage.Lost)}.";
         string unnamed = damage.Unnamed == 0 ? "" : $" Values whose keys could not be read, which start afresh: {damage.Unnamed}.";
         string supplied = damage.FromBackup.Count == 0 ? "" : $" The backup supplied {string.Join(", ", damage.FromBackup)}.";
+        string reverted = damage.Reverted.Count == 0 ? "" :
+            $" Its check failed, and these of the last save gave way to the backup, or may have: {string.Join(", ", damage.Reverted)}.";
         string unconfirmed = damage.Unconfirmed.Count == 0 ? "" :
             $" Its check failed with no backup to compare, so these may not be as written: {string.Join(", ", damage.Unconfirmed)}.";
         string lacking = damage.MayLackKeys ? " Values may be lost key and all, as after a cut, which no backup could count." : "";
         string kept = damage.KeptAs is null ? "" : $" The file as it was is kept as {damage.KeptAs}.";
-        LogStream.Warning($"'{damage.File}' was damaged.{lost}{unnamed}{supplied}{unconfirmed}{lacking}{kept}");
+        LogStream.Warning($"'{damage.File}' was damaged.{lost}{unnamed}{supplied}{reverted}{unconfirmed}{lacking}{kept}");
+        if (!damage.IsWorthTelling)
+            return;
         bool isKept = damage.KeptAs != null;
         if (damage.IsUncounted)
             Notices.PostAbout(damage.File, isKept ? kChangedNotice : kChangedInPlaceNotice);
-        else if (damage.LostCount > 0)
+        else
             Notices.PostAbout(damage.File, isKept ? kDamagedNotice : kDamagedInPlaceNotice, damage.LostCount);
     }
 
     /// <summary>
-    /// Tells the player once that a file could not be read at all, such as one that is empty or no plain file, unless a whole
-    /// backup gave its values, which the journal alone records.
+    /// Tells the player once that a file could not be read at all, such as one that is empty or no plain file: even where a
+    /// whole backup gave its values, those lack what the last save changed, uncounted.
     /// </summary>
     public static void ReportRefused(string file, string? keptAs, bool isFromBackup = false)
     {
-        string values = isFromBackup ? "its values are taken from the backup" : "its values start afresh";
+        string values = isFromBackup ? "its values are taken from the backup, without the last save's changes" : "its values start afresh";
         LogStream.Warning($"'{file}' could not be read at all, and {values}.{(keptAs is null ? "" : $" It is kept as {keptAs}.")}");
-        if (!isFromBackup)
-            Notices.PostAbout(file, keptAs is null ? kRefusedInPlaceNotice : kRefusedNotice);
+        Notices.PostAbout(file, keptAs is null ? kRefusedInPlaceNotice : kRefusedNotice);
     }
 
     /// <summary>Records that a file from a newer version was set aside under the name.</summary>
@@ -104,10 +107,20 @@ public sealed record StoredDamage(
     /// <summary>The keys read from a file whose check failed that nothing could confirm, for the log.</summary>
     public IReadOnlyList<string> Unconfirmed { get; init; } = [];
 
-    /// <summary>Whether values may be lost key and all beyond those counted, as after a cut, with no backup to give them.</summary>
+    /// <summary>
+    /// The keys whose values of the last save gave way to the backup's, or may have: where the file's check failed, those
+    /// that the backup undid, or dropped as keys that damage renamed, or gave for values the file lost, unless the hash
+    /// showed which of them the damage alone had changed.
+    /// </summary>
+    public IReadOnlyList<string> Reverted { get; init; } = [];
+
+    /// <summary>
+    /// Whether values may be lost key and all beyond those counted, as after a cut with no backup to give them, or with a
+    /// file refused beside its backup.
+    /// </summary>
     public bool MayLackKeys { get; init; }
 
-    public int LostCount => Lost.Count + Unnamed;
+    public int LostCount => Lost.Count + Unnamed + Reverted.Count;
 
     /// <summary>Whether what the damage cost cannot be counted, so that no count may be claimed.</summary>
     public bool IsUncounted => IsChanged || MayLackKeys;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Brinedeck.Engine;
@@ -9,6 +10,8 @@ namespace Brinedeck.Engine;
 public sealed class DiskFolder : IFileSystem, IDisposable
 {
     private const string kLockName = "lock";
+
+    private static readonly TimeSpan s_lockPatience = TimeSpan.FromSeconds(0.5);
 
     private readonly FileStream? m_lock;
     private readonly int m_folderLock = -1;
@@ -38,19 +41,24 @@ public sealed class DiskFolder : IFileSystem, IDisposable
         if (!isExclusive)
             return;
         SetAsideFolderInLocksPlace();
-        try
+
+        // A process that forks to start a program, as a test or a copy of the game closing the folder may, leaves the
+        // child its descriptors, locks and all, until the program starts, however they were opened: a lock so held is
+        // waited for a moment. A copy of the game holds its locks for as long as it runs.
+        var waited = Stopwatch.StartNew();
+        while (true)
         {
-            // The system drops the locks with the process, so a crash never leaves the folder barred. The file is locked
-            // as older versions lock it; on Unix a deleted file would free its name for another copy to lock, so the folder
-            // itself is locked too. Windows deletes no file that is held open.
-            m_lock = new FileStream(PathOf(kLockName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            if (!OperatingSystem.IsWindows())
-                m_folderLock = LockFolder();
-        }
-        catch (IOException e)
-        {
-            m_lock?.Dispose();
-            throw new FolderInUseException($"Another copy of the game is already running on {Location}.", e);
+            try
+            {
+                (m_lock, m_folderLock) = TakeLocks();
+                return;
+            }
+            catch (IOException e)
+            {
+                if (waited.Elapsed >= s_lockPatience)
+                    throw new FolderInUseException($"Another copy of the game is already running on {Location}.", e);
+                Thread.Sleep(10);
+            }
         }
     }
 
@@ -181,6 +189,26 @@ public sealed class DiskFolder : IFileSystem, IDisposable
         finally
         {
             _ = Unix.close(folder);
+        }
+    }
+
+    /// <summary>
+    /// Locks the file, and on Unix the folder: the system drops the locks with the process, so a crash never leaves the
+    /// folder barred. The file is locked as older versions lock it; on Unix a deleted file would free its name for another
+    /// copy to lock, so the folder itself is locked too. Windows deletes no file that is held open.
+    /// </summary>
+    /// <exception cref="IOException">Another process holds a lock.</exception>
+    private (FileStream File, int Folder) TakeLocks()
+    {
+        var file = new FileStream(PathOf(kLockName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        try
+        {
+            return (file, OperatingSystem.IsWindows() ? -1 : LockFolder());
+        }
+        catch (IOException)
+        {
+            file.Dispose();
+            throw;
         }
     }
 

@@ -86,6 +86,28 @@ internal static class PreferenceSnapshot
         List<KeyValuePair<string, object>> Kept() => [.. kept.Where((_, index) => !dropped.Contains(index))];
     }
 
+    /// <summary>
+    /// Whether the values are those that the file was written with, as its hash tells where damage left it: undoing what the
+    /// damage changed in a value or a key gives back values for which the hash holds, while values of an older save do not.
+    /// </summary>
+    public static bool IsWrittenFrom(byte[] content, Dictionary<string, object> values)
+    {
+        byte[] written = Write(values, out var leftOut);
+        return leftOut.Count == 0 && HashIn(content) is { } hash && string.Equals(hash, HashIn(written), StringComparison.OrdinalIgnoreCase);
+    }
+
+    /// <summary>The hash as the file holds it, after the last heading of one; null where there is none.</summary>
+    private static string? HashIn(byte[] file)
+    {
+        byte[] heading = Encoding.UTF8.GetBytes($"\"{StoredJson.kHashName}\": \"");
+        int at = file.AsSpan().LastIndexOf(heading);
+        if (at < 0)
+            return null;
+        var rest = file.AsSpan(at + heading.Length);
+        int end = rest.IndexOf((byte)'"');
+        return end < 0 ? null : Encoding.UTF8.GetString(rest[..end]);
+    }
+
     /// <summary>How many bytes each value adds to the file: its line, with its indent, its comma and its line break.</summary>
     private static long[] EncodedShares(List<KeyValuePair<string, object>> values)
     {

@@ -17,8 +17,8 @@ internal sealed class PreferenceStore
     private double m_unsavedSeconds;
     private bool m_isFailing;
     private bool m_isRefused;
+    private bool m_isNewerInPlace;
     private string? m_refusedAs;
-    private string? m_damagedBackupAs;
 
     /// <summary>Raised when saves start to fail, not at each retry.</summary>
     public event Action<Exception>? SaveFailed;
@@ -27,9 +27,10 @@ internal sealed class PreferenceStore
     public event Action<string>? FileSetAside;
 
     /// <summary>
-    /// Raised with the name of a file that could not be read at all, being empty, no plain file, or too large, and set aside
-    /// with its values uncounted; the name it is kept under; and whether a whole backup gave the values instead. A backup
-    /// refused beside a damaged file is not raised, as that file's damage is told.
+    /// Raised with the name of a file that could not be read at all, being empty, no plain file, too large or unreadable to
+    /// the system, and set aside with its values uncounted; the name it is kept under; and whether a whole backup gave the
+    /// values instead, which lack the last save's. One damage is raised once: a backup refused beside a damaged file, or a
+    /// file refused beside a damaged backup, is told with that damage, as values it may have lost uncounted.
     /// </summary>
     public event Action<string, string?, bool>? Refused;
 
@@ -42,9 +43,9 @@ internal sealed class PreferenceStore
 
     /// <summary>
     /// Loads the file, with the backup beside it where the file is damaged: a value that the file lost, or one that may
-    /// have changed since it was written, comes from the backup. A damaged file is first written again as mended, and only
-    /// then kept aside, so that the disk never holds less than the damaged file did. Values set before this call win over
-    /// the stored ones.
+    /// have changed since it was written, comes from the backup. A damaged file is copied aside and written again as mended,
+    /// and a damaged backup is set aside only then, so that the disk never holds less than the damaged files did, even
+    /// where the backup is the only copy left. Values set before this call win over the stored ones.
     /// </summary>
     /// <exception cref="IOException">The file cannot be read, and there is no whole backup to start from.</exception>
     public void Open(IFileSystem files)
@@ -62,19 +63,19 @@ internal sealed class PreferenceStore
         }
 
         var backup = main is { IsWhole: true } ? null : LoadBackup(files, main, unreadable);
-        if (m_isRefused)
-        {
-            m_isRefused = false;
-            Refused?.Invoke(kFileName, m_refusedAs, backup is { IsWhole: true });
-        }
+        bool isRefused = m_isRefused;
+        m_isRefused = false;
         if (unreadable != null)
         {
             // Not known to be damaged: without a whole backup, starting afresh could lose it, so the start stops.
             if (backup is not { IsWhole: true })
                 ExceptionDispatchInfo.Throw(unreadable);
             LogStream.Warning($"{kFileName} could not be read, and the game starts from its backup: {unreadable.Message}");
-            _ = TrySetAside(files, kFileName);
+            (isRefused, m_refusedAs) = (true, TrySetAside(files, kFileName));
         }
+        // The last save is lost with the file, uncounted; beside a damaged backup, that backup's damage tells both at once.
+        if (isRefused && backup is not { IsWhole: false })
+            Refused?.Invoke(kFileName, m_refusedAs, backup is { IsWhole: true });
 
         var (source, older) = main is null ? (backup, null) : (main, backup);
         var stored = source?.Values ?? [];
@@ -82,6 +83,8 @@ internal sealed class PreferenceStore
         if (source is { IsWhole: false })
         {
             List<string> fromBackup = [];
+            List<(string Key, string FileKey, object FileValue)> undone = [];
+            List<string> supplied = [];
             int found = 0;
 
             // A key that the file lacks may have been deleted since the backup. It comes back only where the file may have
@@ -96,11 +99,19 @@ internal sealed class PreferenceStore
                 if (had ? !(source.IsChanged && !read!.Equals(value)) : !isNamedLost && !mayHaveLostKeys && renamed is null)
                     continue;
                 if (renamed != null)
+                {
+                    undone.Add((key, renamed, stored[renamed]));
                     stored.Remove(renamed);
+                }
+                else if (had)
+                    undone.Add((key, key, read!));
+                else if (source.IsChanged)
+                    supplied.Add(key);
                 found += had || isNamedLost ? 0 : 1;
                 stored[key] = value;
                 fromBackup.Add(key);
             }
+            List<string> reverted = undone.Count + supplied.Count > 0 ? CostOfTheBackup(content!, stored, undone, supplied) : [];
 
             List<string> lost = [.. source.Failed.Where(key => !stored.ContainsKey(key))];
             int unnamed = older is null ? source.Unnamed : Math.Max(0, source.Unnamed - found);
@@ -108,21 +119,45 @@ internal sealed class PreferenceStore
             bool isUnconfirmed = source.IsChanged && older is null;
             damage = new StoredDamage(ReferenceEquals(source, main) ? kFileName : kBackupName, source.Failed, fromBackup, lost, unnamed)
             {
+                Reverted = reverted,
                 IsChanged = isUnconfirmed,
                 Unconfirmed = isUnconfirmed ? [.. stored.Keys.Order(StringComparer.Ordinal)] : [],
-                MayLackKeys = source.MayLackUncountedKeys && older is null,
+                MayLackKeys = (source.MayLackUncountedKeys && older is null) || isRefused,
             };
         }
 
         foreach (var (key, value) in stored)
             m_values.TryAdd(key, value);
         m_files = files;
-        if (main is { IsWhole: false } && content != null)
-            damage = damage! with { KeptAs = Mend(files, content) };
-        else if (damage != null)
-            damage = damage with { KeptAs = m_damagedBackupAs };
         if (damage != null)
+        {
+            damage = damage with { KeptAs = Mend(files, main is { IsWhole: false } ? content : null, backup is { IsWhole: false }, ReferenceEquals(source, backup)) };
             Damaged?.Invoke(damage);
+        }
+    }
+
+    /// <summary>
+    /// Where the file's check failed, the keys whose values the backup's may have taken from the last save. The hash tells
+    /// which where it holds for the values as mended, with some of those that the backup undid put back as the file had them:
+    /// those alone, which damage did not change. Where it holds for none, each that the backup undid or gave counts.
+    /// </summary>
+    private static List<string> CostOfTheBackup(
+        byte[] content, Dictionary<string, object> mended, List<(string Key, string FileKey, object FileValue)> undone, List<string> supplied)
+    {
+        // One damaged byte changes one value or key, so a few undone values are all that is worth trying in each way.
+        const int kMostTried = 4;
+        for (int putBack = 0; undone.Count <= kMostTried && putBack < 1 << undone.Count; putBack++)
+        {
+            var values = putBack == 0 ? mended : new Dictionary<string, object>(mended);
+            foreach (var (index, (key, fileKey, fileValue)) in undone.Index().Where(entry => (putBack >> entry.Index & 1) != 0))
+            {
+                values.Remove(key);
+                values[fileKey] = fileValue;
+            }
+            if (PreferenceSnapshot.IsWrittenFrom(content, values))
+                return [.. undone.Where((_, index) => (putBack >> index & 1) != 0).Select(entry => entry.FileKey)];
+        }
+        return [.. undone.Select(entry => entry.FileKey), .. supplied];
     }
 
     /// <summary>When set, every key asked for is added to it, so that a test can tell which stored keys the game reads.</summary>
@@ -177,6 +212,8 @@ internal sealed class PreferenceStore
         m_unsavedSeconds = 0;
         try
         {
+            if (m_isNewerInPlace)
+                throw new IOException("A file from a newer version of the game is in the way, and cannot be moved.");
             m_files.Replace(kFileName, Snapshot(), kBackupName);
             IsDirty = m_isFailing = false;
         }
@@ -197,28 +234,40 @@ internal sealed class PreferenceStore
         return file;
     }
 
-    /// <summary>Writes the values in the place of the damaged file, once a copy of it is kept. Returns the copy's name.</summary>
-    private string? Mend(IFileSystem files, byte[] damaged)
+    /// <summary>
+    /// Writes the values in the place of the file, once a copy of the damaged file is kept, and then sets a damaged backup
+    /// aside: until the mended file is on the disk, the backup may be the only copy of its values. Returns the name under
+    /// which the source of the values is kept.
+    /// </summary>
+    private string? Mend(IFileSystem files, byte[]? damagedMain, bool isBackupDamaged, bool isFromBackup)
     {
+        string? keptAs = null;
         try
         {
-            string keptAs = files.KeepCopy(kFileName, damaged, "damaged");
-            FileSetAside?.Invoke(keptAs);
+            if (m_isNewerInPlace)
+                throw new IOException("A file from a newer version of the game is in the way.");
+            if (damagedMain != null)
+            {
+                keptAs = files.KeepCopy(kFileName, damagedMain, "damaged");
+                FileSetAside?.Invoke(keptAs);
+            }
             files.Replace(kFileName, Snapshot());
-            return keptAs;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            // The next save writes it.
+            // The next save writes it; the damaged files stay where they are meanwhile.
             LogStream.Error($"The mended {kFileName} could not be written: {e.Message}");
             IsDirty = true;
             return null;
         }
+        string? backupKeptAs = isBackupDamaged ? TrySetAside(files, kBackupName) : null;
+        return isFromBackup ? backupKeptAs : keptAs;
     }
 
     /// <summary>
     /// The file's snapshot; null if there is none to read: no file, one from a newer version, or one that is no file to read
-    /// at all, which are set aside. A damaged backup is set aside too, as the next save would write over it.
+    /// at all, which are set aside. A damaged one is set aside once the values are mended, as the next save would write over
+    /// a damaged backup.
     /// </summary>
     private PreferenceSnapshot.Snapshot? Load(IFileSystem files, string name, out byte[]? content)
     {
@@ -240,17 +289,21 @@ internal sealed class PreferenceStore
         if (snapshot.IsNewer)
         {
             // Its values may mean what this version cannot know, so none of them is taken.
-            DataFiles.ReportNewerVersion(files.SetAside(name, "newer"));
+            try
+            {
+                DataFiles.ReportNewerVersion(files.SetAside(name, "newer"));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A save would write over it, or move it where the next save does, so this run saves nothing, and says so.
+                LogStream.Warning($"{name}, from a newer version, could not be set aside and is left as it is: {e.Message}");
+                m_isNewerInPlace = true;
+            }
             IsDirty = true;
             return null;
         }
 
-        if (!snapshot.IsWhole)
-        {
-            IsDirty = true;
-            if (name == kBackupName)
-                m_damagedBackupAs = TrySetAside(files, name);
-        }
+        IsDirty |= !snapshot.IsWhole;
         return snapshot;
     }
 

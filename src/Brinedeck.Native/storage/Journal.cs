@@ -69,7 +69,10 @@ internal sealed class Journal(IFileSystem files, Func<bool> isAllowed)
         return line.WrittenSpan.ToArray();
     }
 
-    /// <summary>The values that calls carry, as the serializer writes them, enums as numbers; anything else, as text.</summary>
+    /// <summary>
+    /// The values that calls carry, as the serializer writes them, enums as numbers and NaN and infinities by name; anything
+    /// else, as text.
+    /// </summary>
     private static void WriteValue(Utf8JsonWriter writer, object? value)
     {
         switch (value)
@@ -82,6 +85,13 @@ internal sealed class Journal(IFileSystem files, Func<bool> isAllowed)
                 break;
             case bool flag:
                 writer.WriteBooleanValue(flag);
+                break;
+            // JSON has no number for NaN or infinity: the serializer, told to allow them, writes their names as text.
+            case float number when !float.IsFinite(number):
+                writer.WriteStringValue(number.ToString(CultureInfo.InvariantCulture));
+                break;
+            case double number when !double.IsFinite(number):
+                writer.WriteStringValue(number.ToString(CultureInfo.InvariantCulture));
                 break;
             case float number:
                 writer.WriteNumberValue(number);

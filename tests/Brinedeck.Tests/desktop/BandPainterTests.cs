@@ -33,7 +33,7 @@ public sealed class BandPainterTests
         using var inBands = Window();
         using var painter = new BandPainter(painters: 5);
         using var pixels = inBands.PeekPixels();
-        painter.Paint(frame, pixels, parts, Bands.All);
+        painter.Paint(frame, pixels, Bands.All);
 
         var (expected, actual) = (Bytes(atOnce), Bytes(inBands));
         var apart = Enumerable.Range(0, expected.Length).Select(i => Math.Abs(expected[i] - actual[i])).ToList();

@@ -29,14 +29,14 @@ public sealed class RealWindowTests : IDisposable
     }));
 
     /// <summary>
-    /// Where the GL would draw in software, a frame is drawn on the processor, and draws and shows only what changed; on the
-    /// table, with its swaying plants and rising bubbles, the window shows what the same frame drawn whole shows, to within
+    /// Where the GL would draw in software, a frame is drawn on the processor into the window's pixels, which keep it; on the
+    /// table, with its swaying plants and rising bubbles, the window shows what the same frame drawn anew shows, to within
     /// rounding, also once it has been resized.
     /// </summary>
     [Fact]
-    public void TheWindowShowsTheWholeFrameThoughOnlyWhatChangedIsDrawn() => Assert.Equal(0, InWindow(desk =>
+    public void TheWindowThatKeepsItsFramesShowsTheFrameDrawnAnew() => Assert.Equal(0, InWindow(desk =>
     {
-        Assert.True(desk.Host.ShowsParts, "frames are shown whole");
+        Assert.True(desk.Host.KeepsFrames, "frames are drawn on the graphics card");
         Game.Start();
         desk.RunUntil(() => Scene.Find<SolitaireTableCanvas>()?.gameRound is { isBusy: false } && LaunchSplash.S == null);
         desk.Do($"windowsize --sync {desk.Window} 1100 700");
@@ -48,13 +48,12 @@ public sealed class RealWindowTests : IDisposable
             desk.Host.Present();
         }
 
-        Assert.True(desk.Host.FramesShownInParts > 100, $"{desk.Host.FramesShownInParts} of 120 frames shown in parts");
-        using var inParts = desk.Capture();
+        using var kept = desk.Capture();
         desk.Host.Redraw();
         desk.Host.Present();
-        using var whole = desk.Capture();
+        using var anew = desk.Capture();
         // Beyond rounding, where a stretch drawn as a kept picture meets one drawn directly.
-        var (left, right) = (inParts.Bytes, whole.Bytes);
+        var (left, right) = (kept.Bytes, anew.Bytes);
         return Enumerable.Range(0, left.Length).Count(i => Math.Abs(left[i] - right[i]) > 3);
     }));
 
@@ -66,7 +65,7 @@ public sealed class RealWindowTests : IDisposable
     [Theory]
     [InlineData("processor", "honest", null)]
     [InlineData("processor", "reach", "Canvas/faulty (Faulty) draws outside its reach")]
-    [InlineData("processor", "look", "A frame drawn in parts differs from the same frame drawn whole")]
+    [InlineData("processor", "look", "A kept picture differs from a fresh drawing of what it holds")]
     [InlineData("gl", "honest", null)]
     [InlineData("gl", "reach", "Canvas/faulty (Faulty) draws outside its reach")]
     [InlineData("gl", "look", "A frame drawn on the graphics card differs from the same frame drawn without kept pictures")]

@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 using Brinedeck.Native;
 
@@ -374,8 +375,8 @@ public class StoredFileTests
             _ = new StoredFile<NativeState>(disk, kState).Value;
             return string.Join(", ", board.Shown);
         });
-        // The preferences' whole backup gave their values, so only the native record's refusal cost any.
-        Assert.Equal("SaveRefused, SaveDamaged 1, SaveDamaged 2", shown);
+        // The preferences' whole backup gave their values, but not the last save's changes, so both refusals are told.
+        Assert.Equal("SaveRefused, SaveRefused, SaveDamaged 1, SaveDamaged 2", shown);
     }
 
     /// <summary>
@@ -606,7 +607,7 @@ public class StoredFileTests
     [Fact]
     public void AReportWritesTheValuesOfItsCallAsTheSerializerWould()
     {
-        object?[] arguments = ["é<\"\n", null, true, 7, -3L, 1.5f, 0.1, DayOfWeek.Friday, new[] { 1, 2 }];
+        object?[] arguments = ["é<\"\n", null, true, 7, -3L, 1.5f, 0.1, float.NaN, double.NegativeInfinity, DayOfWeek.Friday, new[] { 1, 2 }];
         new Journal(m_disk, isAllowed: () => true).For("test").Write("call", arguments);
 
         string line = Encoding.UTF8.GetString(m_disk.Files["events.jsonl"]);
@@ -615,6 +616,7 @@ public class StoredFileTests
         {
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
             TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
+            NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
         };
         Assert.Equal(JsonSerializer.Serialize(new { time, service = "test", call = "call", arguments }, serializer) + "\n", line);
     }

@@ -53,6 +53,38 @@ public class NoticeTests
         Assert.False(notice.Active);
     });
 
+    /// <summary>The native side starts on a thread of its own, and posts what its files cost while the board goes up.</summary>
+    [Fact]
+    public void NoticesPostedFromOtherThreadsWhileTheBoardGoesUpAreEachShownOnce()
+    {
+        const int kThreads = 4, kSubjects = 3000;
+        int[] timesShown = Isolated.Call(() =>
+        {
+            var board = new CountingBoard();
+            using var start = new Barrier(kThreads + 1);
+            var posting = Enumerable.Range(0, kThreads).Select(thread => Task.Run(() =>
+            {
+                start.SignalAndWait();
+                for (int post = 0; post < 2 * kSubjects; post++)
+                    Notices.PostAbout($"{post % kSubjects}", $"k{thread}", post % kSubjects);
+            })).ToArray();
+            start.SignalAndWait();
+            Thread.Sleep(1);
+            Notices.Board = board;
+            Task.WaitAll(posting);
+            return board.Shown.CountBy(shown => shown).Select(count => count.Value).Append(board.Shown.Count).ToArray();
+        });
+        Assert.Equal(kThreads * kSubjects, timesShown[^1]);
+        Assert.All(timesShown[..^1], times => Assert.Equal(1, times));
+    }
+
+    private sealed class CountingBoard : INoticeBoard
+    {
+        public List<string> Shown { get; } = [];
+
+        public void Show(string key, object[] arguments) => Shown.Add($"{key} {arguments[0]}");
+    }
+
     [Fact]
     public void ASaveFromANewerVersionIsKeptAsideUntouchedAndThePlayerIsTold()
     {

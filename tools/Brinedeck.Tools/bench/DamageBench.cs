@@ -62,12 +62,16 @@ public sealed class DamageBench : IBenchCase
             (kCloud, month.Files[kCloud], (main, _) => OpenRecord<Dictionary<string, string>>(kCloud, main, month.Files[kCloud])),
         };
 
+        // A backup a save older differs from the file in a value, which a failed check takes back, and counts.
+        string changedKey = values.First(pair => pair.Value is int).Key;
+        byte[] older = PreferenceSnapshot.Write(new(values) { [changedKey] = (int)values[changedKey] - 1 });
         foreach (var (name, file, open) in files)
         {
-            var backups = name == kPreferences ? new[] { (byte[]?)null, file } : [null];
-            foreach (var backup in backups)
+            (byte[]? File, string Group)[] backups = name == kPreferences
+                ? [(null, name), (file, $"{name} with a backup"), (older, $"{name} with a backup a save older")]
+                : [(null, name)];
+            foreach (var (backup, group) in backups)
             {
-                string group = backup is null ? name : $"{name} with a backup";
                 foreach (var figure in Figures($"{group}: the shape", Shapes(file).Select(damaged => open(damaged, backup))))
                     yield return figure;
 
@@ -145,7 +149,7 @@ public sealed class DamageBench : IBenchCase
     }
 
     /// <summary>
-    /// Whether the player was told of the file: the store tells the player of what the log
+    /// Whether the player was told of a native file: it tells the player of what the log
     /// says starts afresh, may not be as written, or may be lost key and all.
     /// </summary>
     private sealed class Listener : IDisposable
@@ -179,10 +183,13 @@ public sealed class DamageBench : IBenchCase
         if (backup != null)
             folder.Files[PreferenceStore.kBackupName] = backup;
 
+        // The store's own rule of what is told, which the reports follow.
         var store = new PreferenceStore();
+        bool isTold = false;
+        store.Damaged += damage => isTold |= damage.IsWorthTelling;
+        store.Refused += (_, _, _) => isTold = true;
         store.Damaged += DataFiles.ReportDamage;
         store.Refused += DataFiles.ReportRefused;
-        using var listener = new Listener(kPreferences);
         try
         {
             store.Open(folder);
@@ -196,7 +203,7 @@ public sealed class DamageBench : IBenchCase
 
         var lost = values.Keys.Where(key => !Equals(store.Get<object>(key, null!), values[key])).ToHashSet();
         bool isChanged = values.Any(pair => store.Has(pair.Key) && !Equals(store.Get<object>(pair.Key, null!), pair.Value));
-        return new(true, lost, values.Count, isChanged, listener.IsTold);
+        return new(true, lost, values.Count, isChanged, isTold);
     }
 
     private static Outcome OpenRecord<T>(string name, byte[] main, byte[] whole) where T : class, new()

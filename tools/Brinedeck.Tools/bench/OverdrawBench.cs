@@ -4,9 +4,8 @@ namespace Brinedeck.Tools;
 
 /// <summary>
 /// Pixels filled for each pixel shown, at rest on the card table and at home with 25 fish, 1280x800: a frame composed from
-/// every graphic, beside one that shows the pictures kept of what did not change, and one drawn over the last frame only where
-/// something changed, as a window drawn on the processor is. One picture of the window is the floor. At rest, no kept picture should
-/// need drawing again.
+/// every graphic, beside one that shows the pictures kept of what did not change. One picture of the window is the floor. At
+/// rest, no kept picture should need drawing again.
 /// </summary>
 public sealed class OverdrawBench : IBenchCase
 {
@@ -35,12 +34,10 @@ public sealed class OverdrawBench : IBenchCase
         double whole = Overdraw(p, out _);
         FrameLoop.Renderer.Options.ComposesLayers = true;
         double kept = Overdraw(p, out int drawings);
-        double changed = Overdraw(p, out _, new FrameMemory());
         return
         [
             new($"{place}: overdraw, every graphic drawn", whole, "x"),
             new($"{place}: overdraw, with kept pictures", kept, "x", kAim),
-            new($"{place}: overdraw, only what changed drawn", changed, "x"),
             new($"{place}: kept pictures of the window", FrameLoop.Renderer.LayerCount, ""),
             new($"{place}: kept pictures drawn again", drawings, "", 0),
         ];
@@ -48,8 +45,7 @@ public sealed class OverdrawBench : IBenchCase
 
     /// <summary>The median over some frames, after a few that let the kept pictures settle.</summary>
     /// <param name="drawings">How many times a kept picture was drawn again in the frames measured.</param>
-    /// <param name="memory">Given, each frame draws only what changed since the one before.</param>
-    private static double Overdraw(Tester p, out int drawings, FrameMemory? memory = null)
+    private static double Overdraw(Tester p, out int drawings)
     {
         var size = Screen.WindowSize;
         using var counts = SKSurface.Create(new SKImageInfo((int)size.X, (int)size.Y, SKColorType.Alpha8, SKAlphaType.Premul));
@@ -61,27 +57,19 @@ public sealed class OverdrawBench : IBenchCase
             p.WaitFrames();
             if (frame < kSettleFrames)
             {
-                Draw(scene.Canvas, memory);
+                FrameLoop.Draw(scene.Canvas);
                 drawnBefore = FrameLoop.Renderer.LayerDrawings;
                 continue;
             }
 
             counts.Canvas.Clear(SKColors.Transparent);
             using (var overdraw = new SKOverdrawCanvas(counts.Canvas))
-                Draw(overdraw, memory);
+                FrameLoop.Draw(overdraw);
             samples.Add(Filled(counts) / (size.X * size.Y));
         }
 
         drawings = FrameLoop.Renderer.LayerDrawings - drawnBefore;
         return samples.Order().ElementAt(samples.Count / 2);
-    }
-
-    private static void Draw(SKCanvas canvas, FrameMemory? memory)
-    {
-        if (memory == null)
-            FrameLoop.Draw(canvas);
-        else
-            FrameLoop.DrawChanges(canvas, memory);
     }
 
     // Each draw adds one to the pixels that it covers.

@@ -42,38 +42,6 @@ public sealed class StillGame : IDisposable
         return new Visit(toHome, home, table);
     }
 
-    /// <summary>
-    /// Launches the game, and reads the processor use over the span at home, on the table and under the pause form on it.
-    /// </summary>
-    /// <param name="whole">Whether every frame is drawn whole, in place of only the tiles that changed.</param>
-    public IEnumerable<(string Screen, double Cores)> VisitWithPause(VirtualDisplay display, TimeSpan span, bool whole)
-    {
-        var variables = new Dictionary<string, string> { ["BRINEDECK_DRAWING"] = "processor" };
-        if (whole)
-            variables["BRINEDECK_WHOLE_FRAMES"] = "1";
-        // A game left paused would be taken up again at the next launch: each starts from the same saves.
-        var folder = Directory.CreateTempSubdirectory("brinedeck-").FullName;
-        foreach (var file in Directory.GetFiles(m_scenario.DataFolder))
-            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
-        try
-        {
-            using var game = new RunningGame(display, folder, variables, traces: true);
-            var frames = new FrameRate(game);
-            game.WaitFor("homepage");
-            var home = SettleAndStay(game, frames, span);
-            game.Click(new Vector2(m_play.X, m_play.Y));
-            game.WaitFor("game_start");
-            var table = SettleAndStay(game, frames, span);
-            game.Press("Escape");
-            var paused = SettleAndStay(game, frames, span);
-            return [("home", home.Load.Cores), ("table", table.Load.Cores), ("pause form", paused.Load.Cores)];
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
-
     /// <summary>A launch to home that is not measured, so that the next finds the files in the system's cache.</summary>
     public void Warm(VirtualDisplay display)
     {

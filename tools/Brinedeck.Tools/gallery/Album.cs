@@ -26,10 +26,15 @@ public sealed record Album(string Folder, WindowSize Size, bool Draws, bool Trie
             File.AppendAllLines(FaultsFile, faults.Distinct().Select(fault => $"{name}: {fault}"));
     }
 
-    /// <summary>Takes a picture of one subtree at its own size, such as a sheet of art.</summary>
+    /// <summary>
+    /// Takes a picture of one subtree at its own size, such as a sheet of art, once the renderer has checked each graphic in it
+    /// against its reach; proofreading only checks it.
+    /// </summary>
     public void Sheet(Tester player, string name, IElement sheet, float pixelsPerUnit = 1)
     {
         if (Draws)
             player.Screenshot(Path.Combine(Folder, $"{name}.png"), sheet, pixelsPerUnit);
+        else
+            player.CheckDrawing(sheet, pixelsPerUnit);
     }
 }

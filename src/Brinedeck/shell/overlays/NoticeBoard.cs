@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Brinedeck;
 
 /// <summary>
@@ -8,7 +10,8 @@ public sealed partial class NoticeBoard : Component, INoticeBoard
 {
     private const float kSlideSeconds = 0.35f;
 
-    private readonly Queue<(string Key, object[] Arguments)> m_waiting = [];
+    // Shown from any thread, as notices are posted.
+    private readonly ConcurrentQueue<(string Key, object[] Arguments)> m_waiting = [];
     private Node? m_card;
     private Label m_text = null!;
     private bool m_isShowing;
@@ -32,12 +35,12 @@ public sealed partial class NoticeBoard : Component, INoticeBoard
     {
         if (m_isResting)
             KeepClear();
-        if (m_isShowing || m_waiting.Count == 0 || GameEntry.LocalizationMgr is not { LocReady: true })
+        if (m_isShowing || m_waiting.IsEmpty || GameEntry.LocalizationMgr is not { LocReady: true } || !m_waiting.TryDequeue(out var notice))
             return;
 
         m_isShowing = true;
         m_card ??= Node.AddChild(Layout());
-        var (key, arguments) = m_waiting.Dequeue();
+        var (key, arguments) = notice;
         m_text.Text = arguments.Length == 0 ? Loc.Get(key) : Loc.Format(key, arguments);
         m_card.Active = true;
         m_card.ArrangeNow();

@@ -5,8 +5,8 @@ namespace Brinedeck.Tests;
 public class CaptureTests
 {
     /// <summary>
-    /// A picture of a graphic of the scene drawn apart, at another scale, between two frames of a still scene drawn in parts,
-    /// leaves the second with nothing to draw: the renderer remembers each graphic as its own last frame drew it.
+    /// A picture of a graphic of the scene drawn apart, at another scale, between two frames of a still scene drawn over the
+    /// last, leaves the second with nothing to draw: the renderer remembers each graphic as its own last frame drew it.
     /// </summary>
     [Fact]
     public void ACaptureBetweenFramesLeavesTheNextWithNothingToDraw() => Scenario.RunOnce(player =>
@@ -18,12 +18,12 @@ public class CaptureTests
         using var pixels = new SKBitmap((int)Screen.WindowSize.X, (int)Screen.WindowSize.Y);
         for (int frame = 0; frame < 6; frame++)
             DrawNextFrame();
-        Assert.Empty(memory.Drawn);
+        Assert.False(memory.Drew);
 
         var picture = renderer.Capture(card, pixelsPerUnit: 2);
         Assert.Equal(new Vector2(500, 300), picture.Size);
         DrawNextFrame();
-        Assert.Empty(memory.Drawn);
+        Assert.False(memory.Drew);
 
         void DrawNextFrame()
         {

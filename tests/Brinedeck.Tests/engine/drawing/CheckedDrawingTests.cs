@@ -5,21 +5,22 @@ public class CheckedDrawingTests
     /// <summary>
     /// A script on a screen that stays, where a graphic turns faulty well after the screen's arrival has been checked, fails in
     /// the renderer's checking mode naming the graphic: one that draws outside its reach, and one whose look leaves out what
-    /// changes its drawing. Alone, no kept picture holds it, so that only a frame drawn in parts held against the whole finds
-    /// it; over a backdrop, the picture kept of both is shown again, and held against a fresh drawing of them. The same change
-    /// told by the look passes either way.
+    /// changes its drawing. Where nothing moves, the window is left as it was, so that only a frame held against the same frame
+    /// drawn without kept pictures finds it; over a backdrop, under something moving, the picture kept of both is shown again,
+    /// and held against a fresh drawing of them. The same change told by the look passes either way.
     /// </summary>
     [Theory]
     [InlineData("honest", false, null)]
     [InlineData("honest", true, null)]
     [InlineData("reach", false, "Canvas/faulty (Faulty) draws outside its reach")]
-    [InlineData("look", false, "A frame drawn in parts differs from the same frame drawn whole")]
+    [InlineData("look", false, "A frame shown differs from the same frame drawn without kept pictures")]
     [InlineData("look", true, "A kept picture differs from a fresh drawing of what it holds")]
     public void AGraphicThatBreaksItsPromiseFailsTheScript(string fault, bool isKept, string? failure)
     {
         void Script(Tester player)
         {
-            // What lies below the drifter, which is never still, is kept in one picture, and what lies above it is not.
+            // Where it is kept over a backdrop, the drifter moves, and what lies below it is kept in one picture, and what lies
+            // above it is not; elsewhere nothing moves.
             var drifter = isKept ? null : AddDrifter();
             if (isKept)
                 Scene.Canvas.AddChild(new Box(Color.Hex(0x5FD8E8))).Stretch();
@@ -28,7 +29,8 @@ public class CheckedDrawingTests
             for (int frame = 0; frame < 2 * Tester.kFramesBetweenComparisons; frame++)
             {
                 faulty.IsFaulty = frame >= Tester.kFramesBetweenComparisons / 2;
-                drifter.Node.X = -400 + frame % 200;
+                if (isKept)
+                    drifter.Node.X = -400 + frame % 200;
                 player.WaitFrames();
             }
         }
@@ -44,6 +46,33 @@ public class CheckedDrawingTests
         string message = Assert.Throws<ScenarioException>(() => Scenario.RunOnce(Script)).Message;
         Assert.Contains(failure, message);
         Assert.Contains("Canvas/faulty (Faulty)", message);
+    }
+
+    /// <summary>
+    /// A subtree drawn apart into a picture, as a sheet of art is, meets no frame that is checked: each of its graphics is drawn
+    /// alone against its reach as it is captured, and the one that draws outside it fails the script by its path.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AGraphicDrawnOnlyApartIsHeldToItsReach(bool isFaulty)
+    {
+        void Script(Tester player)
+        {
+            var sheet = new Node("sheet").Sized(600, 400);
+            sheet.AddChild(new Faulty("reach") { IsFaulty = isFaulty }).Named("faulty").Sized(200, 200);
+            FrameLoop.Renderer.Capture(sheet);
+            player.WaitFrames();
+        }
+
+        if (!isFaulty)
+        {
+            Scenario.RunOnce(Script);
+            return;
+        }
+
+        string message = Assert.Throws<ScenarioException>(() => Scenario.RunOnce(Script)).Message;
+        Assert.Contains("sheet/faulty (Faulty) draws outside its reach", message);
     }
 
     /// <summary>

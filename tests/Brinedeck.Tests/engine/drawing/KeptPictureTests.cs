@@ -16,8 +16,8 @@ public class KeptPictureTests
     /// <summary>
     /// On a still scene with something moving in its middle, each change is followed at once and in the frames after, and every
     /// frame looks like the same frame drawn from scratch: one composed from kept pictures, and one drawn over the last frame
-    /// only where something changed, which has in what it draws the very bytes of the frame composed whole, and elsewhere those
-    /// of the frame before.
+    /// unless nothing changed, which has the very bytes of the frame composed whole where it draws, and those of the frame
+    /// before where it does not.
     /// </summary>
     [Theory]
     [MemberData(nameof(Changes))]
@@ -76,40 +76,37 @@ public class KeptPictureTests
     });
 
     /// <summary>
-    /// The real screens, where rigs swim and sway, particles rise and whole screens fly in: every frame drawn over the last only
-    /// where something changed looks like the whole frame, has its very bytes where it draws, and keeps the frame before's
-    /// elsewhere. Here frames are drawn in parts however much of the window changes, and at rest most of them draw less than
-    /// the whole.
+    /// The real screens, where rigs swim and sway, particles rise and whole screens fly in: every frame drawn over the last
+    /// unless nothing changed looks like the frame drawn without kept pictures, has its very bytes where it draws, and keeps
+    /// the frame before's where it does not.
     /// </summary>
     [Fact]
-    public void RealScreensDrawnOnlyWhereTheyChangeLookAsIfDrawnWhole()
+    public void RealScreensDrawnOverTheLastFrameLookAsIfDrawnAnew()
     {
         using var scenario = new Scenario();
         scenario.Stock(100, [.. Enumerable.Range(1001, 25)]);
         scenario.PrepareRegular(wins: 1);
         scenario.Play(p =>
         {
-            FrameLoop.Renderer.Options.PartialShareLimit = 1;
             using var changes = new ChangedFrames();
             p.SettleAtHome();
             p.WaitSeconds(5);
-            Follow("home", 90, atRest: true);
+            Follow("home", 90);
             SceneVariables.HomeForm!.buttonPlay.Click();
-            Follow("the way to the table", 60, atRest: false);
+            Follow("the way to the table", 60);
             p.WaitSeconds(6);
-            Follow("the table", 90, atRest: true);
+            Follow("the table", 90);
             Scene.Find<SolitaireTableCanvas>()!.TestWinDirectly();
-            Follow("the win", 150, atRest: false);
+            Follow("the win", 150);
 
-            void Follow(string screen, int frames, bool atRest)
+            void Follow(string screen, int frames)
             {
-                int partial = 0, compared = 0;
+                int compared = 0;
                 for (int frame = 0; frame < frames; frame++)
                 {
                     p.WaitFrames();
                     Draw(composesLayers: false).Dispose();
                     var changed = changes.Draw();
-                    partial += changes.Memory.Drawn is [var whole] && whole.Size == changed.Info.Size ? 0 : 1;
                     int deferrals = RasterCache.Deferrals;
                     using var fresh = DrawReference();
 
@@ -126,9 +123,6 @@ public class KeptPictureTests
                 }
 
                 Assert.True(compared > 0, $"{screen}: no frame of {frames} was settled enough to compare");
-
-                if (atRest)
-                    Assert.True(partial > frames / 2, $"{screen}: only {partial} of {frames} frames drew less than the whole");
             }
         });
     }
@@ -159,31 +153,17 @@ public class KeptPictureTests
         }
 
         /// <summary>
-        /// How many pixels of the last frame differ, to the byte, in the parts that it drew from the same frame drawn whole, and
-        /// elsewhere from the frame before it.
+        /// How many pixels of the last frame differ, to the byte, from the same frame drawn whole where it drew, and from the
+        /// frame before it where it did not.
         /// </summary>
         public (int Drawn, int Kept) Apart(SKBitmap whole)
         {
             var now = Pixels(m_picture!);
-            var before = Pixels(m_before!);
-            var then = Pixels(whole);
-            var isDrawn = new bool[now.Length];
-            foreach (var part in Memory.Drawn)
-            {
-                for (int y = Math.Max(0, part.Top); y < Math.Min(whole.Height, part.Bottom); y++)
-                    Array.Fill(isDrawn, true, y * whole.Width + part.Left, part.Width);
-            }
-
-            int drawn = 0, kept = 0;
+            var then = Memory.Drew ? Pixels(whole) : Pixels(m_before!);
+            int apart = 0;
             for (int i = 0; i < now.Length; i++)
-            {
-                if (isDrawn[i])
-                    drawn += now[i] == then[i] ? 0 : 1;
-                else
-                    kept += now[i] == before[i] ? 0 : 1;
-            }
-
-            return (drawn, kept);
+                apart += now[i] == then[i] ? 0 : 1;
+            return Memory.Drew ? (apart, 0) : (0, apart);
         }
 
         private static ReadOnlySpan<uint> Pixels(SKBitmap bitmap) => MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());

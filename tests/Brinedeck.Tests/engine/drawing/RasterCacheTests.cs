@@ -21,17 +21,10 @@ public class RasterCacheTests
         var sharp = cache.Get(moving with { Tolerance = 0.004f, IsSteady = true });
         Assert.NotSame(earlier, sharp);
 
-        RasterCache.Repeats = true;
-        try
-        {
-            Assert.Same(earlier, cache.Get(moving));
-            Assert.Same(earlier, cache.Get(moving with { Scale = 1.09f }));
-            Assert.Same(sharp, cache.Get(moving with { Tolerance = 0.004f, IsSteady = true }));
-        }
-        finally
-        {
-            RasterCache.Repeats = false;
-        }
+        var again = moving with { Repeats = true };
+        Assert.Same(earlier, cache.Get(again));
+        Assert.Same(earlier, cache.Get(again with { Scale = 1.09f }));
+        Assert.Same(sharp, cache.Get(again with { Tolerance = 0.004f, IsSteady = true }));
 
         // The next frame takes the nearest.
         RasterCache.BeginFrame();
@@ -49,23 +42,43 @@ public class RasterCacheTests
         RasterCache.BeginFrame();
         var shown = cache.Get(Still(1));
 
-        SKImage forChecks;
-        RasterCache.IsChecking = true;
-        try
-        {
-            RasterCache.BeginFrame();
-            Assert.NotSame(shown, cache.Get(Still(1)));
-            forChecks = cache.Get(Still(2));
-        }
-        finally
-        {
-            RasterCache.IsChecking = false;
-        }
+        RasterCache.BeginFrame(isChecking: true);
+        Assert.NotSame(shown, cache.Get(Still(1) with { IsChecking = true }));
+        var forChecks = cache.Get(Still(2) with { IsChecking = true });
 
         RasterCache.BeginFrame();
         Assert.Same(shown, cache.Get(Still(1)));
         Assert.NotSame(forChecks, cache.Get(Still(2)));
     });
+
+    /// <summary>
+    /// What the checks draw from a file leaves the player's bitmaps of it as they would be without the checks. Skia fills some
+    /// drawings a level otherwise here and there once it has filled them before, as this card's face.
+    /// </summary>
+    [Fact]
+    public void DrawingForTheChecksFirstLeavesThePlayersBitmapAsItWouldBe()
+    {
+        byte[] alone = PlayersBitmap(checksFirst: false);
+        Assert.Equal(alone, PlayersBitmap(checksFirst: true));
+
+        static byte[] PlayersBitmap(bool checksFirst)
+        {
+            using var scenario = new Scenario();
+            return scenario.Run(_ =>
+            {
+                var face = Sprite.Load("cards/card_head_2_r");
+                if (checksFirst)
+                {
+                    RasterCache.BeginFrame(isChecking: true);
+                    face.Rasterised(Still(0.95f) with { IsChecking = true });
+                }
+
+                RasterCache.BeginFrame();
+                using var bitmap = SKBitmap.FromImage(face.Rasterised(Still(0.95f)));
+                return bitmap.Bytes;
+            });
+        }
+    }
 
     /// <summary>Requests of a renderer that checks what it draws, as one drawing a frame again for comparison does.</summary>
     private static RasterRequest Still(float scale) => new(scale, 1, 0.004f, IsSteady: true, IsUrgent: false, IsRecorded: true);

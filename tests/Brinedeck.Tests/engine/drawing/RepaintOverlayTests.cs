@@ -5,11 +5,11 @@ namespace Brinedeck.Tests;
 public class RepaintOverlayTests
 {
     /// <summary>
-    /// With the overlay on, over a backdrop kept as a picture and shown again, which is outlined: the tiles under a square that
-    /// changed colour are tinted over the frame, and a tile over which nothing changed shows the frame as it is.
+    /// With the overlay on, over a backdrop kept as a picture and shown again, the picture is outlined, and the frame is
+    /// otherwise as it is drawn without the overlay, also where a square over it changed colour.
     /// </summary>
     [Fact]
-    public void TheOverlayTintsTheTilesDrawnAgainAndOutlinesTheKeptPictures() => Scenario.RunOnce(player =>
+    public void TheOverlayOutlinesTheKeptPicturesShownAgain() => Scenario.RunOnce(player =>
     {
         Scene.Canvas.AddChild(new Box(Color.Hex(0x5FD8E8))).Stretch();
         // Never still, the drifter ends the stretch kept of the backdrop, and the square above it is drawn on its own.
@@ -30,13 +30,11 @@ public class RepaintOverlayTests
         using var shown = Draw(overlaid);
         using var whole = Draw(plain);
 
-        var changed = PixelAt(new Vector2(-250, 300));
-        var under = whole.GetPixel(changed.X, changed.Y);
-        Assert.Equal(new SKColor(0xF0, 0x60, 0x4D), under);
-        AssertNear(Tinted(under), shown.GetPixel(changed.X, changed.Y));
-
-        var untouched = PixelAt(new Vector2(250, 300));
-        Assert.Equal(whole.GetPixel(untouched.X, untouched.Y), shown.GetPixel(untouched.X, untouched.Y));
+        foreach (var point in new[] { new Vector2(-250, 300), new Vector2(250, 300) })
+        {
+            var pixel = PixelAt(point);
+            Assert.Equal(whole.GetPixel(pixel.X, pixel.Y), shown.GetPixel(pixel.X, pixel.Y));
+        }
 
         var edge = new SKPointI(1, shown.Height / 2);
         Assert.Equal(new SKColor(0x30, 0xFF, 0xFF), shown.GetPixel(edge.X, edge.Y));
@@ -55,20 +53,5 @@ public class RepaintOverlayTests
     {
         var pixel = Vector2.Transform(point, Screen.CanvasToWindow);
         return new SKPointI((int)pixel.X, (int)pixel.Y);
-    }
-
-    /// <summary>A colour under the overlay's translucent tint.</summary>
-    private static SKColor Tinted(SKColor under)
-    {
-        const float kTintAlpha = 0x50 / 255f;
-        static byte Over(byte tint, byte below) => (byte)MathF.Round(tint * kTintAlpha + below * (1 - kTintAlpha));
-        return new SKColor(Over(0xFF, under.Red), Over(0x30, under.Green), Over(0xC0, under.Blue));
-    }
-
-    private static void AssertNear(SKColor expected, SKColor actual)
-    {
-        int apart = Math.Max(
-            Math.Abs(expected.Red - actual.Red), Math.Max(Math.Abs(expected.Green - actual.Green), Math.Abs(expected.Blue - actual.Blue)));
-        Assert.True(apart <= 1, $"{actual} is not {expected}");
     }
 }

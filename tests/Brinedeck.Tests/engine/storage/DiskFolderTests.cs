@@ -1,9 +1,25 @@
+using System.Diagnostics;
 using Brinedeck.Native;
 
 namespace Brinedeck.Tests;
 
 public sealed class DiskFolderTests : InTemporaryFolder
 {
+    /// <summary>
+    /// A lock held a moment by another process, as a child forked to start a program holds its parent's until the program
+    /// starts, is waited for: the folder is not taken for one that a copy of the game runs on.
+    /// </summary>
+    [Fact]
+    public void ALockHeldAMomentByAnotherProcessIsWaitedFor()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        using var holder = Process.Start(new ProcessStartInfo("flock", ["-n", Folder, "-c", "echo held; sleep 0.1"]) { RedirectStandardOutput = true })!;
+        Assert.Equal("held", holder.StandardOutput.ReadLine());
+        new DiskFolder(Folder).Dispose();
+        holder.WaitForExit();
+    }
+
     /// <summary>A folder in the place of the preferences is damage: it is set aside, the backup's values load, and saves work.</summary>
     [Fact]
     public void AFolderInThePlaceOfTheFileIsSetAsideAndTheGameSaves()

@@ -129,38 +129,44 @@ public class PreferenceStoreTests
         .. s_strayBytes.Select(b => (Func<byte[], int, byte[]>)((file, at) => [.. file[..at], b, .. file[at..]])),
     ];
 
+    /// <remarks>
+    /// Beside the file, no backup; one as it is; or one a save older, whose value differs: where the check fails, the backup
+    /// takes that value back, which must be counted among those the damage cost.
+    /// </remarks>
     [Fact]
     public void OneDamagedByteAnywhereCostsAtMostTheValueItLiesInAndIsNoticed()
     {
         byte[] saved = PreferenceSnapshot.Write(s_saved);
+        byte[] older = PreferenceSnapshot.Write(new(s_saved) { ["coins"] = 1607 });
         List<string> faults = [];
         foreach (var (at, mutate) in Enumerable.Range(0, saved.Length).SelectMany(at => s_mutations.Select(mutate => (at, mutate))))
         {
             byte[] damaged = mutate(saved, at);
             if (damaged.AsSpan().SequenceEqual(saved))
                 continue;
-            foreach (bool hasBackup in new[] { false, true })
+            foreach (var backup in new[] { null, saved, older })
             {
                 m_disk.Files.Clear();
                 m_disk.Files[kFile] = damaged;
-                if (hasBackup)
-                    m_disk.Files[kFile + ".bak"] = saved;
+                if (backup != null)
+                    m_disk.Files[kFile + ".bak"] = backup;
                 var store = new PreferenceStore();
-                bool isTold = false;
-                store.Damaged += damage => isTold |= damage.IsWorthTelling;
-                store.Refused += (_, _, isFromBackup) => isTold |= !isFromBackup;
+                int told = 0;
+                store.Damaged += damage => told = damage.IsUncounted ? int.MaxValue : damage.IsWorthTelling ? damage.LostCount : told;
+                store.Refused += (_, _, _) => told = int.MaxValue;
                 store.Open(m_disk);
 
                 string[] wrong = [.. s_saved.Keys.Where(key => !Equals(store.Get<object>(key, "missing"), s_saved[key]))];
                 string[] added = [.. store.Keys.Except(s_saved.Keys)];
 
                 // A value may come back under the key that damage made of its own, but no value comes from nowhere, and
-                // none is lost or changed without a copy kept and the player told.
-                if (wrong.Length > (hasBackup ? 0 : 1) || (!hasBackup && added.Length > wrong.Length)
-                    || (wrong.Length > 0 && !(m_disk.Files.ContainsKey(kFile + ".damaged-1") && isTold)))
+                // none is lost or changed without a copy kept and the player told, with a count that holds it.
+                if (wrong.Length > (backup == saved ? 0 : 1) || (backup is null && added.Length > wrong.Length)
+                    || (wrong.Length > 0 && !(m_disk.Files.ContainsKey(kFile + ".damaged-1") && told >= wrong.Length)))
                 {
                     string line = Encoding.UTF8.GetString(damaged[Math.Max(0, at - 12)..Math.Min(damaged.Length, at + 6)]).Replace("\n", "|", StringComparison.Ordinal);
-                    faults.Add($"{(hasBackup ? "backup" : "alone")} at {at} ({line}): wrong {string.Join(", ", wrong)}; added {string.Join(", ", added)}");
+                    string beside = backup is null ? "alone" : backup == saved ? "backup" : "older backup";
+                    faults.Add($"{beside} at {at} ({line}): wrong {string.Join(", ", wrong)}; added {string.Join(", ", added)}; told {told}");
                 }
             }
         }
@@ -291,19 +297,24 @@ public class PreferenceStoreTests
     /// <summary>
     /// What the player is told of damage: how many values it cost where that can be counted; that values may have changed or
     /// been lost, with no count, where the file's check failed or it was cut, with no backup to confirm what was read or give
-    /// what was not; and nothing where the backup gave back all that the damage touched.
+    /// what was not; and nothing where the backup gave back all that the damage touched. Where the check failed and a backup
+    /// a save older differs, what it undid of the last save counts too: here a value changed and a key renamed since.
     /// </summary>
     [Theory]
-    [InlineData("a value changed", "\"coins\": 1608", "\"coins\": 1609", false, "changed")]
-    [InlineData("a cut", "\n    \"name\"", "", false, "uncounted")]
-    [InlineData("a cut, with a backup", "\n    \"name\"", "", true, "")]
-    [InlineData("a value changed, with a backup", "\"coins\": 1608", "\"coins\": 1609", true, "")]
-    [InlineData("the check itself changed", "\"contentHash\": \"", "\"contentHash\": \"0", false, "changed")]
-    [InlineData("a value lost", "\"level\": -12", "\"level\": -1x", false, "changed")]
-    [InlineData("a value lost, with a backup", "\"level\": -12", "\"level\": -1x", true, "")]
-    [InlineData("a value lost from a file without a check", "\"level\": -12", "\"level\": -1x", false, "lost 1")]
-    [InlineData("a line break added, with a backup", "\"zero\": 0", "\"zero\":\n 0", true, "")]
-    public void ThePlayerIsToldWhatDamageCostAndOnlyWhatCanBeKnown(string what, string find, string replace, bool hasBackup, string told)
+    [InlineData("a value changed", "\"coins\": 1608", "\"coins\": 1609", "none", "changed")]
+    [InlineData("a cut", "\n    \"name\"", "", "none", "uncounted")]
+    [InlineData("a cut, with a backup", "\n    \"name\"", "", "the same", "")]
+    [InlineData("a value changed, with a backup", "\"coins\": 1608", "\"coins\": 1609", "the same", "")]
+    [InlineData("a value changed, with an older backup", "\"coins\": 1608", "\"coins\": 1609", "a save older", "lost 2")]
+    [InlineData("the check itself changed", "\"contentHash\": \"", "\"contentHash\": \"0", "none", "changed")]
+    [InlineData("the check itself changed, with an older backup", "\"contentHash\": \"", "\"contentHash\": \"0", "a save older", "lost 2")]
+    [InlineData("a key renamed, with a backup", "\"name\"", "\"nam\"", "the same", "")]
+    [InlineData("a value lost", "\"level\": -12", "\"level\": -1x", "none", "changed")]
+    [InlineData("a value lost, with a backup", "\"level\": -12", "\"level\": -1x", "the same", "")]
+    [InlineData("a value lost from a file without a check", "\"level\": -12", "\"level\": -1x", "none", "lost 1")]
+    [InlineData("a line break added, with a backup", "\"zero\": 0", "\"zero\":\n 0", "the same", "")]
+    [InlineData("a line break added, with an older backup", "\"zero\": 0", "\"zero\":\n 0", "a save older", "lost 2")]
+    public void ThePlayerIsToldWhatDamageCostAndOnlyWhatCanBeKnown(string what, string find, string replace, string backup, string told)
     {
         byte[] saved = PreferenceSnapshot.Write(s_saved);
         string text = Encoding.UTF8.GetString(saved);
@@ -312,8 +323,10 @@ public class PreferenceStoreTests
         Assert.Contains(find, text);
         text = what.StartsWith("a cut", StringComparison.Ordinal) ? text[..text.IndexOf(find, StringComparison.Ordinal)] : text.Replace(find, replace, StringComparison.Ordinal);
         m_disk.Files[kFile] = Encoding.UTF8.GetBytes(text);
-        if (hasBackup)
+        if (backup == "the same")
             m_disk.Files[kFile + ".bak"] = saved;
+        else if (backup == "a save older")
+            m_disk.Files[kFile + ".bak"] = PreferenceSnapshot.Write(new(s_saved.Where(pair => pair.Key != "name")) { ["coins"] = 1607, ["nam"] = "Ada" });
 
         var store = new PreferenceStore();
         StoredDamage? damage = null;
@@ -351,28 +364,48 @@ public class PreferenceStoreTests
         Assert.Equal((what, expected), (what, string.Join(", ", loaded.Keys.Order(StringComparer.Ordinal).Select(key => $"{key} {loaded.Get<object>(key, "")}"))));
     }
 
-    [Fact]
-    public void ADamagedFileIsMendedOnTheDiskBeforeItIsSetAsideWhereverThatIsCutShort()
+    /// <summary>
+    /// Wherever the mending is cut short, as by a kill the moment the store has opened, the next start reads every value that
+    /// the damaged files held whole: the file's, or the backup's where it is the only copy left.
+    /// </summary>
+    [Theory]
+    [InlineData("the file", "coins 1, deal, level, speed, zero")]
+    [InlineData("the backup, with no file", "coins 1608, deal, level, speed, zero")]
+    [InlineData("the backup, beside an empty file", "coins 1608, deal, level, speed, zero")]
+    [InlineData("both", "coins 1608, deal, level, name, speed, zero")]
+    public void ADamagedFileIsMendedOnTheDiskBeforeItIsSetAsideWhereverThatIsCutShort(string damaged, string expected)
     {
-        byte[] damaged = Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(PreferenceSnapshot.Write(s_saved)).Replace("\"Ada\"", "\"Ada"));
-        m_disk.Files[kFile + ".bak"] = PreferenceSnapshot.Write(new() { ["coins"] = 1 });
-        m_disk.Files[kFile] = damaged;
-        int steps = m_disk.Steps;
-        Open();
-        int stepsOfAMend = m_disk.Steps - steps;
-        Assert.Equal(s_saved.Count - 1, PreferenceSnapshot.Read(m_disk.Files[kFile]) is { IsWhole: true } mended ? mended.Values.Count : -1);
-        Assert.Same(damaged, m_disk.Files[kFile + ".damaged-1"]);
-
-        // The hash does not hold, so the backup has its say where the two differ.
-        for (int stepsThatWork = 0; stepsThatWork < stepsOfAMend; stepsThatWork++)
+        byte[] saved = PreferenceSnapshot.Write(s_saved);
+        byte[] broken = Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(saved).Replace("\"Ada\"", "\"Ada"));
+        byte[] backup = damaged switch
         {
-            m_disk.Files.Remove(kFile + ".damaged-1");
-            m_disk.Files[kFile] = damaged;
-            m_disk.StepsLeft = stepsThatWork;
+            // The hash does not hold, so the backup has its say where the two differ.
+            "the file" => PreferenceSnapshot.Write(new() { ["coins"] = 1 }),
+            "both" => Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(saved).Replace("-12", "-12x")),
+            _ => broken,
+        };
+        byte[]? main = damaged switch { "the file" or "both" => broken, "the backup, with no file" => null, _ => [] };
+        int stepsOfAMend = int.MaxValue;
+        for (int stepsThatWork = -1; stepsThatWork < stepsOfAMend; stepsThatWork++)
+        {
+            m_disk.Files.Clear();
+            if (main != null)
+                m_disk.Files[kFile] = main;
+            m_disk.Files[kFile + ".bak"] = backup;
+            int steps = m_disk.Steps;
+            m_disk.StepsLeft = stepsThatWork < 0 ? int.MaxValue : stepsThatWork;
             Open();
             m_disk.StepsLeft = int.MaxValue;
+            if (stepsThatWork < 0)
+            {
+                stepsOfAMend = m_disk.Steps - steps;
+                Assert.True(PreferenceSnapshot.Read(m_disk.Files[kFile]).IsWhole);
+                Assert.Same(main is { Length: > 0 } ? main : backup, m_disk.Files[main is { Length: > 0 } ? kFile + ".damaged-1" : kFile + ".bak.damaged-1"]);
+            }
+
             var next = Open();
-            Assert.Equal((1, 0.25f, "{\"moves\": [3, 4], \"魚\": \"🐟\"}"), (next.Get("coins", 0), next.Get("speed", 0f), next.Get("deal", "")));
+            string values = string.Join(", ", next.Keys.Order(StringComparer.Ordinal).Select(key => key == "coins" ? $"coins {next.Get("coins", 0)}" : key));
+            Assert.Equal((damaged, stepsThatWork, expected), (damaged, stepsThatWork, values));
         }
     }
 
@@ -504,6 +537,32 @@ public class PreferenceStoreTests
             Assert.Equal((1, found), (Open().Get("coins", 0), Open().Get("gems", 0)));
         }
         Assert.True(m_disk.Files.ContainsKey($"{kFile}.newer-1"));
+    }
+
+    /// <summary>
+    /// A newer version's file that cannot be moved aside stops no start, and no save of this run writes over it, nor moves
+    /// it to the backup's place for the next save to write over, even once it could: the saves fail and say so.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFileFromANewerVersionThatCannotBeMovedIsLeftAsItIs(bool hasBackup)
+    {
+        if (hasBackup)
+            SavedTwice();
+        byte[] newer = Encoding.UTF8.GetBytes("""{"formatVersion": 2, "ints": {"coins": 9}, "floats": {}, "strings": {}}""");
+        m_disk.Files[kFile] = newer;
+        m_disk.Immovable.Add(kFile);
+        var store = new PreferenceStore();
+        int failures = 0;
+        store.SaveFailed += _ => failures++;
+        store.Open(m_disk);
+
+        m_disk.Immovable.Clear();
+        store.Set("gems", 1);
+        store.Flush();
+        Assert.Equal((hasBackup ? 1 : 0, 1), (store.Get("coins", 0), failures));
+        Assert.Same(newer, m_disk.Files[kFile]);
     }
 
     [Fact]
