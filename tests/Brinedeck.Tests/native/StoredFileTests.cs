@@ -117,16 +117,23 @@ public class StoredFileTests
     }
 
     /// <summary>
-    /// A file whose check fails, with a key written many times over, looks for the keys that damage changed within one budget
-    /// for the file: looking at every repeat, each search hashing the file some hundred times, took a minute for 32 kB.
+    /// A file with a key written many times over is read within a budget for the whole file, whether its check fails, where
+    /// each repeat looked for the key that damage changed by hashing the file some hundred times (a minute for 32 kB), or it
+    /// has none and the repeats follow many other keys, each weighed against all of them (7 s for 256 kB, half an hour at the
+    /// limit).
     /// </summary>
-    [Fact]
-    public void AFileOfManyRepeatedKeysWhoseCheckFailsIsMendedQuickly()
+    [Theory]
+    [InlineData(32 << 10, 0, true)]
+    [InlineData(StoredJson.kMaxFileBytes, StoredJson.kMaxFileBytes / 2, false)]
+    public void AFileOfManyRepeatedKeysIsMendedQuickly(int length, int othersLength, bool hasCheck)
     {
         var text = new StringBuilder("{\n  \"formatVersion\": 1,\n");
-        while (text.Length < 32 << 10)
-            text.Append("  \"a\": \"x\",\n");
-        text.Append($"  \"b\": \"y\",\n  \"{StoredJson.kHashName}\": \"{new string('0', 64)}\"\n}}");
+        int others = 0;
+        while (text.Length < othersLength)
+            text.Append($"  \"d{others++}\": \"x\",\n");
+        while (text.Length < length - 100)
+            text.Append("  \"e\": \"x\",\n");
+        text.Append(hasCheck ? $"  \"f\": \"y\",\n  \"{StoredJson.kHashName}\": \"{new string('0', 64)}\"\n}}" : "  \"f\": \"y\"\n}");
         m_disk.Files["cloud.json"] = Encoding.UTF8.GetBytes(text.ToString());
 
         var clock = Stopwatch.StartNew();
@@ -134,7 +141,7 @@ public class StoredFileTests
         var read = new StoredFile<Dictionary<string, string>>(m_disk, "cloud.json").Value;
         var took = (PreferenceSnapshotTests.ProcessorTimeOfThisThread() - worked) ?? clock.Elapsed;
 
-        Assert.Equal(["a = x", "b = y"], read.Select(slot => $"{slot.Key} = {slot.Value}"));
+        Assert.Equal([.. Enumerable.Range(0, others).Select(other => $"d{other} = x"), "e = x", "f = y"], read.Select(slot => $"{slot.Key} = {slot.Value}"));
         Assert.True(took < TimeSpan.FromSeconds(5), $"Mending took {took.TotalSeconds:F2} s.");
     }
 
