@@ -173,8 +173,14 @@ public static class StoredJson
         // What a line break that split a member's line is read as.
         private const byte kBrokenBreak = 0x01;
 
-        // How much a search for the key that damage changed may hash: a few tenths of a second.
+        // How much a search for the key that damage changed may hash: a few tenths of a second. All of a file's searches
+        // together may hash what the two of one repeated key may, as a file of many repeated keys would search at each.
         private const long kMostHashedBytes = 256 << 20;
+        private const long kMostHashedBytesOfAFile = 2 * kMostHashedBytes;
+
+        // How many keys all the repeats of a file may weigh, each its container's keys over, to tell which of two was made:
+        // a few tenths of a second. A file of thousands of repeats holds more damage than a byte's, and the first of each stands.
+        private const long kMostRepeatWork = 1 << 22;
 
         private readonly Salvage m_salvage = new();
 
@@ -183,6 +189,8 @@ public static class StoredJson
         private readonly LineBreaks m_lines = new(content);
         private int m_at;
         private int m_hashComma = -1;
+        private long m_hashedBytes;
+        private long m_repeatWork;
         private string? m_hash;
         private string m_hashKey = kHashName;
         private bool m_isClosed;
@@ -531,7 +539,6 @@ public static class StoredJson
         private void SettleRepeat(Repeat repeat)
         {
             var (members, key, value, place, entryStart, written) = repeat;
-            Range first = KeyWrittenBefore(key, entryStart);
             if (m_salvage.IsHashValid == false && m_hashComma >= 0)
             {
                 if (KeyThatHoldsTheHash(written) is { } own && !members.ContainsKey(own))
@@ -540,7 +547,7 @@ public static class StoredJson
                     m_salvage.IsHashValid = true;
                     return;
                 }
-                if (KeyThatHoldsTheHash(first) is { } firstOwn && !members.ContainsKey(firstOwn))
+                if (KeyThatHoldsTheHash(KeyWrittenBefore(key, entryStart)) is { } firstOwn && !members.ContainsKey(firstOwn))
                 {
                     var firstValue = members[key];
                     members.Remove(key);
@@ -552,6 +559,9 @@ public static class StoredJson
             }
 
             m_salvage.Unnamed++;
+            m_repeatWork += members.Count + key.Length * 2 * ('~' - ' ' + 1);
+            if (m_repeatWork > kMostRepeatWork)
+                return;
             List<string> keys = [.. members.Select(member => member.Key)];
             var known = keys.ToHashSet(StringComparer.Ordinal);
             List<string> order = [.. keys[..place], key, .. keys[place..]];
@@ -574,6 +584,9 @@ public static class StoredJson
         /// </summary>
         private Range KeyWrittenBefore(string key, int before)
         {
+            // The search counts as hashing, which follows it: a file of many repeats far apart would search at each.
+            if ((m_hashedBytes += before) > kMostHashedBytesOfAFile)
+                return default;
             byte[] quoted = Encoding.UTF8.GetBytes($"\"{AsWritten(key)}\"");
             int at = content.AsSpan(0, before).LastIndexOf(quoted);
             return at < 0 ? default : new(at + 1, at + quoted.Length - 1);
@@ -588,8 +601,10 @@ public static class StoredJson
             if (written.Equals(default))
                 return null;
             var (at, length) = written.GetOffsetAndLength(content.Length);
-            if (at + length > m_hashComma || (long)m_hashComma * (length + 1) * 2 * ('~' - ' ' + 1) > kMostHashedBytes)
+            long cost = (long)m_hashComma * (length + 1) * 2 * ('~' - ' ' + 1);
+            if (at + length > m_hashComma || cost > kMostHashedBytes || m_hashedBytes + cost > kMostHashedBytesOfAFile)
                 return null;
+            m_hashedBytes += cost;
             byte[] text = new byte[length + 1];
             int from = content.AsSpan().StartsWith(s_byteOrderMark) ? s_byteOrderMark.Length : 0;
             using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
 namespace Brinedeck.Native;
@@ -27,6 +28,14 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
     };
 
     private static readonly JsonTypeInfo<T> s_contract = (JsonTypeInfo<T>)s_format.GetTypeInfo(typeof(T));
+
+    // How deep a record may lie for its members to be tried alone: the native records are a few levels deep.
+    private const int kMostMemberDepth = 16;
+
+    private const int kDefaultMaxDepth = 64;
+
+    // The format as it reads a member below as many levels of the file.
+    private static readonly JsonSerializerOptions?[] s_formatBelow = new JsonSerializerOptions?[kMostMemberDepth];
 
     // Set when a newer version's file, or one that could not be read, could not be moved aside: this run must then leave
     // it as it is.
@@ -130,50 +139,103 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
     private static T Salvage(JsonObject stored, IReadOnlySet<string> displaced, List<string> unreadable)
     {
         var record = JsonSerializer.SerializeToNode(new T(), s_contract)!.AsObject();
-        Overlay(record, stored, "", s_contract);
+        Overlay(record, stored, "", s_contract, 1);
         return TryDeserialize(record) ?? new T();
 
-        void Overlay(JsonObject under, JsonObject over, string path, JsonTypeInfo? shape)
+        void Overlay(JsonObject under, JsonObject over, string path, JsonTypeInfo? shape, int depth)
         {
-            Regroup(under, over, path, displaced, unreadable, (key, owned) =>
-            {
-                var before = under[key];
-                under[key] = owned.DeepClone();
-                bool isReadable = TryDeserialize(record) is not null;
-                under[key] = before?.DeepClone();
-                return isReadable;
-            });
+            // Each member is tried alone where its shape allows, as reading the whole record again for every member takes
+            // hours for a damaged file of a few megabytes.
+            bool IsReadable(string key, JsonNode? value) => IsReadableIn(shape, depth, key, value) ?? IsRecordReadableWith(under, key, value);
+
+            Regroup(under, over, path, displaced, unreadable, IsReadable);
+
+            // Only a record that the new one holds, and that the file gives no record of its own, may take one under a key
+            // that damage changed.
+            string[] sections = [.. under.Where(known => known.Value is JsonObject && over[known.Key] is not JsonObject).Select(known => known.Key)];
             List<string> renamed = [];
             foreach (var (key, value) in over.ToList())
             {
                 // A record under a key that damage changed by a byte is that member's, whole, where the member's own key
                 // holds no record: as where damage put another value before it.
-                string member = under.ContainsKey(key) || value is not JsonObject ? key : under.Select(known => known.Key)
-                    .FirstOrDefault(known => under[known] is JsonObject && over[known] is not JsonObject && StoredJson.IsOneByteFrom(key, known)) ?? key;
+                string member = under.ContainsKey(key) || value is not JsonObject ? key : sections
+                    .FirstOrDefault(known => under[known] is JsonObject && StoredJson.IsOneByteFrom(key, known)) ?? key;
                 if (under[member] is JsonObject underSection && value is JsonObject overSection)
                 {
                     if (member != key)
                         renamed.Add(path + member);
-                    Overlay(underSection, overSection, $"{path}{member}.", MemberShape(shape, member));
+                    Overlay(underSection, overSection, $"{path}{member}.", MemberShape(shape, member), depth + 1);
                     continue;
                 }
                 if (value is JsonObject entry && MemberShape(shape, key) is { Kind: JsonTypeInfoKind.Object } entryShape)
                     MendKeys(entry, entryShape);
 
-                bool had = under.TryGetPropertyValue(key, out var before);
-                under[key] = value?.DeepClone();
-                if (TryDeserialize(record) is not null)
-                    continue;
-
-                unreadable.Add(path + key);
-                if (had)
-                    under[key] = before;
+                if (IsReadable(key, value))
+                    under[key] = value?.DeepClone();
                 else
-                    under.Remove(key);
+                    unreadable.Add(path + key);
             }
 
             // What stood under the member's own key cost nothing, as its record was read.
-            unreadable.RemoveAll(renamed.Contains);
+            if (renamed.Count > 0)
+                unreadable.RemoveAll(renamed.Contains);
+        }
+
+        bool IsRecordReadableWith(JsonObject under, string key, JsonNode? value)
+        {
+            bool had = under.TryGetPropertyValue(key, out var before);
+            under[key] = value?.DeepClone();
+            bool isReadable = TryDeserialize(record) is not null;
+            if (had)
+                under[key] = before;
+            else
+                under.Remove(key);
+            return isReadable;
+        }
+    }
+
+    /// <summary>
+    /// Whether a record of the shape, read at the depth in the file, reads with the member's value as the one given, as the
+    /// whole record would: the record's other members are known to read. Null where the shape may make members depend on
+    /// each other, and the whole record must be tried.
+    /// </summary>
+    private static bool? IsReadableIn(JsonTypeInfo? shape, int depth, string key, JsonNode? value)
+    {
+        if (shape == null || depth >= kMostMemberDepth)
+            return null;
+        if (shape.Kind == JsonTypeInfoKind.Dictionary)
+            return TryRead(new JsonObject { [key] = value?.DeepClone() }, depth - 1, shape.Type);
+        if (shape.Kind != JsonTypeInfoKind.Object || shape.Properties.Any(property => property.IsExtensionData || property.AssociatedParameter != null)
+            || (shape.PreferredPropertyObjectCreationHandling ?? shape.Options.PreferredObjectCreationHandling) != JsonObjectCreationHandling.Replace)
+            return null;
+
+        var property = shape.Properties.FirstOrDefault(property => property.Name == key)
+            ?? (shape.Options.PropertyNameCaseInsensitive ? shape.Properties.FirstOrDefault(property => property.Name.Equals(key, StringComparison.OrdinalIgnoreCase)) : null);
+        if (property == null)
+            return (shape.UnmappedMemberHandling ?? shape.Options.UnmappedMemberHandling) == JsonUnmappedMemberHandling.Skip;
+        if (property.Set == null || property.CustomConverter != null || property.NumberHandling != null || property.ObjectCreationHandling != null)
+            return null;
+        if (value == null && shape.Options.RespectNullableAnnotations && !property.IsSetNullable)
+            return false;
+        return TryRead(value, depth, property.PropertyType);
+    }
+
+    /// <summary>Whether a value reads as the type where it lies below as many levels of the file as given.</summary>
+    private static bool TryRead(JsonNode? value, int levelsAbove, Type type)
+    {
+        // The levels above count against the deepest that the whole record may nest.
+        var format = s_formatBelow[levelsAbove] ??= levelsAbove == 0 ? s_format : new JsonSerializerOptions(s_format)
+        {
+            MaxDepth = (s_format.MaxDepth == 0 ? kDefaultMaxDepth : s_format.MaxDepth) - levelsAbove,
+        };
+        try
+        {
+            _ = value.Deserialize(format.GetTypeInfo(type));
+            return true;
+        }
+        catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException or NotSupportedException)
+        {
+            return false;
         }
     }
 
@@ -191,13 +253,22 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
         if (order.Count == 0 || !entries.Any(entry => IsStray(entry.Key)))
             return;
 
+        Dictionary<string, int> places = order.Select((key, place) => KeyValuePair.Create(key, place)).ToDictionary();
+        int PlaceOf(string key) => places.GetValueOrDefault(key, -1);
+
+        // The place of the first entry from each on that the level knows.
+        int[] nextKnown = new int[entries.Count + 1];
+        nextKnown[entries.Count] = order.Count;
+        for (int at = entries.Count - 1; at >= 0; at--)
+            nextKnown[at] = PlaceOf(entries[at].Key) is var place and >= 0 ? place : nextKnown[at + 1];
+
         List<KeyValuePair<string, JsonNode?>> regrouped = [];
         int previous = -1;
         for (int at = 0; at < entries.Count;)
         {
             if (!IsStray(entries[at].Key))
             {
-                previous = Math.Max(previous, order.IndexOf(entries[at].Key));
+                previous = Math.Max(previous, PlaceOf(entries[at].Key));
                 regrouped.Add(entries[at++]);
                 continue;
             }
@@ -205,7 +276,7 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
             while (end < entries.Count && IsStray(entries[end].Key))
                 end++;
             var run = entries[at..end];
-            int next = entries[end..].Select(entry => order.IndexOf(entry.Key)).FirstOrDefault(index => index >= 0, order.Count);
+            int next = nextKnown[end];
             string[] missing = [.. order.Take(next).Skip(previous + 1).Where(key => !over.ContainsKey(key))];
             if (missing is [var only] && under[only] is JsonObject shape && Owners(shape, run).Where(owned => isReadable(only, owned)).ToList() is [var owned])
             {

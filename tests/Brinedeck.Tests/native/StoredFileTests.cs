@@ -90,6 +90,61 @@ public class StoredFileTests
         }
     }
 
+    /// <summary>
+    /// A damaged record of many members is mended in about a tenth of a second; reading the whole record again for each
+    /// member took a minute at this size, and the first frame waits for the native state.
+    /// </summary>
+    [Theory]
+    [InlineData(kState)]
+    [InlineData("cloud.json")]
+    public void ADamagedRecordOfManyMembersIsMendedQuickly(string name)
+    {
+        const int kMembers = 20_000;
+        bool isState = name == kState;
+        var text = new StringBuilder(isState ? "{\n  \"accountId\": \"a\"x,\n  \"usage\": {\n    \"totals\": {\n" : "{\n  \"account\": \"a\"x,\n");
+        for (int n = 0; n < kMembers; n++)
+            text.Append(isState ? $"      \"plays{n}\": {n},\n" : $"  \"device:{n}\": \"{n}\",\n");
+        text.Append(isState ? "      \"wins\": 1\n    }\n  }\n}" : "  \"deal\": \"d\"\n}");
+        m_disk.Files[name] = Encoding.UTF8.GetBytes(text.ToString());
+
+        var clock = Stopwatch.StartNew();
+        var worked = PreferenceSnapshotTests.ProcessorTimeOfThisThread();
+        int read = isState ? new StoredFile<NativeState>(m_disk, name).Value.Usage.Totals.Count : new StoredFile<Dictionary<string, string>>(m_disk, name).Value.Count;
+        var took = (PreferenceSnapshotTests.ProcessorTimeOfThisThread() - worked) ?? clock.Elapsed;
+
+        Assert.Equal(kMembers + 1, read);
+        Assert.True(took < TimeSpan.FromSeconds(5), $"Mending took {took.TotalSeconds:F2} s.");
+    }
+
+    /// <summary>
+    /// A file with a key written many times over is read within a budget for the whole file, whether its check fails, where
+    /// each repeat looked for the key that damage changed by hashing the file some hundred times (a minute for 32 kB), or it
+    /// has none and the repeats follow many other keys, each weighed against all of them (7 s for 256 kB, half an hour at the
+    /// limit).
+    /// </summary>
+    [Theory]
+    [InlineData(32 << 10, 0, true)]
+    [InlineData(StoredJson.kMaxFileBytes, StoredJson.kMaxFileBytes / 2, false)]
+    public void AFileOfManyRepeatedKeysIsMendedQuickly(int length, int othersLength, bool hasCheck)
+    {
+        var text = new StringBuilder("{\n  \"formatVersion\": 1,\n");
+        int others = 0;
+        while (text.Length < othersLength)
+            text.Append($"  \"d{others++}\": \"x\",\n");
+        while (text.Length < length - 100)
+            text.Append("  \"e\": \"x\",\n");
+        text.Append(hasCheck ? $"  \"f\": \"y\",\n  \"{StoredJson.kHashName}\": \"{new string('0', 64)}\"\n}}" : "  \"f\": \"y\"\n}");
+        m_disk.Files["cloud.json"] = Encoding.UTF8.GetBytes(text.ToString());
+
+        var clock = Stopwatch.StartNew();
+        var worked = PreferenceSnapshotTests.ProcessorTimeOfThisThread();
+        var read = new StoredFile<Dictionary<string, string>>(m_disk, "cloud.json").Value;
+        var took = (PreferenceSnapshotTests.ProcessorTimeOfThisThread() - worked) ?? clock.Elapsed;
+
+        Assert.Equal([.. Enumerable.Range(0, others).Select(other => $"d{other} = x"), "e = x", "f = y"], read.Select(slot => $"{slot.Key} = {slot.Value}"));
+        Assert.True(took < TimeSpan.FromSeconds(5), $"Mending took {took.TotalSeconds:F2} s.");
+    }
+
     /// <remarks>
     /// Every member holds a value other than a new record's, and each is compared at its own depth. A notification is one
     /// value of three parts, whose id is its key: a byte that makes one part or the id unreadable costs it whole, and nothing

@@ -55,7 +55,7 @@ public class PreferenceSnapshotTests
     }
 
     /// <summary>The processor time that the calling thread has had, where the system tells it; null elsewhere.</summary>
-    private static TimeSpan? ProcessorTimeOfThisThread()
+    internal static TimeSpan? ProcessorTimeOfThisThread()
     {
         const string kSchedule = "/proc/thread-self/schedstat";
         return File.Exists(kSchedule) ? TimeSpan.FromTicks(long.Parse(File.ReadAllText(kSchedule).Split(' ')[0], CultureInfo.InvariantCulture) / 100) : null;
