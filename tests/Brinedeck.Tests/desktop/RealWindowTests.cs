@@ -5,6 +5,14 @@ using SkiaSharp;
 
 namespace Brinedeck.Tests;
 
+/// <summary>
+/// The real window's tests time the game as a player meets it, its frames a second and how soon it ends, so they run once
+/// no other test loads the machine.
+/// </summary>
+[CollectionDefinition(nameof(RealWindowTests), DisableParallelization = true)]
+public sealed class RealWindowTiming;
+
+[Collection(nameof(RealWindowTests))]
 public sealed class RealWindowTests : IDisposable
 {
     private readonly VirtualDisplay m_display = new();
