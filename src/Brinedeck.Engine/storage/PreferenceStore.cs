@@ -13,12 +13,13 @@ internal sealed class PreferenceStore
 
     private readonly Dictionary<string, object> m_values = [];
     private readonly HashSet<string> m_leftOut = [];
+
+    // The files that the load in progress refused, with the names they are kept under.
+    private readonly Dictionary<string, string?> m_refused = [];
     private IFileSystem? m_files;
     private double m_unsavedSeconds;
     private bool m_isFailing;
-    private bool m_isRefused;
     private bool m_isNewerInPlace;
-    private string? m_refusedAs;
 
     /// <summary>Raised when saves start to fail, not at each retry.</summary>
     public event Action<Exception>? SaveFailed;
@@ -63,19 +64,22 @@ internal sealed class PreferenceStore
         }
 
         var backup = main is { IsWhole: true } ? null : LoadBackup(files, main, unreadable);
-        bool isRefused = m_isRefused;
-        m_isRefused = false;
+        bool isRefused = m_refused.Remove(kFileName, out string? refusedAs);
+        bool isBackupRefused = m_refused.Remove(kBackupName, out string? backupRefusedAs);
         if (unreadable != null)
         {
             // Not known to be damaged: without a whole backup, starting afresh could lose it, so the start stops.
             if (backup is not { IsWhole: true })
                 ExceptionDispatchInfo.Throw(unreadable);
             LogStream.Warning($"{kFileName} could not be read, and the game starts from its backup: {unreadable.Message}");
-            (isRefused, m_refusedAs) = (true, TrySetAside(files, kFileName));
+            (isRefused, refusedAs) = (true, TrySetAside(files, kFileName));
         }
         // The last save is lost with the file, uncounted; beside a damaged backup, that backup's damage tells both at once.
         if (isRefused && backup is not { IsWhole: false })
-            Refused?.Invoke(kFileName, m_refusedAs, backup is { IsWhole: true });
+            Refused?.Invoke(kFileName, refusedAs, backup is { IsWhole: true });
+        // With no file, the backup held the only copy of the values, as a save cut short between its two renames leaves it.
+        else if (isBackupRefused && main is null && content is null)
+            Refused?.Invoke(kBackupName, backupRefusedAs, false);
 
         var (source, older) = main is null ? (backup, null) : (main, backup);
         var stored = source?.Values ?? [];
@@ -278,9 +282,7 @@ internal sealed class PreferenceStore
         if (StoredJson.Refusal(files, name) is { } refusal)
         {
             LogStream.Warning($"{name} is {refusal}, and cannot be read.");
-            string? keptAs = TrySetAside(files, name);
-            if (name == kFileName)
-                (m_isRefused, m_refusedAs) = (true, keptAs);
+            m_refused[name] = TrySetAside(files, name);
             return null;
         }
 

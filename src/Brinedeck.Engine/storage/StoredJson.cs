@@ -37,14 +37,28 @@ public static class StoredJson
 
     /// <summary>
     /// Why the file is no stored file to read, in words for the log; null when it may be one. An empty file, a pipe or a
-    /// device reads as nothing, or never ends; and nothing that the game writes comes near the limit.
+    /// device reads as nothing, or never ends; a link that leads to no file, or round to itself, holds nothing; and nothing
+    /// that the game writes comes near the limit.
     /// </summary>
-    public static string? Refusal(IFileSystem files, string name) => files.Length(name) switch
+    public static string? Refusal(IFileSystem files, string name)
     {
-        0 => "empty, or no plain file",
-        > kMaxFileBytes and var length => $"{length} bytes long",
-        _ => null,
-    };
+        long length;
+        try
+        {
+            length = files.Length(name);
+        }
+        catch (IOException e)
+        {
+            // A file itself always has a length to give: only a link that cannot be followed has none.
+            return $"a link that leads to no file ({e.Message})";
+        }
+        return length switch
+        {
+            0 => "empty, or no plain file",
+            > kMaxFileBytes => $"{length} bytes long",
+            _ => null,
+        };
+    }
 
     /// <summary>
     /// The file's format version, as <see cref="VersionOf"/> reads it; 0 for a file from before versions were written. Newer

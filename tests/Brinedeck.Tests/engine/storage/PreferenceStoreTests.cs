@@ -420,6 +420,8 @@ public class PreferenceStoreTests
             name => File.CreateSymbolicLink(name, "/dev/zero"),
             name => File.WriteAllBytes(name, new byte[StoredJson.kMaxFileBytes + 1]),
             name => File.WriteAllText(name, "{\"strings\": {\"long\": \"" + new string('a', PreferenceSnapshot.kMaxValueChars + 1) + "\"}, \"ints\": {\"coins\": 3}}"),
+            name => File.CreateSymbolicLink(name, "nowhere"),
+            name => File.CreateSymbolicLink(name, Path.GetFileName(name)),
         ];
         foreach (var make in specials)
         {
@@ -440,6 +442,44 @@ public class PreferenceStoreTests
             Assert.Single(Directory.GetFiles(path, kFile + ".damaged-*"));
         }
         Directory.Delete(path, recursive: true);
+    }
+
+    /// <summary>
+    /// A link that leads to no file, or round to itself, holds no values, and stops no start where there is no whole backup
+    /// to take its place: it is set aside and told as any file refused whole, once, and the saves go on.
+    /// </summary>
+    [Theory]
+    [InlineData("a link to nowhere", "none", "preferences.json refused; preferences.json.damaged-1")]
+    [InlineData("a link to itself", "none", "preferences.json refused; preferences.json.damaged-1")]
+    [InlineData("none", "a link to nowhere", "preferences.json.bak refused; preferences.json.bak.damaged-1")]
+    [InlineData("none", "a link to itself", "preferences.json.bak refused; preferences.json.bak.damaged-1")]
+    [InlineData("a link to nowhere", "a link to itself", "preferences.json refused; preferences.json.bak.damaged-1, preferences.json.damaged-1")]
+    public void ALinkThatLeadsToNoFileIsSetAsideAndStopsNoStart(string file, string backup, string expected)
+    {
+        string path = Directory.CreateTempSubdirectory().FullName;
+        foreach (var (name, kind) in new[] { (kFile, file), (PreferenceStore.kBackupName, backup) })
+        {
+            if (kind != "none")
+                File.CreateSymbolicLink(Path.Combine(path, name), kind == "a link to itself" ? name : "nowhere");
+        }
+
+        List<string> told = [];
+        int coins;
+        using (var folder = new DiskFolder(path))
+        {
+            var store = new PreferenceStore();
+            store.Refused += (name, _, isFromBackup) => told.Add($"{name} refused{(isFromBackup ? " for the backup" : "")}");
+            store.Damaged += damage => told.Add($"{damage.File} damaged");
+            store.Open(folder);
+            store.Set("coins", 4);
+            store.Flush();
+            var next = new PreferenceStore();
+            next.Open(folder);
+            coins = next.Get("coins", 0);
+        }
+        string[] kept = [.. Directory.GetFiles(path, "*.damaged-*").Select(Path.GetFileName).Order(StringComparer.Ordinal)!];
+        Directory.Delete(path, recursive: true);
+        Assert.Equal((expected, 4), ($"{string.Join(", ", told)}; {string.Join(", ", kept)}", coins));
     }
 
     [Fact]
