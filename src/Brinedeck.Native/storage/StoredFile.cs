@@ -111,7 +111,7 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
             stored.Remove(key);
 
         List<string> unreadable = [.. salvage.Unreadable];
-        var salvaged = Salvage(stored, salvage.Displaced, unreadable);
+        var salvaged = Salvage(stored, salvage, unreadable);
 
         // The file as it was is copied first, so that no step of this leaves its values nowhere.
         string? keptAs = null;
@@ -134,10 +134,14 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
         return salvaged;
     }
 
-    /// <summary>Lays the stored members over a new record one at a time, leaving out each that the record refuses.</summary>
-    /// <param name="displaced">The paths of members that the file's layout places in a record whose heading was lost.</param>
-    private static T Salvage(JsonObject stored, IReadOnlySet<string> displaced, List<string> unreadable)
+    /// <summary>
+    /// Lays the stored members over a new record one at a time, leaving out each that the record refuses. A member that the
+    /// file lacks, under a key that damage changed by a byte into one the record drops, is lost, and counted as such.
+    /// </summary>
+    private static T Salvage(JsonObject stored, StoredJson.Salvage salvage, List<string> unreadable)
     {
+        // The paths of members that the file's layout places in a record whose heading was lost.
+        var displaced = salvage.Displaced;
         var record = JsonSerializer.SerializeToNode(new T(), s_contract)!.AsObject();
         Overlay(record, stored, "", s_contract, 1);
         return TryDeserialize(record) ?? new T();
@@ -170,15 +174,39 @@ internal sealed class StoredFile<T>(IFileSystem files, string name) where T : cl
                 if (value is JsonObject entry && MemberShape(shape, key) is { Kind: JsonTypeInfoKind.Object } entryShape)
                     MendKeys(entry, entryShape);
 
-                if (IsReadable(key, value))
-                    under[key] = value?.DeepClone();
-                else
+                if (!IsReadable(key, value))
                     unreadable.Add(path + key);
+                else
+                {
+                    under[key] = value?.DeepClone();
+                    if (RenamedFrom(key) is { } lost)
+                        unreadable.Add(path + lost);
+                }
             }
 
             // What stood under the member's own key cost nothing, as its record was read.
             if (renamed.Count > 0)
                 unreadable.RemoveAll(renamed.Contains);
+
+            // The member that a key the record drops was made of, where that is the one member a byte from it that the file
+            // lacks: a key broken past reading, or one that a lost heading displaced, is counted as such already.
+            string? RenamedFrom(string key)
+            {
+                if (shape?.Kind != JsonTypeInfoKind.Object || salvage.BrokenKeys.Contains(path + key) || displaced.Contains(path + key))
+                    return null;
+                var comparison = shape.Options.PropertyNameCaseInsensitive ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;
+                bool Has(string name) => over.Any(member => string.Equals(member.Key, name, comparison));
+                if (shape.Properties.Any(property => string.Equals(property.Name, key, comparison)))
+                    return null;
+                // Where it is a byte from several, one of them was lost, which the key as found names.
+                return shape.Properties.Where(property => !Has(property.Name) && StoredJson.IsOneByteFrom(key, property.Name))
+                    .Select(property => property.Name).ToList() switch
+                {
+                    [var only] => only,
+                    [] => null,
+                    _ => key,
+                };
+            }
         }
 
         bool IsRecordReadableWith(JsonObject under, string key, JsonNode? value)

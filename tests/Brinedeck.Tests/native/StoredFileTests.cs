@@ -5,6 +5,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
+using System.Text.RegularExpressions;
 using Brinedeck.Native;
 
 namespace Brinedeck.Tests;
@@ -251,22 +252,33 @@ public class StoredFileTests
     }
 
     /// <remarks>
-    /// A key with a byte that is no UTF-8 (¤) or a raw control character was broken by damage, and names no member. The file
-    /// is one written before files carried a check, whose failing would leave the loss uncounted.
+    /// A key with a byte that is no UTF-8 (¤) or a raw control character was broken by damage, and names no member; a key
+    /// that damage changed by a byte into one the record does not know, while the record lacks the member a byte from it,
+    /// names that member, which the log names too. The file is one written before files carried a check, whose failing would
+    /// leave the loss uncounted.
     /// </remarks>
     [Theory]
-    [InlineData("\"days\"", "\"d¤ys\"", "days 0, the account")]
-    [InlineData("\"accountId\"", "\"acc\u0000ountId\"", "days 2, ")]
-    public void AValueUnderABrokenKeyIsToldAsLost(string find, string replace, string expected)
+    [InlineData("\"days\"", "\"d¤ys\"", "; days 0, the account, 3")]
+    [InlineData("\"accountId\"", "\"acc\u0000ountId\"", "; days 2, , 3")]
+    [InlineData("\"abCode\"", "\"abCodf\"", "abCode; days 2, the account, 0")]
+    [InlineData("\"accountId\"", "\"accountI\"", "accountId; days 2, , 3")]
+    [InlineData("\"days\"", "\"dayz\"", "usage.days; days 0, the account, 3")]
+    public void AValueUnderABrokenOrRenamedKeyIsToldAsLost(string find, string replace, string expected)
     {
         string told = Isolated.Call(() =>
         {
             var board = new NoticeRecorder();
             Notices.Board = board;
+            string named = "";
+            void Listen(LogEntry entry)
+            {
+                if (entry.Message.Contains(kState) && Regex.Match(entry.Message, @"These could not be read and start afresh: (.*?)\.( |$)") is { Success: true } keys)
+                    named = keys.Groups[1].Value;
+            }
             var disk = new FailingDisk();
             new StoredFile<NativeState>(disk, kState).Change(state =>
             {
-                state.AccountId = "the account";
+                (state.AccountId, state.ABCode) = ("the account", 3);
                 state.Usage.Visit(new DateOnly(2026, 3, 1));
                 state.Usage.Visit(new DateOnly(2026, 3, 2));
             });
@@ -274,8 +286,10 @@ public class StoredFileTests
             Assert.Contains(find, text);
             disk.Files[kState] = Convert.FromHexString(Convert.ToHexString(Encoding.UTF8.GetBytes(text.Replace(find, replace)))
                 .Replace("C2A4", "FF", StringComparison.Ordinal));
+            LogStream.Received += Listen;
             var state = new StoredFile<NativeState>(disk, kState).Value;
-            return $"{string.Join(", ", board.Shown)}; days {state.Usage.Days}, {state.AccountId}";
+            LogStream.Received -= Listen;
+            return $"{string.Join(", ", board.Shown)}; {named}; days {state.Usage.Days}, {state.AccountId}, {state.ABCode}";
         });
         Assert.Equal($"SaveDamaged 1; {expected}", told);
     }
