@@ -209,6 +209,9 @@ public static class StoredJson
         private string m_hashKey = kHashName;
         private bool m_isClosed;
 
+        // Where the line begins whose value was nested too deep to read, while the containers opened on it give it up; -1 otherwise.
+        private int m_tooDeepLine = -1;
+
         // The spaces that each level of nesting adds; 0 where the file is not written one member a line.
         private int m_step;
 
@@ -360,7 +363,9 @@ public static class StoredJson
                 }
 
                 int entryStart = m_at;
-                ReadEntry(members, ref items, path, depth, isRoot, isRoot || content[opener] == (byte)'{', indent + m_step);
+                ReadEntry(members, ref items, path, depth, opener, isRoot || content[opener] == (byte)'{', indent + m_step);
+                if (IsTooDeepOn(opener))
+                    return items;
 
                 // However the damage lies, the reading goes on.
                 if (m_at <= entryStart)
@@ -372,8 +377,10 @@ public static class StoredJson
         }
 
         /// <param name="column">The column at which the container's members are written.</param>
-        private void ReadEntry(JsonObject members, ref JsonArray? items, string path, int depth, bool isRoot, bool isObject, int column)
+        /// <param name="opener">Where the container's opening bracket is; -1 for the file's own object.</param>
+        private void ReadEntry(JsonObject members, ref JsonArray? items, string path, int depth, int opener, bool isObject, int column)
         {
+            bool isRoot = opener < 0;
             int entryStart = m_entryStart = m_at;
             m_entryColumn = LineStart(entryStart) is var entryLine && entryLine + IndentOf(entryLine) == entryStart
                 ? entryStart - entryLine + SplitIndent(entryLine)
@@ -426,6 +433,9 @@ public static class StoredJson
                     bool isText = content.AsSpan(m_at + 1).IndexOfAnyExcept(" \t\r"u8) is var gap and >= 0 && content[m_at + 1 + gap] == (byte)'"';
                     if (!TryReadMemberValue($"{path}{key}.", depth, colon: m_at, out value))
                     {
+                        if (IsTooDeepOn(opener))
+                            return;
+                        m_tooDeepLine = -1;
                         LoseLine(members, key, path, depth, entryStart, isHeading: !isText, isKeyBroken: isKeyBroken);
                         return;
                     }
@@ -443,6 +453,10 @@ public static class StoredJson
             }
             else if (!TryReadValue(path, depth, out value))
             {
+                if (IsTooDeepOn(opener))
+                    return;
+                m_tooDeepLine = -1;
+
                 // A stray byte where a member begins costs nothing more than itself.
                 if (m_at == entryStart && !IsValueStart(content[m_at]))
                 {
@@ -774,12 +788,23 @@ public static class StoredJson
                         && content[after] is not ((byte)'\n' or (byte)'}' or (byte)']')
                         && (!isKeyed || !(IsKeyAfter(after) || (gap == 0 && IsKeyAfter(after + 1)))))
                         return false;
+                    int opener = m_at;
                     if (depth >= kMaxDepth)
                     {
+                        // Written one member a line, the member whose line holds it is lost whole: the rest of the line alone
+                        // holds the closing brackets of the containers opened on it, and the lines after would be read into them.
                         SkipContainer();
+                        if (m_step > 0)
+                            m_tooDeepLine = LineStart(opener);
                         return false;
                     }
+                    var (entryStart, entryColumn) = (m_entryStart, m_entryColumn);
                     value = ReadContainer(path, depth);
+                    if (IsTooDeepOn(opener))
+                    {
+                        (m_entryStart, m_entryColumn, value) = (entryStart, entryColumn, null);
+                        return false;
+                    }
                     return true;
                 case (byte)'t' or (byte)'f' or (byte)'n':
                     foreach (var literal in new[] { "true", "false", "null" })
@@ -876,6 +901,9 @@ public static class StoredJson
             }
             return null;
         }
+
+        /// <summary>Whether a container opens on the line whose value was nested too deep, and so is given up with it.</summary>
+        private bool IsTooDeepOn(int opener) => m_tooDeepLine >= 0 && opener >= 0 && LineStart(opener) == m_tooDeepLine;
 
         /// <summary>Passes a container nested too deep to read, brackets and texts and all.</summary>
         private void SkipContainer()

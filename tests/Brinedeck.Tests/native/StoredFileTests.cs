@@ -206,8 +206,9 @@ public class StoredFileTests
 
     /// <remarks>
     /// Damage between records and to their keys, each where the sweep above may miss it: a record's closing line followed
-    /// by another record, a key made into a neighbour's, a record of the wrong shape before its members. Each is read from
-    /// the file with its check and from one without: where the check holds once a key is mended, nothing is lost.
+    /// by another record, a key made into a neighbour's, a record of the wrong shape before its members, a value nested
+    /// deeper than the reader goes. Each is read from the file with its check and from one without: where the check holds
+    /// once a key is mended, nothing is lost.
     /// </remarks>
     [Theory]
     [InlineData("a record's closing line short of its indent", "\n    },\n    \"today\"", "\n   },\n    \"today\"", "", "")]
@@ -224,6 +225,7 @@ public class StoredFileTests
     [InlineData("a counter made into another", "\"win2\": 2", "\"win1\": 2", "", "/usage/totals/win2")]
     [InlineData("a record that is empty brackets before its own", "\"usage\": {", "\"usage\": [], \"usage_\": {", "", "")]
     [InlineData("a record that is null before its own", "\"usage\": {", "\"usage\": null, \"usage_\": {", "", "")]
+    [InlineData("a value nested too deep, on its line", "\"accountId\": \"the account\"", "\"accountId\": " + PreferenceStoreTests.kNestedTooDeep, "/accountId", "/accountId")]
     public void DamageBetweenRecordsAndToTheirKeysCostsAtMostTheValueItLiesIn(string what, string find, string replace, string lostWithCheck, string lostWithout)
     {
         new StoredFile<NativeState>(m_disk, kState).Change(state =>

@@ -8,6 +8,9 @@ public class PreferenceStoreTests
 {
     private const string kFile = PreferenceStore.kFileName;
 
+    /// <summary>A value nested deeper than the reader goes, as objects on one line.</summary>
+    internal const string kNestedTooDeep = "{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":{\"a\":1}}}}}}}}}}}}}}}}}}}}}}}}}}}}}}}}}}}}}}}}}}}}}}}}}}}}}}}}}}}}}}}}}";
+
     private readonly FailingDisk m_disk = new();
 
     [Fact]
@@ -199,6 +202,8 @@ public class PreferenceStoreTests
     [InlineData("a section that is empty brackets", "\"floats\": {\n    \"speed\": \"0.25\"\n  }", "\"floats\": []", "speed")]
     [InlineData("a section that is null", "\"floats\": {\n    \"speed\": \"0.25\"\n  }", "\"floats\": null", "speed")]
     [InlineData("a value nested deeper than a parser goes", "\"Ada\"", "[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]", "name")]
+    [InlineData("objects nested deeper than a parser goes, on one line", "\"coins\": 1608", "\"coins\": " + kNestedTooDeep, "coins")]
+    [InlineData("objects nested deeper than a parser goes, at the top", "\n  \"ints\"", "\n  \"deep\": " + kNestedTooDeep + ",\n  \"ints\"", "")]
     [InlineData("a section heading lost", "\"strings\": {", "\"strin", "")]
     [InlineData("a section's closing bracket lost", "\n  },\n  \"floats\"", "\n  ,\n  \"floats\"", "")]
     [InlineData("a broken quote", "\"level\"", "\"level", "level")]
@@ -312,6 +317,8 @@ public class PreferenceStoreTests
     [InlineData("a value lost", "\"level\": -12", "\"level\": -1x", "none", "changed")]
     [InlineData("a value lost, with a backup", "\"level\": -12", "\"level\": -1x", "the same", "")]
     [InlineData("a value lost from a file without a check", "\"level\": -12", "\"level\": -1x", "none", "lost 1")]
+    [InlineData("a value nested too deep, with a backup", "\"coins\": 1608", "\"coins\": " + kNestedTooDeep, "the same", "")]
+    [InlineData("a value nested too deep in a file without a check", "\"coins\": 1608", "\"coins\": " + kNestedTooDeep, "none", "lost 1")]
     [InlineData("a line break added, with a backup", "\"zero\": 0", "\"zero\":\n 0", "the same", "")]
     [InlineData("a line break added, with an older backup", "\"zero\": 0", "\"zero\":\n 0", "a save older", "lost 2")]
     public void ThePlayerIsToldWhatDamageCostAndOnlyWhatCanBeKnown(string what, string find, string replace, string backup, string told)
@@ -414,6 +421,7 @@ public class PreferenceStoreTests
     {
         string path = Directory.CreateTempSubdirectory().FullName;
         string file = Path.Combine(path, kFile);
+        // Each starts from the backup's coins: in a file on one line, the text too long costs the rest of it, its coins too.
         Action<string>[] specials =
         [
             name => Process.Start("mkfifo", name).WaitForExit(),
@@ -438,7 +446,7 @@ public class PreferenceStoreTests
                 store.Flush();
                 return store.Get("coins", 0);
             });
-            Assert.True(await opening.WaitAsync(TimeSpan.FromSeconds(10)) is 2 or 3);
+            Assert.Equal(2, await opening.WaitAsync(TimeSpan.FromSeconds(10)));
             Assert.Single(Directory.GetFiles(path, kFile + ".damaged-*"));
         }
         Directory.Delete(path, recursive: true);
