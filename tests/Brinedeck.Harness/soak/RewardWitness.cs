@@ -24,6 +24,8 @@ internal sealed class RewardWitness : INativeSide
         ["save_fish_reward"] = [kFish, "SaveFishData_"],
         ["fish_jigsaw_reward"] = [kCoins, kFish, "Jigsaw_", "Bricks_"],
         ["fish_output"] = [kCoins, kFish],
+        ["levelup"] = [kFish + "fishPrice", kFish + "fish_unlock_num"],
+        ["pause_magic"] = [kCoins, "GameData_MagicFree", "GameMgr_Save"],
         [kTreasure] = [kCoins, "Treasure_"],
     };
 
@@ -60,13 +62,16 @@ internal sealed class RewardWitness : INativeSide
             throw new ScenarioException($"Rewards were reported before they were saved:\n{string.Join("\n", m_unsaved)}");
     }
 
-    // A star chest pays between its opening and its second stage; only a sale pays among the fish that leave an aquarium.
+    // A star chest pays between its opening and its second stage; only a sale pays among the fish that leave an aquarium; a
+    // level-up's fish is freed as its form opens, and a wand is paid for as its offer closes.
     private static bool IsReward(string name, string parameters) => s_rewards.ContainsKey(name) && name switch
     {
         "game_finish" => JsonNode.Parse(parameters)?["is_clear"]?.GetValue<bool>() == true,
         "fish_buy" => JsonNode.Parse(parameters)?["fish_is_buy"]?.GetValue<bool>() == true,
         "star_chest" => JsonNode.Parse(parameters)?["function_state"]?.GetValue<string>() == "stage2",
         "fish_output" => JsonNode.Parse(parameters)?["fish_output_type"]?.GetValue<string>() == "sell",
+        "levelup" => JsonNode.Parse(parameters)?["function_state"]?.GetValue<string>() == "open",
+        "pause_magic" => JsonNode.Parse(parameters)?["next_step"]?.GetValue<string>() == "magicwand",
         _ => true,
     };
 

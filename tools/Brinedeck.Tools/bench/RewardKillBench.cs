@@ -44,6 +44,8 @@ public sealed class RewardKillBench : IBenchCase
             IsLogged: true, Besides: kWinCoins),
         new("treasure", "claimed and saved", "", "GameData_currentCoin", PrepareTreasure, FindTreasureButtons,
             OpenTheTreasure, IsLogged: true),
+        new("level-up fish", "levelup", "\\\"function_state\\\":\\\"open\\\"", "FishData_fish_unlock_num", PrepareWin,
+            FindLevelUpButtons, WinADeal),
     ];
 
     public IEnumerable<Measurement> Measure()
@@ -229,6 +231,22 @@ public sealed class RewardKillBench : IBenchCase
         StartADeal(game, at);
         game.WaitFor("game_finish", Every(3, () => game.Click(new Vector2(at[2], at[3]))), "\\\"is_clear\\\":true");
         Thread.Sleep(4000);
+    }
+
+    // The deal won at once, and then the settlement's OK, which leads home, where the first win's level frees the next fish.
+    private static float[] FindLevelUpButtons(Tester tester)
+    {
+        float[] deal = FindWinButtons(tester);
+        int unlocked = GameEntry.Data.Fish.fish_unlock_num;
+        tester.Click(tester.Find("TestWin"));
+        var form = tester.Find<UIGameSettleForm>();
+        tester.WaitSeconds(3);
+        var ok = tester.PixelOn(tester.Find("OK", form));
+        tester.Click("OK", form);
+        tester.DismissUntil<UILevelUpForm>();
+        if (GameEntry.Data.Fish.fish_unlock_num <= unlocked)
+            throw new ScenarioException("The first win's level frees no fish.");
+        return [.. deal, ok.X, ok.Y];
     }
 
     private static void PreparePurchase(Scenario scenario) => scenario.PrepareShopper(level: 2, coins: kPlenty);
