@@ -48,7 +48,12 @@ public sealed class VirtualDisplay : IDisposable
         string game = System.Environment.GetEnvironmentVariable(kGameVariable) is { Length: > 0 } published
             ? Path.GetFullPath(published)
             : Path.Combine(AppContext.BaseDirectory, "Brinedeck.Desktop.dll");
-        return Path.GetExtension(game) == ".dll" ? ("dotnet", [game]) : (game, []);
+        string[] command = Path.GetExtension(game) == ".dll" ? ["dotnet", game] : [game];
+
+        // A launcher or a terminal starts the game with every signal at its default. This process may not have been: a
+        // shell ignores INT and QUIT in what it runs in the background, the game would inherit that, and Ctrl-C's signal
+        // would then never reach it.
+        return ("env", ["--default-signal", .. command]);
     }
 
     /// <summary>Starts another program on this display. What it prints is read and dropped, so that it never blocks on it.</summary>
