@@ -25,7 +25,9 @@ internal sealed class CheckedWindow : IDisposable
 
     // The last frame to be drawn whatever the checks choose: after a graphic is met, until its stretch is kept as a picture
     // and shown again, as the game's own window draws every frame, so that the picture's first showing is held against a
-    // fresh drawing as soon as there, and not once what it hid is over.
+    // fresh drawing as soon as there, and not once what it hid is over. A stretch kept later, after a change of look, is
+    // first shown again at the next frame checked: drawing the frame after every picture kept cost up to twice the checks'
+    // drawing besides.
     private int m_drawnUntil = -1;
 
     /// <summary>The most frames that a screen that stays is played between frames held against the whole.</summary>
@@ -53,13 +55,10 @@ internal sealed class CheckedWindow : IDisposable
             m_memory.Forget();
         }
 
-        int pictures = m_renderer.LayerDrawings;
         using (var canvas = new SKCanvas(m_pixels))
             m_renderer.DrawScene(canvas, isSnapshot: false, m_memory);
         if (m_renderer.HasUnchecked)
-            m_drawnUntil = Time.FrameCount + Renderer.kSettleFrames;
-        else if (m_renderer.LayerDrawings != pictures)
-            m_drawnUntil = Math.Max(m_drawnUntil, Time.FrameCount + 1);
+            m_drawnUntil = Time.FrameCount + Renderer.kSettleFrames + 1;
         using var shown = m_pixels.PeekPixels();
         if (FrameChecks.Check(m_renderer, check, shown, m_memory) is { } fault)
             LogStream.Error(fault);

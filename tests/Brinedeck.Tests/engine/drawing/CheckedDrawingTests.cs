@@ -97,7 +97,8 @@ public class CheckedDrawingTests
             var drifter = isKept ? null : AddDrifter();
             if (isKept)
                 Scene.Canvas.AddChild(new Box(Color.Hex(0x5FD8E8))).Stretch();
-            var faulty = Scene.Canvas.AddChild(new Faulty(fault) { IsFaulty = true }).Named("faulty").Sized(200, 200).At(250, 500);
+            var faulty = Scene.Canvas.AddChild(new Faulty(fault) { IsFaulty = true })
+                .Named("faulty").Sized(200, 200).At(250, 500);
             faulty.Enabled = false;
             drifter ??= AddDrifter();
 
