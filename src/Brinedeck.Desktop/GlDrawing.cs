@@ -144,8 +144,15 @@ internal sealed unsafe partial class GlDrawing : IWindowDrawing
     private void DrawChecked(SKSurface surface)
     {
         FrameLoop.Draw(surface.Canvas);
-        if (m_checks?.Next() is not { } check || check == FrameCheck.None)
+        if (m_checks?.Next() is not { } check)
             return;
+
+        if (check == FrameCheck.None)
+        {
+            if (FrameChecks.CheckNewGraphics(FrameLoop.Renderer, new SKSizeI(m_size.Width, m_size.Height)) is { } outside)
+                LogStream.Error(outside);
+            return;
+        }
 
         surface.Flush();
         using var shown = new SKBitmap(new SKImageInfo(m_size.Width, m_size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));

@@ -11,6 +11,6 @@ public static class DrawingChecks
     {
         if (Environment.GetEnvironmentVariable(Renderer.kCheckingVariable) is null or "")
             Environment.SetEnvironmentVariable(Renderer.kCheckingVariable, "1");
-        FrameLoop.Renderer.Options.Checks = Environment.GetEnvironmentVariable(Renderer.kCheckingVariable) == "1";
+        FrameLoop.Renderer.Options.Checks = RendererOptions.IsOn(Renderer.kCheckingVariable);
     }
 }

@@ -4,9 +4,10 @@ namespace Brinedeck.Engine;
 
 /// <summary>
 /// When a window drawn in the renderer's checking mode has a frame checked, beyond the kept pictures that every frame checks.
-/// Every few frames each graphic in it is drawn alone against its reach. On arriving at a screen, again once the screen has
-/// settled, and every so often on a screen that stays, two frames in a row are held against the same frame drawn without
-/// kept pictures. The tests' scripts and the game's own window keep the same times.
+/// Every few frames each graphic in it is drawn alone against its reach, and in every frame those that it meets first. On
+/// arriving at a screen, again once the screen has settled, and every so often on a screen that stays, two frames in a row
+/// are held against the same frame drawn without kept pictures. The tests' scripts and the game's own window keep the same
+/// times.
 /// </summary>
 /// <remarks>
 /// A window left stale by a look that hides a change stays so until something else changes, and is found by the next frame
@@ -68,7 +69,8 @@ public sealed class FrameChecks
 
     /// <summary>
     /// Checks the frame just drawn over the one before it, or left as it was: each graphic of it, drawn alone, against its
-    /// reach, and when asked, the pixels against the same frame drawn without kept pictures.
+    /// reach, and when asked, the pixels against the same frame drawn without kept pictures. A frame not chosen for either
+    /// has the graphics that it meets first checked against their reach all the same.
     /// </summary>
     /// <param name="renderer">The renderer that drew it.</param>
     /// <param name="shown">The pixels as the frame left them.</param>
@@ -77,7 +79,7 @@ public sealed class FrameChecks
     public static string? Check(Renderer renderer, FrameCheck check, SKPixmap shown, FrameMemory memory)
     {
         if (check == FrameCheck.None)
-            return null;
+            return CheckNewGraphics(renderer, shown.Info.Size);
 
         // The reaches are those of the frame shown: the frame drawn for reference collects the graphics anew.
         return renderer.CheckReaches(shown.Info.Size)
@@ -94,13 +96,19 @@ public sealed class FrameChecks
     /// </remarks>
     public static string? CheckOnCard(FrameCheck check, SKPixmap shown, GRContext card)
     {
-        if (check == FrameCheck.None)
-            return null;
-
         var renderer = FrameLoop.Renderer;
+        if (check == FrameCheck.None)
+            return CheckNewGraphics(renderer, shown.Info.Size);
+
         return renderer.CheckReaches(shown.Info.Size)
             ?? (check == FrameCheck.Whole ? renderer.CheckCardFrame(shown, card) : null);
     }
+
+    /// <summary>
+    /// Draws each graphic that the frame just drawn meets first alone, against its reach: one that lives for less than the
+    /// frames between the others would be drawn alone in none of them.
+    /// </summary>
+    public static string? CheckNewGraphics(Renderer renderer, SKSizeI size) => renderer.CheckReaches(size, onlyNew: true);
 
     /// <summary>Which screen the window shows: the procedure, the forms open, the view over them and what stands at the top.</summary>
     private static int ScreenNow()

@@ -16,6 +16,7 @@ public sealed class Painter
     private readonly RendererOptions m_options;
     private readonly bool m_isChecking;
     private GRContext? m_gpu;
+    private Graphic? m_graphic;
     private Matrix3x2 m_matrix;
     private float m_restingScale;
     private bool m_isSnapshot;
@@ -64,7 +65,7 @@ public sealed class Painter
     /// <param name="mipmapped">Whether it is drawn with mipmaps.</param>
     public SKImage ImageOf(Sprite sprite, float scale = 1, bool mipmapped = false) => sprite.Rasterised(new RasterRequest(
         PixelScale * scale, m_restingScale * scale, kMovingTolerance, m_isSteady, m_isSnapshot, m_gpu, mipmapped,
-        m_options.Checks, Repeats, m_isChecking));
+        m_options.Checks, Repeats, m_isChecking, m_graphic));
 
     /// <summary>Draws a sprite over a rectangle. A sprite with a border is stretched in nine slices.</summary>
     public void DrawSprite(Sprite sprite, Rect target, SKPaint paint)
@@ -96,7 +97,7 @@ public sealed class Painter
     /// <param name="history">What the renderer drawing it remembers of it, which the drawing brings up to date.</param>
     internal void Draw(Graphic graphic, in DrawList.Entry entry, GraphicHistory history)
     {
-        (m_matrix, Rect, Material) = (entry.Matrix, entry.Rect, entry.Material);
+        (m_graphic, m_matrix, Rect, Material) = (graphic, entry.Matrix, entry.Rect, entry.Material);
         Color = graphic.Color.WithAlpha(graphic.Alpha * entry.Alpha);
         PixelScale = m_matrix.LargestScale;
 
@@ -124,7 +125,7 @@ public sealed class Painter
 
     internal RasterRequest Request(float scale) => new(
         PixelScale * scale, m_restingScale * scale, m_isStill ? kStillTolerance : kMovingTolerance, m_isSteady, m_isSnapshot,
-        m_gpu, IsRecorded: m_options.Checks, Repeats: Repeats, IsChecking: m_isChecking);
+        m_gpu, IsRecorded: m_options.Checks, Repeats: Repeats, IsChecking: m_isChecking, Graphic: m_graphic);
 
     internal void DrawImage(SKImage image, Rect region, Rect target, SKPaint paint)
     {

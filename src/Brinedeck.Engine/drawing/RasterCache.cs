@@ -108,7 +108,7 @@ internal sealed class RasterCache(
     /// <summary>The bitmap being made in the background, for the frames drawn for the player or, apart, for the checks.</summary>
     private ref Task<Raster>? Pending(bool isChecking) => ref isChecking ? ref m_pendingForChecks : ref m_pending;
 
-    /// <summary>The bitmap that the frame gave the same request, when it is drawn again.</summary>
+    /// <summary>The bitmap that the frame gave the same request of the same graphic, when it is drawn again.</summary>
     private Raster? Given(RasterRequest request)
     {
         if (m_givenFrame != s_frame)
@@ -354,9 +354,14 @@ internal sealed class RasterCache(
 /// made also in the background, which are kept apart from those of the frames drawn for the player: with the checks or
 /// without, those are drawn with the same bitmaps.
 /// </param>
+/// <param name="Graphic">
+/// The graphic that asks. Two graphics that ask alike in one frame may be given different bitmaps, where one made between
+/// them is nearer: drawn again, each is given its own.
+/// </param>
 internal readonly record struct RasterRequest(
     float Scale, float RestingScale, float Tolerance, bool IsSteady, bool IsUrgent, GRContext? Gpu = null,
-    bool IsMipmapped = false, bool IsRecorded = false, bool Repeats = false, bool IsChecking = false)
+    bool IsMipmapped = false, bool IsRecorded = false, bool Repeats = false, bool IsChecking = false,
+    Graphic? Graphic = null)
 {
     /// <summary>
     /// What it makes is kept apart: what is drawn again to be compared leaves the bitmaps as the frames for the player find

@@ -12,7 +12,7 @@ namespace Brinedeck.Engine;
 // the graphics over it.
 public sealed partial class Renderer
 {
-    /// <summary>The environment variable that turns the checking mode on, with the value 1.</summary>
+    /// <summary>The environment variable that turns the checking mode on, with the value 1 (or true, yes, on).</summary>
     public const string kCheckingVariable = "BRINEDECK_CHECK_DRAWING";
 
     private const int kMostNamed = 4;
@@ -30,6 +30,7 @@ public sealed partial class Renderer
     private readonly SKRegion m_reachRegion = new();
     private SKBitmap? m_alone;
     private bool m_isReference;
+    private bool m_hasToldOfOverlay;
 
     /// <summary>
     /// Holds a frame just drawn over an earlier one, or left as it was, against the same frame drawn without kept pictures.
@@ -45,7 +46,7 @@ public sealed partial class Renderer
         return ApartFromReference(shown, onCard: null, levels: 0) is { } apart
             ? $"A frame shown differs from the same frame drawn without kept pictures at {apart}, "
                 + (memory.Drew ? "drawn anew" : "left as the frame before drew it, as nothing seemed to change")
-                + $"; drawn there: {Over(apart.First, 0, m_items.Count)}."
+                + $"; drawn there: {Over(apart, 0, m_items.Count)}."
             : null;
     }
 
@@ -56,7 +57,7 @@ public sealed partial class Renderer
     internal string? CheckCardFrame(SKPixmap shown, GRContext card) =>
         ApartFromReference(shown, card, kCardLevels) is { } apart
             ? $"A frame drawn on the graphics card differs from the same frame drawn without kept pictures at {apart}; "
-                + $"drawn there: {Over(apart.First, 0, m_items.Count)}."
+                + $"drawn there: {Over(apart, 0, m_items.Count)}."
             : null;
 
     /// <summary>Where the pixels of a frame differ from it drawn whole without kept pictures by more than some levels.</summary>
@@ -64,7 +65,18 @@ public sealed partial class Renderer
     private Apart? ApartFromReference(SKPixmap shown, GRContext? onCard, int levels)
     {
         if (Options.ShowsRepaints)
+        {
+            // The outlines are in the frame and not in the reference.
+            if (!m_hasToldOfOverlay)
+            {
+                LogStream.Warning(
+                    $"With {kRepaintsVariable} on, no frame is held against the same frame drawn without kept pictures; "
+                    + "kept pictures and reaches are still checked.");
+            }
+
+            m_hasToldOfOverlay = true;
             return null;
+        }
 
         var info = shown.Info;
         using var reference = new SKBitmap(info);
@@ -124,7 +136,7 @@ public sealed partial class Renderer
         {
             LogStream.Error(
                 $"A kept picture differs from a fresh drawing of what it holds at {apart}; "
-                + $"drawn there: {Over(apart.First, run.First, run.End)}. Its look leaves out something that decides it.");
+                + $"drawn there: {Over(apart, run.First, run.End)}. Its look leaves out something that decides it.");
         }
     }
 
@@ -136,12 +148,24 @@ public sealed partial class Renderer
         return bitmap;
     }
 
+    /// <summary>Whether the scene holds a graphic that this renderer has never drawn alone against its reach.</summary>
+    /// <remarks>Collects the scene as the next frame would, without drawing it.</remarks>
+    internal bool MeetsUnchecked()
+    {
+        Collect(Scene.Root, Screen.CanvasToWindow, isSnapshot: false);
+        return HasUnchecked;
+    }
+
+    /// <summary>Whether the frame just drawn holds a graphic that has never been drawn alone against its reach.</summary>
+    internal bool HasUnchecked => m_items.Exists(static item => item.History.ReachChecked.Times == 0);
+
     /// <summary>
     /// Draws each graphic of the frame just drawn that has not been checked with its present look alone, and finds whether
     /// anything lands outside its reach.
     /// </summary>
+    /// <param name="onlyNew">Only the graphics never checked before are drawn: those that this frame meets first.</param>
     /// <returns>The first graphic that does, with where, or null.</returns>
-    internal string? CheckReaches(SKSizeI size)
+    internal string? CheckReaches(SKSizeI size, bool onlyNew = false)
     {
         if (m_alone?.Info.Size != size)
         {
@@ -154,7 +178,7 @@ public sealed partial class Renderer
             var history = m_items[i].History;
             var (look, times) = history.ReachChecked;
             bool moves = m_items[i].Look == null;
-            if (moves ? times >= kMovingReachChecks : times > 0 && look == m_items[i].Look)
+            if (times > 0 && (onlyNew || (moves ? times >= kMovingReachChecks : look == m_items[i].Look)))
                 continue;
 
             history.ReachChecked = (m_items[i].Look, moves ? times + 1 : 1);
@@ -232,17 +256,31 @@ public sealed partial class Renderer
     private static SKRectI Outward(Rect pixels) =>
         SKRectI.Inflate(SKRectI.Ceiling(SKRect.Create(pixels.Left, pixels.Bottom, pixels.Width, pixels.Height), true), 1, 1);
 
-    /// <summary>The graphics of a stretch whose reach holds a pixel, topmost first, or who drew there though it is beyond them.</summary>
-    private string Over(SKPointI pixel, int first, int end)
+    /// <summary>
+    /// The graphics of a stretch whose reach meets where pixels differ, at most a few: those whose reach holds all of it
+    /// first, the smaller reach before the larger, and then the topmost, so that a shade or a spray over the whole window
+    /// does not crowd out the graphic under it.
+    /// </summary>
+    private string Over(Apart apart, int first, int end)
     {
-        var names = new List<string>();
-        for (int i = end - 1; i >= first && names.Count < kMostNamed; i--)
+        var over = new List<(int Item, bool Holds, long Area)>();
+        for (int i = first; i < end; i++)
         {
-            if (Outward(m_items[i].Pixels).Contains(pixel))
-                names.Add(Describe(i));
+            var reach = Outward(m_items[i].Pixels);
+            if (reach.IntersectsWith(apart.Bounds))
+                over.Add((i, reach.Contains(apart.Bounds), reach.Width * (long)reach.Height));
         }
 
-        return names.Count > 0 ? string.Join("; ", names) : $"no graphic whose reach holds {pixel}";
+        if (over.Count == 0)
+            return $"no graphic whose reach meets {apart.Bounds}";
+
+        var named = over
+            .OrderByDescending(graphic => graphic.Holds)
+            .ThenBy(graphic => graphic.Area)
+            .ThenByDescending(graphic => graphic.Item)
+            .Take(kMostNamed)
+            .Select(graphic => Describe(graphic.Item));
+        return string.Join("; ", named) + (over.Count > kMostNamed ? $"; and {over.Count - kMostNamed} more" : "");
     }
 
     /// <summary>A graphic by its path in the tree and its kind.</summary>

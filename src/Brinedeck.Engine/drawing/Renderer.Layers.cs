@@ -9,7 +9,8 @@ namespace Brinedeck.Engine;
 // a graphic that blends otherwise is never kept.
 public sealed partial class Renderer
 {
-    private const int kSettleFrames = 3;
+    /// <summary>For how many frames a stretch looks the same before it is kept as a picture.</summary>
+    internal const int kSettleFrames = 3;
     private const int kMostLayers = 3;
     private const int kFramesKeptUnused = 120;
 

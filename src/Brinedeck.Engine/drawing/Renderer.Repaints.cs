@@ -6,7 +6,7 @@ namespace Brinedeck.Engine;
 // outlined was drawn anew.
 public sealed partial class Renderer
 {
-    /// <summary>The environment variable that turns the repaint overlay on, with the value 1.</summary>
+    /// <summary>The environment variable that turns the repaint overlay on, with the value 1 (or true, yes, on).</summary>
     public const string kRepaintsVariable = "BRINEDECK_SHOW_REPAINTS";
 
     private static readonly SKPaint s_outline = new()

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Brinedeck.Engine;
 
 /// <summary>
@@ -14,5 +16,22 @@ public sealed class RendererOptions
     /// <summary>Whether stretches of the scene that did not change are kept as pictures between frames.</summary>
     public bool ComposesLayers { get; set; } = true;
 
-    private static bool IsOn(string variable) => Environment.GetEnvironmentVariable(variable) == "1";
+    private static readonly string[] s_on = ["1", "true", "yes", "on"];
+    private static readonly string[] s_off = ["", "0", "false", "no", "off"];
+    private static readonly ConcurrentDictionary<string, string> s_unknownTold = [];
+
+    /// <summary>
+    /// Whether an environment switch is on: 1, true, yes or on, in any case. Any value but those and 0, false, no or off
+    /// leaves it off, and is told once as a warning, since a switch that was meant and is not taken goes unnoticed otherwise.
+    /// </summary>
+    internal static bool IsOn(string variable)
+    {
+        string value = Environment.GetEnvironmentVariable(variable)?.Trim() ?? "";
+        if (s_on.Contains(value, StringComparer.OrdinalIgnoreCase))
+            return true;
+
+        if (!s_off.Contains(value, StringComparer.OrdinalIgnoreCase) && s_unknownTold.TryAdd(variable, value))
+            LogStream.Warning($"{variable}={value} is neither on (1, true, yes, on) nor off (0, false, no, off): it is left off.");
+        return false;
+    }
 }

@@ -109,6 +109,40 @@ public sealed class RealWindowTests : IDisposable
         Assert.Contains("Canvas/faulty (Faulty)", errors);
     }
 
+    /// <summary>
+    /// A graphic shown for fewer frames than lie between those that the window's checks choose, as a burst or a toast is, is
+    /// drawn alone on the frame that first meets it, and reported if it draws outside its reach, on either drawing path.
+    /// </summary>
+    [Theory]
+    [InlineData("processor")]
+    [InlineData("gl")]
+    public void TheCheckingSwitchReportsABriefGraphicThatDrawsOutsideItsReach(string drawing)
+    {
+        string errors = InWindow(drawing, checks: true, script: desk =>
+        {
+            var found = new List<string>();
+            LogStream.Received += entry => found.AddRange(entry.Kind >= LogKind.Error ? [entry.Message] : []);
+            Scene.Canvas.AddChild(new Box(Color.Hex(0x20405A))).Stretch();
+            var faulty = Scene.Canvas.AddChild(new CheckedDrawingTests.Faulty("reach") { IsFaulty = true })
+                .Named("faulty").Sized(200, 200).At(250, 500);
+            faulty.Enabled = false;
+            int shown = -1;
+            for (int frame = 0; frame < 120; frame++)
+            {
+                // Well after the screen's arrival and its settling, and just after a frame that has each graphic drawn alone.
+                if (shown < 0 && frame >= 60 && Time.FrameCount % 20 == 2)
+                    shown = Time.FrameCount;
+                faulty.Enabled = shown >= 0 && Time.FrameCount < shown + 12;
+                FrameLoop.Update();
+                desk.Host.Present();
+            }
+
+            return string.Join("\n", found);
+        });
+
+        Assert.Contains("Canvas/faulty (Faulty) draws outside its reach", errors);
+    }
+
     [Fact]
     public void TheFirstDealIsWonWithTheMouseAndLeadsHome() => Assert.Equal(310, InWindow(desk =>
     {

@@ -6,7 +6,8 @@ public class RasterCacheTests
 {
     /// <summary>
     /// A frame drawn again for comparison is drawn with the bitmaps that the frame was, although a later graphic of the frame
-    /// made a nearer one; and what the frame did not draw, with the bitmaps that it began with.
+    /// made a nearer one, and a graphic after that, asking alike, took it; and what the frame did not draw, with the bitmaps
+    /// that it began with.
     /// </summary>
     [Fact]
     public void AFrameDrawnAgainTakesTheBitmapsThatItTookTheFirstTime() => Scenario.RunOnce(_ =>
@@ -16,13 +17,16 @@ public class RasterCacheTests
         var earlier = cache.Get(Moving(1));
 
         RasterCache.BeginFrame();
-        var moving = Moving(1.1f);
+        var (first, later) = (new Box(Color.White), new Box(Color.White));
+        var moving = Moving(1.1f) with { Graphic = first };
         Assert.Same(earlier, cache.Get(moving));
         var sharp = cache.Get(moving with { Tolerance = 0.004f, IsSteady = true });
         Assert.NotSame(earlier, sharp);
+        Assert.Same(sharp, cache.Get(moving with { Graphic = later }));
 
         var again = moving with { Repeats = true };
         Assert.Same(earlier, cache.Get(again));
+        Assert.Same(sharp, cache.Get(again with { Graphic = later }));
         Assert.Same(earlier, cache.Get(again with { Scale = 1.09f }));
         Assert.Same(sharp, cache.Get(again with { Tolerance = 0.004f, IsSteady = true }));
 

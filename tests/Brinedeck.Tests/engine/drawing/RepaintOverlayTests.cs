@@ -41,6 +41,44 @@ public class RepaintOverlayTests
         Assert.Equal(new SKColor(0x5F, 0xD8, 0xE8), whole.GetPixel(edge.X, edge.Y));
     });
 
+    /// <summary>
+    /// With the checks on too, the frames are not held against the same frame drawn without kept pictures, which the outlines
+    /// would fail: a warning says so, once however many frames would have been.
+    /// </summary>
+    [Fact]
+    public void WithTheChecksTheOverlayTellsOnceThatFramesAreNotHeldAgainstTheReference() => Scenario.RunOnce(player =>
+    {
+        Scene.Canvas.AddChild(new Box(Color.Hex(0x5FD8E8))).Stretch();
+        var renderer = new Renderer(new RendererOptions { ShowsRepaints = true, Checks = true });
+        var memory = new FrameMemory();
+        var told = new List<string>();
+        void Listen(LogEntry entry)
+        {
+            if (entry.Kind == LogKind.Warning && entry.Message.Contains(Renderer.kRepaintsVariable, StringComparison.Ordinal))
+                told.Add(entry.Message);
+        }
+
+        LogStream.Received += Listen;
+        try
+        {
+            for (int frame = 0; frame < 3; frame++)
+            {
+                player.WaitFrames();
+                using var picture = new SKBitmap((int)Screen.WindowSize.X, (int)Screen.WindowSize.Y);
+                using (var canvas = new SKCanvas(picture))
+                    renderer.DrawScene(canvas, isSnapshot: false, memory);
+                using var shown = picture.PeekPixels();
+                Assert.Null(FrameChecks.Check(renderer, FrameCheck.Whole, shown, memory));
+            }
+        }
+        finally
+        {
+            LogStream.Received -= Listen;
+        }
+
+        Assert.Single(told);
+    });
+
     private static SKBitmap Draw(Renderer renderer)
     {
         var picture = new SKBitmap((int)Screen.WindowSize.X, (int)Screen.WindowSize.Y);
