@@ -39,17 +39,7 @@ public class CheckedDrawingTests
             }
         }
 
-        static Box AddDrifter() => Scene.Canvas.AddChild(new Box(Color.Hex(0x58C94B))).Sized(200, 200);
-
-        if (failure == null)
-        {
-            Scenario.RunOnce(Script);
-            return;
-        }
-
-        string message = Assert.Throws<ScenarioException>(() => Scenario.RunOnce(Script)).Message;
-        Assert.Contains(failure, message);
-        Assert.Contains("Canvas/faulty (Faulty)", message);
+        RunFailing(Script, failure);
     }
 
     /// <summary>
@@ -116,17 +106,7 @@ public class CheckedDrawingTests
             }
         }
 
-        static Box AddDrifter() => Scene.Canvas.AddChild(new Box(Color.Hex(0x58C94B))).Sized(200, 200);
-
-        if (failure == null)
-        {
-            Scenario.RunOnce(Script);
-            return;
-        }
-
-        string message = Assert.Throws<ScenarioException>(() => Scenario.RunOnce(Script)).Message;
-        Assert.Contains(failure, message);
-        Assert.Contains("Canvas/faulty (Faulty)", message);
+        RunFailing(Script, failure);
     }
 
     /// <summary>
@@ -169,6 +149,23 @@ public class CheckedDrawingTests
         }
 
         Assert.Equal(isTold ? 1 : 0, told.Count);
+    }
+
+    // A square that is never still, so that what lies below it is kept in one picture and what lies above it is not.
+    private static Box AddDrifter() => Scene.Canvas.AddChild(new Box(Color.Hex(0x58C94B))).Sized(200, 200);
+
+    /// <summary>Runs a script that is to pass where no failure is given, and otherwise to fail with it, naming the faulty square.</summary>
+    private static void RunFailing(Action<Tester> script, string? failure)
+    {
+        if (failure == null)
+        {
+            Scenario.RunOnce(script);
+            return;
+        }
+
+        string message = Assert.Throws<ScenarioException>(() => Scenario.RunOnce(script)).Message;
+        Assert.Contains(failure, message);
+        Assert.Contains("Canvas/faulty (Faulty)", message);
     }
 
     /// <summary>
