@@ -16,6 +16,9 @@ game=artifacts/game
 MSBUILDDISABLENODEREUSE=1 publish_game "$game"
 export BRINEDECK_GAME="$PWD/$game/Brinedeck.Desktop"
 
+# The gate always checks the drawing, whatever a developer's shell has set to run the tests quicker.
+export BRINEDECK_CHECK_DRAWING=1
+
 results=artifacts/test-results
 rm -rf "$results"
 status=0

@@ -21,15 +21,12 @@ public sealed partial class Renderer
     // graphics drawn one by one; the tests allow the same where they hold a kept picture against a fresh one.
     private const int kCardLevels = 3;
 
-    // A graphic that never keeps its look is drawn alone in this many frames at most, which find a reach that does not follow
-    // its motion without drawing every frame twice.
-    private const int kMovingReachChecks = 4;
-
     private readonly Layer[] m_freshLayers = [new(), new(), new()];
     private readonly Layer m_freshPicture = new();
     private readonly SKRegion m_reachRegion = new();
     private SKBitmap? m_alone;
     private bool m_isReference;
+    private bool m_isAloneClear;
     private bool m_hasToldOfOverlay;
 
     /// <summary>
@@ -160,8 +157,8 @@ public sealed partial class Renderer
     internal bool HasUnchecked => m_items.Exists(static item => item.History.ReachChecked.Times == 0);
 
     /// <summary>
-    /// Draws each graphic of the frame just drawn that has not been checked with its present look alone, and finds whether
-    /// anything lands outside its reach.
+    /// Draws alone each graphic of the frame just drawn that has not been checked with its present look, and each that has no
+    /// look, as it moves or changes by itself, and finds whether anything lands outside its reach.
     /// </summary>
     /// <param name="onlyNew">Only the graphics never checked before are drawn: those that this frame meets first.</param>
     /// <returns>The first graphic that does, with where, or null.</returns>
@@ -171,6 +168,7 @@ public sealed partial class Renderer
         {
             m_alone?.Dispose();
             m_alone = new SKBitmap(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            m_isAloneClear = false;
         }
 
         for (int i = 0; i < m_items.Count; i++)
@@ -178,7 +176,7 @@ public sealed partial class Renderer
             var history = m_items[i].History;
             var (look, times) = history.ReachChecked;
             bool moves = m_items[i].Look == null;
-            if (times > 0 && (onlyNew || (moves ? times >= kMovingReachChecks : look == m_items[i].Look)))
+            if (times > 0 && (onlyNew || (!moves && look == m_items[i].Look)))
                 continue;
 
             history.ReachChecked = (m_items[i].Look, moves ? times + 1 : 1);
@@ -214,9 +212,13 @@ public sealed partial class Renderer
     /// <summary>The pixels that a graphic drawn alone, in its place and clip, paints outside its reach.</summary>
     private Apart? LandsOutside(int i)
     {
-        m_alone!.Erase(SKColors.Transparent);
-        using var canvas = new SKCanvas(m_alone);
-        m_reachRegion.SetRect(SKRectI.Create(m_alone.Info.Size));
+        // Only pixels outside the reach are painted, so after a graphic that kept within it the bitmap is still clear.
+        var alone = m_alone!;
+        if (!m_isAloneClear)
+            alone.Erase(SKColors.Transparent);
+        m_isAloneClear = true;
+        using var canvas = new SKCanvas(alone);
+        m_reachRegion.SetRect(SKRectI.Create(alone.Info.Size));
         foreach (var pixels in AllowedPixels(i))
             m_reachRegion.Op(Outward(pixels), SKRegionOperation.Difference);
         canvas.ClipRegion(m_reachRegion);
@@ -226,15 +228,17 @@ public sealed partial class Renderer
         m_painter.Draw(m_items[i].Graphic, entry, m_items[i].History);
         canvas.Flush();
 
-        var painted = MemoryMarshal.Cast<byte, uint>(m_alone.GetPixelSpan());
+        var painted = MemoryMarshal.Cast<byte, uint>(alone.GetPixelSpan());
         if (painted.IndexOfAnyExcept(0u) < 0)
             return null;
 
-        using var pixmap = m_alone.PeekPixels();
-        using var nothing = new SKBitmap(m_alone.Info);
+        m_isAloneClear = false;
+
+        using var pixmap = alone.PeekPixels();
+        using var nothing = new SKBitmap(alone.Info);
         nothing.Erase(SKColors.Transparent);
         using var empty = nothing.PeekPixels();
-        return Differences(pixmap, empty, [SKRectI.Create(m_alone.Info.Size)]);
+        return Differences(pixmap, empty, [SKRectI.Create(alone.Info.Size)]);
     }
 
     /// <summary>Where a graphic may draw in pixels: its reach, or for one that moves, its pieces.</summary>

@@ -5,7 +5,8 @@ public class CheckedDrawingTests
     /// <summary>
     /// A script on a screen that stays, where a graphic turns faulty well after the screen's arrival has been checked, fails in
     /// the renderer's checking mode naming the graphic: one that draws outside its reach, and one whose look leaves out what
-    /// changes its drawing. Where nothing moves, the window is left as it was, so that only a frame held against the same frame
+    /// changes its drawing, or one without a look, as a graphic that moves by itself has none, that draws outside its reach
+    /// only late in its life. Where nothing moves, the window is left as it was, so that only a frame held against the same frame
     /// drawn without kept pictures finds it; over a backdrop, under something moving, the picture kept of both is shown again,
     /// and held against a fresh drawing of them. The same change told by the look passes either way. Under shades over the
     /// whole window, more than a difference names, it is named first all the same.
@@ -14,6 +15,7 @@ public class CheckedDrawingTests
     [InlineData("honest", false, null)]
     [InlineData("honest", true, null)]
     [InlineData("reach", false, "Canvas/faulty (Faulty) draws outside its reach")]
+    [InlineData("swing", false, "Canvas/faulty (Faulty) draws outside its reach")]
     [InlineData("look", false, "A frame shown differs from the same frame drawn without kept pictures")]
     [InlineData("look", true, "A kept picture differs from a fresh drawing of what it holds")]
     [InlineData("look", true, "drawn there: Root/Canvas/faulty (Faulty); Root/Canvas/shade (Box)", 6)]
@@ -39,17 +41,7 @@ public class CheckedDrawingTests
             }
         }
 
-        static Box AddDrifter() => Scene.Canvas.AddChild(new Box(Color.Hex(0x58C94B))).Sized(200, 200);
-
-        if (failure == null)
-        {
-            Scenario.RunOnce(Script);
-            return;
-        }
-
-        string message = Assert.Throws<ScenarioException>(() => Scenario.RunOnce(Script)).Message;
-        Assert.Contains(failure, message);
-        Assert.Contains("Canvas/faulty (Faulty)", message);
+        RunFailing(Script, failure);
     }
 
     /// <summary>
@@ -116,17 +108,7 @@ public class CheckedDrawingTests
             }
         }
 
-        static Box AddDrifter() => Scene.Canvas.AddChild(new Box(Color.Hex(0x58C94B))).Sized(200, 200);
-
-        if (failure == null)
-        {
-            Scenario.RunOnce(Script);
-            return;
-        }
-
-        string message = Assert.Throws<ScenarioException>(() => Scenario.RunOnce(Script)).Message;
-        Assert.Contains(failure, message);
-        Assert.Contains("Canvas/faulty (Faulty)", message);
+        RunFailing(Script, failure);
     }
 
     /// <summary>
@@ -171,8 +153,26 @@ public class CheckedDrawingTests
         Assert.Equal(isTold ? 1 : 0, told.Count);
     }
 
+    // A square that is never still, so that what lies below it is kept in one picture and what lies above it is not.
+    private static Box AddDrifter() => Scene.Canvas.AddChild(new Box(Color.Hex(0x58C94B))).Sized(200, 200);
+
+    /// <summary>Runs a script that is to pass where no failure is given, and otherwise to fail with it, naming the faulty square.</summary>
+    private static void RunFailing(Action<Tester> script, string? failure)
+    {
+        if (failure == null)
+        {
+            Scenario.RunOnce(script);
+            return;
+        }
+
+        string message = Assert.Throws<ScenarioException>(() => Scenario.RunOnce(script)).Message;
+        Assert.Contains(failure, message);
+        Assert.Contains("Canvas/faulty (Faulty)", message);
+    }
+
     /// <summary>
-    /// A square that, once faulty, draws a stripe beyond its reach, or changes colour unknown to its look, or known to it.
+    /// A square that, once faulty, draws a stripe beyond its reach, with a look or without one, or changes colour unknown to
+    /// its look, or known to it.
     /// Given the frame it was born in, it fades in from white over its first frames instead, told by its look only when honest.
     /// </summary>
     internal sealed class Faulty(string fault) : Graphic
@@ -191,12 +191,15 @@ public class CheckedDrawingTests
             var tint = fault is "look" or "honest" && IsFaulty && Born == null ? Color.Hex(0xF0604D) : Color.Hex(0x3BA7F0);
             tint = Color.Lerp(tint, Color.Hex(0xFFFFFF), Fading / (float)kFadingFrames);
             painter.Canvas.DrawRect(rect.ToSkia(), painter.ShapePaint(tint));
-            if (fault == "reach" && IsFaulty)
+            if (fault is "reach" or "swing" && IsFaulty)
                 painter.Canvas.DrawRect(new Rect(rect.Right, rect.Y, 40, rect.Height).ToSkia(), painter.ShapePaint(tint));
         }
 
         protected internal override bool AddLook(ref HashCode look)
         {
+            if (fault == "swing")
+                return false;
+
             look.Add(fault is "reach" or "honest" && IsFaulty);
             look.Add(fault == "honest" ? Fading : 0);
             return true;
