@@ -57,6 +57,10 @@ public class LevelUpTests
             p.PointOn(p.Find("ExpCell"));
             GameEntry.Data.Level.currentExp = exp;
             p.Click("ExpCell");
+
+            // What the form shows is on the disk as it opens, where the timer would have saved it only later.
+            p.Find<UILevelUpForm>();
+            Assert.Equal(exp, SavedValues.Read().GetValueOrDefault("LevelData_Exp", 0));
             p.WaitUntil(() => p.SeesText(bubble));
             Assert.Equal(stops, string.Join(' ', Scene.FindAll<UILevelNode>().Select(stop => TextOn(p, stop))));
             Assert.DoesNotContain(nameof(EnumUISound.LevelUp), p.Audio.Played);

@@ -23,6 +23,9 @@ public sealed partial class UILevelUpForm : ShopPopup
         Climb(PlaceOf(climb.fakeLevel, climb.fakeExpProgress), PlaceOf(climb.realLevel, climb.realExpProgress),
             isLevelUp: climb.realLevel > climb.fakeLevel,
             unlocksFish: climb.realLevel >= climb.endLevel && !climb.allFishUnlcoked).Forget();
+
+        // The level and the fish that the form shows are on the disk before it tells of them, whatever set them on the way.
+        PlayerPrefsMgr.Save(directly: true);
         Report("open");
         ReferencePool.Release(climb);
 
