@@ -7,10 +7,11 @@ namespace Brinedeck.Harness;
 /// records that the reward moves must be there already, as the game holds it, so that no crash after the report can lose the
 /// reward. A treasure is reported to nobody, so it is witnessed at the end of the frame in which it is claimed.
 /// </summary>
-internal sealed class RewardWitness : INativeSide
+public sealed class RewardWitness : INativeSide
 {
     private const string kCoins = "GameData_currentCoin";
     private const string kFish = "FishData_";
+    private const string kUserLevel = "onUserLevel";
 
     /// <summary>Each reward's report, and the keys, or the families of keys ending in '_', of the records it moves.</summary>
     private static readonly Dictionary<string, string[]> s_rewards = new()
@@ -25,6 +26,8 @@ internal sealed class RewardWitness : INativeSide
         ["fish_jigsaw_reward"] = [kCoins, kFish, "Jigsaw_", "Bricks_"],
         ["fish_output"] = [kCoins, kFish],
         ["levelup"] = [kFish + "fishPrice", kFish + "fish_unlock_num"],
+        [kUserLevel] = ["LevelData_"],
+        ["daily_task_completed"] = ["DailyGoal_"],
         ["pause_magic"] = [kCoins, "GameData_MagicFree", "GameMgr_Save"],
         [kTreasure] = [kCoins, "Treasure_"],
     };
@@ -52,6 +55,8 @@ internal sealed class RewardWitness : INativeSide
     {
         if (method == "track" && arguments is [string name, string parameters] && IsReward(name, parameters))
             Witness(name);
+        else if (method == kUserLevel)
+            Witness(kUserLevel);
         return m_real.Call(className, method, arguments);
     }
 

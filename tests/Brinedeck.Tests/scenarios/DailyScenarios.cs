@@ -96,6 +96,9 @@ public class DailyScenarios
         scenario.PrepareRegular(wins: 3);
         scenario.Play(tester =>
         {
+            // A goal finished and a level gained are on the disk before they are reported, by a win as by a video.
+            tester.WaitUntil(() => GameEntry.FishMgr?.FishForm != null);
+            var witness = RewardWitness.Attach();
             for (int win = 0; win < 2; win++)
             {
                 tester.SettleAtHome();
@@ -111,6 +114,8 @@ public class DailyScenarios
             var form = tester.Find<UIDailyGoalForm>();
             tester.WaitSeconds(1);
             Assert.Equal(["2/2", "2/5", "1/1"], Progress(form));
+            witness.Check();
+            Assert.Equal((2, 1), (witness.Seen.GetValueOrDefault("daily_task_completed"), witness.Seen.GetValueOrDefault("onUserLevel")));
 
             tester.Click("Claim", form.Node.GetAllInChildren<UIDailyGoalCell>().First());
             Assert.Equal(before + 25, Coins);

@@ -21,8 +21,11 @@ public sealed class TaskLevelUp : BaseTaskBehaviour
 
     private static void AddExp(object? userData)
     {
-        if (Level.AddExp(GameEntry.Define.WIN_EXP))
-            TBGamePlugin.OnUserLevel(Level.currentLevel);
+        if (Level.AddExp(GameEntry.Define.WIN_EXP) && userData is GameWinDataInfo win)
+        {
+            int level = Level.currentLevel;
+            win.ReportOnceSaved(() => TBGamePlugin.OnUserLevel(level));
+        }
     }
 
     private static Task AddExpOnSettle(CancellationToken token, object? userData)

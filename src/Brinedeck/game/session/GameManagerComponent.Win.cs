@@ -35,6 +35,7 @@ public partial class GameManagerComponent
         var winData = ReferencePool.Acquire<GameWinDataInfo>();
         LogStream.Guard(() => GameEntry.Task.RunMainGameTask(MainGame.GameWinData, winData));
         PlayerPrefsMgr.Save(directly: true);
+        winData.SendReports();
         SessionReports.LevelEnded(round, levelId, passed: true);
         SessionReports.Finished(round, levelId, winData);
         ReferencePool.Release(winData);

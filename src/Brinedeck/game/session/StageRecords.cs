@@ -10,17 +10,37 @@ public sealed class GameStartInfo : IReference
     public void Clear() => hasInterstitial = false;
 }
 
-/// <summary>Where the running event notes the items that a won deal earned.</summary>
+/// <summary>
+/// Where the running event notes the items that a won deal earned, and the modules leave their reports of what they credited
+/// until the win is on the disk.
+/// </summary>
 public sealed class GameWinDataInfo : IReference
 {
     private const string kNoItem = "none";
+
+    private readonly List<Action> m_reports = [];
 
     /// <summary>Items that the player already had.</summary>
     public int repeatPiece { get; set; }
     public int newPiece { get; set; }
     public string typeName { get; set; } = kNoItem;
 
-    public void Clear() => (repeatPiece, newPiece, typeName) = (0, 0, kNoItem);
+    /// <summary>Has a report wait until the win and all it credited are saved, so that no crash after it loses them.</summary>
+    public void ReportOnceSaved(Action report) => m_reports.Add(report);
+
+    /// <summary>Sends the reports that waited for the save, each on its own, as a failing one must not hold back the rest.</summary>
+    public void SendReports()
+    {
+        foreach (var report in m_reports)
+            LogStream.Guard(report);
+        m_reports.Clear();
+    }
+
+    public void Clear()
+    {
+        (repeatPiece, newPiece, typeName) = (0, 0, kNoItem);
+        m_reports.Clear();
+    }
 }
 
 /// <summary>What the modules add to the settlement before it opens.</summary>

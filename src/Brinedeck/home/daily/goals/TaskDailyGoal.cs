@@ -27,10 +27,11 @@ public sealed class TaskDailyGoal : BaseTaskBehaviour
     // What a video adds is on the disk before the button shows it, whatever the video's own listener saves.
     public override void OnWatchVideo()
     {
-        Advance(goal => goal.conditionType == DailyGoalType.PlayOrWatchVideo
+        var finished = Advance(goal => goal.conditionType == DailyGoalType.PlayOrWatchVideo
             ? SingleGoalData.kWatchedVideoProgress
             : goal.progressValue);
         PlayerPrefsMgr.Save(directly: true);
+        ReportFinished(finished);
         FlushDailyGoalButtonUI();
     }
 
@@ -63,20 +64,32 @@ public sealed class TaskDailyGoal : BaseTaskBehaviour
 
     private static void OnGameWin(object? userData)
     {
-        if (GameEntry.Data.GetTotalWinCount() > kDailyGoalWinCondition)
-            Advance(goal => goal.progressValue + 1);
+        if (GameEntry.Data.GetTotalWinCount() > kDailyGoalWinCondition && userData is GameWinDataInfo win)
+        {
+            var finished = Advance(goal => goal.progressValue + 1);
+            win.ReportOnceSaved(() => ReportFinished(finished));
+        }
     }
 
-    private static void Advance(Func<SingleGoalData, int> newProgress)
+    /// <summary>Moves on the goals still open, and gives those that it finished, to be reported once they are saved.</summary>
+    private static List<SingleGoalData> Advance(Func<SingleGoalData, int> newProgress)
     {
+        var finished = new List<SingleGoalData>();
         foreach (var goal in Record.goalsDatas.Where(goal => !goal.isFinishedOrClaimed))
         {
             goal.progressValue = newProgress(goal);
             if (goal.isFinished)
-                BaseTAData.BaseEvent.Send(new daily_task_completed(goal.goalID + 1, goal.acceptDate));
+                finished.Add(goal);
         }
 
         Record.SaveAllGoalDatas();
+        return finished;
+    }
+
+    private static void ReportFinished(List<SingleGoalData> goals)
+    {
+        foreach (var goal in goals)
+            BaseTAData.BaseEvent.Send(new daily_task_completed(goal.goalID + 1, goal.acceptDate));
     }
 
     private static string Describe(SingleGoalData goal) => goal.conditionType switch
