@@ -63,7 +63,7 @@ public sealed partial class Renderer
     {
         if (Options.ShowsRepaints)
         {
-            // The outlines are in the frame and not in the reference.
+            // The tints and outlines are in the frame and not in the reference.
             if (!m_hasToldOfOverlay)
             {
                 LogStream.Warning(

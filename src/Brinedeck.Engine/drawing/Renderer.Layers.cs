@@ -68,7 +68,7 @@ public sealed partial class Renderer
         int at = 0, next = 0;
         if (m_chosen is [{ IsBase: true } lowest, ..])
         {
-            Show(canvas, Shown(0, canvas, size, window), s_copy);
+            ShowMarked(canvas, Shown(0, canvas, size, window), s_copy);
             (at, next) = (lowest.End, 1);
         }
         else
@@ -80,12 +80,12 @@ public sealed partial class Renderer
         canvas.ClipRect(window);
         for (; next < m_chosen.Count; next++)
         {
-            DrawItems(canvas, at, m_chosen[next].First);
-            Show(canvas, Shown(next, canvas, size, window), s_cover);
+            DrawAnew(canvas, at, m_chosen[next].First);
+            ShowMarked(canvas, Shown(next, canvas, size, window), s_cover);
             at = m_chosen[next].End;
         }
 
-        DrawItems(canvas, at, m_items.Count);
+        DrawAnew(canvas, at, m_items.Count);
         canvas.Restore();
     }
 

@@ -5,11 +5,11 @@ namespace Brinedeck.Tests;
 public class RepaintOverlayTests
 {
     /// <summary>
-    /// With the overlay on, over a backdrop kept as a picture and shown again, the picture is outlined, and the frame is
-    /// otherwise as it is drawn without the overlay, also where a square over it changed colour.
+    /// With the overlay on, over a backdrop kept as a picture and shown again, the picture is outlined and shown as it is
+    /// drawn without the overlay, and the square drawn anew over it is tinted, in another colour in the next frame drawn.
     /// </summary>
     [Fact]
-    public void TheOverlayOutlinesTheKeptPicturesShownAgain() => Scenario.RunOnce(player =>
+    public void TheOverlayTintsWhatIsDrawnAnewAndOutlinesTheKeptPicturesShownAgain() => Scenario.RunOnce(player =>
     {
         Scene.Canvas.AddChild(new Box(Color.Hex(0x5FD8E8))).Stretch();
         // Never still, the drifter ends the stretch kept of the backdrop, and the square above it is drawn on its own.
@@ -30,11 +30,16 @@ public class RepaintOverlayTests
         using var shown = Draw(overlaid);
         using var whole = Draw(plain);
 
-        foreach (var point in new[] { new Vector2(-250, 300), new Vector2(250, 300) })
-        {
-            var pixel = PixelAt(point);
-            Assert.Equal(whole.GetPixel(pixel.X, pixel.Y), shown.GetPixel(pixel.X, pixel.Y));
-        }
+        var kept = PixelAt(new Vector2(250, 300));
+        Assert.Equal(whole.GetPixel(kept.X, kept.Y), shown.GetPixel(kept.X, kept.Y));
+
+        var anew = PixelAt(new Vector2(-250, 300));
+        Assert.NotEqual(whole.GetPixel(anew.X, anew.Y), shown.GetPixel(anew.X, anew.Y));
+        drifter.Node.X += 10;
+        player.WaitFrames();
+        using var next = Draw(overlaid);
+        Assert.NotEqual(shown.GetPixel(anew.X, anew.Y), next.GetPixel(anew.X, anew.Y));
+        Assert.Equal(shown.GetPixel(kept.X, kept.Y), next.GetPixel(kept.X, kept.Y));
 
         var edge = new SKPointI(1, shown.Height / 2);
         Assert.Equal(new SKColor(0x30, 0xFF, 0xFF), shown.GetPixel(edge.X, edge.Y));
@@ -42,7 +47,7 @@ public class RepaintOverlayTests
     });
 
     /// <summary>
-    /// With the checks on too, the frames are not held against the same frame drawn without kept pictures, which the outlines
+    /// With the checks on too, the frames are not held against the same frame drawn without kept pictures, which the marks
     /// would fail: a warning says so, once however many frames would have been.
     /// </summary>
     [Fact]
