@@ -2,9 +2,9 @@ using SkiaSharp;
 
 namespace Brinedeck.Engine;
 
-// The repaint overlay tints, in each frame drawn, every pixel that the frame drew anew, in a colour that turns with every
-// frame drawn, and outlines the kept pictures shown again from an earlier frame. A screen whose tint stands still is not
-// drawn at all; where the tint flickers, it is drawn again in every frame.
+// The repaint overlay tints, in each frame composed with kept pictures, every pixel that the frame drew anew, in a colour
+// that turns with every frame drawn, and outlines the kept pictures shown again from an earlier frame. A screen whose tint
+// stands still is not drawn at all; where the tint flickers, it is drawn again in every frame.
 public sealed partial class Renderer
 {
     /// <summary>The environment variable that turns the repaint overlay on, with the value 1 (or true, yes, on).</summary>

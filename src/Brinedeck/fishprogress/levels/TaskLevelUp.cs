@@ -21,10 +21,10 @@ public sealed class TaskLevelUp : BaseTaskBehaviour
 
     private static void AddExp(object? userData)
     {
-        if (Level.AddExp(GameEntry.Define.WIN_EXP) && userData is GameWinDataInfo win)
+        if (Level.AddExp(GameEntry.Define.WIN_EXP))
         {
             int level = Level.currentLevel;
-            win.ReportOnceSaved(() => TBGamePlugin.OnUserLevel(level));
+            GameWinDataInfo.ReportOnceSaved(userData, () => TBGamePlugin.OnUserLevel(level));
         }
     }
 

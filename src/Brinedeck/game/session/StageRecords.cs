@@ -25,8 +25,17 @@ public sealed class GameWinDataInfo : IReference
     public int newPiece { get; set; }
     public string typeName { get; set; } = kNoItem;
 
-    /// <summary>Has a report wait until the win and all it credited are saved, so that no crash after it loses them.</summary>
-    public void ReportOnceSaved(Action report) => m_reports.Add(report);
+    /// <summary>
+    /// Has a report wait until the win and all it credited are saved, so that no crash after it loses them; a hook run
+    /// without a win sends it at once.
+    /// </summary>
+    public static void ReportOnceSaved(object? userData, Action report)
+    {
+        if (userData is GameWinDataInfo win)
+            win.m_reports.Add(report);
+        else
+            report();
+    }
 
     /// <summary>Sends the reports that waited for the save, each on its own, as a failing one must not hold back the rest.</summary>
     public void SendReports()

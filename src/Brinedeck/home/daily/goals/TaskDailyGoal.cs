@@ -64,10 +64,10 @@ public sealed class TaskDailyGoal : BaseTaskBehaviour
 
     private static void OnGameWin(object? userData)
     {
-        if (GameEntry.Data.GetTotalWinCount() > kDailyGoalWinCondition && userData is GameWinDataInfo win)
+        if (GameEntry.Data.GetTotalWinCount() > kDailyGoalWinCondition)
         {
             var finished = Advance(goal => goal.progressValue + 1);
-            win.ReportOnceSaved(() => ReportFinished(finished));
+            GameWinDataInfo.ReportOnceSaved(userData, () => ReportFinished(finished));
         }
     }
 
