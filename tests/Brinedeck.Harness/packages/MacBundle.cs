@@ -255,9 +255,9 @@ public static class MacBundle
                 yield return $"The icon has no {side}-pixel picture of kind {kind}.";
         }
 
-        foreach (var (kind, bounds) in IconArt(File.Exists(icon) ? File.ReadAllBytes(icon) : []))
+        foreach (var (kind, (side, bounds)) in IconArt(File.Exists(icon) ? File.ReadAllBytes(icon) : []))
         {
-            int side = pictures[kind], margin = (int)(side * (1 - IconBody) / 2);
+            int margin = (int)(side * (1 - IconBody) / 2);
             if (bounds.Left < margin || bounds.Top < margin || bounds.Right > side - margin || bounds.Bottom > side - margin)
             {
                 yield return $"The icon's {side}-pixel picture ({kind}) has its art at {bounds}, beyond the grid's " +
@@ -310,10 +310,10 @@ public static class MacBundle
         return pictures;
     }
 
-    /// <summary>Each PNG picture of an icon file by its kind, with the bounds of its art, the pixels more than faint.</summary>
-    public static Dictionary<string, SkiaSharp.SKRectI> IconArt(byte[] icns)
+    /// <summary>Each picture in an icon file by its kind: its side, and the bounds of its pixels that are not faint.</summary>
+    public static Dictionary<string, (int Side, SkiaSharp.SKRectI Art)> IconArt(byte[] icns)
     {
-        var art = new Dictionary<string, SkiaSharp.SKRectI>();
+        var art = new Dictionary<string, (int, SkiaSharp.SKRectI)>();
         for (int at = 8; at + 8 <= icns.Length;)
         {
             string kind = Encoding.ASCII.GetString(icns, at, 4);
@@ -335,7 +335,7 @@ public static class MacBundle
                     }
                 }
 
-                art[kind] = new SkiaSharp.SKRectI(left, top, right, bottom);
+                art[kind] = (picture.Width, new SkiaSharp.SKRectI(left, top, right, bottom));
             }
 
             at += length;
