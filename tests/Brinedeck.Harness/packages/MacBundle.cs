@@ -14,7 +14,16 @@ public static class MacBundle
 {
     public const string Program = "Brinedeck";
     public const string Category = "public.app-category.card-games";
+    public const string Identifier = "org.brinedeck.Brinedeck";
     private const string kIcon = "Brinedeck.icns";
+
+    /// <summary>
+    /// The oldest macOS that the bundled runtime supports: .NET 10's list of supported systems gives macOS 26, 15 and 14.
+    /// </summary>
+    public static readonly Version OldestRuntimeSystem = new(14, 0);
+
+    /// <summary>Of an icon's side, the part that Apple's grid gives its art, centred: 824 of 1024.</summary>
+    public const double IconBody = 824.0 / 1024;
 
     /// <summary>
     /// The libraries that the packages copy beside the program, which the game finds by name only as it runs, so that no
@@ -52,7 +61,8 @@ public static class MacBundle
 
     /// <summary>
     /// Makes OUTPUT/Brinedeck.app of the build in BUILD: its code in Contents/MacOS, each library cut down to the executable's
-    /// processors, and its art and icon in Contents/Resources.
+    /// processor, and its art and icon in Contents/Resources; then signs each library ad hoc, seals the bundle, and signs the
+    /// program last, so that it binds Info.plist and the seal.
     /// </summary>
     public static string Make(string build, string output, string icon, string version)
     {
@@ -60,14 +70,16 @@ public static class MacBundle
         if (!File.Exists(executable) || MachO.Read(executable) is not [{ IsProgram: true }, ..] program)
             throw new InvalidOperationException($"{build} holds no {Program} program for macOS.");
 
-        var architectures = program.Select(slice => slice.Architecture).ToHashSet();
+        if (program.Count != 1)
+            throw new InvalidOperationException($"{Program} is for {program.Count} processors, where a bundle holds one.");
+        string architecture = program[0].Architecture;
         string app = Path.Combine(output, $"{Program}.app");
         if (Directory.Exists(app))
             Directory.Delete(app, recursive: true);
         string code = Directory.CreateDirectory(Path.Combine(app, "Contents", "MacOS")).FullName;
         string resources = Directory.CreateDirectory(Path.Combine(app, "Contents", "Resources")).FullName;
 
-        Version minimum = new(0, 0);
+        Version minimum = OldestRuntimeSystem;
         if (Directory.EnumerateDirectories(build).FirstOrDefault(folder => Path.GetFileName(folder) != "Assets") is { } stray)
             throw new InvalidOperationException(Stray(stray));
         foreach (string file in Directory.EnumerateFiles(build))
@@ -75,31 +87,41 @@ public static class MacBundle
             string name = Path.GetFileName(file);
             var slices = MachO.Read(file)
                 ?? throw new InvalidOperationException(Stray(file));
-            var kept = slices.Where(slice => architectures.Contains(slice.Architecture)).ToList();
-            if (kept.Count != architectures.Count)
-                throw new InvalidOperationException($"{name} has no code for {string.Join(" and ", architectures)}.");
+            var kept = slices.FirstOrDefault(slice => slice.Architecture == architecture)
+                ?? throw new InvalidOperationException($"{name} has no code for {architecture}.");
 
+            // Each file keeps the program's processor alone, as a file for one processor, to be signed as such.
             string to = Path.Combine(code, name);
-            if (kept.Count == slices.Count)
-                File.Copy(file, to);
-            else
-                CopySlice(file, kept.Single(), to); // only a one-processor program takes some of a library's slices
+            File.WriteAllBytes(to, Slice(file, kept));
             if (!OperatingSystem.IsWindows())
                 File.SetUnixFileMode(to, File.GetUnixFileMode(file));
-            foreach (var slice in kept)
-            {
-                if (slice.MinimumSystem > minimum)
-                    minimum = slice.MinimumSystem;
-            }
+            if (kept.MinimumSystem > minimum)
+                minimum = kept.MinimumSystem;
         }
 
         CopyFolder(Path.Combine(build, "Assets"), Path.Combine(resources, "Assets"));
         File.Copy(icon, Path.Combine(resources, kIcon));
         File.WriteAllText(Path.Combine(app, "Contents", "PkgInfo"), "APPL????");
         var settings = new XmlWriterSettings { Indent = true, Encoding = new UTF8Encoding(false) };
-        using (var plist = XmlWriter.Create(Path.Combine(app, "Contents", "Info.plist"), settings))
-            Plist(version, minimum).Save(plist);
+        string info = Path.Combine(app, "Contents", "Info.plist");
+        using (var plist = XmlWriter.Create(info, settings))
+            InfoPlist(version, minimum).Save(plist);
+
+        Seal(app);
         return app;
+    }
+
+    /// <summary>
+    /// Signs the code of the bundle at APP ad hoc and seals the bundle: each library first, then the seal of the rest, and
+    /// the program last, so that its signature binds Info.plist and the seal.
+    /// </summary>
+    public static void Seal(string app)
+    {
+        string code = Path.Combine(app, "Contents", "MacOS"), main = Path.Combine(code, Program);
+        foreach (string library in Directory.EnumerateFiles(code).Where(file => file != main).Order(StringComparer.Ordinal))
+            File.WriteAllBytes(library, Signed(library, Path.GetFileNameWithoutExtension(library)));
+        byte[] seal = BundleSeal.Write(app, main);
+        File.WriteAllBytes(main, Signed(main, Identifier, File.ReadAllBytes(Path.Combine(app, "Contents", "Info.plist")), seal));
     }
 
     /// <summary>
@@ -191,8 +213,35 @@ public static class MacBundle
         }
 
         var needed = binaries.Values.SelectMany(slices => slices).Max(slice => slice.MinimumSystem ?? new Version(0, 0))!;
-        if (values.GetValueOrDefault("LSMinimumSystemVersion") is { } stated && stated != SystemVersion(needed))
-            yield return $"Info.plist gives LSMinimumSystemVersion {stated}, where the code needs macOS {SystemVersion(needed)}.";
+        if (values.GetValueOrDefault("LSMinimumSystemVersion") is { } stated && stated != SystemVersion(Oldest(needed)))
+        {
+            yield return needed > OldestRuntimeSystem
+                ? $"Info.plist gives LSMinimumSystemVersion {stated}, where the code needs macOS {SystemVersion(needed)}."
+                : $"Info.plist gives LSMinimumSystemVersion {stated}, where the bundled .NET runtime supports macOS " +
+                    $"{SystemVersion(OldestRuntimeSystem)} at the oldest.";
+        }
+
+        // Every piece of code is signed, the program last, binding Info.plist and the seal, which holds everything else.
+        byte[]? seal = File.Exists(Path.Combine(contents, BundleSeal.File))
+            ? File.ReadAllBytes(Path.Combine(contents, BundleSeal.File)) : null;
+        foreach (var (file, slices) in binaries)
+        {
+            bool isProgram = file == executable;
+            byte[] bytes = File.ReadAllBytes(file);
+            foreach (var slice in slices)
+            {
+                byte[] image = bytes.AsSpan((int)slice.Offset, (int)slice.Size).ToArray();
+                var faults = isProgram
+                    ? CodeSignature.Faults(image, File.ReadAllBytes(plistFile), seal)
+                    : CodeSignature.Faults(image);
+                foreach (string fault in faults)
+                    yield return $"{Path.GetRelativePath(app, file)} ({slice.Architecture}) {fault}.";
+            }
+        }
+
+        // The older list of resources says again what the newer says of them.
+        foreach (string fault in BundleSeal.Faults(app, executable).Distinct())
+            yield return fault;
 
         string art = Path.Combine(contents, "Resources", "Assets");
         if (!Directory.Exists(art))
@@ -205,6 +254,32 @@ public static class MacBundle
             if (pictures.GetValueOrDefault(kind) != side)
                 yield return $"The icon has no {side}-pixel picture of kind {kind}.";
         }
+
+        foreach (var (kind, (side, bounds)) in IconArt(File.Exists(icon) ? File.ReadAllBytes(icon) : []))
+        {
+            int margin = (int)(side * (1 - IconBody) / 2);
+            if (bounds.Left < margin || bounds.Top < margin || bounds.Right > side - margin || bounds.Bottom > side - margin)
+            {
+                yield return $"The icon's {side}-pixel picture ({kind}) has its art at {bounds}, beyond the grid's " +
+                    $"{side - 2 * margin} pixels in the middle.";
+            }
+        }
+    }
+
+    /// <summary>
+    /// What the check reads of the bundle at APP: each signature, the seal and the oldest system, a line each.
+    /// </summary>
+    public static IEnumerable<string> Reading(string app)
+    {
+        string contents = Path.Combine(app, "Contents");
+        foreach (string file in Directory.EnumerateFiles(Path.Combine(contents, "MacOS")).Order(StringComparer.Ordinal))
+            yield return $"{Path.GetRelativePath(app, file)}: {CodeSignature.Describe(File.ReadAllBytes(file))}";
+        var seal = (Dictionary<string, object>)Plist.Read(Path.Combine(contents, BundleSeal.File));
+        var files2 = (Dictionary<string, object>)seal["files2"];
+        int nested = files2.Values.Count(entry => entry is Dictionary<string, object> held && held.ContainsKey("cdhash"));
+        yield return $"Contents/{BundleSeal.File}: {files2.Count} files sealed by SHA-256, {nested} of them nested code by " +
+            $"cdhash, {((Dictionary<string, object>)seal["files"]).Count} resources by SHA-1";
+        yield return $"LSMinimumSystemVersion {ReadPlist(Path.Combine(contents, "Info.plist"))["LSMinimumSystemVersion"]}";
     }
 
     /// <summary>The keys of a plist's top dictionary, each with its string, or the name of any other value's element.</summary>
@@ -233,6 +308,40 @@ public static class MacBundle
         }
 
         return pictures;
+    }
+
+    /// <summary>Each picture in an icon file by its kind: its side, and the bounds of its pixels that are not faint.</summary>
+    public static Dictionary<string, (int Side, SkiaSharp.SKRectI Art)> IconArt(byte[] icns)
+    {
+        var art = new Dictionary<string, (int, SkiaSharp.SKRectI)>();
+        for (int at = 8; at + 8 <= icns.Length;)
+        {
+            string kind = Encoding.ASCII.GetString(icns, at, 4);
+            int length = (int)BinaryPrimitives.ReadUInt32BigEndian(icns.AsSpan(at + 4));
+            if (length < 8)
+                break;
+            using var picture = SkiaSharp.SKBitmap.Decode(icns.AsSpan(at + 8, length - 8));
+            if (picture != null)
+            {
+                int left = picture.Width, top = picture.Height, right = 0, bottom = 0;
+                for (int y = 0; y < picture.Height; y++)
+                {
+                    for (int x = 0; x < picture.Width; x++)
+                    {
+                        if (picture.GetPixel(x, y).Alpha < 32)
+                            continue;
+                        (left, top) = (Math.Min(left, x), Math.Min(top, y));
+                        (right, bottom) = (Math.Max(right, x + 1), Math.Max(bottom, y + 1));
+                    }
+                }
+
+                art[kind] = (picture.Width, new SkiaSharp.SKRectI(left, top, right, bottom));
+            }
+
+            at += length;
+        }
+
+        return art;
     }
 
     /// <summary>Whether the loader finds LOAD, which SLICE of FILE asks for, inside the bundle or among the system's.</summary>
@@ -264,14 +373,17 @@ public static class MacBundle
     private static bool IsSystemLibrary(string path) =>
         path.StartsWith("/usr/lib/", StringComparison.Ordinal) || path.StartsWith("/System/Library/", StringComparison.Ordinal);
 
+    /// <summary>The oldest system that the bundle can claim: what its code needs, or the runtime supports if later.</summary>
+    private static Version Oldest(Version needed) => needed > OldestRuntimeSystem ? needed : OldestRuntimeSystem;
+
     private static string SystemVersion(Version version) =>
         version.Build > 0 ? version.ToString(3) : version.ToString(2);
 
-    private static XDocument Plist(string version, Version minimum)
+    private static XDocument InfoPlist(string version, Version minimum)
     {
         var entries = new (string Key, object Value)[]
         {
-            ("CFBundleName", Program), ("CFBundleDisplayName", Program), ("CFBundleIdentifier", "org.brinedeck.Brinedeck"),
+            ("CFBundleName", Program), ("CFBundleDisplayName", Program), ("CFBundleIdentifier", Identifier),
             ("CFBundleVersion", version), ("CFBundleShortVersionString", version), ("CFBundlePackageType", "APPL"),
             ("CFBundleInfoDictionaryVersion", "6.0"), ("CFBundleExecutable", Program), ("CFBundleIconFile", kIcon),
             ("LSMinimumSystemVersion", SystemVersion(minimum)), ("LSApplicationCategoryType", Category),
@@ -286,14 +398,26 @@ public static class MacBundle
             }))));
     }
 
-    private static void CopySlice(string file, MachOSlice slice, string to)
+    private static byte[] Signed(string file, string identifier, byte[]? info = null, byte[]? seal = null)
+    {
+        try
+        {
+            return CodeSignature.Sign(File.ReadAllBytes(file), identifier, info, seal);
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new InvalidOperationException($"{Path.GetFileName(file)} cannot be signed: {e.Message}", e);
+        }
+    }
+
+    /// <summary>The bytes of one slice of a Mach-O file: a file for one processor.</summary>
+    private static byte[] Slice(string file, MachOSlice slice)
     {
         using var from = File.OpenRead(file);
-        using var into = File.Create(to);
         from.Position = slice.Offset;
         var bytes = new byte[slice.Size];
         from.ReadExactly(bytes);
-        into.Write(bytes);
+        return bytes;
     }
 
     private static void CopyFolder(string from, string to)

@@ -11,6 +11,7 @@ public sealed class MacBundleTests : IDisposable
     // Loaded weakly, a library that is nowhere is no fault.
     private const string kWeak = "@rpath/libc++.1.dylib";
     private static readonly string[] kBoth = [MachO.X64, MachO.Arm64];
+    private const int kPage = 4096, kLinkEdit = 200;
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("brinedeck-bundle-");
 
     [Theory]
@@ -27,21 +28,32 @@ public sealed class MacBundleTests : IDisposable
             [
                 "Info.plist", "MacOS/Brinedeck", "MacOS/libHarfBuzzSharp.dylib", "MacOS/libSDL3.dylib", "MacOS/libSkiaSharp.dylib",
                 "PkgInfo",
-                "Resources/Assets/Art/app-icon.png", "Resources/Brinedeck.icns",
+                "Resources/Assets/Art/app-icon.png", "Resources/Brinedeck.icns", "_CodeSignature/CodeResources",
             ],
             Directory.EnumerateFiles(contents, "*", SearchOption.AllDirectories)
                 .Select(file => Path.GetRelativePath(contents, file).Replace('\\', '/')).Order(StringComparer.Ordinal));
         Assert.Empty(MacBundle.Faults(app, architecture));
 
-        // The universal library keeps only the program's processor, byte for byte as it was built.
+        // The universal library keeps only the program's processor, its code as it was built, and a signature after it.
         string skia = Path.Combine(contents, "MacOS", "libSkiaSharp.dylib");
         Assert.Equal([architecture], MachO.Read(skia)!.Select(slice => slice.Architecture));
-        Assert.Equal(Thin(architecture, isProgram: false, new Version(12, 0), [kSystem]), File.ReadAllBytes(skia));
+        byte[] built = Thin(architecture, isProgram: false, new Version(12, 0), [kSystem]), signed = File.ReadAllBytes(skia);
+        Assert.Equal(built[kPage..], signed[kPage..built.Length]);
+        Assert.StartsWith("signed ad hoc as libSkiaSharp, 3 pages", CodeSignature.Describe(signed));
         var harfBuzz = MachO.Read(Path.Combine(contents, "MacOS", "libHarfBuzzSharp.dylib"))!;
         Assert.DoesNotContain(other, harfBuzz.Select(slice => slice.Architecture));
 
+        // The program binds Info.plist and the seal, which holds the libraries by their signatures and the rest by hash.
+        Assert.Contains("binding Info.plist, requirements, CodeResources",
+            CodeSignature.Describe(File.ReadAllBytes(Path.Combine(contents, "MacOS", "Brinedeck"))));
+        var seal = (Dictionary<string, object>)Plist.Read(Path.Combine(contents, "_CodeSignature", "CodeResources"));
+        Assert.Equal(
+            ["MacOS/libHarfBuzzSharp.dylib", "MacOS/libSDL3.dylib", "MacOS/libSkiaSharp.dylib",
+                "Resources/Assets/Art/app-icon.png", "Resources/Brinedeck.icns"],
+            ((Dictionary<string, object>)seal["files2"]).Keys.Order(StringComparer.Ordinal));
+
         var plist = MacBundle.ReadPlist(Path.Combine(contents, "Info.plist"));
-        Assert.Equal("12.0", plist["LSMinimumSystemVersion"]); // the newest that any of its binaries needs
+        Assert.Equal("14.0", plist["LSMinimumSystemVersion"]); // the oldest that the runtime supports, above what the code needs
         Assert.Equal(App.Version, plist["CFBundleShortVersionString"]);
         Assert.Equal(MacBundle.Category, plist["LSApplicationCategoryType"]);
         Assert.Equal("true", plist["NSHighResolutionCapable"]);
@@ -60,7 +72,20 @@ public sealed class MacBundleTests : IDisposable
         { "a library found through the program's search path", "" },
         { "a program that is a script", "Contents/MacOS/Brinedeck is no Mach-O program" },
         { "a data file among the code", "MacOS/layers.json is not code" },
-        { "an older system than the code needs", "where the code needs macOS 12.0" },
+        { "an older system than the runtime supports", "where the bundled .NET runtime supports macOS 14.0 at the oldest" },
+        { "an older system than the code needs", "LSMinimumSystemVersion 14.0, where the code needs macOS 15.0" },
+        { "a byte changed in the program's code", "MacOS/Brinedeck (arm64) has changed since it was signed, from page 1 of 3" },
+        { "a byte changed in a library's code", "MacOS/libSDL3.dylib (arm64) has changed since it was signed, from page 1 of 3" },
+        { "a library changed and signed again", "Contents/MacOS/libSDL3.dylib is not the code that the bundle was sealed with" },
+        { "a library that is not signed", "MacOS/libSDL3.dylib (arm64) has no code signature" },
+        { "a byte changed in Info.plist", "MacOS/Brinedeck (arm64) binds Info.plist as it was before a change" },
+        { "a byte changed in a resource", "Contents/Resources/Assets/Art/app-icon.png has changed since the bundle was sealed" },
+        { "a file added after sealing", "Contents/Resources/Assets/Art/sand.png is not in the seal: it was added after" },
+        { "a file taken away after sealing", "Contents/Resources/Assets/Art/app-icon.png is in the seal but not in the bundle" },
+        { "a seal changed after signing", "Brinedeck (arm64) binds the seal (Contents/_CodeSignature/CodeResources) as it was" },
+        { "no seal", "The bundle is not sealed: there is no Contents/_CodeSignature/CodeResources" },
+        { "a file added and the bundle sealed again", "" },
+        { "an icon whose art fills its side", "The icon's 16-pixel picture (icp4) has its art at" },
         { "no category", "LSApplicationCategoryType as nothing" },
         { "an icon without its smallest size", "no 16-pixel picture of kind icp4" },
         { "a build for the other processor", "Contents/MacOS/Brinedeck runs on arm64, where the bundle is made for x86_64" },
@@ -111,6 +136,7 @@ public sealed class MacBundleTests : IDisposable
                 // The program searches its own folder, as @executable_path/../MacOS.
                 Library("@rpath/libpng.dylib");
                 File.WriteAllBytes(Path.Combine(code, "libpng.dylib"), Library11(MachO.Arm64, []));
+                MacBundle.Seal(app);
                 break;
             case "a program that is a script":
                 File.WriteAllText(Path.Combine(code, "Brinedeck"), "#!/bin/sh\nexec \"$(dirname \"$0\")/$(uname -m)/Brinedeck\"");
@@ -118,17 +144,59 @@ public sealed class MacBundleTests : IDisposable
             case "a data file among the code":
                 File.WriteAllText(Path.Combine(code, "layers.json"), "{}");
                 break;
+            case "an older system than the runtime supports":
+                SetPlist("LSMinimumSystemVersion", "13.0");
+                MacBundle.Seal(app);
+                break;
             case "an older system than the code needs":
-                SetPlist("LSMinimumSystemVersion", "11.0");
+                File.WriteAllBytes(Path.Combine(code, "libSDL3.dylib"), Thin(MachO.Arm64, false, new Version(15, 0), [kSystem]));
+                MacBundle.Seal(app);
+                break;
+            case "a byte changed in the program's code":
+                Flip(Path.Combine(code, "Brinedeck"), kPage + 100);
+                break;
+            case "a byte changed in a library's code":
+                Flip(Path.Combine(code, "libSDL3.dylib"), kPage + 100);
+                break;
+            case "a library changed and signed again":
+                string sdl = Path.Combine(code, "libSDL3.dylib");
+                Flip(sdl, kPage + 100);
+                File.WriteAllBytes(sdl, CodeSignature.Sign(File.ReadAllBytes(sdl), "libSDL3"));
+                break;
+            case "a library that is not signed":
+                File.WriteAllBytes(Path.Combine(code, "libSDL3.dylib"), Thin(MachO.Arm64, false, new Version(12, 0), [kSystem]));
+                break;
+            case "a byte changed in Info.plist":
+                Flip(plist, File.ReadAllText(plist).IndexOf("card-games", StringComparison.Ordinal));
+                break;
+            case "a byte changed in a resource":
+                Flip(Path.Combine(app, "Contents", "Resources", "Assets", "Art", "app-icon.png"), 0);
+                break;
+            case "a file added after sealing":
+                File.WriteAllText(Path.Combine(app, "Contents", "Resources", "Assets", "Art", "sand.png"), "sand");
+                break;
+            case "a file taken away after sealing":
+                File.Delete(Path.Combine(app, "Contents", "Resources", "Assets", "Art", "app-icon.png"));
+                break;
+            case "a seal changed after signing":
+                File.AppendAllText(Path.Combine(app, "Contents", "_CodeSignature", "CodeResources"), "\n");
+                break;
+            case "no seal":
+                Directory.Delete(Path.Combine(app, "Contents", "_CodeSignature"), recursive: true);
+                break;
+            case "a file added and the bundle sealed again":
+                File.WriteAllText(Path.Combine(app, "Contents", "Resources", "Assets", "Art", "sand.png"), "sand");
+                MacBundle.Seal(app);
+                break;
+            case "an icon whose art fills its side":
+                EditIcon(app, pictures => pictures[0] = ("icp4", Opaque(16)));
+                MacBundle.Seal(app);
                 break;
             case "no category":
                 SetPlist("LSApplicationCategoryType", null);
                 break;
             case "an icon without its smallest size":
-                string icon = Path.Combine(app, "Contents", "Resources", "Brinedeck.icns");
-                byte[] bytes = File.ReadAllBytes(icon);
-                int first = (int)BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(12)); // the first picture is the 16-pixel one
-                File.WriteAllBytes(icon, [.. bytes[..8], .. bytes[(8 + first)..]]);
+                EditIcon(app, pictures => pictures.RemoveAt(0));
                 break;
             case "a build for the other processor":
                 // The build is for arm64 throughout, as a publish that made the wrong code would be: only what it was for tells.
@@ -161,6 +229,46 @@ public sealed class MacBundleTests : IDisposable
 
     public void Dispose() => m_folder.Delete(recursive: true);
 
+    private static void Flip(string file, int at)
+    {
+        byte[] bytes = File.ReadAllBytes(file);
+        bytes[at] ^= 0x20;
+        File.WriteAllBytes(file, bytes);
+    }
+
+    /// <summary>Rewrites the bundle's icon file with its pictures as EDIT leaves them: the first is the 16-pixel one.</summary>
+    private static void EditIcon(string app, Action<List<(string Kind, byte[] Png)>> edit)
+    {
+        string icon = Path.Combine(app, "Contents", "Resources", "Brinedeck.icns");
+        byte[] bytes = File.ReadAllBytes(icon);
+        var pictures = new List<(string Kind, byte[] Png)>();
+        for (int at = 8; at < bytes.Length;)
+        {
+            int length = (int)BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(at + 4));
+            pictures.Add((Encoding.ASCII.GetString(bytes, at, 4), bytes[(at + 8)..(at + length)]));
+            at += length;
+        }
+
+        edit(pictures);
+        byte[] Entry(string kind, byte[] body)
+        {
+            byte[] entry = [.. Encoding.ASCII.GetBytes(kind), 0, 0, 0, 0, .. body];
+            BinaryPrimitives.WriteUInt32BigEndian(entry.AsSpan(4), (uint)entry.Length);
+            return entry;
+        }
+
+        File.WriteAllBytes(icon, Entry("icns", [.. pictures.SelectMany(picture => Entry(picture.Kind, picture.Png))]));
+    }
+
+    /// <summary>A PNG of SIDE pixels, opaque to its edges.</summary>
+    private static byte[] Opaque(int side)
+    {
+        using var bitmap = new SkiaSharp.SKBitmap(side, side);
+        bitmap.Erase(SkiaSharp.SKColors.Teal);
+        using var data = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+
     private string Make() => MacBundle.Make(Build, Output, MacBundle.SourceIcon, App.Version);
 
     private static byte[] Library11(string architecture, string[] loads) =>
@@ -189,26 +297,56 @@ public sealed class MacBundleTests : IDisposable
     }
 
     /// <summary>
-    /// The headers of a 64-bit Mach-O file: the oldest system it runs on, the libraries it loads (the first WEAK of them
-    /// weakly), and its search paths.
+    /// A 64-bit Mach-O file as a linker leaves it, unsigned: a page of headers (the oldest system it runs on, the libraries it
+    /// loads, the first WEAK of them weakly, and its search paths), a page of code in __TEXT, and __LINKEDIT at the end.
     /// </summary>
     private static byte[] Thin(
         string architecture, bool isProgram, Version minimum, string[] loads, string[]? searchPaths = null, int weak = 0)
     {
         var commands = new List<byte[]>
         {
+            Segment("__TEXT", 0, 2 * kPage, section: ("__text", kPage, kPage)),
             Command(0x32, [1, (uint)(minimum.Major << 16 | minimum.Minor << 8), 0, 0]), // LC_BUILD_VERSION: macOS
         };
         commands.AddRange(loads.Select((load, i) => Command(i < weak ? 0x80000018 : 0xC, [24, 0, 0, 0], load)));
         commands.AddRange((searchPaths ?? []).Select(path => Command(0x8000001C, [12], path)));
+        commands.Add(Segment("__LINKEDIT", 2 * kPage, kLinkEdit));
 
-        var header = new byte[32];
-        BinaryPrimitives.WriteUInt32LittleEndian(header, 0xFEEDFACF);
-        BinaryPrimitives.WriteUInt32LittleEndian(header.AsSpan(4), MachO.CpuOf(architecture));
-        BinaryPrimitives.WriteUInt32LittleEndian(header.AsSpan(12), isProgram ? 2u : 6u);
-        BinaryPrimitives.WriteUInt32LittleEndian(header.AsSpan(16), (uint)commands.Count);
-        BinaryPrimitives.WriteUInt32LittleEndian(header.AsSpan(20), (uint)commands.Sum(command => command.Length));
-        return [.. header, .. commands.SelectMany(command => command)];
+        var file = new byte[2 * kPage + kLinkEdit];
+        BinaryPrimitives.WriteUInt32LittleEndian(file, 0xFEEDFACF);
+        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(4), MachO.CpuOf(architecture));
+        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(12), isProgram ? 2u : 6u);
+        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(16), (uint)commands.Count);
+        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(20), (uint)commands.Sum(command => command.Length));
+        commands.SelectMany(command => command).ToArray().CopyTo(file, 32);
+        new Random(commands.Sum(command => command.Length)).NextBytes(file.AsSpan(kPage, kPage + kLinkEdit));
+        return file;
+    }
+
+    /// <summary>A 64-bit segment command for SIZE bytes of the file from OFFSET, with one section where given.</summary>
+    private static byte[] Segment(string name, int offset, int size, (string Name, int Offset, int Size)? section = null)
+    {
+        var command = new byte[72 + (section == null ? 0 : 80)];
+        BinaryPrimitives.WriteUInt32LittleEndian(command, 0x19);
+        BinaryPrimitives.WriteUInt32LittleEndian(command.AsSpan(4), (uint)command.Length);
+        Encoding.ASCII.GetBytes(name).CopyTo(command, 8);
+        BinaryPrimitives.WriteUInt64LittleEndian(command.AsSpan(24), 0x100000000UL + (ulong)offset); // where it is mapped
+        BinaryPrimitives.WriteUInt64LittleEndian(command.AsSpan(32), (ulong)(size + kPage - 1) & ~(ulong)(kPage - 1));
+        BinaryPrimitives.WriteUInt64LittleEndian(command.AsSpan(40), (ulong)offset);
+        BinaryPrimitives.WriteUInt64LittleEndian(command.AsSpan(48), (ulong)size);
+        BinaryPrimitives.WriteUInt32LittleEndian(command.AsSpan(56), 5); // read and execute, or read only for __LINKEDIT
+        BinaryPrimitives.WriteUInt32LittleEndian(command.AsSpan(60), name == "__TEXT" ? 5u : 1u);
+        if (section is var (sectionName, sectionOffset, sectionSize))
+        {
+            BinaryPrimitives.WriteUInt32LittleEndian(command.AsSpan(64), 1);
+            Encoding.ASCII.GetBytes(sectionName).CopyTo(command, 72);
+            Encoding.ASCII.GetBytes(name).CopyTo(command, 88);
+            BinaryPrimitives.WriteUInt64LittleEndian(command.AsSpan(104), 0x100000000UL + (ulong)sectionOffset);
+            BinaryPrimitives.WriteUInt64LittleEndian(command.AsSpan(112), (ulong)sectionSize);
+            BinaryPrimitives.WriteUInt32LittleEndian(command.AsSpan(120), (uint)sectionOffset);
+        }
+
+        return command;
     }
 
     /// <summary>A load command: its kind and length, then WORDS, then TEXT, padded to eight bytes.</summary>

@@ -1,9 +1,9 @@
 namespace Brinedeck.Tools;
 
 /// <summary>
-/// Makes Brinedeck.app of a published osx-arm64 or osx-x64 build, and checks it as the system would meet it: its layout,
-/// its Info.plist, its program and libraries for the processor it is made for, every library they load and that the game
-/// loads by name found, and its icon.
+/// Makes Brinedeck.app of a published osx-arm64 or osx-x64 build, signed ad hoc and sealed, and checks it as the system
+/// would meet it: its layout, its Info.plist, its program and libraries for the processor it is made for, every library
+/// they load and that the game loads by name found, every signature and the seal, and its icon. It says what it read.
 /// </summary>
 public sealed class MacosBundleCommand : ICommand
 {
@@ -41,7 +41,11 @@ public sealed class MacosBundleCommand : ICommand
         var faults = MacBundle.Faults(app, architecture).ToList();
         faults.ForEach(fault => Console.Error.WriteLine($"{app}: {fault}"));
         if (faults.Count == 0)
+        {
             Console.WriteLine(app);
+            foreach (string line in MacBundle.Reading(app))
+                Console.WriteLine($"  {line}");
+        }
         return faults.Count == 0 ? 0 : 1;
     }
 }

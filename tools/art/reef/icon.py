@@ -16,6 +16,9 @@ EXECUTABLE_ICONS = ART.parents[1] / "src" / "Brinedeck.Desktop" / "icon"
 MASTER_SIDE = 1024
 WINDOW_ICON_SIDE = 128
 ICO_SIDES = (256, 128, 64, 48, 32, 24, 16)
+# Apple's grid gives a Mac icon's art the middle 824 of its 1024 pixels, and leaves the rest clear, so that it stands as
+# large as the system's own in the Dock.
+MAC_BODY = 824
 # The kinds of picture in an .icns file by their side, each held as PNG: 16, 32, 128, 256 and 512 points, then each doubled.
 ICNS_KINDS = ((b"icp4", 16), (b"icp5", 32), (b"ic07", 128), (b"ic08", 256), (b"ic09", 512),
               (b"ic11", 32), (b"ic12", 64), (b"ic13", 256), (b"ic14", 512), (b"ic10", 1024))
@@ -44,8 +47,16 @@ def master(scratch):
 
 
 def sized(file, side, scratch):
-    out = scratch / f"icon-{side}.png"
+    out = scratch / f"{file.stem}-{side}.png"
     convert(file, "-filter", "Lanczos", "-resize", f"{side}x{side}", "-strip", out)
+    return out
+
+
+def in_grid(file, scratch):
+    """The icon for macOS: the art shrunk into Apple's grid, on a clear square of the master's side."""
+    out = scratch / "mac.png"
+    convert(file, "-filter", "Lanczos", "-resize", f"{MAC_BODY}x{MAC_BODY}", "-background", "none", "-gravity", "center",
+            "-extent", f"{MASTER_SIDE}x{MASTER_SIDE}", out)
     return out
 
 
@@ -62,7 +73,8 @@ def main():
         file = master(scratch)
         convert(sized(file, WINDOW_ICON_SIDE, scratch), "-strip", ART / "app-icon.png")
         convert(*(sized(file, side, scratch) for side in ICO_SIDES), EXECUTABLE_ICONS / "Brinedeck.ico")
-        pictures = [(kind, sized(file, side, scratch).read_bytes()) for kind, side in ICNS_KINDS]
+        mac = in_grid(file, scratch)
+        pictures = [(kind, sized(mac, side, scratch).read_bytes()) for kind, side in ICNS_KINDS]
         (EXECUTABLE_ICONS / "Brinedeck.icns").write_bytes(icns(pictures))
 
 

@@ -1,0 +1,185 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.RegularExpressions;
+using System.Xml;
+using System.Xml.Linq;
+
+namespace Brinedeck.Harness;
+
+/// <summary>
+/// A bundle's seal, Contents/_CodeSignature/CodeResources: a hash of every file in Contents but the program, which carries
+/// its own signature, and the cdhash of each library, which is nested code; under rules that say which paths the seal
+/// takes, by the weight of the rule that matches. "files" holds the resources by SHA-1 for the systems before 10.9,
+/// "files2" everything by SHA-256. The program's signature binds the seal, so a file changed, added or taken away after
+/// the sealing breaks the signature of the bundle as a whole.
+/// </summary>
+public static class BundleSeal
+{
+    public const string File = "_CodeSignature/CodeResources";
+
+    private sealed record Rule(string Pattern, bool Omit = false, bool Nested = false, bool Optional = false, int Weight = 1);
+
+    // The rules that the system's signing tool writes for an application bundle.
+    private static readonly Rule[] s_rules =
+    [
+        new("^Resources/"),
+        new("^Resources/.*\\.lproj/", Optional: true, Weight: 1000),
+        new("^Resources/.*\\.lproj/locversion.plist$", Omit: true, Weight: 1100),
+        new("^Resources/Base\\.lproj/", Weight: 1010),
+        new("^version.plist$"),
+    ];
+
+    private static readonly Rule[] s_rules2 =
+    [
+        new(".*\\.dSYM($|/)", Weight: 11),
+        new("^(.*/)?\\.DS_Store$", Omit: true, Weight: 2000),
+        new("^(Frameworks|SharedFrameworks|PlugIns|Plug-ins|XPCServices|Helpers|MacOS|Library/(Automator|Spotlight|LoginItems))/",
+            Nested: true, Weight: 10),
+        new("^.*"),
+        new("^.*\\.lproj/", Optional: true, Weight: 1000),
+        new("^.*\\.lproj/locversion.plist$", Omit: true, Weight: 1100),
+        new("^Base\\.lproj/", Weight: 1010),
+        new("^Info\\.plist$", Omit: true, Weight: 20),
+        new("^PkgInfo$", Omit: true, Weight: 20),
+        new("^embedded\\.provisionprofile$", Weight: 20),
+        new("^version\\.plist$", Weight: 20),
+        new("^[^/]+$", Nested: true, Weight: 10),
+    ];
+
+    /// <summary>Writes the seal of the bundle at APP, whose libraries must be signed already, and returns its bytes.</summary>
+    public static byte[] Write(string app, string program)
+    {
+        var files = new List<XElement>();
+        var files2 = new List<XElement>();
+        foreach (var (path, file) in Sealed(app, program))
+        {
+            byte[] bytes = System.IO.File.ReadAllBytes(file);
+            if (Match(s_rules, path) is { Omit: false })
+                files.AddRange([Key(path), Data(SHA1.HashData(bytes))]);
+            if (Match(s_rules2, path) is not { Omit: false } rule)
+                continue;
+            files2.Add(Key(path));
+            if (rule.Nested)
+            {
+                byte[] cdHash = CodeSignature.CdHash(bytes)
+                    ?? throw new InvalidOperationException($"{path} is nested code that is not signed.");
+                files2.Add(Dict(Key("cdhash"), Data(cdHash), Key("requirement"), new XElement("string", Requirement(cdHash))));
+            }
+            else
+            {
+                files2.Add(Dict(Key("hash2"), Data(SHA256.HashData(bytes))));
+            }
+        }
+
+        var seal = new XDocument(
+            new XDocumentType("plist", "-//Apple//DTD PLIST 1.0//EN", "http://www.apple.com/DTDs/PropertyList-1.0.dtd", null),
+            new XElement("plist", new XAttribute("version", "1.0"), Dict(
+                Key("files"), Dict([.. files]), Key("files2"), Dict([.. files2]),
+                Key("rules"), Rules(s_rules), Key("rules2"), Rules(s_rules2))));
+        string to = Path.Combine(app, "Contents", File);
+        Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+        var settings = new XmlWriterSettings { Indent = true, IndentChars = "\t", Encoding = new UTF8Encoding(false) };
+        using (var writer = XmlWriter.Create(to, settings))
+            seal.Save(writer);
+        return System.IO.File.ReadAllBytes(to);
+    }
+
+    /// <summary>What the system would find wrong with the seal of the bundle at APP: nothing where it holds every file.</summary>
+    public static IEnumerable<string> Faults(string app, string program)
+    {
+        string seal = Path.Combine(app, "Contents", File);
+        if (!System.IO.File.Exists(seal))
+        {
+            yield return $"The bundle is not sealed: there is no Contents/{File}.";
+            yield break;
+        }
+
+        var values = (Dictionary<string, object>)Plist.Read(seal);
+        foreach (var (name, rulesName, v2) in new[] { ("files", "rules", false), ("files2", "rules2", true) })
+        {
+            if (values.GetValueOrDefault(name) is not Dictionary<string, object> sealedFiles
+                || values.GetValueOrDefault(rulesName) is not Dictionary<string, object> ruleValues)
+            {
+                yield return $"The seal has no {name} or no {rulesName}.";
+                continue;
+            }
+
+            var rules = ruleValues.Select(rule => rule.Value is Dictionary<string, object> options
+                ? new Rule(rule.Key, Omit: options.ContainsKey("omit") && (bool)options["omit"],
+                    Nested: options.ContainsKey("nested") && (bool)options["nested"],
+                    Weight: options.GetValueOrDefault("weight") is double weight ? (int)weight : 1)
+                : new Rule(rule.Key, Omit: rule.Value is false)).ToArray();
+            var present = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var (path, file) in Sealed(app, program))
+            {
+                if (Match(rules, path) is not { Omit: false } rule)
+                    continue;
+                present.Add(path);
+                if (!sealedFiles.TryGetValue(path, out object? entry))
+                {
+                    yield return $"Contents/{path} is not in the seal: it was added after the bundle was sealed.";
+                    continue;
+                }
+
+                byte[] bytes = System.IO.File.ReadAllBytes(file);
+                var held = entry as Dictionary<string, object>;
+                if (!v2)
+                {
+                    if (entry is not byte[] sha1 || !sha1.SequenceEqual(SHA1.HashData(bytes)))
+                        yield return $"Contents/{path} has changed since the bundle was sealed.";
+                }
+                else if (rule.Nested)
+                {
+                    if (held?.GetValueOrDefault("cdhash") is not byte[] cdHash
+                        || CodeSignature.CdHash(bytes) is not { } actual || !cdHash.SequenceEqual(actual))
+                        yield return $"Contents/{path} is not the code that the bundle was sealed with.";
+                }
+                else if (held?.GetValueOrDefault("hash2") is not byte[] sha256 || !sha256.SequenceEqual(SHA256.HashData(bytes)))
+                {
+                    yield return $"Contents/{path} has changed since the bundle was sealed.";
+                }
+            }
+
+            foreach (string missing in sealedFiles.Keys.Where(path => !present.Contains(path)))
+                yield return $"Contents/{missing} is in the seal but not in the bundle.";
+        }
+    }
+
+    /// <summary>The designated requirement of code signed ad hoc: that it be the very code whose directory hashes so.</summary>
+    private static string Requirement(byte[] cdHash) => $"cdhash H\"{Convert.ToHexStringLower(cdHash)}\"";
+
+    /// <summary>Every file in Contents that a seal may take, by its path there, but the program and the seal itself.</summary>
+    private static IEnumerable<(string Path, string File)> Sealed(string app, string program)
+    {
+        string contents = Path.Combine(app, "Contents");
+        string programPath = Path.GetRelativePath(contents, program).Replace('\\', '/');
+        return Directory.EnumerateFiles(contents, "*", SearchOption.AllDirectories)
+            .Select(file => (Path: Path.GetRelativePath(contents, file).Replace('\\', '/'), File: file))
+            .Where(file => file.Path != programPath && !file.Path.StartsWith("_CodeSignature/", StringComparison.Ordinal))
+            .OrderBy(file => file.Path, StringComparer.Ordinal);
+    }
+
+    /// <summary>The rule of the greatest weight among those that match PATH, or null.</summary>
+    private static Rule? Match(Rule[] rules, string path) =>
+        rules.Where(rule => Regex.IsMatch(path, rule.Pattern, RegexOptions.CultureInvariant))
+            .OrderByDescending(rule => rule.Weight).FirstOrDefault();
+
+    private static XElement Rules(Rule[] rules) => Dict([.. rules.SelectMany(rule => new[]
+    {
+        Key(rule.Pattern),
+        rule is { Omit: false, Nested: false, Optional: false, Weight: 1 }
+            ? new XElement("true")
+            : Dict([
+                .. rule.Nested ? new[] { Key("nested"), new XElement("true") } : [],
+                .. rule.Omit ? new[] { Key("omit"), new XElement("true") } : [],
+                .. rule.Optional ? new[] { Key("optional"), new XElement("true") } : [],
+                Key("weight"), new XElement("real", rule.Weight),
+            ]),
+    })]);
+
+    private static XElement Key(string key) => new("key", key);
+
+    private static XElement Data(byte[] bytes) => new("data", Convert.ToBase64String(bytes));
+
+    private static XElement Dict(params XElement[] entries) => new("dict", entries);
+}
