@@ -15,17 +15,6 @@ public sealed class ReferencesCommand : ICommand
     /// <summary>How the references are refreshed, as the failure says.</summary>
     public const string kRefresh = "dotnet run --project tools/Brinedeck.Tools -c Release -- references --refresh";
 
-    // The references are kept at a third of the window's size, where a letter of a label is still a few pixels wide.
-    private const int kReduction = 3;
-
-    // Each channel is rounded to one of a few steps, 17 levels apart, which packs the files three times smaller. A pixel
-    // differs where a channel is a step apart, and a screen where more than a few pixels do: between two runs, with the
-    // checks on and off, and alone or beside five other builds, no pixel differs at all, nor a byte of the full pictures;
-    // a label clipped of its margin differs in 700 to 10,000.
-    private const int kSteps = 16;
-    private const int kLevels = 8;
-    private const int kPixels = 4;
-
     private const string kWide = "1280x800";
     private const string kTall = "540x960";
 
@@ -60,9 +49,6 @@ public sealed class ReferencesCommand : ICommand
         new("game-screen", "settings", kWide, "ko"),
         new("game-screen", "settings", kWide, "zh-Hans"),
     ];
-
-    private static readonly byte[] s_steps = [.. Enumerable.Range(0, 256)
-        .Select(level => (byte)(MathF.Round(level * (kSteps - 1) / 255f) * 255 / (kSteps - 1)))];
 
     public string Usage => "[--refresh] [--pictures DIR]";
 
@@ -154,20 +140,19 @@ public sealed class ReferencesCommand : ICommand
             string name = shot.FileName(size);
             string reference = Path.Combine(references, name);
             using var drawn = Reduced(shot.DrawnPath(pictures, size));
-            string verdict;
-            if (!File.Exists(reference))
-                verdict = "has no reference";
-            else
+            string? verdict = "has no reference";
+            if (File.Exists(reference))
             {
                 using var kept = SKBitmap.Decode(reference);
-                verdict = Difference.Between(kept, drawn) is { } difference
-                    ? difference.Describe(kLevels, kPixels) ?? ""
-                    : $"is {drawn.Width}x{drawn.Height} where its reference is {kept.Width}x{kept.Height}";
-                if (verdict.Length > 0)
-                    SaveDifference(kept, drawn, Path.Combine(pictures, Path.ChangeExtension(name, null) + "-difference.png"));
+                verdict = ReferencePicture.Verdict(kept, drawn);
+                if (verdict != null)
+                {
+                    using var difference = ReferencePicture.DifferencePicture(kept, drawn);
+                    Save(difference, Path.Combine(pictures, Path.ChangeExtension(name, null) + "-difference.png"));
+                }
             }
 
-            if (verdict.Length == 0)
+            if (verdict == null)
                 continue;
 
             Save(drawn, Path.Combine(pictures, name));
@@ -187,35 +172,10 @@ public sealed class ReferencesCommand : ICommand
         return 1;
     }
 
-    /// <summary>A picture at the size that references are kept at.</summary>
     private static SKBitmap Reduced(string path)
     {
         using var full = SKBitmap.Decode(path) ?? throw new InvalidOperationException($"{path} was not drawn.");
-        var size = new SKSizeI(full.Width / kReduction, full.Height / kReduction);
-        var reduced = full.Resize(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul),
-            new SKSamplingOptions(SKCubicResampler.Mitchell));
-        foreach (ref byte channel in reduced.GetPixelSpan())
-            channel = s_steps[channel];
-        return reduced;
-    }
-
-
-    /// <summary>The reference, faded to grey, with each pixel that differs beyond the tolerance in red.</summary>
-    private static void SaveDifference(SKBitmap kept, SKBitmap drawn, string path)
-    {
-        using var picture = new SKBitmap(new SKImageInfo(drawn.Width, drawn.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        for (int y = 0; y < picture.Height; y++)
-        {
-            for (int x = 0; x < picture.Width; x++)
-            {
-                var now = drawn.GetPixel(x, y);
-                var before = x < kept.Width && y < kept.Height ? kept.GetPixel(x, y) : SKColors.Black;
-                byte grey = (byte)(160 + (before.Red + before.Green + before.Blue) / 12);
-                picture.SetPixel(x, y, Difference.Levels(now, before) > kLevels ? SKColors.Red : new SKColor(grey, grey, grey));
-            }
-        }
-
-        Save(picture, path);
+        return ReferencePicture.Reduced(full);
     }
 
     private static void Save(SKBitmap picture, string path)
@@ -235,49 +195,4 @@ public sealed class ReferencesCommand : ICommand
         public string DrawnPath(string pictures, string size) =>
             Path.Combine(pictures, "drawn", Language, Chapter, $"{Picture}-{size}.png");
     }
-}
-
-/// <summary>How two pictures of one size differ: how many pixels by more than some levels, and by how many at most.</summary>
-public sealed class Difference
-{
-    private readonly int[] m_counts = new int[256];
-
-    /// <summary>Null where the sizes differ.</summary>
-    public static Difference? Between(SKBitmap a, SKBitmap b)
-    {
-        if (a.Width != b.Width || a.Height != b.Height)
-            return null;
-
-        var difference = new Difference();
-        for (int y = 0; y < a.Height; y++)
-        {
-            for (int x = 0; x < a.Width; x++)
-            {
-                int levels = Levels(a.GetPixel(x, y), b.GetPixel(x, y));
-                difference.m_counts[levels]++;
-                if (levels > difference.Most)
-                    (difference.Most, difference.Where) = (levels, new SKPointI(x, y));
-            }
-        }
-
-        return difference;
-    }
-
-    /// <summary>The most that any channel of a pixel differs by.</summary>
-    public int Most { get; private set; }
-
-    /// <summary>A pixel that differs the most.</summary>
-    public SKPointI Where { get; private set; }
-
-    /// <summary>How many pixels differ by more than some levels.</summary>
-    public int Beyond(int levels) => m_counts.Skip(levels + 1).Sum();
-
-    /// <summary>What is amiss, or null where no more pixels than allowed differ by more than the levels allowed.</summary>
-    public string? Describe(int levels, int pixels) => Beyond(levels) is var count && count <= pixels
-        ? null
-        : $"differs in {count} pixels by over {levels} levels, by up to {Most} at {Where.X},{Where.Y}";
-
-    internal static int Levels(SKColor a, SKColor b) => Math.Max(
-        Math.Max(Math.Abs(a.Red - b.Red), Math.Abs(a.Green - b.Green)),
-        Math.Max(Math.Abs(a.Blue - b.Blue), Math.Abs(a.Alpha - b.Alpha)));
 }
