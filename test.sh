@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Builds with warnings as errors, checks the formatting, runs every test (those in a real window on the game as published),
-# proofreads every language, checks the drawing of every gallery screen, and checks the Windows build and the macOS bundles.
+# proofreads every language, checks the drawing of every gallery screen, holds a chosen set of screens against their
+# reference pictures, and checks the Windows build and the macOS bundles.
 # Options go to `dotnet test`.
 set -euo pipefail
 cd "$(dirname "$0")"
@@ -25,6 +26,8 @@ status=0
 dotnet test tests/Brinedeck.Tests --configuration Release --no-build \
   --results-directory "$results" --logger "trx;LogFileName=tests.trx" "$@" || status=$?
 dotnet run --project tools/Brinedeck.Tools --configuration Release --no-build -- proofread || status=$?
+# A chosen set of screens, drawn with the world held still, against the pictures kept in tests/references.
+dotnet run --project tools/Brinedeck.Tools --configuration Release --no-build -- references || status=$?
 
 # The Windows build as a player gets it: one windowed program named for the game, with its icon, version and manifest, and
 # beside it only the art and the native libraries. Compiling ahead of time changes none of that, nor anything checked of the

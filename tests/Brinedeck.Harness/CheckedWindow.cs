@@ -4,9 +4,10 @@ namespace Brinedeck.Harness;
 
 /// <summary>
 /// A window that keeps its pixels, as the game's own on the processor does, drawn in the renderer's checking mode over a
-/// script's frames, each time over the frame drawn before, when <see cref="FrameChecks"/> has a frame checked, and on a
-/// frame that meets a graphic not met before, with those after it until it has been shown from a kept picture. Whatever is
-/// amiss is logged as an error, which fails the script.
+/// script's frames, each time over the frame drawn before, when <see cref="FrameChecks"/> has a frame checked, in one frame
+/// of every few while a screen arrives (<see cref="FrameChecks.DrawsArriving"/>), and on a frame that meets a graphic not
+/// met before, with those after it until it has been shown from a kept picture. Whatever is amiss is logged as an error,
+/// which fails the script.
 /// </summary>
 /// <remarks>
 /// A window left stale by a look that hides a change stays so until something else changes, and is found by the next frame
@@ -40,7 +41,8 @@ internal sealed class CheckedWindow : IDisposable
     public void AfterFrame()
     {
         var check = m_checks.Next();
-        if (check != FrameCheck.None || Time.FrameCount <= m_drawnUntil || m_renderer.MeetsUnchecked())
+        bool draws = check != FrameCheck.None || m_checks.DrawsArriving || Time.FrameCount <= m_drawnUntil;
+        if (draws || m_renderer.MeetsUnchecked())
             Draw(check);
     }
 

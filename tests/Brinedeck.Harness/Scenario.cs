@@ -30,6 +30,9 @@ public sealed class Scenario(WindowSize? size = null, int seed = 1) : IDisposabl
 
     public string Locale { get; set; } = "en";
 
+    /// <summary>Whether what runs by itself stands at a fixed moment in each launch (<see cref="Time.HoldsStill"/>).</summary>
+    public bool HoldsStill { get; set; }
+
     /// <summary>How much real time a launch may take before it counts as hung, if not the usual.</summary>
     public TimeSpan? Patience { get; set; }
 
@@ -79,6 +82,7 @@ public sealed class Scenario(WindowSize? size = null, int seed = 1) : IDisposabl
     private static Func<(T Result, DateTime Clock)> InChild<T>(Setup setup, Func<Tester, T> script) => () =>
     {
         Rng.Seed(setup.Seed);
+        Time.HoldsStill = setup.HoldsStill;
         var clock = new ManualClock(TimeZoneInfo.FindSystemTimeZoneById(setup.TimeZone)) { Now = setup.Clock };
         using var folder = new DiskFolder(setup.DataFolder);
         var player = new Tester(new HeadlessHost(setup.DataFolder, setup.Locale, clock), folder, setup.Size);
@@ -92,12 +96,12 @@ public sealed class Scenario(WindowSize? size = null, int seed = 1) : IDisposabl
     private T Launch<T>(Func<Tester, T> script, Ending ending, bool startsGame)
     {
         RefuseAsync(script);
-        var setup = new Setup(DataFolder, Size, seed + m_launches++, Clock, TimeZone, Locale, startsGame, ending);
+        var setup = new Setup(DataFolder, Size, seed + m_launches++, Clock, TimeZone, Locale, startsGame, ending, HoldsStill);
         (var result, Clock) = Isolated.Call(InChild(setup, script), new() { ["TZ"] = TimeZone }, Patience);
         return result;
     }
 
     private sealed record Setup(
         string DataFolder, WindowSize Size, int Seed, DateTime Clock, string TimeZone, string Locale,
-        bool StartsGame, Ending Ending);
+        bool StartsGame, Ending Ending, bool HoldsStill);
 }

@@ -6,6 +6,9 @@ internal interface IAnimated
     /// <summary>Runs on real time, also while the game stands still.</summary>
     bool Unscaled { get; }
 
+    /// <summary>Whether it moves for as long as it is shown, with nobody to set it going, and so stands while time holds still.</summary>
+    bool RunsBySelf => false;
+
     void Advance(float seconds);
 }
 
@@ -18,7 +21,8 @@ internal static class Motion
         Scene.Broadcast(static component =>
         {
             var animated = (IAnimated)component;
-            animated.Advance(animated.Unscaled ? Time.RealDelta : Time.Delta);
+            if (!(Time.HoldsStill && animated.RunsBySelf))
+                animated.Advance(animated.Unscaled ? Time.RealDelta : Time.Delta);
         }, FrameCalls.Advance);
     }
 }

@@ -21,6 +21,9 @@ public sealed class FrameChecks
 
     private const int kFramesApart = 20;
 
+    // How often an arriving screen's frames are drawn by a window that draws only the frames checked.
+    private const int kArrivingApart = 4;
+
     // What a screen's arrival plays, a form flying in or a dealt table, is over within this.
     private const int kSettling = 50;
 
@@ -33,9 +36,19 @@ public sealed class FrameChecks
     private int m_settled = -1;
     private int m_pairLeft;
     private int m_period;
+    private int m_arrivingUntil = -1;
 
     /// <summary>The most frames that a screen that stays is played between frames held against the whole.</summary>
     public int FramesBetweenComparisons { get; set; } = kFramesBetweenComparisons;
+
+    /// <summary>
+    /// Whether a window that draws only the frames checked is to draw this one as well, as one of every few while a screen
+    /// arrives, until what settles in it has been kept as a picture and shown again: so a graphic that changes by itself under
+    /// a look that stays is found some 20 frames after its screen is still, and not some 80 frames later, once the frames
+    /// drawn every 20 have counted it still. Drawing every frame of an arrival found it a dozen frames sooner, at half again
+    /// the checks' cost.
+    /// </summary>
+    public bool DrawsArriving => Time.FrameCount <= m_arrivingUntil && Time.FrameCount % kArrivingApart == 0;
 
     /// <summary>What the frame to be drawn now, after the frames updated since the last call, is to be checked for.</summary>
     /// <remarks>Called once for each frame drawn: a window may update more than once between two.</remarks>
@@ -49,7 +62,10 @@ public sealed class FrameChecks
             int arrivals = m_arrivals.GetValueOrDefault(screen) + 1;
             m_arrivals[screen] = arrivals;
             if (arrivals <= kArrivalsCompared)
+            {
                 (m_pairLeft, m_settled) = (2, frame + kSettling);
+                m_arrivingUntil = frame + kSettling + kArrivingApart * (Renderer.kSettleFrames + 1);
+            }
         }
 
         if ((m_settled >= 0 && frame >= m_settled) || frame - m_lastCompared >= FramesBetweenComparisons)

@@ -17,6 +17,13 @@ public static class Time
 
     public static int FrameCount { get; private set; }
 
+    /// <summary>
+    /// Whether what runs by itself, as loops, endless sprays and swimming fish, stands at a fixed moment, so that a picture of a
+    /// screen does not depend on how long it has been shown, or on what chance drew before: for reference pictures. What the
+    /// player or a flow sets moving still moves.
+    /// </summary>
+    public static bool HoldsStill { get; set; }
+
     internal static void Advance(float seconds)
     {
         RealDelta = Math.Clamp(seconds, 0, kLongestFrame);

@@ -3,7 +3,8 @@ using System.Collections.Concurrent;
 namespace Brinedeck.Tools;
 
 /// <summary>One run of a chapter, in one language and one window.</summary>
-public sealed record Sitting(string Name, IGalleryChapter Chapter, string Language, Album Album)
+/// <param name="HoldsStill">Whether what runs by itself stands at a fixed moment, for pictures that two runs draw alike.</param>
+public sealed record Sitting(string Name, IGalleryChapter Chapter, string Language, Album Album, bool HoldsStill = false)
 {
     /// <summary>Runs them side by side, and reports each as it ends. Returns how many had trouble.</summary>
     /// <remarks>
@@ -30,7 +31,7 @@ public sealed record Sitting(string Name, IGalleryChapter Chapter, string Langua
         File.Delete(Album.FaultsFile);
         try
         {
-            using var scenario = new Scenario(Album.Size) { Locale = Language };
+            using var scenario = new Scenario(Album.Size) { Locale = Language, HoldsStill = HoldsStill };
             Chapter.Shoot(scenario, Album);
             return File.Exists(Album.FaultsFile) ? $"faults in the text\n{File.ReadAllText(Album.FaultsFile)}" : null;
         }

@@ -46,6 +46,8 @@ public sealed class Animator : Component, IAnimated
 
     public bool Unscaled { get; set; }
 
+    public bool RunsBySelf => m_playhead is { Loops: true };
+
     /// <summary>Where <see cref="Channel.Travel"/> leads.</summary>
     public Node? TravelTarget { get; set; }
 
@@ -142,7 +144,9 @@ public sealed class Animator : Component, IAnimated
         }
 
         (State, m_fadeSeconds, m_stateAge, m_isSettled) = (state, fadeSeconds, 0, false);
-        m_playhead = new Playhead(entry.Clip, entry.Clip.Loops, from * entry.Clip.Length);
+        // Held still, a loop stands at its beginning, wherever it was asked to start.
+        float start = Time.HoldsStill && entry.Clip.Loops ? 0 : from * entry.Clip.Length;
+        m_playhead = new Playhead(entry.Clip, entry.Clip.Loops, start);
         Bind(entry.Clip);
         ShowPose(m_playhead.Time);
     }

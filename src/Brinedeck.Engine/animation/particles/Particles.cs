@@ -20,6 +20,10 @@ public sealed class Particles(ParticleStyle style) : Graphic, IAnimated
 #pragma warning restore RS0030
 
     private readonly List<Particle> m_alive = [];
+
+    // While time holds still, an endless spray draws from a source of its own, so that what it shows is the same whatever
+    // other sprays drew before it.
+    private Random? m_heldChance;
     private float m_emitSecondsLeft;
     private float m_owed;
 
@@ -31,6 +35,9 @@ public sealed class Particles(ParticleStyle style) : Graphic, IAnimated
     public bool Unscaled { get; set; }
 
     public int Count => m_alive.Count;
+
+    /// <summary>An endless spray that stays where it is; one that trails goes where a flow takes it.</summary>
+    public bool RunsBySelf => Style.Rate > 0 && float.IsPositiveInfinity(Style.Duration) && !Style.Trails;
 
     public bool IsPlaying => m_alive.Count > 0 || m_emitSecondsLeft > 0;
 
@@ -45,8 +52,16 @@ public sealed class Particles(ParticleStyle style) : Graphic, IAnimated
     public void Play()
     {
         m_emitSecondsLeft = Style.Rate > 0 ? Style.Duration : 0;
+        // Held still, it stands as it would once its first particles have lived their lives, full but never moving on.
+        bool isHeld = Time.HoldsStill && RunsBySelf;
+#pragma warning disable RS0030
+        m_heldChance = isHeld ? new Random(1) : null;
+#pragma warning restore RS0030
+        if (isHeld)
+            m_alive.Clear();
         Emit(Style.Burst);
-        for (float played = 0; played < Style.Prewarm; played += kPrewarmStep)
+        float prewarm = isHeld ? MathF.Max(Style.Prewarm, Style.Life.Max) : Style.Prewarm;
+        for (float played = 0; played < prewarm; played += kPrewarmStep)
             Advance(kPrewarmStep);
     }
 
@@ -67,7 +82,7 @@ public sealed class Particles(ParticleStyle style) : Graphic, IAnimated
             {
                 Position = Style.Trails ? Node.ToCanvas(birthplace) : birthplace,
                 Velocity = Maths.Direction(Pick(Style.Angle)) * Pick(Style.Speed),
-                Color = Style.Colors[s_chance.Next(Style.Colors.Length)],
+                Color = Style.Colors[Chance.Next(Style.Colors.Length)],
                 Life = Pick(Style.Life),
                 Size = Pick(Style.Size),
                 Spin = Pick(Style.Spin),
@@ -153,7 +168,9 @@ public sealed class Particles(ParticleStyle style) : Graphic, IAnimated
         }
     }
 
-    private static float Pick(Spread spread) => float.Lerp(spread.Min, spread.Max, s_chance.NextSingle());
+    private Random Chance => m_heldChance ?? s_chance;
+
+    private float Pick(Spread spread) => float.Lerp(spread.Min, spread.Max, Chance.NextSingle());
 
     private Matrix3x2 Placement(in Particle particle)
     {

@@ -46,6 +46,9 @@ public sealed partial class Rig : Graphic, IAnimated
 
     public bool Unscaled { get; set; }
 
+    /// <summary>Whether it plays only loops, with nothing queued to take over, as an ornament sways or a fish beats its fins.</summary>
+    public bool RunsBySelf => Array.TrueForAll(m_tracks, static track => track.IsLooping);
+
     /// <summary>
     /// Centres the figure in the node's rectangle and scales it to fit. Otherwise it stands on the pivot at full size.
     /// </summary>
@@ -99,7 +102,8 @@ public sealed partial class Rig : Graphic, IAnimated
         // A change of clip blends from the pose shown last, worked out now if nothing has looked since: however often the
         // rig is drawn, it moves alike.
         PosedBones();
-        m_tracks[track].Play(found, loop, from);
+        // Held still, a loop stands at its beginning, wherever it was asked to start.
+        m_tracks[track].Play(found, loop, Time.HoldsStill && loop ? 0 : from);
         ShowPose(mix: true);
     }
 

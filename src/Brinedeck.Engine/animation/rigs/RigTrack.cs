@@ -7,6 +7,9 @@ internal sealed class RigTrack
 
     public Playhead? Current { get; private set; }
 
+    /// <summary>Whether it plays a loop with nothing waiting, or nothing at all.</summary>
+    public bool IsLooping => m_waiting.Count == 0 && Current is null or { Loops: true };
+
     public void Play(Clip clip, bool loop, float start)
     {
         m_waiting.Clear();

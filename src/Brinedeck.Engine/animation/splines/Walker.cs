@@ -35,6 +35,8 @@ public class Walker : Component, IAnimated
 
     public bool Unscaled { get; set; }
 
+    public bool RunsBySelf => IsWalking && Mode != TravelMode.Once;
+
     /// <summary>The share of the way behind it, from 0 to 1. Setting it puts the node there.</summary>
     public float Progress
     {

@@ -131,8 +131,16 @@ public sealed partial class FishManagerComponent : AppComponent
         await Wait.NextFrame(token);
         while (true)
         {
-            if (ActivateCount() < SceneCapacity())
-                GetWaitingChannelToShow()?.Activate();
+            // Held still, the fish that swim stand in the water at once, rather than entering one by one.
+            int before;
+            do
+            {
+                before = ActivateCount();
+                if (before < SceneCapacity())
+                    GetWaitingChannelToShow()?.Activate();
+            }
+            while (Time.HoldsStill && ActivateCount() > before);
+
             await Wait.Seconds(kSecondsBetweenEntries, token);
         }
     }
@@ -145,6 +153,6 @@ public sealed partial class FishManagerComponent : AppComponent
 
         var define = GameEntry.Define;
         foreach (var (id, time) in fish.Zip(EntryTimes(define.IntervalRange, define.CriticalLine, define.MaxCriticalCount)))
-            AddChannel(id, time);
+            AddChannel(id, Time.HoldsStill ? 0 : time);
     }
 }

@@ -69,6 +69,8 @@ public sealed partial class FishBehaviour : Component, IClickHandler
             Putin(towardLeft).Forget();
         else
             Follow(m_route.Across(m_data, moveType), facingAhead: true);
+        if (Time.HoldsStill && !putin)
+            m_walker.Progress = HeldProgress(m_data.Id);
     }
 
     public void PlayAnimation(string animationName, bool loop) => m_skeleton.Play(animationName, loop);
@@ -114,7 +116,8 @@ public sealed partial class FishBehaviour : Component, IClickHandler
 
     protected override void Update()
     {
-        if (state is FishState.NoAwake or FishState.Arrive)
+        // Held still, a fish swims only where the player or a drop-in sets it going.
+        if (state is FishState.NoAwake or FishState.Arrive || (Time.HoldsStill && state == FishState.Idle))
             return;
 
         ShapeSpeed();
@@ -140,6 +143,9 @@ public sealed partial class FishBehaviour : Component, IClickHandler
     }
 
     protected override void OnDestroy() => m_spline?.Node.Destroy();
+
+    // Where a fish stands on its way while time holds still: in the open water, each kind at a place of its own.
+    private static float HeldProgress(int fishId) => 0.2f + 0.6f * (fishId * 37 % 11) / 10f;
 
     private void Follow(BezierPath path, bool facingAhead)
     {

@@ -112,6 +112,46 @@ public class CheckedDrawingTests
     }
 
     /// <summary>
+    /// A glow that pulses by itself under a look that stays the same, on a screen that flies in below something that never
+    /// rests, fails the script within the second that the gallery gives a screen before its picture, naming the glow: the
+    /// frames of a screen's arrival are all drawn, so the picture kept of it once the flight is over is held against a fresh
+    /// drawing at its first showing. Drawn only every 20 frames, the glow was first shown stale some 80 frames after the
+    /// screen arrived. Without a look, as a graphic that changes by itself is to be, it passes.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AGlowThatPulsesUnderALookThatStaysFailsSoonAfterItsScreenArrives(bool claimsLook)
+    {
+        void Script(Tester player)
+        {
+            // Well after the launch's own screen has arrived.
+            player.WaitFrames(120);
+            var screen = Scene.Root.AddChild(new Node("screen").Stretch());
+            screen.AddChild(new Box(Color.Hex(0x5FD8E8))).Stretch();
+            var panel = screen.AddChild(new Node("panel").Sized(300, 300).At(0, -1400));
+            panel.AddChild(new Pulsing(claimsLook)).Named("glow").Stretch();
+            panel.MoveTo(Vector2.Zero, 0.5f);
+            var drifter = screen.AddChild(new Box(Color.Hex(0x58C94B))).Sized(200, 200).At(-400, 600);
+            for (int frame = 0; frame < 60; frame++)
+            {
+                drifter.Node.X = -400 + frame;
+                player.WaitFrames();
+            }
+        }
+
+        if (!claimsLook)
+        {
+            Scenario.RunOnce(Script);
+            return;
+        }
+
+        string message = Assert.Throws<ScenarioException>(() => Scenario.RunOnce(Script)).Message;
+        Assert.Contains("A kept picture differs from a fresh drawing of what it holds", message);
+        Assert.Contains("screen/panel/glow (Pulsing)", message);
+    }
+
+    /// <summary>
     /// The renderer's switches take the usual spellings of on and off; any other value leaves the switch off, and is told once
     /// as a warning rather than not at all.
     /// </summary>
@@ -168,6 +208,18 @@ public class CheckedDrawingTests
         string message = Assert.Throws<ScenarioException>(() => Scenario.RunOnce(script)).Message;
         Assert.Contains(failure, message);
         Assert.Contains("Canvas/faulty (Faulty)", message);
+    }
+
+    /// <summary>A glow whose light rises and falls with each frame, which claims a look that stays the same, or none.</summary>
+    internal sealed class Pulsing(bool claimsLook) : Graphic
+    {
+        protected internal override void Draw(Painter painter)
+        {
+            float light = 0.5f + 0.4f * MathF.Sin(Time.FrameCount * 0.3f);
+            painter.Canvas.DrawOval(painter.Rect.ToSkia(), painter.ShapePaint(Color.Hex(0xFFE27A, light)));
+        }
+
+        protected internal override bool AddLook(ref HashCode look) => claimsLook;
     }
 
     /// <summary>
