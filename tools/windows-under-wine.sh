@@ -3,7 +3,7 @@
 #   tools/windows-under-wine.sh PICTURE [LANGUAGE]
 # Publishes win-x64 and checks it (windows-build), checks that it opens no console window and carries its icon, takes
 # PICTURE of the table in LANGUAGE (English unless given), plays a card with the mouse, and checks that a data folder that
-# cannot be written is refused in a message box.
+# cannot be written is refused in a message box, as is a start of the program alone or without its art.
 # DISPLAY_NUMBER picks the X display (99 unless set). Wine's files are kept in WINEPREFIX, by default in ~/.cache.
 set -euo pipefail
 if (($# < 1 || $# > 2)); then
@@ -92,23 +92,44 @@ echo "A click played the ace of spades: ${picture%.png}-played.png" >&2
 wineserver -k
 wineserver -w
 
+# Starts PROGRAM with ARGUMENTS, waits for its message box, takes PICTURE of it, presses its OK, and checks that the program
+# then ended with 1, having said TEXT on standard error too.
+refused() { # PROGRAM PICTURE TEXT ARGUMENTS...
+  local program=$1 shot=$2 text=$3
+  shift 3
+  (cd / && exec wine "$program" "$@") 2>"$scratch/complaint" &
+  game=$!
+  box() { windows | awk '$2 == "Brinedeck" { print $1; exit }'; }
+  has_box() { [[ -n $(box) ]]; }
+  wait_for 60 has_box || fail "no message box opened"
+  refusal=$(box)
+  # Named before it is drawn, the box can be read only once it shows.
+  viewable() { xwininfo -id "$refusal" | grep -q "Map State: IsViewable"; }
+  wait_for 10 viewable || fail "the message box never showed"
+  import -window "$refusal" "$shot"
+  # Its one button, OK, spans the foot of the box.
+  read -r width height < <(xwininfo -id "$refusal" | awk '/Width:/ { w = $2 } /Height:/ { h = $2 } END { print w, h }')
+  xdotool mousemove --window "$refusal" $((width / 2)) $((height - 14)) click 1 2>/dev/null
+  status=0
+  wait "$game" || status=$?
+  ((status == 1)) || fail "the refused start ended with $status"
+  grep -qF "$text" "$scratch/complaint" || fail "standard error did not say: $text"
+}
+
 # A data folder that cannot be made: the player is told why in a box, and the game ends when it is closed.
 touch "$scratch/file"
-wine "$exe" --data-dir "$(winepath -w "$scratch/file")\\saves" 2>"$scratch/complaint" &
-game=$!
-box() { windows | awk '$2 == "Brinedeck" { print $1; exit }'; }
-has_box() { [[ -n $(box) ]]; }
-wait_for 60 has_box || fail "no message box opened"
-refusal=$(box)
-# Named before it is drawn, the box can be read only once it shows.
-viewable() { xwininfo -id "$refusal" | grep -q "Map State: IsViewable"; }
-wait_for 10 viewable || fail "the message box never showed"
-import -window "$refusal" "${picture%.png}-refusal.png"
-# Its one button, OK, spans the foot of the box.
-read -r width height < <(xwininfo -id "$refusal" | awk '/Width:/ { w = $2 } /Height:/ { h = $2 } END { print w, h }')
-xdotool mousemove --window "$refusal" $((width / 2)) $((height - 14)) click 1 2>/dev/null
-status=0
-wait "$game" || status=$?
-((status == 1)) || fail "the refused start ended with $status"
-grep -q "cannot be written" "$scratch/complaint" || fail "the refusal was not on standard error"
+refused "$exe" "${picture%.png}-refusal.png" "cannot be written" --data-dir "$(winepath -w "$scratch/file")\\saves"
 echo "The refusal: ${picture%.png}-refusal.png" >&2
+
+# Started alone, as from inside a zip, and beside its libraries without its art, the program says in a box of the
+# system's own, without SDL, what it lacks and in which folder.
+for lacking in alone art; do
+  copy="$scratch/$lacking"
+  mkdir "$copy"
+  cp "$exe" "$copy"
+  [[ $lacking == alone ]] || cp "$build"/*.dll "$copy"
+  missing="SDL3.dll, libSkiaSharp.dll, libHarfBuzzSharp.dll and the Assets folder are missing"
+  [[ $lacking == alone ]] || missing="the Assets folder is missing"
+  refused "$copy/Brinedeck.exe" "${picture%.png}-$lacking.png" "$missing from $(winepath -w "$copy")."
+  echo "Without its pieces ($lacking): ${picture%.png}-$lacking.png" >&2
+done

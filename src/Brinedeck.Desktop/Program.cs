@@ -1,6 +1,10 @@
 using Brinedeck;
 using Brinedeck.Desktop;
 
+// First of all, before anything that would load a native library that may not be there.
+if (!Package.IsWhole())
+    return 1;
+
 Options options;
 try
 {

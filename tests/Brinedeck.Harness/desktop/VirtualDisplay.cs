@@ -32,22 +32,28 @@ public sealed class VirtualDisplay : IDisposable
     /// <param name="variables">Set in the game's environment besides the display's.</param>
     public static Process StartGame(string display, IReadOnlyDictionary<string, string>? variables, params string[] arguments)
     {
-        var (program, before) = Game();
+        var (program, before) = Game(GameProgram);
         return Start(program, display, [.. before, .. arguments], variables);
     }
 
     /// <summary>Starts the game through a command that runs what follows it, such as one that mounts a disk first.</summary>
-    public static Process StartGameThrough(string[] command, string display, params string[] arguments)
+    /// <param name="game">A copy of <see cref="GameProgram"/> to start in its place.</param>
+    public static Process StartGameThrough(string[] command, string display, string[] arguments, string? game = null)
     {
-        var (program, before) = Game();
+        var (program, before) = Game(game ?? GameProgram);
         return Start(command[0], display, [.. command[1..], program, .. before, .. arguments], null);
     }
 
-    private static (string Program, string[] Before) Game()
+    /// <summary>
+    /// The game's program: the executable as published, where <see cref="kGameVariable"/> names it, or else the game's
+    /// assembly that lies beside this program, with the files that it needs.
+    /// </summary>
+    public static string GameProgram => System.Environment.GetEnvironmentVariable(kGameVariable) is { Length: > 0 } published
+        ? Path.GetFullPath(published)
+        : Path.Combine(AppContext.BaseDirectory, "Brinedeck.Desktop.dll");
+
+    private static (string Program, string[] Before) Game(string game)
     {
-        string game = System.Environment.GetEnvironmentVariable(kGameVariable) is { Length: > 0 } published
-            ? Path.GetFullPath(published)
-            : Path.Combine(AppContext.BaseDirectory, "Brinedeck.Desktop.dll");
         string[] command = Path.GetExtension(game) == ".dll" ? ["dotnet", game] : [game];
 
         // A launcher or a terminal starts the game with every signal at its default. This process may not have been: a
