@@ -131,7 +131,8 @@ public static class BundleSeal
         }
 
         if (((Dictionary<string, object>)values["rules2"]).GetValueOrDefault(kEverything) is not true)
-            yield return $"The seal's rules2 do not take every file by {kEverything} alone, and so are weak to strict validation.";
+            yield return $"The seal's rules2 do not take every file by {kEverything} alone, and so are weak to strict " +
+                "validation.";
         foreach (var rule in rules.Where(rule => rule.Omit && !s_allowedOmissions.Contains(rule.Pattern)))
         {
             yield return $"The seal's rules2 leave out {rule.Pattern}, and so are weak to strict validation, which lets them " +
@@ -171,7 +172,8 @@ public static class BundleSeal
     /// <summary>The symbolic links under FOLDER, which a seal must hold as links: none is followed.</summary>
     public static IEnumerable<string> Links(string folder)
     {
-        foreach (var entry in new DirectoryInfo(folder).EnumerateFileSystemInfos().OrderBy(entry => entry.Name, StringComparer.Ordinal))
+        var entries = new DirectoryInfo(folder).EnumerateFileSystemInfos().OrderBy(entry => entry.Name, StringComparer.Ordinal);
+        foreach (var entry in entries)
         {
             if (entry.LinkTarget != null)
                 yield return entry.FullName;
@@ -201,7 +203,12 @@ public static class BundleSeal
                 return null;
             read.Add(new Rule(pattern, Omit: options.GetValueOrDefault("omit") is true,
                 Nested: options.GetValueOrDefault("nested") is true, Optional: options.GetValueOrDefault("optional") is true,
-                Weight: options.GetValueOrDefault("weight") switch { double weight => (int)weight, long weight => (int)weight, _ => 1 }));
+                Weight: options.GetValueOrDefault("weight") switch
+                {
+                    double weight => (int)weight,
+                    long weight => (int)weight,
+                    _ => 1,
+                }));
         }
 
         return [.. read];
@@ -216,7 +223,11 @@ public static class BundleSeal
         string contents = Path.Combine(app, "Contents");
         string programPath = Path.GetRelativePath(contents, program).Replace('\\', '/');
         if (Links(contents).FirstOrDefault() is { } link)
-            throw new InvalidOperationException($"{Path.GetRelativePath(contents, link)} is a symbolic link, and the bundle takes none.");
+        {
+            throw new InvalidOperationException(
+                $"{Path.GetRelativePath(contents, link)} is a symbolic link, and the bundle takes none.");
+        }
+
         return Directory.EnumerateFiles(contents, "*", SearchOption.AllDirectories)
             .Select(file => (Path: Path.GetRelativePath(contents, file).Replace('\\', '/'), File: file))
             .Where(file => file.Path != programPath && !file.Path.StartsWith("_CodeSignature/", StringComparison.Ordinal))

@@ -5,9 +5,9 @@ using System.Text;
 namespace Brinedeck.Harness;
 
 /// <summary>
-/// Writes and checks the ad hoc code signature of a one-processor Mach-O file, in the form that macOS reads: a SuperBlob at the end
-/// of __LINKEDIT, which LC_CODE_SIGNATURE points to, holding a code directory with a SHA-256 hash of each 4 KB page up to
-/// the signature and of the special slots, and an empty set of requirements. The code directory's own hash (its cdhash)
+/// Writes and checks the ad hoc code signature of a one-processor Mach-O file, in the form that macOS reads: a SuperBlob at
+/// the end of __LINKEDIT, which LC_CODE_SIGNATURE points to, holding a code directory with a SHA-256 hash of each 4 KB page
+/// up to the signature and of the special slots, and an empty set of requirements. The code directory's own hash (its cdhash)
 /// is what a bundle's seal records of nested code. Its words are big-endian, where the Mach-O headers are little-endian.
 /// </summary>
 public static class CodeSignature

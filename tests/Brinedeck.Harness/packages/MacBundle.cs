@@ -149,7 +149,8 @@ public static class MacBundle
             yield break;
         }
 
-        foreach (string beside in Directory.EnumerateFileSystemEntries(app).Select(entry => Path.GetFileName(entry)).Order(StringComparer.Ordinal))
+        var besideContents = Directory.EnumerateFileSystemEntries(app).Select(entry => Path.GetFileName(entry));
+        foreach (string beside in besideContents.Order(StringComparer.Ordinal))
         {
             if (beside != "Contents" && !s_besideContents.Contains(beside))
                 yield return $"{Path.GetFileName(app)}/{beside} lies beside Contents, where strict validation allows nothing.";
@@ -239,7 +240,8 @@ public static class MacBundle
         {
             yield return RuntimeFault(executable);
         }
-        else if (values.GetValueOrDefault("LSMinimumSystemVersion") is { } stated && stated != SystemVersion(Max(needed, runtimeSystem)))
+        else if (values.GetValueOrDefault("LSMinimumSystemVersion") is { } stated
+            && stated != SystemVersion(Max(needed, runtimeSystem)))
         {
             yield return needed > runtimeSystem
                 ? $"Info.plist gives LSMinimumSystemVersion {stated}, where the code needs macOS {SystemVersion(needed)}."
@@ -303,11 +305,11 @@ public static class MacBundle
         var files2 = (Dictionary<string, object>)seal["files2"];
         var rules2 = (Dictionary<string, object>)seal["rules2"];
         int nested = files2.Values.Count(entry => entry is Dictionary<string, object> held && held.ContainsKey("cdhash"));
-        var omitted = rules2.Where(rule => rule.Value is Dictionary<string, object> options && options.GetValueOrDefault("omit") is true)
-            .Select(rule => rule.Key);
+        var omitted = rules2.Where(rule => rule.Value is Dictionary<string, object> options
+            && options.GetValueOrDefault("omit") is true).Select(rule => rule.Key);
         yield return $"Contents/{BundleSeal.File}: {files2.Count} files sealed by SHA-256, {nested} of them nested code by " +
-            $"cdhash, {((Dictionary<string, object>)seal["files"]).Count} resources by SHA-1; {rules2.Count} rules, leaving out " +
-            string.Join(" ", omitted);
+            $"cdhash, {((Dictionary<string, object>)seal["files"]).Count} resources by SHA-1; {rules2.Count} rules, " +
+            $"leaving out {string.Join(" ", omitted)}";
         var (runtime, _) = RuntimeSystem(File.ReadAllBytes(Path.Combine(contents, "MacOS", Program)));
         yield return $"LSMinimumSystemVersion {ReadPlist(Path.Combine(contents, "Info.plist"))!["LSMinimumSystemVersion"]}, " +
             $"for the bundled .NET runtime {runtime}";
@@ -415,7 +417,8 @@ public static class MacBundle
 
     /// <summary>The runtime that PROGRAM carries, and the oldest macOS that it supports, where the table holds it.</summary>
     private static (Version? Runtime, Version? System) RuntimeSystem(byte[] program) =>
-        SingleFileBundle.RuntimeVersion(program) is { } runtime ? (runtime, RuntimeSystems.GetValueOrDefault(runtime.Major)) : (null, null);
+        SingleFileBundle.RuntimeVersion(program) is { } runtime
+            ? (runtime, RuntimeSystems.GetValueOrDefault(runtime.Major)) : (null, null);
 
     private static string RuntimeFault(string executable) =>
         RuntimeSystem(File.ReadAllBytes(executable)) is ({ } runtime, _)

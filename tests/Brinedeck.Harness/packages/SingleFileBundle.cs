@@ -25,7 +25,8 @@ public static class SingleFileBundle
         long header = BinaryPrimitives.ReadInt64LittleEndian(program.AsSpan(mark - 8));
         // The header: its major and minor versions, the count of files, the bundle's id; from version 2 on, where the
         // dependencies and the runtime's settings lie.
-        if (header <= 0 || header + 13 > program.Length || BinaryPrimitives.ReadUInt32LittleEndian(program.AsSpan((int)header)) < 2)
+        if (header <= 0 || header + 13 > program.Length
+            || BinaryPrimitives.ReadUInt32LittleEndian(program.AsSpan((int)header)) < 2)
             return null;
         int at = (int)header + 12;
         int idLength = program[at];

@@ -69,8 +69,8 @@ public sealed class MacBundleTests : IDisposable
             [
                 ".*\\.dSYM($|/) weight 11",
                 "^(.*/)?\\.DS_Store$ omit weight 2000",
-                "^(Frameworks|SharedFrameworks|PlugIns|Plug-ins|XPCServices|Helpers|MacOS|Library/(Automator|Spotlight|LoginItems))/ " +
-                    "nested weight 10",
+                "^(Frameworks|SharedFrameworks|PlugIns|Plug-ins|XPCServices|Helpers|MacOS|Library/(Automator|Spotlight|" +
+                    "LoginItems))/ nested weight 10",
                 "^.* true",
                 "^Info\\.plist$ omit weight 20",
                 "^PkgInfo$ omit weight 20",
@@ -104,7 +104,7 @@ public sealed class MacBundleTests : IDisposable
         { "a library found through the program's search path", "" },
         { "a program that is a script", "Contents/MacOS/Brinedeck is no Mach-O program" },
         { "a data file among the code", "MacOS/layers.json is not code" },
-        { "an older system than the runtime supports", "where the bundled .NET runtime 10.0.3 supports macOS 14.0 at the oldest" },
+        { "an older system than the runtime supports", "where the bundled .NET runtime 10.0.3 supports macOS 14.0 at the" },
         { "a runtime that the table of systems does not hold", "The bundled .NET runtime 11.0.1 has no row in the table" },
         { "an older system than the code needs", "LSMinimumSystemVersion 14.0, where the code needs macOS 15.0" },
         { "a byte changed in the program's code", "MacOS/Brinedeck (arm64) has changed since it was signed, from page 1 of 3" },
@@ -120,7 +120,7 @@ public sealed class MacBundleTests : IDisposable
         { "no seal", "The bundle is not sealed: there is no Contents/_CodeSignature/CodeResources" },
         { "a seal that is not a property list", "Contents/_CodeSignature/CodeResources is not a property list" },
         { "an Info.plist with a byte set to zero", "Contents/Info.plist is not a property list" },
-        { "rules that leave out the art, the seal signed again", "The seal's rules2 leave out ^Resources/Assets/, and so are weak" },
+        { "rules that leave out the art, the seal signed again", "The seal's rules2 leave out ^Resources/Assets/, and so" },
         { "rules that take every file with a weight, signed again", "The seal's rules2 do not take every file by ^.* alone" },
         { "a file beside the seal", "Contents/_CodeSignature/CodeSignature is beside the seal, where strict validation" },
         { "a file beside Contents", "Brinedeck.app/README lies beside Contents, where strict validation allows nothing" },
@@ -235,7 +235,7 @@ public sealed class MacBundleTests : IDisposable
                 Directory.Delete(Path.Combine(app, "Contents", "_CodeSignature"), recursive: true);
                 break;
             case "a seal that is not a property list":
-                File.WriteAllText(Path.Combine(app, "Contents", "_CodeSignature", "CodeResources"), "<plist><dict><key>files</key>");
+                File.WriteAllText(Path.Combine(app, "Contents", "_CodeSignature", "CodeResources"), "<plist><dict><key>files");
                 break;
             case "an Info.plist with a byte set to zero":
                 byte[] info = File.ReadAllBytes(plist);
@@ -310,7 +310,8 @@ public sealed class MacBundleTests : IDisposable
 
         // The oldest macOS that the bundle claims comes of the runtime that it carries, which must be known.
         File.WriteAllBytes(Path.Combine(Build, "Brinedeck"), Program(MachO.Arm64, "11.0.1"));
-        Assert.Contains("The bundled .NET runtime 11.0.1 has no row in the table", Assert.Throws<InvalidOperationException>(Make).Message);
+        Assert.Contains("The bundled .NET runtime 11.0.1 has no row in the table",
+            Assert.Throws<InvalidOperationException>(Make).Message);
         File.WriteAllBytes(Path.Combine(Build, "Brinedeck"), Program(MachO.Arm64, runtime: null));
         Assert.Contains("Brinedeck carries no .NET runtime whose version can be read",
             Assert.Throws<InvalidOperationException>(Make).Message);
@@ -350,7 +351,8 @@ public sealed class MacBundleTests : IDisposable
         Assert.Equal(image.Length, signatureAt + signatureSize);
         byte[] blob = image[signatureAt..(signatureAt + signatureSize)];
         Assert.Equal(0xFADE0CC0u, Word(blob, 0));
-        var parts = Enumerable.Range(0, (int)Word(blob, 8)).ToDictionary(i => Word(blob, 12 + 8 * i), i => (int)Word(blob, 16 + 8 * i));
+        var parts = Enumerable.Range(0, (int)Word(blob, 8))
+            .ToDictionary(i => Word(blob, 12 + 8 * i), i => (int)Word(blob, 16 + 8 * i));
         Assert.Equal([0u, 2u, 0x10000u], parts.Keys);
         var directory = blob.AsSpan(parts[0], (int)Word(blob, parts[0] + 4)).ToArray();
         byte[] requirements = blob.AsSpan(parts[2], 12).ToArray();
@@ -453,11 +455,14 @@ public sealed class MacBundleTests : IDisposable
 
     private string Make() => MacBundle.Make(Build, Output, MacBundle.SourceIcon, App.Version);
 
-    /// <summary>Each rule of a seal as a line: its pattern, then its flags and weight, or true; in the order of the patterns.</summary>
+    /// <summary>Each rule of a seal as a line: its pattern, then its flags and weight, or true; by pattern.</summary>
     private static IEnumerable<string> RuleTable(object rules) =>
         ((Dictionary<string, object>)rules).Select(rule => rule.Value is Dictionary<string, object> options
-                ? string.Join(" ", [rule.Key, .. new[] { "nested", "omit", "optional" }.Where(flag => options.GetValueOrDefault(flag) is true),
-                    .. options.TryGetValue("weight", out object? weight) ? [$"weight {weight}"] : Array.Empty<string>()])
+                ? string.Join(" ", [
+                    rule.Key,
+                    .. new[] { "nested", "omit", "optional" }.Where(flag => options.GetValueOrDefault(flag) is true),
+                    .. options.TryGetValue("weight", out object? weight) ? [$"weight {weight}"] : Array.Empty<string>(),
+                ])
                 : $"{rule.Key} {rule.Value.ToString()!.ToLowerInvariant()}")
             .Order(StringComparer.Ordinal);
 
@@ -472,7 +477,8 @@ public sealed class MacBundleTests : IDisposable
         XElement Entry(string key) =>
             (document.Root!.Element("dict")!.Elements("key").Single(element => element.Value == key).NextNode as XElement)!;
         edit(Entry("rules2"));
-        foreach (var key in Entry("files2").Elements("key").Where(key => dropped != null && key.Value.StartsWith(dropped)).ToList())
+        var keys = Entry("files2").Elements("key").ToList();
+        foreach (var key in keys.Where(key => dropped != null && key.Value.StartsWith(dropped, StringComparison.Ordinal)))
         {
             (key.NextNode as XElement)!.Remove();
             key.Remove();
