@@ -11,7 +11,7 @@ namespace Brinedeck.Harness;
 /// its own signature, and the cdhash of each library, which is nested code; under rules that say which paths the seal
 /// takes, by the weight of the rule that matches. "files" holds the resources by SHA-1 for the systems before 10.9,
 /// "files2" everything by SHA-256. The program's signature binds the seal, so a file changed, added or taken away after
-/// the sealing breaks the signature of the bundle as a whole.
+/// the sealing breaks the signature of the bundle as a whole. Where "files2" is there, the system reads it alone.
 /// </summary>
 public static class BundleSeal
 {
@@ -19,7 +19,8 @@ public static class BundleSeal
 
     private sealed record Rule(string Pattern, bool Omit = false, bool Nested = false, bool Optional = false, int Weight = 1);
 
-    // The rules that the system's signing tool writes for an application bundle.
+    // The rules that Apple's signing tool writes by default for a bundle with Contents/Resources: "rules" for the systems
+    // before 10.9, which sealed the resources alone, and "rules2", which seals everything, the libraries as nested code.
     private static readonly Rule[] s_rules =
     [
         new("^Resources/"),
@@ -35,16 +36,24 @@ public static class BundleSeal
         new("^(.*/)?\\.DS_Store$", Omit: true, Weight: 2000),
         new("^(Frameworks|SharedFrameworks|PlugIns|Plug-ins|XPCServices|Helpers|MacOS|Library/(Automator|Spotlight|LoginItems))/",
             Nested: true, Weight: 10),
-        new("^.*"),
-        new("^.*\\.lproj/", Optional: true, Weight: 1000),
-        new("^.*\\.lproj/locversion.plist$", Omit: true, Weight: 1100),
-        new("^Base\\.lproj/", Weight: 1010),
+        new(kEverything),
         new("^Info\\.plist$", Omit: true, Weight: 20),
         new("^PkgInfo$", Omit: true, Weight: 20),
+        new("^Resources/", Weight: 20),
+        new("^Resources/.*\\.lproj/", Optional: true, Weight: 1000),
+        new("^Resources/.*\\.lproj/locversion.plist$", Omit: true, Weight: 1100),
+        new("^Resources/Base\\.lproj/", Weight: 1010),
+        new("^[^/]+$", Nested: true, Weight: 10),
         new("^embedded\\.provisionprofile$", Weight: 20),
         new("^version\\.plist$", Weight: 20),
-        new("^[^/]+$", Nested: true, Weight: 10),
     ];
+
+    /// <summary>The rule that takes every file, which strict validation requires as it stands, plainly true.</summary>
+    private const string kEverything = "^.*";
+
+    /// <summary>The only files that strict validation lets rules leave out of the seal: any other omission is weak.</summary>
+    private static readonly string[] s_allowedOmissions =
+        ["^(.*/)?\\.DS_Store$", "^Info\\.plist$", "^PkgInfo$", "^Resources/.*\\.lproj/locversion.plist$"];
 
     /// <summary>Writes the seal of the bundle at APP, whose libraries must be signed already, and returns its bytes.</summary>
     public static byte[] Write(string app, string program)
@@ -87,62 +96,122 @@ public static class BundleSeal
     /// <summary>What the system would find wrong with the seal of the bundle at APP: nothing where it holds every file.</summary>
     public static IEnumerable<string> Faults(string app, string program)
     {
-        string seal = Path.Combine(app, "Contents", File);
+        string folder = Path.Combine(app, "Contents", Path.GetDirectoryName(File)!), seal = Path.Combine(app, "Contents", File);
         if (!System.IO.File.Exists(seal))
         {
             yield return $"The bundle is not sealed: there is no Contents/{File}.";
             yield break;
         }
 
-        var values = (Dictionary<string, object>)Plist.Read(seal);
-        foreach (var (name, rulesName, v2) in new[] { ("files", "rules", false), ("files2", "rules2", true) })
+        foreach (string stray in Directory.EnumerateFileSystemEntries(folder, "*", SearchOption.AllDirectories)
+            .Where(entry => entry != seal).Order(StringComparer.Ordinal))
         {
-            if (values.GetValueOrDefault(name) is not Dictionary<string, object> sealedFiles
-                || values.GetValueOrDefault(rulesName) is not Dictionary<string, object> ruleValues)
+            yield return $"{Path.GetRelativePath(app, stray)} is beside the seal, where strict validation allows nothing else.";
+        }
+
+        if (Plist.Read(seal) is not Dictionary<string, object> values)
+        {
+            yield return $"Contents/{File} is not a property list.";
+            yield break;
+        }
+
+        // Where files2 is there, the system reads it alone: the older list and its rules need only be sound.
+        if (values.GetValueOrDefault("files") is not Dictionary<string, object> older
+            || older.Values.Any(entry => entry is not (byte[] or Dictionary<string, object>))
+            || ReadRules(values.GetValueOrDefault("rules")) == null)
+        {
+            yield return "The seal's files or rules are not a list of hashes and its rules.";
+        }
+
+        if (values.GetValueOrDefault("files2") is not Dictionary<string, object> sealedFiles
+            || ReadRules(values.GetValueOrDefault("rules2")) is not { } rules)
+        {
+            yield return "The seal has no files2 or no rules2 that can be read.";
+            yield break;
+        }
+
+        if (((Dictionary<string, object>)values["rules2"]).GetValueOrDefault(kEverything) is not true)
+            yield return $"The seal's rules2 do not take every file by {kEverything} alone, and so are weak to strict " +
+                "validation.";
+        foreach (var rule in rules.Where(rule => rule.Omit && !s_allowedOmissions.Contains(rule.Pattern)))
+        {
+            yield return $"The seal's rules2 leave out {rule.Pattern}, and so are weak to strict validation, which lets them " +
+                "leave out .DS_Store, Info.plist, PkgInfo and locversion.plist alone.";
+        }
+
+        var present = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var (path, file) in Sealed(app, program))
+        {
+            if (Match(rules, path) is not { Omit: false } rule)
+                continue;
+            present.Add(path);
+            if (!sealedFiles.TryGetValue(path, out object? entry))
             {
-                yield return $"The seal has no {name} or no {rulesName}.";
+                yield return $"Contents/{path} is not in the seal: it was added after the bundle was sealed.";
                 continue;
             }
 
-            var rules = ruleValues.Select(rule => rule.Value is Dictionary<string, object> options
-                ? new Rule(rule.Key, Omit: options.ContainsKey("omit") && (bool)options["omit"],
-                    Nested: options.ContainsKey("nested") && (bool)options["nested"],
-                    Weight: options.GetValueOrDefault("weight") is double weight ? (int)weight : 1)
-                : new Rule(rule.Key, Omit: rule.Value is false)).ToArray();
-            var present = new HashSet<string>(StringComparer.Ordinal);
-            foreach (var (path, file) in Sealed(app, program))
+            byte[] bytes = System.IO.File.ReadAllBytes(file);
+            var held = entry as Dictionary<string, object>;
+            if (rule.Nested)
             {
-                if (Match(rules, path) is not { Omit: false } rule)
-                    continue;
-                present.Add(path);
-                if (!sealedFiles.TryGetValue(path, out object? entry))
-                {
-                    yield return $"Contents/{path} is not in the seal: it was added after the bundle was sealed.";
-                    continue;
-                }
+                if (held?.GetValueOrDefault("cdhash") is not byte[] cdHash
+                    || CodeSignature.CdHash(bytes) is not { } actual || !cdHash.SequenceEqual(actual))
+                    yield return $"Contents/{path} is not the code that the bundle was sealed with.";
+            }
+            else if (held?.GetValueOrDefault("hash2") is not byte[] sha256 || !sha256.SequenceEqual(SHA256.HashData(bytes)))
+            {
+                yield return $"Contents/{path} has changed since the bundle was sealed.";
+            }
+        }
 
-                byte[] bytes = System.IO.File.ReadAllBytes(file);
-                var held = entry as Dictionary<string, object>;
-                if (!v2)
-                {
-                    if (entry is not byte[] sha1 || !sha1.SequenceEqual(SHA1.HashData(bytes)))
-                        yield return $"Contents/{path} has changed since the bundle was sealed.";
-                }
-                else if (rule.Nested)
-                {
-                    if (held?.GetValueOrDefault("cdhash") is not byte[] cdHash
-                        || CodeSignature.CdHash(bytes) is not { } actual || !cdHash.SequenceEqual(actual))
-                        yield return $"Contents/{path} is not the code that the bundle was sealed with.";
-                }
-                else if (held?.GetValueOrDefault("hash2") is not byte[] sha256 || !sha256.SequenceEqual(SHA256.HashData(bytes)))
-                {
-                    yield return $"Contents/{path} has changed since the bundle was sealed.";
-                }
+        foreach (string missing in sealedFiles.Keys.Where(path => !present.Contains(path)))
+            yield return $"Contents/{missing} is in the seal but not in the bundle.";
+    }
+
+    /// <summary>The symbolic links under FOLDER, which a seal must hold as links: none is followed.</summary>
+    public static IEnumerable<string> Links(string folder)
+    {
+        var entries = new DirectoryInfo(folder).EnumerateFileSystemInfos().OrderBy(entry => entry.Name, StringComparer.Ordinal);
+        foreach (var entry in entries)
+        {
+            if (entry.LinkTarget != null)
+                yield return entry.FullName;
+            else if (entry is DirectoryInfo)
+                foreach (string link in Links(entry.FullName))
+                    yield return link;
+        }
+    }
+
+    /// <summary>The rules of a seal as read, or null where they are not a dict of rules each true, false or a dict.</summary>
+    private static Rule[]? ReadRules(object? value)
+    {
+        if (value is not Dictionary<string, object> rules)
+            return null;
+        var read = new List<Rule>();
+        foreach (var (pattern, rule) in rules)
+        {
+            if (rule is bool taken)
+            {
+                read.Add(new Rule(pattern, Omit: !taken));
+                continue;
             }
 
-            foreach (string missing in sealedFiles.Keys.Where(path => !present.Contains(path)))
-                yield return $"Contents/{missing} is in the seal but not in the bundle.";
+            if (rule is not Dictionary<string, object> options
+                || options.Where(option => option.Key != "weight").Any(option => option.Value is not bool)
+                || options.GetValueOrDefault("weight") is not (null or double or long))
+                return null;
+            read.Add(new Rule(pattern, Omit: options.GetValueOrDefault("omit") is true,
+                Nested: options.GetValueOrDefault("nested") is true, Optional: options.GetValueOrDefault("optional") is true,
+                Weight: options.GetValueOrDefault("weight") switch
+                {
+                    double weight => (int)weight,
+                    long weight => (int)weight,
+                    _ => 1,
+                }));
         }
+
+        return [.. read];
     }
 
     /// <summary>The designated requirement of code signed ad hoc: that it be the very code whose directory hashes so.</summary>
@@ -153,6 +222,12 @@ public static class BundleSeal
     {
         string contents = Path.Combine(app, "Contents");
         string programPath = Path.GetRelativePath(contents, program).Replace('\\', '/');
+        if (Links(contents).FirstOrDefault() is { } link)
+        {
+            throw new InvalidOperationException(
+                $"{Path.GetRelativePath(contents, link)} is a symbolic link, and the bundle takes none.");
+        }
+
         return Directory.EnumerateFiles(contents, "*", SearchOption.AllDirectories)
             .Select(file => (Path: Path.GetRelativePath(contents, file).Replace('\\', '/'), File: file))
             .Where(file => file.Path != programPath && !file.Path.StartsWith("_CodeSignature/", StringComparison.Ordinal))

@@ -5,9 +5,9 @@ using System.Text;
 namespace Brinedeck.Harness;
 
 /// <summary>
-/// Writes and checks the ad hoc code signature of a one-processor Mach-O file, as macOS verifies it: a SuperBlob at the end
-/// of __LINKEDIT, which LC_CODE_SIGNATURE points to, holding a code directory with a SHA-256 hash of each 4 KB page up to
-/// the signature and of the special slots, and an empty set of requirements. The code directory's own hash (its cdhash)
+/// Writes and checks the ad hoc code signature of a one-processor Mach-O file, in the form that macOS reads: a SuperBlob at
+/// the end of __LINKEDIT, which LC_CODE_SIGNATURE points to, holding a code directory with a SHA-256 hash of each 4 KB page
+/// up to the signature and of the special slots, and an empty set of requirements. The code directory's own hash (its cdhash)
 /// is what a bundle's seal records of nested code. Its words are big-endian, where the Mach-O headers are little-endian.
 /// </summary>
 public static class CodeSignature
@@ -159,6 +159,10 @@ public static class CodeSignature
             yield break;
         }
 
+        // Strict validation takes nothing after __LINKEDIT, where bytes would lie outside every segment and every hash.
+        if (linkEditEnd != image.Length)
+            yield return $"has {image.Length - linkEditEnd} bytes after its __LINKEDIT segment";
+
         byte[] blob = image[(int)dataOffset..(int)(dataOffset + dataSize)];
         byte[]? directory = Directory(image);
         if (directory == null)
@@ -172,6 +176,12 @@ public static class CodeSignature
         if (directory[36] != kHashSize || directory[37] != kSha256 || directory[39] != kPageShift)
         {
             yield return "has a signature that is not of SHA-256 hashes of 4 KB pages";
+            yield break;
+        }
+
+        if (Identifier(directory) == null)
+        {
+            yield return "has a code directory whose identifier is not a string within it";
             yield break;
         }
 
@@ -215,8 +225,7 @@ public static class CodeSignature
         if (Directory(image) is not { } directory)
             return "not signed";
         int hashes = (int)BE(directory, 16), special = (int)BE(directory, 24);
-        int identifier = (int)BE(directory, 20);
-        string name = Encoding.UTF8.GetString(directory, identifier, Array.IndexOf(directory, (byte)0, identifier) - identifier);
+        string name = Identifier(directory) ?? "no identifier";
         var bound = new[] { (InfoSlot, "Info.plist"), (RequirementsSlot, "requirements"), (ResourcesSlot, "CodeResources") }
             .Where(slot => slot.Item1 <= special
                 && directory.AsSpan(hashes - slot.Item1 * kHashSize, kHashSize).ContainsAnyExcept((byte)0))
@@ -224,6 +233,16 @@ public static class CodeSignature
         string kind = (BE(directory, 12) & kAdHoc) != 0 ? "ad hoc" : "by an identity";
         return $"signed {kind} as {name}, {BE(directory, 28)} pages of SHA-256 up to byte {BE(directory, 32)}, " +
             $"binding {string.Join(", ", bound)}; cdhash {Convert.ToHexStringLower(CdHash(image)!)}";
+    }
+
+    /// <summary>The identifier that a code directory names, up to its NUL; null where it has none within the directory.</summary>
+    private static string? Identifier(byte[] directory)
+    {
+        if (directory.Length < kHeader)
+            return null;
+        uint at = BE(directory, 20);
+        int end = at < directory.Length ? Array.IndexOf(directory, (byte)0, (int)at) : -1;
+        return end < 0 ? null : Encoding.UTF8.GetString(directory, (int)at, end - (int)at);
     }
 
     /// <summary>The code directory of IMAGE's signature, or null where it has none.</summary>
@@ -235,7 +254,7 @@ public static class CodeSignature
         if (offset + size > image.Length)
             return null;
         return Part(image.AsSpan((int)offset, (int)size), kDirectorySlot) is { } part && BE(part, 0) == kDirectory
-            ? part : null;
+            && part.Length >= kHeader ? part : null;
     }
 
     /// <summary>The blob of TYPE in a SuperBlob, by the length that it gives itself, or null.</summary>

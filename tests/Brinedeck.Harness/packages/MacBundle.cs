@@ -18,9 +18,13 @@ public static class MacBundle
     private const string kIcon = "Brinedeck.icns";
 
     /// <summary>
-    /// The oldest macOS that the bundled runtime supports: .NET 10's list of supported systems gives macOS 26, 15 and 14.
+    /// The oldest macOS that each major version of the bundled .NET runtime supports, by .NET's list of supported systems
+    /// (for .NET 10: macOS 26, 15 and 14). A runtime that it does not hold stops the bundle until a row is added for it.
     /// </summary>
-    public static readonly Version OldestRuntimeSystem = new(14, 0);
+    public static readonly IReadOnlyDictionary<int, Version> RuntimeSystems = new Dictionary<int, Version> { [10] = new(14, 0) };
+
+    /// <summary>What may lie beside Contents in a bundle: strict validation refuses anything else there.</summary>
+    private static readonly string[] s_besideContents = [".LSOverride", ".DS_Store", "Icon\r", ".SoftwareDepot.tracking"];
 
     /// <summary>Of an icon's side, the part that Apple's grid gives its art, centred: 824 of 1024.</summary>
     public const double IconBody = 824.0 / 1024;
@@ -79,7 +83,8 @@ public static class MacBundle
         string code = Directory.CreateDirectory(Path.Combine(app, "Contents", "MacOS")).FullName;
         string resources = Directory.CreateDirectory(Path.Combine(app, "Contents", "Resources")).FullName;
 
-        Version minimum = OldestRuntimeSystem;
+        Version minimum = RuntimeSystem(File.ReadAllBytes(executable)) is (_, { } system)
+            ? system : throw new InvalidOperationException(RuntimeFault(executable));
         if (Directory.EnumerateDirectories(build).FirstOrDefault(folder => Path.GetFileName(folder) != "Assets") is { } stray)
             throw new InvalidOperationException(Stray(stray));
         foreach (string file in Directory.EnumerateFiles(build))
@@ -138,7 +143,25 @@ public static class MacBundle
             yield break;
         }
 
-        var values = ReadPlist(plistFile);
+        if (ReadPlist(plistFile) is not { } values)
+        {
+            yield return "Contents/Info.plist is not a property list.";
+            yield break;
+        }
+
+        var besideContents = Directory.EnumerateFileSystemEntries(app).Select(entry => Path.GetFileName(entry));
+        foreach (string beside in besideContents.Order(StringComparer.Ordinal))
+        {
+            if (beside != "Contents" && !s_besideContents.Contains(beside))
+                yield return $"{Path.GetFileName(app)}/{beside} lies beside Contents, where strict validation allows nothing.";
+        }
+
+        if (BundleSeal.Links(app).FirstOrDefault() is { } link)
+        {
+            yield return $"{Path.GetRelativePath(app, link)} is a symbolic link, where the bundle takes files alone.";
+            yield break;
+        }
+
         foreach (string key in new[]
         {
             "CFBundleExecutable", "CFBundleIdentifier", "CFBundleName", "CFBundleDisplayName", "CFBundleShortVersionString",
@@ -213,12 +236,17 @@ public static class MacBundle
         }
 
         var needed = binaries.Values.SelectMany(slices => slices).Max(slice => slice.MinimumSystem ?? new Version(0, 0))!;
-        if (values.GetValueOrDefault("LSMinimumSystemVersion") is { } stated && stated != SystemVersion(Oldest(needed)))
+        if (RuntimeSystem(File.ReadAllBytes(executable)) is not (var runtime, { } runtimeSystem))
         {
-            yield return needed > OldestRuntimeSystem
+            yield return RuntimeFault(executable);
+        }
+        else if (values.GetValueOrDefault("LSMinimumSystemVersion") is { } stated
+            && stated != SystemVersion(Max(needed, runtimeSystem)))
+        {
+            yield return needed > runtimeSystem
                 ? $"Info.plist gives LSMinimumSystemVersion {stated}, where the code needs macOS {SystemVersion(needed)}."
-                : $"Info.plist gives LSMinimumSystemVersion {stated}, where the bundled .NET runtime supports macOS " +
-                    $"{SystemVersion(OldestRuntimeSystem)} at the oldest.";
+                : $"Info.plist gives LSMinimumSystemVersion {stated}, where the bundled .NET runtime {runtime} supports macOS " +
+                    $"{SystemVersion(runtimeSystem)} at the oldest.";
         }
 
         // Every piece of code is signed, the program last, binding Info.plist and the seal, which holds everything else.
@@ -239,8 +267,7 @@ public static class MacBundle
             }
         }
 
-        // The older list of resources says again what the newer says of them.
-        foreach (string fault in BundleSeal.Faults(app, executable).Distinct())
+        foreach (string fault in BundleSeal.Faults(app, executable))
             yield return fault;
 
         string art = Path.Combine(contents, "Resources", "Assets");
@@ -274,22 +301,37 @@ public static class MacBundle
         string contents = Path.Combine(app, "Contents");
         foreach (string file in Directory.EnumerateFiles(Path.Combine(contents, "MacOS")).Order(StringComparer.Ordinal))
             yield return $"{Path.GetRelativePath(app, file)}: {CodeSignature.Describe(File.ReadAllBytes(file))}";
-        var seal = (Dictionary<string, object>)Plist.Read(Path.Combine(contents, BundleSeal.File));
+        var seal = (Dictionary<string, object>)Plist.Read(Path.Combine(contents, BundleSeal.File))!;
         var files2 = (Dictionary<string, object>)seal["files2"];
+        var rules2 = (Dictionary<string, object>)seal["rules2"];
         int nested = files2.Values.Count(entry => entry is Dictionary<string, object> held && held.ContainsKey("cdhash"));
+        var omitted = rules2.Where(rule => rule.Value is Dictionary<string, object> options
+            && options.GetValueOrDefault("omit") is true).Select(rule => rule.Key);
         yield return $"Contents/{BundleSeal.File}: {files2.Count} files sealed by SHA-256, {nested} of them nested code by " +
-            $"cdhash, {((Dictionary<string, object>)seal["files"]).Count} resources by SHA-1";
-        yield return $"LSMinimumSystemVersion {ReadPlist(Path.Combine(contents, "Info.plist"))["LSMinimumSystemVersion"]}";
+            $"cdhash, {((Dictionary<string, object>)seal["files"]).Count} resources by SHA-1; {rules2.Count} rules, " +
+            $"leaving out {string.Join(" ", omitted)}";
+        var (runtime, _) = RuntimeSystem(File.ReadAllBytes(Path.Combine(contents, "MacOS", Program)));
+        yield return $"LSMinimumSystemVersion {ReadPlist(Path.Combine(contents, "Info.plist"))!["LSMinimumSystemVersion"]}, " +
+            $"for the bundled .NET runtime {runtime}";
     }
 
-    /// <summary>The keys of a plist's top dictionary, each with its string, or the name of any other value's element.</summary>
-    public static Dictionary<string, string> ReadPlist(string file)
-    {
-        var entries = XDocument.Load(file).Root!.Element("dict")!.Elements().ToList();
-        return Enumerable.Range(0, entries.Count / 2).ToDictionary(
-            i => entries[2 * i].Value,
-            i => entries[2 * i + 1] is { Name.LocalName: "string" } text ? text.Value : entries[2 * i + 1].Name.LocalName);
-    }
+    /// <summary>
+    /// The keys of a plist's top dictionary, each with its string, or the name of any other value's kind; null where the file
+    /// is no property list of a dictionary.
+    /// </summary>
+    public static Dictionary<string, string>? ReadPlist(string file) =>
+        Plist.Read(file) is Dictionary<string, object> values
+            ? values.ToDictionary(entry => entry.Key, entry => entry.Value switch
+            {
+                string text => text,
+                bool flag => flag ? "true" : "false",
+                Dictionary<string, object> => "dict",
+                byte[] => "data",
+                double => "real",
+                long => "integer",
+                _ => "array",
+            })
+            : null;
 
     /// <summary>Each picture of an icon file by its kind, with the width of its PNG.</summary>
     public static Dictionary<string, int> IconPictures(byte[] icns)
@@ -373,8 +415,17 @@ public static class MacBundle
     private static bool IsSystemLibrary(string path) =>
         path.StartsWith("/usr/lib/", StringComparison.Ordinal) || path.StartsWith("/System/Library/", StringComparison.Ordinal);
 
-    /// <summary>The oldest system that the bundle can claim: what its code needs, or the runtime supports if later.</summary>
-    private static Version Oldest(Version needed) => needed > OldestRuntimeSystem ? needed : OldestRuntimeSystem;
+    /// <summary>The runtime that PROGRAM carries, and the oldest macOS that it supports, where the table holds it.</summary>
+    private static (Version? Runtime, Version? System) RuntimeSystem(byte[] program) =>
+        SingleFileBundle.RuntimeVersion(program) is { } runtime
+            ? (runtime, RuntimeSystems.GetValueOrDefault(runtime.Major)) : (null, null);
+
+    private static string RuntimeFault(string executable) =>
+        RuntimeSystem(File.ReadAllBytes(executable)) is ({ } runtime, _)
+            ? $"The bundled .NET runtime {runtime} has no row in the table of the oldest macOS that each runtime supports."
+            : $"{Path.GetFileName(executable)} carries no .NET runtime whose version can be read.";
+
+    private static Version Max(Version one, Version other) => one > other ? one : other;
 
     private static string SystemVersion(Version version) =>
         version.Build > 0 ? version.ToString(3) : version.ToString(2);

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Security.Cryptography;
 using System.Text;
 using System.Xml.Linq;
 
@@ -12,6 +13,7 @@ public sealed class MacBundleTests : IDisposable
     private const string kWeak = "@rpath/libc++.1.dylib";
     private static readonly string[] kBoth = [MachO.X64, MachO.Arm64];
     private const int kPage = 4096, kLinkEdit = 200;
+    private const string kRuntime = "10.0.3";
     private readonly DirectoryInfo m_folder = Directory.CreateTempSubdirectory("brinedeck-bundle-");
 
     [Theory]
@@ -46,13 +48,43 @@ public sealed class MacBundleTests : IDisposable
         // The program binds Info.plist and the seal, which holds the libraries by their signatures and the rest by hash.
         Assert.Contains("binding Info.plist, requirements, CodeResources",
             CodeSignature.Describe(File.ReadAllBytes(Path.Combine(contents, "MacOS", "Brinedeck"))));
-        var seal = (Dictionary<string, object>)Plist.Read(Path.Combine(contents, "_CodeSignature", "CodeResources"));
+        var seal = (Dictionary<string, object>)Plist.Read(Path.Combine(contents, "_CodeSignature", "CodeResources"))!;
         Assert.Equal(
             ["MacOS/libHarfBuzzSharp.dylib", "MacOS/libSDL3.dylib", "MacOS/libSkiaSharp.dylib",
                 "Resources/Assets/Art/app-icon.png", "Resources/Brinedeck.icns"],
             ((Dictionary<string, object>)seal["files2"]).Keys.Order(StringComparer.Ordinal));
 
-        var plist = MacBundle.ReadPlist(Path.Combine(contents, "Info.plist"));
+        // Apple's default rules for a bundle with Contents/Resources, as its signing tool writes them: strict validation
+        // calls any others weak, and refuses the bundle.
+        Assert.Equal(
+            [
+                "^Resources/ true",
+                "^Resources/.*\\.lproj/ optional weight 1000",
+                "^Resources/.*\\.lproj/locversion.plist$ omit weight 1100",
+                "^Resources/Base\\.lproj/ weight 1010",
+                "^version.plist$ true",
+            ],
+            RuleTable(seal["rules"]));
+        Assert.Equal(
+            [
+                ".*\\.dSYM($|/) weight 11",
+                "^(.*/)?\\.DS_Store$ omit weight 2000",
+                "^(Frameworks|SharedFrameworks|PlugIns|Plug-ins|XPCServices|Helpers|MacOS|Library/(Automator|Spotlight|" +
+                    "LoginItems))/ nested weight 10",
+                "^.* true",
+                "^Info\\.plist$ omit weight 20",
+                "^PkgInfo$ omit weight 20",
+                "^Resources/ weight 20",
+                "^Resources/.*\\.lproj/ optional weight 1000",
+                "^Resources/.*\\.lproj/locversion.plist$ omit weight 1100",
+                "^Resources/Base\\.lproj/ weight 1010",
+                "^[^/]+$ nested weight 10",
+                "^embedded\\.provisionprofile$ weight 20",
+                "^version\\.plist$ weight 20",
+            ],
+            RuleTable(seal["rules2"]));
+
+        var plist = MacBundle.ReadPlist(Path.Combine(contents, "Info.plist"))!;
         Assert.Equal("14.0", plist["LSMinimumSystemVersion"]); // the oldest that the runtime supports, above what the code needs
         Assert.Equal(App.Version, plist["CFBundleShortVersionString"]);
         Assert.Equal(MacBundle.Category, plist["LSApplicationCategoryType"]);
@@ -72,10 +104,12 @@ public sealed class MacBundleTests : IDisposable
         { "a library found through the program's search path", "" },
         { "a program that is a script", "Contents/MacOS/Brinedeck is no Mach-O program" },
         { "a data file among the code", "MacOS/layers.json is not code" },
-        { "an older system than the runtime supports", "where the bundled .NET runtime supports macOS 14.0 at the oldest" },
+        { "an older system than the runtime supports", "where the bundled .NET runtime 10.0.3 supports macOS 14.0 at the" },
+        { "a runtime that the table of systems does not hold", "The bundled .NET runtime 11.0.1 has no row in the table" },
         { "an older system than the code needs", "LSMinimumSystemVersion 14.0, where the code needs macOS 15.0" },
         { "a byte changed in the program's code", "MacOS/Brinedeck (arm64) has changed since it was signed, from page 1 of 3" },
         { "a byte changed in a library's code", "MacOS/libSDL3.dylib (arm64) has changed since it was signed, from page 1 of 3" },
+        { "bytes after a library's __LINKEDIT", "MacOS/libSDL3.dylib (arm64) has 16 bytes after its __LINKEDIT segment" },
         { "a library changed and signed again", "Contents/MacOS/libSDL3.dylib is not the code that the bundle was sealed with" },
         { "a library that is not signed", "MacOS/libSDL3.dylib (arm64) has no code signature" },
         { "a byte changed in Info.plist", "MacOS/Brinedeck (arm64) binds Info.plist as it was before a change" },
@@ -84,6 +118,14 @@ public sealed class MacBundleTests : IDisposable
         { "a file taken away after sealing", "Contents/Resources/Assets/Art/app-icon.png is in the seal but not in the bundle" },
         { "a seal changed after signing", "Brinedeck (arm64) binds the seal (Contents/_CodeSignature/CodeResources) as it was" },
         { "no seal", "The bundle is not sealed: there is no Contents/_CodeSignature/CodeResources" },
+        { "a seal that is not a property list", "Contents/_CodeSignature/CodeResources is not a property list" },
+        { "an Info.plist with a byte set to zero", "Contents/Info.plist is not a property list" },
+        { "rules that leave out the art, the seal signed again", "The seal's rules2 leave out ^Resources/Assets/, and so" },
+        { "rules that take every file with a weight, signed again", "The seal's rules2 do not take every file by ^.* alone" },
+        { "a file beside the seal", "Contents/_CodeSignature/CodeSignature is beside the seal, where strict validation" },
+        { "a file beside Contents", "Brinedeck.app/README lies beside Contents, where strict validation allows nothing" },
+        { "a .DS_Store beside Contents and in the art, after sealing", "" },
+        { "a link in the art", "Contents/Resources/Assets/Art/sand.png is a symbolic link" },
         { "a file added and the bundle sealed again", "" },
         { "an icon whose art fills its side", "The icon's 16-pixel picture (icp4) has its art at" },
         { "no category", "LSApplicationCategoryType as nothing" },
@@ -148,6 +190,10 @@ public sealed class MacBundleTests : IDisposable
                 SetPlist("LSMinimumSystemVersion", "13.0");
                 MacBundle.Seal(app);
                 break;
+            case "a runtime that the table of systems does not hold":
+                File.WriteAllBytes(Path.Combine(code, "Brinedeck"), Program(MachO.Arm64, "11.0.1"));
+                MacBundle.Seal(app);
+                break;
             case "an older system than the code needs":
                 File.WriteAllBytes(Path.Combine(code, "libSDL3.dylib"), Thin(MachO.Arm64, false, new Version(15, 0), [kSystem]));
                 MacBundle.Seal(app);
@@ -157,6 +203,10 @@ public sealed class MacBundleTests : IDisposable
                 break;
             case "a byte changed in a library's code":
                 Flip(Path.Combine(code, "libSDL3.dylib"), kPage + 100);
+                break;
+            case "bytes after a library's __LINKEDIT":
+                using (var sdl3 = File.Open(Path.Combine(code, "libSDL3.dylib"), FileMode.Append))
+                    sdl3.Write(new byte[16]);
                 break;
             case "a library changed and signed again":
                 string sdl = Path.Combine(code, "libSDL3.dylib");
@@ -183,6 +233,37 @@ public sealed class MacBundleTests : IDisposable
                 break;
             case "no seal":
                 Directory.Delete(Path.Combine(app, "Contents", "_CodeSignature"), recursive: true);
+                break;
+            case "a seal that is not a property list":
+                File.WriteAllText(Path.Combine(app, "Contents", "_CodeSignature", "CodeResources"), "<plist><dict><key>files");
+                break;
+            case "an Info.plist with a byte set to zero":
+                byte[] info = File.ReadAllBytes(plist);
+                info[File.ReadAllText(plist).IndexOf("card-games", StringComparison.Ordinal)] = 0;
+                File.WriteAllBytes(plist, info);
+                break;
+            case "rules that leave out the art, the seal signed again":
+                EditSeal(app, rules2 => rules2.Add(new XElement("key", "^Resources/Assets/"),
+                    new XElement("dict", new XElement("key", "omit"), new XElement("true"), new XElement("key", "weight"),
+                        new XElement("real", 3000))), "Resources/Assets/");
+                break;
+            case "rules that take every file with a weight, signed again":
+                EditSeal(app, rules2 => (rules2.Elements("key").Single(key => key.Value == "^.*").NextNode as XElement)!
+                    .ReplaceWith(new XElement("dict", new XElement("key", "weight"), new XElement("real", 1))));
+                break;
+            case "a file beside the seal":
+                File.WriteAllText(Path.Combine(app, "Contents", "_CodeSignature", "CodeSignature"), "");
+                break;
+            case "a file beside Contents":
+                File.WriteAllText(Path.Combine(app, "README"), "Brinedeck");
+                break;
+            case "a .DS_Store beside Contents and in the art, after sealing":
+                // The Finder leaves these anywhere: the seal's rules leave them out, and a bundle may hold one beside Contents.
+                File.WriteAllText(Path.Combine(app, ".DS_Store"), "finder");
+                File.WriteAllText(Path.Combine(app, "Contents", "Resources", "Assets", "Art", ".DS_Store"), "finder");
+                break;
+            case "a link in the art":
+                File.CreateSymbolicLink(Path.Combine(app, "Contents", "Resources", "Assets", "Art", "sand.png"), "app-icon.png");
                 break;
             case "a file added and the bundle sealed again":
                 File.WriteAllText(Path.Combine(app, "Contents", "Resources", "Assets", "Art", "sand.png"), "sand");
@@ -225,6 +306,109 @@ public sealed class MacBundleTests : IDisposable
         File.WriteAllText(Path.Combine(Build, "Brinedeck.deps.json"), "{}");
         var stray = Assert.Throws<InvalidOperationException>(Make);
         Assert.Contains("Brinedeck.deps.json is neither code nor art", stray.Message);
+        File.Delete(Path.Combine(Build, "Brinedeck.deps.json"));
+
+        // The oldest macOS that the bundle claims comes of the runtime that it carries, which must be known.
+        File.WriteAllBytes(Path.Combine(Build, "Brinedeck"), Program(MachO.Arm64, "11.0.1"));
+        Assert.Contains("The bundled .NET runtime 11.0.1 has no row in the table",
+            Assert.Throws<InvalidOperationException>(Make).Message);
+        File.WriteAllBytes(Path.Combine(Build, "Brinedeck"), Program(MachO.Arm64, runtime: null));
+        Assert.Contains("Brinedeck carries no .NET runtime whose version can be read",
+            Assert.Throws<InvalidOperationException>(Make).Message);
+    }
+
+    /// <summary>
+    /// Each signature read field by field against Apple's format, apart from the code that writes it: a code directory of
+    /// version 0x20400, ad hoc, its identifier after the 88 bytes of its header, the program's three special slots and a
+    /// library's two, the executable segment as __TEXT, and the empty requirements that slot 2 binds.
+    /// </summary>
+    [Theory]
+    [InlineData("MacOS/Brinedeck", "org.brinedeck.Brinedeck", 3, 1UL)]
+    [InlineData("MacOS/libSDL3.dylib", "libSDL3", 2, 0UL)]
+    public void EachSignatureHoldsTheFieldsOfApplesFormat(string path, string identifier, int specialSlots, ulong execFlags)
+    {
+        WriteBuild(MachO.Arm64);
+        string contents = Path.Combine(Make(), "Contents");
+        byte[] image = File.ReadAllBytes(Path.Combine(contents, path));
+        uint Word(ReadOnlySpan<byte> bytes, int at) => BinaryPrimitives.ReadUInt32BigEndian(bytes[at..]);
+
+        // LC_CODE_SIGNATURE, 0x1D: the signature's offset and size, at the end of __LINKEDIT, which ends the file.
+        int command = 32, signatureAt = 0, signatureSize = 0;
+        ulong linkEditEnd = 0;
+        for (int i = 0; i < BinaryPrimitives.ReadInt32LittleEndian(image.AsSpan(16)); i++)
+        {
+            uint kind = BinaryPrimitives.ReadUInt32LittleEndian(image.AsSpan(command));
+            if (kind == 0x1D)
+                (signatureAt, signatureSize) = (BinaryPrimitives.ReadInt32LittleEndian(image.AsSpan(command + 8)),
+                    BinaryPrimitives.ReadInt32LittleEndian(image.AsSpan(command + 12)));
+            if (kind == 0x19 && Encoding.ASCII.GetString(image, command + 8, 10) == "__LINKEDIT")
+                linkEditEnd = BinaryPrimitives.ReadUInt64LittleEndian(image.AsSpan(command + 40))
+                    + BinaryPrimitives.ReadUInt64LittleEndian(image.AsSpan(command + 48));
+            command += BinaryPrimitives.ReadInt32LittleEndian(image.AsSpan(command + 4));
+        }
+
+        Assert.Equal((ulong)image.Length, linkEditEnd);
+        Assert.Equal(image.Length, signatureAt + signatureSize);
+        byte[] blob = image[signatureAt..(signatureAt + signatureSize)];
+        Assert.Equal(0xFADE0CC0u, Word(blob, 0));
+        var parts = Enumerable.Range(0, (int)Word(blob, 8))
+            .ToDictionary(i => Word(blob, 12 + 8 * i), i => (int)Word(blob, 16 + 8 * i));
+        Assert.Equal([0u, 2u, 0x10000u], parts.Keys);
+        var directory = blob.AsSpan(parts[0], (int)Word(blob, parts[0] + 4)).ToArray();
+        byte[] requirements = blob.AsSpan(parts[2], 12).ToArray();
+        Assert.Equal(Convert.FromHexString("fade0c010000000c00000000"), requirements);
+        Assert.Equal(Convert.FromHexString("fade0b0100000008"), blob.AsSpan(parts[0x10000], 8).ToArray());
+
+        Assert.Equal(0xFADE0C02u, Word(directory, 0));
+        Assert.Equal(0x20400u, Word(directory, 8)); // the version that carries the executable segment
+        Assert.Equal(0x2u, Word(directory, 12)); // ad hoc
+        Assert.Equal(88u, Word(directory, 20));
+        Assert.Equal(identifier + "\0", Encoding.UTF8.GetString(directory, 88, identifier.Length + 1));
+        Assert.Equal((uint)specialSlots, Word(directory, 24));
+        Assert.Equal((uint)signatureAt, Word(directory, 32)); // the code ends where the signature starts
+        Assert.Equal((uint)((signatureAt + kPage - 1) / kPage), Word(directory, 28));
+        Assert.Equal([32, 2, 0, 12], directory[36..40]); // SHA-256 of 4 KB pages
+        Assert.Equal(0UL, BinaryPrimitives.ReadUInt64BigEndian(directory.AsSpan(64))); // __TEXT's offset
+        Assert.Equal((ulong)(2 * kPage), BinaryPrimitives.ReadUInt64BigEndian(directory.AsSpan(72))); // and size
+        Assert.Equal(execFlags, BinaryPrimitives.ReadUInt64BigEndian(directory.AsSpan(80))); // the main binary alone
+
+        int hashes = (int)Word(directory, 16);
+        byte[] Slot(int slot) => directory[(hashes + slot * 32)..(hashes + slot * 32 + 32)];
+        Assert.Equal(SHA256.HashData(image.AsSpan(0, kPage)), Slot(0));
+        Assert.Equal(SHA256.HashData(requirements), Slot(-2));
+        var seal = (Dictionary<string, object>)Plist.Read(Path.Combine(contents, "_CodeSignature", "CodeResources"))!;
+        if (specialSlots == 3)
+        {
+            Assert.Equal(SHA256.HashData(File.ReadAllBytes(Path.Combine(contents, "Info.plist"))), Slot(-1));
+            Assert.Equal(SHA256.HashData(File.ReadAllBytes(Path.Combine(contents, "_CodeSignature", "CodeResources"))), Slot(-3));
+        }
+        else
+        {
+            // The seal holds a library by its cdhash, the first 20 bytes of its code directory's SHA-256.
+            var held = (Dictionary<string, object>)((Dictionary<string, object>)seal["files2"])[path];
+            byte[] cdHash = SHA256.HashData(directory)[..20];
+            Assert.Equal(cdHash, held["cdhash"]);
+            Assert.Equal($"cdhash H\"{Convert.ToHexStringLower(cdHash)}\"", held["requirement"]);
+        }
+    }
+
+    [Fact]
+    public void ALibraryThatComesSignedIsSignedAgainInPlaceOfItsSignature()
+    {
+        // As a vendor's libraries come: each processor's code signed already, here under a signature larger than ours.
+        WriteBuild(MachO.Arm64);
+        string vendor = new('v', 6000);
+        File.WriteAllBytes(Path.Combine(Build, "libSkiaSharp.dylib"), Fat(
+            [.. kBoth.Select(a => CodeSignature.Sign(Thin(a, isProgram: false, new Version(12, 0), [kSystem]), vendor))]));
+        byte[] before = CodeSignature.Sign(Thin(MachO.Arm64, isProgram: false, new Version(12, 0), [kSystem]), vendor);
+
+        string app = Make();
+        Assert.Empty(MacBundle.Faults(app, MachO.Arm64));
+        byte[] after = File.ReadAllBytes(Path.Combine(app, "Contents", "MacOS", "libSkiaSharp.dylib"));
+        Assert.StartsWith("signed ad hoc as libSkiaSharp, 3 pages", CodeSignature.Describe(after));
+        Assert.True(after.Length < before.Length - 5000, $"{after.Length} bytes, where the vendor's were {before.Length}");
+        int codeLimit = 2 * kPage + kLinkEdit + 8; // the code as built, up to the 16-byte boundary where its signature starts
+        Assert.Equal(before[kPage..codeLimit], after[kPage..codeLimit]);
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);
@@ -271,6 +455,41 @@ public sealed class MacBundleTests : IDisposable
 
     private string Make() => MacBundle.Make(Build, Output, MacBundle.SourceIcon, App.Version);
 
+    /// <summary>Each rule of a seal as a line: its pattern, then its flags and weight, or true; by pattern.</summary>
+    private static IEnumerable<string> RuleTable(object rules) =>
+        ((Dictionary<string, object>)rules).Select(rule => rule.Value is Dictionary<string, object> options
+                ? string.Join(" ", [
+                    rule.Key,
+                    .. new[] { "nested", "omit", "optional" }.Where(flag => options.GetValueOrDefault(flag) is true),
+                    .. options.TryGetValue("weight", out object? weight) ? [$"weight {weight}"] : Array.Empty<string>(),
+                ])
+                : $"{rule.Key} {rule.Value.ToString()!.ToLowerInvariant()}")
+            .Order(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Rewrites the bundle's seal with its rules2 as EDIT leaves them and without the files under DROPPED, and signs the
+    /// program again to bind it, as a tool with rules of its own would.
+    /// </summary>
+    private static void EditSeal(string app, Action<XElement> edit, string? dropped = null)
+    {
+        string seal = Path.Combine(app, "Contents", "_CodeSignature", "CodeResources");
+        var document = XDocument.Load(seal);
+        XElement Entry(string key) =>
+            (document.Root!.Element("dict")!.Elements("key").Single(element => element.Value == key).NextNode as XElement)!;
+        edit(Entry("rules2"));
+        var keys = Entry("files2").Elements("key").ToList();
+        foreach (var key in keys.Where(key => dropped != null && key.Value.StartsWith(dropped, StringComparison.Ordinal)))
+        {
+            (key.NextNode as XElement)!.Remove();
+            key.Remove();
+        }
+
+        document.Save(seal);
+        string program = Path.Combine(app, "Contents", "MacOS", "Brinedeck");
+        File.WriteAllBytes(program, CodeSignature.Sign(File.ReadAllBytes(program), MacBundle.Identifier,
+            File.ReadAllBytes(Path.Combine(app, "Contents", "Info.plist")), File.ReadAllBytes(seal)));
+    }
+
     private static byte[] Library11(string architecture, string[] loads) =>
         Thin(architecture, isProgram: false, new Version(11, 0), loads);
 
@@ -283,9 +502,7 @@ public sealed class MacBundleTests : IDisposable
     {
         Directory.CreateDirectory(Path.Combine(Build, "Assets", "Art"));
         File.WriteAllText(Path.Combine(Build, "Assets", "Art", "app-icon.png"), "art");
-        File.WriteAllBytes(Path.Combine(Build, "Brinedeck"), Thin(architecture, isProgram: true, new Version(12, 0),
-            [kSystem, "/System/Library/Frameworks/Security.framework/Versions/A/Security"],
-            ["@executable_path/../MacOS"]));
+        File.WriteAllBytes(Path.Combine(Build, "Brinedeck"), Program(architecture));
         foreach (string library in new[] { "libSkiaSharp.dylib", "libSDL3.dylib" })
         {
             File.WriteAllBytes(Path.Combine(Build, library), Fat(
@@ -294,6 +511,30 @@ public sealed class MacBundleTests : IDisposable
 
         File.WriteAllBytes(Path.Combine(Build, "libHarfBuzzSharp.dylib"), Fat(
             [.. kBoth.Select(a => Thin(a, isProgram: false, new Version(10, 13), [kWeak, "/usr/lib/libc++.1.dylib"], weak: 1))]));
+    }
+
+    /// <summary>The program as published: one file that carries RUNTIME, where given, as the host finds it.</summary>
+    private static byte[] Program(string architecture, string? runtime = kRuntime)
+    {
+        byte[] program = Thin(architecture, isProgram: true, new Version(12, 0),
+            [kSystem, "/System/Library/Frameworks/Security.framework/Versions/A/Security"], ["@executable_path/../MacOS"]);
+        if (runtime == null)
+            return program;
+
+        // The offset of the bundle's header, then the host's 32-byte mark; the header of version 6: no files, an empty id,
+        // and where runtimeconfig.json lies, after no deps.json.
+        int at = kPage + 512, header = at + 40, settings = header + 12 + 1 + 40;
+        byte[] json = Encoding.UTF8.GetBytes(
+            $"{{\"runtimeOptions\": {{\"tfm\": \"net10.0\", \"includedFrameworks\": [{{\"name\": \"Microsoft.NETCore.App\", " +
+            $"\"version\": \"{runtime}\"}}]}}}}");
+        BinaryPrimitives.WriteInt64LittleEndian(program.AsSpan(at), header);
+        Convert.FromHexString("8b1202b96a612038727b930214d7a03213f5b9e6efae3318ee3b2dce24b36aae").CopyTo(program, at + 8);
+        program.AsSpan(header, settings - header).Clear();
+        BinaryPrimitives.WriteUInt32LittleEndian(program.AsSpan(header), 6);
+        BinaryPrimitives.WriteInt64LittleEndian(program.AsSpan(header + 12 + 1 + 16), settings);
+        BinaryPrimitives.WriteInt64LittleEndian(program.AsSpan(header + 12 + 1 + 24), json.Length);
+        json.CopyTo(program, settings);
+        return program;
     }
 
     /// <summary>
