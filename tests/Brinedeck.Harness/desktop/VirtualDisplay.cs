@@ -37,10 +37,15 @@ public sealed class VirtualDisplay : IDisposable
     }
 
     /// <summary>Starts the game through a command that runs what follows it, such as one that mounts a disk first.</summary>
-    public static Process StartGameThrough(string[] command, string display, params string[] arguments)
+    public static Process StartGameThrough(string[] command, string display, params string[] arguments) =>
+        StartGameThrough(command, display, null, arguments);
+
+    /// <param name="variables">Set in the game's environment besides the display's.</param>
+    public static Process StartGameThrough(
+        string[] command, string display, IReadOnlyDictionary<string, string>? variables, params string[] arguments)
     {
         var (program, before) = Game();
-        return Start(command[0], display, [.. command[1..], program, .. before, .. arguments], null);
+        return Start(command[0], display, [.. command[1..], program, .. before, .. arguments], variables);
     }
 
     private static (string Program, string[] Before) Game()
