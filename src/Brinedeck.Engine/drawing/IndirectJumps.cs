@@ -53,11 +53,11 @@ public static class IndirectJumps
             return $"{kLeft}, as {kKeepVariable}={keep} asks.";
         }
         if (!OperatingSystem.IsLinux() || RuntimeInformation.ProcessArchitecture != Architecture.X64)
-            return "Skia's indirect jumps are plain on this system.";
+            return "Skia's indirect jumps are rewritten only on Linux on x86-64.";
         if (Confinement() is { } confined)
             return $"{kLeft}: {confined}.";
         if (Thunk() is not { } thunk)
-            return "Skia's library has no retpoline thunk: its indirect jumps are plain.";
+            return "No retpoline thunk was found in Skia's library: its indirect jumps are left as they are.";
         if (StartsWith(thunk, s_jump))
             return "Skia's indirect jumps were made plain already.";
         if (!StartsWith(thunk, s_trap) || !StartsWith(thunk + 16, s_landing) || thunk % 8 != 0)
@@ -92,8 +92,7 @@ public static class IndirectJumps
         // A kernel built without seccomp has neither field; one older than 5.9 has only the first.
         foreach (var line in status.Split('\n'))
         {
-            if ((line.StartsWith("Seccomp:", StringComparison.Ordinal) || line.StartsWith("Seccomp_filters:", StringComparison.Ordinal))
-                && line[(line.IndexOf(':') + 1)..].Trim() != "0")
+            if (line.Split(':') is ["Seccomp" or "Seccomp_filters", var value] && value.Trim() != "0")
             {
                 return $"a seccomp filter is set ({string.Join(", ", SeccompFields(status))})";
             }
@@ -105,7 +104,8 @@ public static class IndirectJumps
         {
             (0, _) => null,
             (-1, kInvalid) => null,
-            (-1, _) => $"whether the kernel refuses it writable executable code could not be asked: {Marshal.GetPInvokeErrorMessage(error)}",
+            (-1, _) => "whether the kernel refuses it writable executable code could not be asked: "
+                + Marshal.GetPInvokeErrorMessage(error),
             _ => $"the kernel refuses the process writable executable code (PR_GET_MDWE answers {flags})",
         };
     }
@@ -137,8 +137,12 @@ public static class IndirectJumps
 
         string? wrong = Protection(page) is not "r-xp" and var after
             ? $"the new page is {after ?? "not mapped"}, where it should be only readable and executable"
-            : !StartsWith(thunk, s_jump) || !StartsWith(thunk + 16, s_landing) ? "the new page does not hold what was written" : null;
-        return wrong is null ? null : SwapIn(page, original) is { } undone ? $"{wrong}, and {undone}" : $"{wrong}, and was put back";
+            : !StartsWith(thunk, s_jump) || !StartsWith(thunk + 16, s_landing)
+                ? "the new page does not hold what was written"
+                : null;
+        if (wrong is null)
+            return null;
+        return SwapIn(page, original) is { } undone ? $"{wrong}, and {undone}" : $"{wrong}, and the page was put back";
     }
 
     /// <summary>
@@ -194,8 +198,9 @@ public static class IndirectJumps
         {
             // The library's first mapping, from the start of its file, is where its addresses count from.
             var mappings = Mappings();
-            if (mappings.FirstOrDefault(mapping => mapping.Offset == 0 && mapping.Path.EndsWith(kLibrary, StringComparison.Ordinal))
-                    is not { Path: { Length: > 0 } path } first
+            bool IsLibrary((long, long, string, long Offset, string Path) mapping) =>
+                mapping.Offset == 0 && mapping.Path.EndsWith(kLibrary, StringComparison.Ordinal);
+            if (mappings.FirstOrDefault(IsLibrary) is not { Path: { Length: > 0 } path } first
                 || SymbolOffset(path, kThunk) is not { } offset)
             {
                 return null;
