@@ -18,7 +18,7 @@ if (options.Answer is { } answer)
     return 0;
 }
 
-// While nothing but its loading has run Skia's code; told once the host listens to the log.
+// Skia's thunk is rewritten while nothing but its loading has run its code, and told once the host listens to the log.
 string jumps = IndirectJumps.Straighten();
 
 // A launch that fails for a reason nobody foresaw is told like one that was foreseen, and not as a crash that nobody sees.
