@@ -22,12 +22,16 @@ if (options.Answer is { } answer)
     return 0;
 }
 
+// Skia's thunk is rewritten while nothing but its loading has run its code, and told once the host listens to the log.
+string jumps = IndirectJumps.Straighten();
+
 // A launch that fails for a reason nobody foresaw is told like one that was foreseen, and not as a crash that nobody sees.
 DesktopHost? host = null;
 try
 {
     Game.PrepareStart();
     host = new DesktopHost(options);
+    LogStream.Info(jumps);
     Game.Start();
     host.JoinNativeSide();
 }

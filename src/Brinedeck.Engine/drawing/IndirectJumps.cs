@@ -8,14 +8,25 @@ namespace Brinedeck.Engine;
 /// retpoline, a thunk that the processor is made to mispredict, and its pipeline takes one for each stage of every 16
 /// pixels: on some processors that costs more than the stages' own work. The rest of the process, the game's own code, SDL
 /// and the C library, jumps plainly already, so the thunk shields nothing that they leave open; the system's own defences
-/// stay as they are. The thunk is made the one jump that it stands for, and only where its bytes are the expected ones.
+/// stay as they are. The thunk is made the one jump that it stands for, and only where its bytes are the expected ones, in
+/// a process that no sandbox confines and that <see cref="kKeepVariable"/> does not ask to keep it.
 /// </summary>
-internal static class IndirectJumps
+/// <remarks>
+/// No page is ever writable and executable at once, and the code is never without its page: a copy of the thunk's page is
+/// written while it is only writable, made only executable, and swapped in whole for the library's in one call. Any step
+/// that fails leaves the library's page as it was.
+/// </remarks>
+public static class IndirectJumps
 {
+    /// <summary>Set to anything but 0, false, no or off, it leaves the library's code as it is.</summary>
+    public const string kKeepVariable = "BRINEDECK_KEEP_RETPOLINES";
+
     private const string kLibrary = "/libSkiaSharp.so";
     private const string kThunk = "__llvm_retpoline_r11";
     private const int kThunkSize = 21;
     private const int kProtectRead = 1, kProtectWrite = 2, kProtectExecute = 4;
+    private const int kMapPrivate = 0x02, kMapAnonymous = 0x20, kRemapMayMove = 1, kRemapFixed = 2;
+    private const int kGetMemoryDenyWriteExecute = 66, kInvalid = 22;
 
     // call +11; pause; lfence; jmp back to the pause; then, where the call lands, mov %r11,(%rsp); ret.
     private static readonly byte[] s_trap = [0xE8, 0x0B, 0x00, 0x00, 0x00, 0xF3, 0x90, 0x0F, 0xAE, 0xE8, 0xEB, 0xF9];
@@ -24,25 +35,158 @@ internal static class IndirectJumps
     // jmp *%r11
     private static readonly byte[] s_jump = [0x41, 0xFF, 0xE3];
 
+    private static readonly string[] s_off = ["", "0", "false", "no", "off"];
+
     /// <summary>Whether Skia's indirect jumps are plain: it has no such thunk, or the thunk has been made one.</summary>
     internal static bool ArePlain => Thunk() is not { } thunk || StartsWith(thunk, s_jump);
 
-    /// <summary>Rewrites the thunk, before anything else runs Skia's code.</summary>
-    internal static void Straighten()
+    /// <summary>
+    /// Rewrites the thunk where it may, and says what it did or why it did not, for the log. The game's own program calls it
+    /// once, before anything but the library's loading has run Skia's code; a test or tool that measures the drawing may too.
+    /// </summary>
+    public static string Straighten()
     {
-        if (Thunk() is not { } thunk || !StartsWith(thunk, s_trap) || !StartsWith(thunk + 16, s_landing) || thunk % 8 != 0)
-            return;
+        const string kLeft = "Skia's indirect jumps are left to its retpoline thunk";
+        if (Environment.GetEnvironmentVariable(kKeepVariable)?.Trim() is { } keep
+            && !s_off.Contains(keep, StringComparer.OrdinalIgnoreCase))
+        {
+            return $"{kLeft}, as {kKeepVariable}={keep} asks.";
+        }
+        if (!OperatingSystem.IsLinux() || RuntimeInformation.ProcessArchitecture != Architecture.X64)
+            return "Skia's indirect jumps are rewritten only on Linux on x86-64.";
+        if (Confinement() is { } confined)
+            return $"{kLeft}: {confined}.";
+        if (Thunk() is not { } thunk)
+            return "No retpoline thunk was found in Skia's library: its indirect jumps are left as they are.";
+        if (StartsWith(thunk, s_jump))
+            return "Skia's indirect jumps were made plain already.";
+        if (!StartsWith(thunk, s_trap) || !StartsWith(thunk + 16, s_landing) || thunk % 8 != 0)
+            return $"{kLeft}: its bytes are not the ones expected.";
 
-        // The first eight bytes are written at once, so that no thread can run half of the old and half of the new.
-        var first = new byte[8];
-        Marshal.Copy(thunk, first, 0, first.Length);
-        s_jump.CopyTo(first, 0);
-        nint page = thunk & ~(nint)(Environment.SystemPageSize - 1);
-        if (Protect(page, Environment.SystemPageSize, kProtectRead | kProtectWrite | kProtectExecute) != 0)
-            return;
-        Marshal.WriteInt64(thunk, BitConverter.ToInt64(first));
-        Protect(page, Environment.SystemPageSize, kProtectRead | kProtectExecute);
+        try
+        {
+            return Rewrite(thunk) is { } failure
+                ? $"{kLeft}: {failure}."
+                : "Skia's indirect jumps were made plain: its retpoline thunk was rewritten into the jump that it stands for.";
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or FormatException)
+        {
+            return $"{kLeft}: its page could not be read: {failure.Message}.";
+        }
     }
+
+    /// <summary>Why the process may not change its code, as the kernel tells it: null where nothing confines it.</summary>
+    /// <param name="status">The text of /proc/self/status; read where null.</param>
+    /// <param name="denyWriteExecute">The answer to PR_GET_MDWE and its error; asked where null.</param>
+    internal static string? Confinement(string? status = null, (int Flags, int Error)? denyWriteExecute = null)
+    {
+        try
+        {
+            status ??= File.ReadAllText("/proc/self/status");
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return $"whether a seccomp filter is set could not be read: {failure.Message}";
+        }
+
+        // A kernel built without seccomp has neither field; one older than 5.9 has only the first.
+        foreach (var line in status.Split('\n'))
+        {
+            if (line.Split(':') is ["Seccomp" or "Seccomp_filters", var value] && value.Trim() != "0")
+            {
+                return $"a seccomp filter is set ({string.Join(", ", SeccompFields(status))})";
+            }
+        }
+
+        // A kernel older than 6.3 knows no such rule, and says the question is invalid.
+        var (flags, error) = denyWriteExecute ?? AskDenyWriteExecute();
+        return (flags, error) switch
+        {
+            (0, _) => null,
+            (-1, kInvalid) => null,
+            (-1, _) => "whether the kernel refuses it writable executable code could not be asked: "
+                + Marshal.GetPInvokeErrorMessage(error),
+            _ => $"the kernel refuses the process writable executable code (PR_GET_MDWE answers {flags})",
+        };
+    }
+
+    private static IEnumerable<string> SeccompFields(string status) => status.Split('\n')
+        .Where(line => line.StartsWith("Seccomp", StringComparison.Ordinal))
+        .Select(line => string.Join(' ', line.Split((char[])[' ', '\t'], StringSplitOptions.RemoveEmptyEntries)));
+
+    private static (int Flags, int Error) AskDenyWriteExecute()
+    {
+        int flags = Control(kGetMemoryDenyWriteExecute, 0, 0, 0, 0);
+        return (flags, flags == -1 ? Marshal.GetLastPInvokeError() : 0);
+    }
+
+    /// <summary>Writes the jump into the thunk's page: null where it was done, else what failed.</summary>
+    private static string? Rewrite(nint thunk)
+    {
+        int size = Environment.SystemPageSize;
+        nint page = thunk & ~(nint)(size - 1);
+        if (Protection(page) is not "r-xp" and var before)
+            return $"its page is {before ?? "not mapped"}, where it should be only readable and executable";
+
+        var original = new byte[size];
+        Marshal.Copy(page, original, 0, size);
+        var rewritten = (byte[])original.Clone();
+        s_jump.CopyTo(rewritten, (int)(thunk - page));
+        if (SwapIn(page, rewritten) is { } failure)
+            return failure;
+
+        string? wrong = Protection(page) is not "r-xp" and var after
+            ? $"the new page is {after ?? "not mapped"}, where it should be only readable and executable"
+            : !StartsWith(thunk, s_jump) || !StartsWith(thunk + 16, s_landing)
+                ? "the new page does not hold what was written"
+                : null;
+        if (wrong is null)
+            return null;
+        return SwapIn(page, original) is { } undone ? $"{wrong}, and {undone}" : $"{wrong}, and the page was put back";
+    }
+
+    /// <summary>
+    /// Puts a page of the given bytes, only readable and executable, in the place of another: null where it was done, else
+    /// what failed, with the page left as it was.
+    /// </summary>
+    private static string? SwapIn(nint page, byte[] bytes)
+    {
+        int size = bytes.Length;
+        nint copy = Map(0, size, kProtectRead | kProtectWrite, kMapPrivate | kMapAnonymous, -1, 0);
+        if (copy == -1)
+            return $"no page could be had for the copy: {LastError()}";
+
+        Marshal.Copy(bytes, 0, copy, size);
+        if (Protect(copy, size, kProtectRead | kProtectExecute) != 0)
+            return Discard(copy, $"the copy could not be made executable: {LastError()}");
+
+        // The kernel replaces the page whole: a thread that runs it meanwhile meets the old page or the new, never none.
+        return Remap(copy, size, size, kRemapMayMove | kRemapFixed, page) == page
+            ? null
+            : Discard(copy, $"the copy could not take the page's place: {LastError()}");
+    }
+
+    private static string Discard(nint copy, string failure) =>
+        Unmap(copy, Environment.SystemPageSize) == 0 ? failure : $"{failure}, and the copy could not be unmapped: {LastError()}";
+
+    private static string LastError() => Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError());
+
+    /// <summary>The permissions of the mapping that holds an address, as /proc/self/maps gives them, such as "r-xp".</summary>
+    private static string? Protection(nint address) => Mappings()
+        .FirstOrDefault(mapping => mapping.Start <= address && address < mapping.End).Permissions;
+
+    private static List<(long Start, long End, string Permissions, long Offset, string Path)> Mappings() =>
+    [
+        .. File.ReadLines("/proc/self/maps")
+            .Select(line => line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries))
+            .Where(fields => fields.Length >= 5)
+            .Select(fields => (
+                Start: Convert.ToInt64(fields[0].Split('-')[0], 16),
+                End: Convert.ToInt64(fields[0].Split('-')[1], 16),
+                Permissions: fields[1],
+                Offset: Convert.ToInt64(fields[2], 16),
+                Path: fields.Length == 6 ? fields[5].Trim() : "")),
+    ];
 
     /// <summary>Where the loaded library's thunk lies, found by its symbol.</summary>
     private static nint? Thunk()
@@ -52,28 +196,21 @@ internal static class IndirectJumps
 
         try
         {
-            // The library's mappings: the first, from the start of its file, is where its addresses count from.
-            var mappings = File.ReadLines("/proc/self/maps")
-                .Select(line => line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries))
-                .Where(fields => fields.Length == 6 && fields[5].EndsWith(kLibrary, StringComparison.Ordinal))
-                .Select(fields => (
-                    Start: Convert.ToInt64(fields[0].Split('-')[0], 16),
-                    End: Convert.ToInt64(fields[0].Split('-')[1], 16),
-                    Runs: fields[1].Contains('x', StringComparison.Ordinal),
-                    FromStart: Convert.ToInt64(fields[2], 16) == 0,
-                    Path: fields[5]))
-                .ToList();
-            if (mappings.FirstOrDefault(mapping => mapping.FromStart) is not { Path: not null } first
-                || SymbolOffset(first.Path, kThunk) is not { } offset)
+            // The library's first mapping, from the start of its file, is where its addresses count from.
+            var mappings = Mappings();
+            bool IsLibrary((long, long, string, long Offset, string Path) mapping) =>
+                mapping.Offset == 0 && mapping.Path.EndsWith(kLibrary, StringComparison.Ordinal);
+            if (mappings.FirstOrDefault(IsLibrary) is not { Path: { Length: > 0 } path } first
+                || SymbolOffset(path, kThunk) is not { } offset)
             {
                 return null;
             }
 
-            // Read only where the library's code is mapped.
+            // Read only where code is mapped: the library's, or the page that was swapped in for it.
             long thunk = first.Start + offset;
-            return mappings.Exists(mapping => mapping.Runs && mapping.Start <= thunk && thunk + kThunkSize <= mapping.End)
-                ? (nint)thunk
-                : null;
+            bool Runs(long address) =>
+                mappings.Exists(mapping => mapping.Start <= address && address < mapping.End && mapping.Permissions[2] == 'x');
+            return Runs(thunk) && Runs(thunk + kThunkSize - 1) ? (nint)thunk : null;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or FormatException)
         {
@@ -134,6 +271,19 @@ internal static class IndirectJumps
         return found.AsSpan().SequenceEqual(bytes);
     }
 
-    [DllImport("libc", EntryPoint = "mprotect")]
+    [DllImport("libc", EntryPoint = "mprotect", SetLastError = true)]
     private static extern int Protect(nint address, nint length, int protection);
+
+    [DllImport("libc", EntryPoint = "mmap", SetLastError = true)]
+    private static extern nint Map(nint address, nint length, int protection, int flags, int file, nint offset);
+
+    [DllImport("libc", EntryPoint = "munmap", SetLastError = true)]
+    private static extern int Unmap(nint address, nint length);
+
+    // mremap and prctl take their last arguments as C's variadic ones, which on x86-64 are passed as fixed ones are.
+    [DllImport("libc", EntryPoint = "mremap", SetLastError = true)]
+    private static extern nint Remap(nint address, nint length, nint newLength, int flags, nint newAddress);
+
+    [DllImport("libc", EntryPoint = "prctl", SetLastError = true)]
+    private static extern int Control(int option, nint second, nint third, nint fourth, nint fifth);
 }

@@ -7,8 +7,8 @@ namespace Brinedeck.Engine;
 /// <summary>
 /// Has Skia read what the processor can do before anything is drawn or decoded. Skia picks its blending, sampling and row
 /// routines once, from what it had read by then, and reads nothing by itself: without this every pixel is filled with SSE2
-/// alone, even where AVX2 would fill twice as many at a time. Its routines are then made to jump to one another plainly
-/// (<see cref="IndirectJumps"/>), while nothing else runs them.
+/// alone, even where AVX2 would fill twice as many at a time. The game's own program then has its routines jump to one another
+/// plainly (<see cref="IndirectJumps"/>).
 /// </summary>
 internal static class ProcessorFeatures
 {
@@ -19,7 +19,6 @@ internal static class ProcessorFeatures
         try
         {
             SKGraphics.Init();
-            IndirectJumps.Straighten();
         }
         catch (Exception)
         {

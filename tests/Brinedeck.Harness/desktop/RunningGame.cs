@@ -19,16 +19,20 @@ public sealed class RunningGame : IDisposable
 
     /// <param name="variables">Set in the game's environment besides the display's.</param>
     /// <param name="traces">The game reports each line of its log when a frame after it is on screen; see <see cref="Shown"/>.</param>
+    /// <param name="through">A command that runs the game, which follows it, such as one that confines it first.</param>
     public RunningGame(
-        VirtualDisplay display, string dataFolder, IReadOnlyDictionary<string, string>? variables = null, bool traces = false)
+        VirtualDisplay display, string dataFolder, IReadOnlyDictionary<string, string>? variables = null, bool traces = false,
+        string[]? through = null)
     {
         (m_display, m_journal) = (display, Path.Combine(dataFolder, "events.jsonl"));
         File.Delete(m_journal);
         var environment = new Dictionary<string, string>(variables ?? new Dictionary<string, string>());
         if (traces)
             environment["BRINEDECK_TRACE"] = "1";
-        Process = VirtualDisplay.StartGame(
-            display.Name, environment, "--data-dir", dataFolder, "--size", "1280x800", "--language", "en");
+        string[] arguments = ["--data-dir", dataFolder, "--size", "1280x800", "--language", "en"];
+        Process = through is null
+            ? VirtualDisplay.StartGame(display.Name, environment, arguments)
+            : VirtualDisplay.StartGameThrough(through, display.Name, arguments, environment);
         m_errors = Task.Factory.StartNew(ReadErrors, TaskCreationOptions.LongRunning);
         m_output = Task.Factory.StartNew(ReadShown, TaskCreationOptions.LongRunning);
     }
@@ -76,7 +80,8 @@ public sealed class RunningGame : IDisposable
         while (!isDone())
         {
             if (Process.HasExited || Age.Elapsed > s_patience)
-                throw new ScenarioException($"The game never {what}. {(Process.HasExited ? Errors : "")}");
+                throw new ScenarioException(
+                    $"The game never {what}{(Process.HasExited ? $", and ended with {Process.ExitCode}. {Errors}" : ".")}");
             meanwhile?.Invoke();
             Thread.Sleep(10);
         }

@@ -37,11 +37,14 @@ public sealed class VirtualDisplay : IDisposable
     }
 
     /// <summary>Starts the game through a command that runs what follows it, such as one that mounts a disk first.</summary>
+    /// <param name="variables">Set in the game's environment besides the display's.</param>
     /// <param name="game">A copy of <see cref="GameProgram"/> to start in its place.</param>
-    public static Process StartGameThrough(string[] command, string display, string[] arguments, string? game = null)
+    public static Process StartGameThrough(
+        string[] command, string display, string[] arguments,
+        IReadOnlyDictionary<string, string>? variables = null, string? game = null)
     {
         var (program, before) = Game(game ?? GameProgram);
-        return Start(command[0], display, [.. command[1..], program, .. before, .. arguments], null);
+        return Start(command[0], display, [.. command[1..], program, .. before, .. arguments], variables);
     }
 
     /// <summary>

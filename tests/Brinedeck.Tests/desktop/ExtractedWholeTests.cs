@@ -47,7 +47,7 @@ public sealed class ExtractedWholeTests : InTemporaryFolder
             "sh",
         ];
         string[] arguments = ["--data-dir", Path.Combine(Folder, "data")];
-        using var game = VirtualDisplay.StartGameThrough(logging, display: "", arguments, program);
+        using var game = VirtualDisplay.StartGameThrough(logging, display: "", arguments, game: program);
         string complaint = game.StandardError.ReadToEnd();
         game.WaitForExit();
 

@@ -325,6 +325,49 @@ public sealed class RealWindowTests : IDisposable
         Assert.Contains(reason, SaidInABox(game, gameWindow: null));
     }
 
+    /// <summary>
+    /// The game rewrites Skia's thunk only where nothing forbids it code that it can write, and its log says whether it did
+    /// and why not: under a seccomp filter that kills a process asking for writable executable memory, or a kernel that
+    /// refuses it, a new player is still dealt the first game in a window that shows it, and the game ends as asked.
+    /// </summary>
+    [Theory]
+    [InlineData("", "", "Skia's indirect jumps were made plain")]
+    [InlineData("", IndirectJumps.kKeepVariable + "=1", "as " + IndirectJumps.kKeepVariable + "=1 asks")]
+    [InlineData("seccomp", "", "a seccomp filter is set (Seccomp: 2, Seccomp_filters: 1)")]
+    [InlineData("mdwe", "", "the kernel refuses the process writable executable code")]
+    public void SkiasThunkIsRewrittenOnlyWhereNothingForbidsItAndTheLogSaysWhich(string refusal, string variable, string told)
+    {
+        string[]? through = null;
+        if (refusal.Length > 0)
+        {
+            string launcher = Path.Combine(m_computer.DataFolder, "refuse-writable-code");
+            Run("gcc", "-O2", "-o", launcher, Path.Combine(AppContext.BaseDirectory, "desktop", "refuse-writable-code.c"));
+            // The refusal holds: a process that asks for such memory under it is killed by SIGSYS, or refused it.
+            Assert.Equal(refusal == "seccomp" ? 128 + 31 : 4, Run(launcher, refusal, "--ask"));
+            through = [launcher, refusal];
+        }
+
+        var variables = variable.Split('=') is [var name, var value] ? new Dictionary<string, string> { [name] = value } : null;
+        using var game = new RunningGame(m_display, m_computer.DataFolder, variables, traces: true, through);
+        game.WaitForShown("The cards are dealt.");
+        Assert.Contains(game.ShownLines(), line => line.Contains(told, StringComparison.Ordinal));
+        using (var window = m_display.Capture(game.Window))
+            Assert.True(window is not null && ColouredShare(window) > 0.3, "The dealt table is not in the window.");
+
+        VirtualDisplay.Terminate(game.Process);
+        game.Process.WaitForExit();
+        Assert.Equal((0, ""), (game.Process.ExitCode, game.Errors));
+
+        static int Run(string program, params string[] arguments)
+        {
+            using var run = Process.Start(new ProcessStartInfo(program, arguments) { RedirectStandardError = true })!;
+            string errors = run.StandardError.ReadToEnd();
+            run.WaitForExit();
+            Assert.True(program != "gcc" || run.ExitCode == 0, errors);
+            return run.ExitCode;
+        }
+    }
+
     public void Dispose()
     {
         m_display.Dispose();
@@ -369,12 +412,18 @@ public sealed class RealWindowTests : IDisposable
     private double ColouredShare(SKRectI rect)
     {
         using var screen = m_display.CaptureScreen();
+        return ColouredShare(screen, rect);
+    }
+
+    private static double ColouredShare(SKBitmap picture, SKRectI? within = null)
+    {
+        var rect = within ?? SKRectI.Create(picture.Width, picture.Height);
         int coloured = 0;
         for (int y = rect.Top; y < rect.Bottom; y += 4)
         {
             for (int x = rect.Left; x < rect.Right; x += 4)
             {
-                var pixel = screen.GetPixel(x, y);
+                var pixel = picture.GetPixel(x, y);
                 coloured += Math.Max(pixel.Red, Math.Max(pixel.Green, pixel.Blue))
                     - Math.Min(pixel.Red, Math.Min(pixel.Green, pixel.Blue)) > 40 ? 1 : 0;
             }

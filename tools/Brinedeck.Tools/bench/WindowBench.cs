@@ -30,6 +30,8 @@ public sealed class WindowBench : IBenchCase
 
     private static List<Measurement> InWindow(string folder)
     {
+        // The window's frames are timed as the game's own program draws them.
+        IndirectJumps.Straighten();
         using var host = new DesktopHost(new Options { DataFolder = folder, Size = (1280, 800) }) { WaitsForDisplay = false };
         Game.Start();
         Play(host, 600);

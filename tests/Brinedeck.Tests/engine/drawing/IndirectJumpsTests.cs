@@ -1,11 +1,31 @@
 namespace Brinedeck.Tests;
 
+/// <summary>The game's own program rewrites the thunk, and says so; see the real window's tests.</summary>
 public class IndirectJumpsTests
 {
-    /// <summary>
-    /// Once the engine is loaded, Skia's routines pass to one another by plain jumps: a library whose thunk no longer looks as
-    /// expected would leave every pixel drawn through its pipeline costing about twice as much, and nothing else would show it.
-    /// </summary>
+    /// <summary>A test or tool that does not ask for it runs Skia's library as it was shipped.</summary>
     [Fact]
-    public void SkiasIndirectJumpsArePlainOnceTheEngineIsLoaded() => Assert.True(IndirectJumps.ArePlain);
+    public void OnlyAProgramThatAsksHasSkiasThunkRewritten() => Assert.False(IndirectJumps.ArePlain);
+
+    /// <summary>
+    /// Any seccomp filter, which may kill the process for asking to change its code, and a kernel's refusal of writable
+    /// executable code, each leave the thunk alone; a kernel too old to know the refusal answers that the question is invalid.
+    /// </summary>
+    [Theory]
+    [InlineData("Seccomp:\t0\nSeccomp_filters:\t0\n", 0, 0, null)]
+    [InlineData("Name:\tBrinedeck\n", 0, 0, null)]
+    [InlineData("Seccomp:\t0\n", -1, 22, null)]
+    [InlineData("Seccomp:\t2\nSeccomp_filters:\t1\n", 0, 0, "a seccomp filter is set (Seccomp: 2, Seccomp_filters: 1)")]
+    [InlineData("Seccomp:\t1\nSeccomp_filters:\t0\n", 0, 0, "a seccomp filter is set (Seccomp: 1, Seccomp_filters: 0)")]
+    [InlineData("Seccomp:\t0\nSeccomp_filters:\t3\n", 0, 0, "a seccomp filter is set (Seccomp: 0, Seccomp_filters: 3)")]
+    [InlineData("Seccomp:\t0\nSeccomp_filters:\t0\n", 1, 0, "the kernel refuses the process writable executable code")]
+    [InlineData("Seccomp:\t0\n", -1, 1, "whether the kernel refuses it writable executable code could not be asked")]
+    public void AnyConfinementLeavesTheThunkAlone(string status, int flags, int error, string? reason)
+    {
+        string? found = IndirectJumps.Confinement(status, (flags, error));
+        if (reason is null)
+            Assert.Null(found);
+        else
+            Assert.StartsWith(reason, found);
+    }
 }
