@@ -7,8 +7,8 @@ namespace Brinedeck.Desktop;
 /// Whether the game lies whole where it was started: the native libraries that it loads by name, and its art. Opened from
 /// inside a zip, or copied out alone, the program would otherwise end at its first drawing or file without a word, and the
 /// game's own message box needs SDL, which may be what is missing. So this runs before anything that loads a native library,
-/// and touches nothing of the game's assemblies, whose module initializers load Skia, nor of SDL's: it tells in a box of the
-/// system's own on Windows, and elsewhere on standard error and in the system's log, where a launcher's start leaves a trace.
+/// and touches nothing of SDL's or Skia's: it tells in a box of the system's own on Windows, and elsewhere on standard error
+/// and in the system's log, where a launcher's start leaves a trace.
 /// </summary>
 internal static partial class Package
 {

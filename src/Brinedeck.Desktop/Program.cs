@@ -5,6 +5,9 @@ using Brinedeck.Desktop;
 if (!Package.IsWhole())
     return 1;
 
+// Then, before anything is drawn or decoded, Skia reads what the processor can do; this loads its library.
+ProcessorFeatures.Read();
+
 Options options;
 try
 {

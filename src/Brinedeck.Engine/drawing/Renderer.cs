@@ -28,6 +28,10 @@ public sealed partial class Renderer
     private float m_restingScale;
     private bool m_isSnapshot;
 
+    // A process that draws through a renderer, as every host and tool does, has Skia read what the processor can do
+    // before its first frame; the game's own program has read it before anything else.
+    static Renderer() => ProcessorFeatures.Read();
+
     /// <param name="options">Its switches: by default, as the environment sets them.</param>
     public Renderer(RendererOptions? options = null)
         : this(options, isChecking: false)

@@ -25,6 +25,8 @@ public sealed class ExtractedWholeTests : InTemporaryFolder
     /// <summary>
     /// The text goes to standard error and to the system's log, which is a socket of the test's own, put in the log's place
     /// where only the game sees it. The game starts in a folder that holds every piece, which it must not take for its own.
+    /// The dynamic loader's own record shows that it has loaded none of the native libraries by then, and that a whole
+    /// game goes on to load them.
     /// </summary>
     [Theory]
     [MemberData(nameof(Copies))]
@@ -47,18 +49,27 @@ public sealed class ExtractedWholeTests : InTemporaryFolder
             "sh",
         ];
         string[] arguments = ["--data-dir", Path.Combine(Folder, "data")];
-        using var game = VirtualDisplay.StartGameThrough(logging, display: "", arguments, game: program);
+        string loads = Directory.CreateDirectory(Path.Combine(Folder, "loads")).FullName;
+        var loader = new Dictionary<string, string> { ["LD_DEBUG"] = "libs", ["LD_DEBUG_OUTPUT"] = Path.Combine(loads, "of") };
+        using var game = VirtualDisplay.StartGameThrough(logging, display: "", arguments, loader, game: program);
         string complaint = game.StandardError.ReadToEnd();
         game.WaitForExit();
 
         string line = Assert.Single(complaint.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Equal(1, game.ExitCode);
+        var loaded = Directory.EnumerateFiles(loads).SelectMany(File.ReadLines)
+            .Where(record => Package.NativeLibraries.Any(library => record.Contains(library, StringComparison.Ordinal)))
+            .ToList();
         if (missing.Length == 0)
         {
             Assert.Equal("brinedeck: There is no display to open a window on.", line);
             Assert.Equal(0, listener.Available);
+            Assert.Contains(loaded, record => record.Contains("calling init: ", StringComparison.Ordinal)
+                && record.EndsWith("/libSkiaSharp.so", StringComparison.Ordinal));
             return;
         }
+
+        Assert.Empty(loaded);
 
         string text = $"The game must be extracted whole to start: {missing} from {folder}. Extract every file of the " +
             "download into one folder, and start the game there.";
