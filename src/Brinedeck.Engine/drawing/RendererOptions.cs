@@ -16,6 +16,9 @@ public sealed class RendererOptions
     /// <summary>Whether stretches of the scene that did not change are kept as pictures between frames.</summary>
     public bool ComposesLayers { get; set; } = true;
 
+    /// <summary>The values that turn a switch on, and those that leave it off, as a message names them.</summary>
+    internal const string kOnValues = "1, true, yes, on", kOffValues = "0, false, no, off";
+
     private static readonly string[] s_on = ["1", "true", "yes", "on"];
     private static readonly string[] s_off = ["", "0", "false", "no", "off"];
     private static readonly ConcurrentDictionary<string, string> s_unknownTold = [];
@@ -26,12 +29,21 @@ public sealed class RendererOptions
     /// </summary>
     internal static bool IsOn(string variable)
     {
-        string value = Environment.GetEnvironmentVariable(variable)?.Trim() ?? "";
-        if (s_on.Contains(value, StringComparer.OrdinalIgnoreCase))
-            return true;
+        string? value = Environment.GetEnvironmentVariable(variable);
+        if (Parse(value) is { } isOn)
+            return isOn;
 
-        if (!s_off.Contains(value, StringComparer.OrdinalIgnoreCase) && s_unknownTold.TryAdd(variable, value))
-            LogStream.Warning($"{variable}={value} is neither on (1, true, yes, on) nor off (0, false, no, off): it is left off.");
+        if (s_unknownTold.TryAdd(variable, value!))
+            LogStream.Warning($"{variable}={value!.Trim()} is neither on ({kOnValues}) nor off ({kOffValues}): it is left off.");
         return false;
+    }
+
+    /// <summary>What a switch's value says, trimmed and in any case: on, off (where unset or empty too), or null for neither.</summary>
+    internal static bool? Parse(string? value)
+    {
+        value = value?.Trim() ?? "";
+        return s_on.Contains(value, StringComparer.OrdinalIgnoreCase) ? true
+            : s_off.Contains(value, StringComparer.OrdinalIgnoreCase) ? false
+            : null;
     }
 }

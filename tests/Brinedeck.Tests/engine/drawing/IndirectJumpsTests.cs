@@ -5,7 +5,36 @@ public class IndirectJumpsTests
 {
     /// <summary>A test or tool that does not ask for it runs Skia's library as it was shipped.</summary>
     [Fact]
-    public void OnlyAProgramThatAsksHasSkiasThunkRewritten() => Assert.False(IndirectJumps.ArePlain);
+    public void OnlyAProgramThatAsksHasSkiasThunkRewritten()
+    {
+        ProcessorFeatures.Read();
+        Assert.True(IndirectJumps.HasThunk, "The Skia library loaded here has no retpoline thunk to rewrite, or it is not "
+            + "mapped readable and executable: this build of it needs no rewrite, and the case cannot hold.");
+        Assert.False(IndirectJumps.ArePlain);
+    }
+
+    /// <summary>The off switch reads its value as every switch of the environment does; a value it does not know keeps.</summary>
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("", false)]
+    [InlineData(" ", false)]
+    [InlineData("0", false)]
+    [InlineData("false", false)]
+    [InlineData("Off", false)]
+    [InlineData("no", false)]
+    [InlineData("1", true)]
+    [InlineData(" YES ", true)]
+    [InlineData("on", true)]
+    [InlineData("keep", true)]
+    public void TheSwitchKeepsTheThunkForOnAndForAnyValueItDoesNotKnow(string? value, bool keeps)
+    {
+        string? asked = IndirectJumps.KeepAsked(value);
+        Assert.Equal(keeps, asked is not null);
+        if (asked is not null)
+            Assert.StartsWith($"as {IndirectJumps.kKeepVariable}={value!.Trim()} ", asked);
+        if (value is "keep")
+            Assert.Contains("is neither on (1, true, yes, on) nor off (0, false, no, off)", asked);
+    }
 
     /// <summary>
     /// Any seccomp filter, which may kill the process for asking to change its code, and a kernel's refusal of writable
