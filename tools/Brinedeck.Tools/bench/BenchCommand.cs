@@ -21,6 +21,8 @@ public sealed class BenchCommand : ICommand
             string loadBefore = Load();
             foreach (var figure in bench.Measure())
             {
+                if (figure.Note is { } note)
+                    Console.WriteLine($"  {note}");
                 Console.WriteLine(Row(figure));
                 anyMissed |= figure.IsMissed;
             }

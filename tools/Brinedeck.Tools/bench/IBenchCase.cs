@@ -21,6 +21,9 @@ public sealed record Measurement(string Name, double Value, string Unit, double?
     /// <summary>The floor measured in the same run, beside a frame's time: the window drawing one full-size picture.</summary>
     public double? Floor { get; init; }
 
+    /// <summary>What the figures that follow were measured under, told on a line of its own before this one.</summary>
+    public string? Note { get; init; }
+
     /// <summary>The median of several runs, with their range.</summary>
     public static Measurement Median(string name, IEnumerable<double> runs, string unit, double? limit = null)
     {

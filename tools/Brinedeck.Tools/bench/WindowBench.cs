@@ -31,7 +31,7 @@ public sealed class WindowBench : IBenchCase
     private static List<Measurement> InWindow(string folder)
     {
         // The window's frames are timed as the game's own program draws them.
-        IndirectJumps.Straighten();
+        string jumps = IndirectJumps.Straighten();
         using var host = new DesktopHost(new Options { DataFolder = folder, Size = (1280, 800) }) { WaitsForDisplay = false };
         Game.Start();
         Play(host, 600);
@@ -52,7 +52,7 @@ public sealed class WindowBench : IBenchCase
 
         return
         [
-            new("floor: one full-size picture", floor, "ms"),
+            new("floor: one full-size picture", floor, "ms") { Note = jumps },
             new($"home with {fishAtHome} fish in view: median frame", home.Median, "ms") { Floor = floor },
             new("home: allocated each frame", bytesPerFrame, "bytes", 1024),
             new("win animation: median frame", win.Median, "ms", Math.Round(4 * floor, 1)) { Floor = floor },
