@@ -328,15 +328,35 @@ public sealed class RealWindowTests : IDisposable
     /// <summary>
     /// The game rewrites Skia's thunk only where nothing forbids it code that it can write, and its log says whether it did
     /// and why not: under a seccomp filter that kills a process asking for writable executable memory, or a kernel that
-    /// refuses it, a new player is still dealt the first game in a window that shows it, and the game ends as asked.
+    /// refuses it, a new player is still dealt the first game in a window that shows it, and the game ends as asked. Where
+    /// something confines the test's own process already, the game inherits it, and tells that.
     /// </summary>
     [Theory]
     [InlineData("", "", "Skia's indirect jumps were made plain")]
     [InlineData("", IndirectJumps.kKeepVariable + "=1", "as " + IndirectJumps.kKeepVariable + "=1 asks")]
-    [InlineData("seccomp", "", "a seccomp filter is set (Seccomp: 2, Seccomp_filters: 1)")]
+    [InlineData("seccomp", "", "a seccomp filter is set (Seccomp: 2")]
     [InlineData("mdwe", "", "the kernel refuses the process writable executable code")]
     public void SkiasThunkIsRewrittenOnlyWhereNothingForbidsItAndTheLogSaysWhich(string refusal, string variable, string told)
     {
+        string status = File.ReadAllText("/proc/self/status");
+        string? own = IndirectJumps.Confinement(status);
+        if (refusal == "seccomp")
+        {
+            // One filter more than this process runs under, where the kernel counts them (from 5.9).
+            var filters = status.Split('\n').Select(line => line.Split(':')).FirstOrDefault(field => field[0] == "Seccomp_filters");
+            told += filters is [_, var count] ? $", Seccomp_filters: {int.Parse(count.Trim()) + 1})" : ")";
+        }
+        else if (refusal == "mdwe")
+        {
+            Assert.False(IndirectJumps.AskDenyWriteExecute() == (-1, 22), $"This kernel ({Environment.OSVersion.Version}) "
+                + "knows no refusal of writable executable code for a process, which came with Linux 6.3: the case cannot hold.");
+            told = own ?? told;
+        }
+        else if (variable.Length == 0)
+        {
+            told = own ?? told;
+        }
+
         string[]? through = null;
         if (refusal.Length > 0)
         {
