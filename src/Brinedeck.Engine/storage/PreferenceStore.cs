@@ -24,6 +24,9 @@ internal sealed class PreferenceStore
     /// <summary>Raised when saves start to fail, not at each retry.</summary>
     public event Action<Exception>? SaveFailed;
 
+    /// <summary>Raised when a save lands after saves had failed.</summary>
+    public event Action? SaveRecovered;
+
     /// <summary>Raised with the name under which a damaged file was kept.</summary>
     public event Action<string>? FileSetAside;
 
@@ -219,7 +222,10 @@ internal sealed class PreferenceStore
             if (m_isNewerInPlace)
                 throw new IOException("A file from a newer version of the game is in the way, and cannot be moved.");
             m_files.Replace(kFileName, Snapshot(), kBackupName);
+            bool wasFailing = m_isFailing;
             IsDirty = m_isFailing = false;
+            if (wasFailing)
+                SaveRecovered?.Invoke();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {

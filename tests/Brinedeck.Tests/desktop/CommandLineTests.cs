@@ -58,6 +58,50 @@ public class CommandLineTests
         Assert.Equal(1, game.ExitCode);
     }
 
+    /// <summary>
+    /// A folder whose path is too deep for the names of its files is refused as the game starts, not found out at every save.
+    /// </summary>
+    [Fact]
+    public void AFolderTooDeepForItsFilesIsRefusedAtTheStart()
+    {
+        using var computer = new Scenario();
+        string folder = computer.DataFolder;
+        while (folder.Length < 4080)
+            folder = Path.Combine(folder, new string('d', Math.Min(200, 4080 - folder.Length - 1)));
+        using var game = VirtualDisplay.StartGame(display: "", "--data-dir", folder);
+        string complaint = game.StandardError.ReadToEnd();
+        game.WaitForExit();
+
+        Assert.Contains("cannot be written: its path is too long for the names of its files.", Assert.Single(complaint.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Equal(1, game.ExitCode);
+    }
+
+    /// <summary>
+    /// A folder named with bytes that are not UTF-8, which .NET would read as another name, is refused with the cause, and
+    /// no folder of that other name is made beside it; a name in UTF-8 that holds U+FFFD itself is kept as it is.
+    /// </summary>
+    [Theory]
+    [InlineData("--data-dir", "caf\\351", "the folder given with --data-dir is named with bytes that are not UTF-8")]
+    [InlineData("HOME", "caf\\351", "the folder in HOME is named with bytes that are not UTF-8")]
+    [InlineData("XDG_CONFIG_HOME", "caf\\351", "the folder in XDG_CONFIG_HOME is named with bytes that are not UTF-8")]
+    [InlineData("--data-dir", "caf\\357\\277\\275", "no display")]
+    public void AFolderNamedWithBytesThatAreNotUtf8IsRefusedAndNoOtherIsUsed(string source, string name, string reason)
+    {
+        using var computer = new Scenario();
+        string pattern = Path.Combine(computer.DataFolder, name);
+        string script = source == "--data-dir"
+            ? "folder=$(printf \"$1\"); shift; exec \"$@\" --data-dir \"$folder\""
+            : $"{source}=$(printf \"$1\"); export {source}; {(source == "HOME" ? "unset XDG_CONFIG_HOME; " : "")}shift; exec \"$@\"";
+        using var game = VirtualDisplay.StartGameThrough(["sh", "-c", script, "sh", pattern], display: "");
+        string complaint = game.StandardError.ReadToEnd();
+        game.WaitForExit();
+
+        Assert.Contains(reason, Assert.Single(complaint.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Equal(1, game.ExitCode);
+        string[] made = Directory.GetFileSystemEntries(computer.DataFolder);
+        Assert.Equal(reason == "no display" ? [Path.Combine(computer.DataFolder, "caf\uFFFD")] : [], made);
+    }
+
     [Fact]
     public void TheHelpReadsWellInAMessageBoxAndInAnEightyColumnTerminal()
     {
