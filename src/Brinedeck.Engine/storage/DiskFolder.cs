@@ -179,17 +179,26 @@ public sealed partial class DiskFolder : IFileSystem, IDisposable
             string name = $"probe-{Environment.ProcessId}-{attempt}-".PadRight(kLongestName, 'x');
             if (OperatingSystem.IsWindows())
             {
-                File.Create(PathOf(name), 1, FileOptions.DeleteOnClose).Dispose();
-                return;
+                try
+                {
+                    new FileStream(PathOf(name), FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose).Dispose();
+                    return;
+                }
+                catch (IOException) when (WindowsKind(PathOf(name)) != null && attempt < kMostProbes)
+                {
+                }
             }
-            using var probe = Unix.Open(PathOf(name), Unix.kWriteOnly | Unix.Create | Unix.New | Unix.NoFollow, out int error);
-            if (!probe.IsInvalid)
+            else
             {
-                File.Delete(PathOf(name));
-                return;
+                using var probe = Unix.Open(PathOf(name), Unix.kWriteOnly | Unix.Create | Unix.New | Unix.NoFollow, out int error);
+                if (!probe.IsInvalid)
+                {
+                    File.Delete(PathOf(name));
+                    return;
+                }
+                if (error != Unix.kExists || attempt == kMostProbes)
+                    throw Unix.Failure(error, PathOf(name));
             }
-            if (error != Unix.kExists || attempt == kMostProbes)
-                throw Unix.Failure(error, PathOf(name));
             LogStream.Warning($"Something stood where the data folder's check writes {name}, and is left as it is.");
         }
     }
@@ -206,16 +215,20 @@ public sealed partial class DiskFolder : IFileSystem, IDisposable
         }
         while (true)
         {
-            var file = Unix.Open(path, Unix.kWriteOnly | Unix.Create | Unix.New | Unix.NoFollow, out int error);
-            if (!file.IsInvalid)
-            {
-                Unix.MakePrivate(file, path);
+            if (Made(path, Unix.kWriteOnly) is { } file)
                 return file;
-            }
-            if (error != Unix.kExists)
-                throw Unix.Failure(error, path);
             ClearTheWay(name, isLeftoverKept: false);
         }
+    }
+
+    // Made new, never through what stands in the name, and the owner's alone whatever the umask; null where the name is taken.
+    private static SafeFileHandle? Made(string path, int flags)
+    {
+        var file = Unix.Open(path, flags | Unix.Create | Unix.New | Unix.NoFollow, out int error);
+        if (file.IsInvalid)
+            return error == Unix.kExists ? null : throw Unix.Failure(error, path);
+        Unix.MakePrivate(file, path);
+        return file;
     }
 
     /// <summary>Opens the file at its end, where it is a plain file of the folder's own, or makes it.</summary>
@@ -230,23 +243,16 @@ public sealed partial class DiskFolder : IFileSystem, IDisposable
         }
         while (true)
         {
-            int error;
             if (Unix.StatusAt(path) is not { IsOwnPlainFile: true })
             {
                 ClearTheWay(name, isLeftoverKept: true);
                 // Another process that shares the folder may make it first, to be added to in turn.
-                var made = Unix.Open(path, Unix.kWriteOnly | Unix.Appending | Unix.Create | Unix.New | Unix.NoFollow, out error);
-                if (!made.IsInvalid)
-                {
-                    Unix.MakePrivate(made, path);
+                if (Made(path, Unix.kWriteOnly | Unix.Appending) is { } made)
                     return made;
-                }
-                if (error != Unix.kExists)
-                    throw Unix.Failure(error, path);
                 continue;
             }
             // What stood there may have changed since, and the descriptor is what is written to.
-            var file = Unix.Open(path, Unix.kWriteOnly | Unix.Appending | Unix.NoFollow | Unix.NonBlocking, out error);
+            var file = Unix.Open(path, Unix.kWriteOnly | Unix.Appending | Unix.NoFollow | Unix.NonBlocking, out int error);
             if (!file.IsInvalid && Unix.StatusOf(file, path).IsOwnPlainFile)
                 return file;
             file.Dispose();
@@ -380,11 +386,8 @@ public sealed partial class DiskFolder : IFileSystem, IDisposable
         string path = PathOf(kLockName);
         while (true)
         {
-            var file = Unix.Open(path, Unix.kReadWrite | Unix.Create | Unix.New | Unix.NoFollow | Unix.NonBlocking, out int error);
-            if (!file.IsInvalid)
-                Unix.MakePrivate(file, path);
-            else if (error == Unix.kExists)
-                file = Unix.Open(path, Unix.kReadWrite | Unix.NoFollow | Unix.NonBlocking, out error);
+            int error = 0;
+            var file = Made(path, Unix.kReadWrite | Unix.NonBlocking) ?? Unix.Open(path, Unix.kReadWrite | Unix.NoFollow | Unix.NonBlocking, out error);
 
             if (!file.IsInvalid && Unix.StatusOf(file, path).IsOwnPlainFile)
             {

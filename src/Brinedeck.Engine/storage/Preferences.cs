@@ -73,8 +73,12 @@ public static class Preferences
     {
         LogStream.Error($"The preferences could not be saved: {failure.Message}");
         var cause = DiskFolder.FailureOf(failure);
-        Notices.PostUntilWithdrawn(kSavingSubject, SaveFailedNotice(cause), cause == WriteFailure.Other ? [failure.Message] : []);
+        Notices.PostUntilWithdrawn(kSavingSubject, SaveFailedNotice(cause), cause == WriteFailure.Other ? [SystemWords(failure.Message)] : []);
     }
+
+    // On Unix the system's words are followed by the path, which the log keeps and which is too long for the notice.
+    private static string SystemWords(string message) =>
+        message.IndexOf(" : '", StringComparison.Ordinal) is > 0 and var pathAt ? message[..pathAt] : message;
 
     private static void ReportRecovery()
     {

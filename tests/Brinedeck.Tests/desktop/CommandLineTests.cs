@@ -32,6 +32,7 @@ public class CommandLineTests
     [InlineData("", "{file}", "{file} is not a folder")]
     [InlineData("", "/sys/saves", "writing there is not permitted")]
     [InlineData("", "{long}", "its name is too long")]
+    [InlineData("", "{deep}", "its path is too long for the names of its files")]
     [InlineData("ro", "{disk}/saves", "its disk can only be read")]
     [InlineData("nr_inodes=1", "{disk}/saves", "its disk is full")]
     public void WhatCannotStartInItsFolderSaysTheCauseAndTheWayOut(string disk, string folder, string cause)
@@ -41,7 +42,7 @@ public class CommandLineTests
         File.WriteAllText(file, "");
         string mount = Directory.CreateDirectory(Path.Combine(computer.DataFolder, "disk")).FullName;
         string Place(string text) => text.Replace("{file}", file).Replace("{disk}", mount)
-            .Replace("{long}", Path.Combine(computer.DataFolder, new string('x', 300)));
+            .Replace("{long}", Path.Combine(computer.DataFolder, new string('x', 300))).Replace("{deep}", Deep(computer.DataFolder, 4080));
 
         string[] arguments = ["--data-dir", Place(folder)];
         string[] mounting =
@@ -55,24 +56,6 @@ public class CommandLineTests
         string line = Assert.Single(complaint.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains($"cannot be written: {Place(cause)}.", line);
         Assert.EndsWith("start the game with --data-dir FOLDER.", line);
-        Assert.Equal(1, game.ExitCode);
-    }
-
-    /// <summary>
-    /// A folder whose path is too deep for the names of its files is refused as the game starts, not found out at every save.
-    /// </summary>
-    [Fact]
-    public void AFolderTooDeepForItsFilesIsRefusedAtTheStart()
-    {
-        using var computer = new Scenario();
-        string folder = computer.DataFolder;
-        while (folder.Length < 4080)
-            folder = Path.Combine(folder, new string('d', Math.Min(200, 4080 - folder.Length - 1)));
-        using var game = VirtualDisplay.StartGame(display: "", "--data-dir", folder);
-        string complaint = game.StandardError.ReadToEnd();
-        game.WaitForExit();
-
-        Assert.Contains("cannot be written: its path is too long for the names of its files.", Assert.Single(complaint.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
         Assert.Equal(1, game.ExitCode);
     }
 
@@ -100,6 +83,15 @@ public class CommandLineTests
         Assert.Equal(1, game.ExitCode);
         string[] made = Directory.GetFileSystemEntries(computer.DataFolder);
         Assert.Equal(reason == "no display" ? [Path.Combine(computer.DataFolder, "caf\uFFFD")] : [], made);
+    }
+
+    // A path of the length given, in folders whose names are each short enough: one that the system can make, with too
+    // little room left in it for the names of the game's files.
+    private static string Deep(string folder, int length)
+    {
+        while (folder.Length < length)
+            folder = Path.Combine(folder, new string('d', Math.Min(200, length - folder.Length - 1)));
+        return folder;
     }
 
     [Fact]
