@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Brinedeck.Desktop;
@@ -24,6 +25,20 @@ internal static class RawSystemText
         byte[] prefix = Encoding.UTF8.GetBytes(name + "=");
         return Entries("/proc/self/environ").Any(raw => raw.AsSpan().StartsWith(prefix) && Decodes(raw[prefix.Length..], value));
     }
+
+    /// <summary>Whether the current folder's name is the one that .NET gives, as far as the system shows it.</summary>
+    public static bool IsCurrentFolderExact()
+    {
+        string current = Environment.CurrentDirectory;
+        if (IsPlain(current))
+            return true;
+        byte[] raw = new byte[4096];
+        nint length = readlink("/proc/self/cwd\0"u8.ToArray(), raw, raw.Length);
+        return length > 0 && Decodes(raw[..(int)length], current);
+    }
+
+    [DllImport("libc")]
+    private static extern nint readlink(byte[] path, byte[] buffer, nint size);
 
     private static bool IsPlain(string text) => OperatingSystem.IsWindows() || !text.Contains('\uFFFD');
 

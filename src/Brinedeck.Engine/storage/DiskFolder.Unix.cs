@@ -8,7 +8,8 @@ public sealed partial class DiskFolder
     /// <summary>What a name of the folder holds, as the system tells it without following a link.</summary>
     /// <param name="Type">The file's type, of <c>st_mode</c>'s type bits.</param>
     /// <param name="Links">How many names the file has: a plain file made by the game has one.</param>
-    private readonly record struct Status(int Type, long Links, ulong Inode)
+    /// <param name="Mode">The permission bits, of <c>st_mode</c>'s lower twelve.</param>
+    private readonly record struct Status(int Type, long Links, int Mode)
     {
         public bool IsPlainFile => Type == Unix.kRegular;
 
@@ -65,11 +66,12 @@ public sealed partial class DiskFolder
         private const int kNoFollowingLinks = 0x100;
         private const int kStatusBytes = 256;
 
-        // statx's mask of type, mode, links and inode, and the places of those in its record.
-        private const int kStatusWanted = 0x107;
+        public const int kModeBits = 0xFFF;
+
+        // statx's mask of type, mode and links, and the places of those in its record.
+        private const int kStatusWanted = 0x7;
         private const int kLinksAt = 16;
         private const int kModeAt = 28;
-        private const int kInodeAt = 32;
 
         public static int CloseOnExec => OperatingSystem.IsMacOS() ? 0x1000000 : 0x80000;
 
@@ -80,6 +82,11 @@ public sealed partial class DiskFolder
         public static int New => OperatingSystem.IsMacOS() ? 0x800 : 0x80;
 
         public static int Appending => OperatingSystem.IsMacOS() ? 0x8 : 0x400;
+
+        public static int NoTerminal => OperatingSystem.IsMacOS() ? 0x20000 : 0x100;
+
+        public static int Folder => OperatingSystem.IsMacOS() ? 0x100000
+            : RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x4000 : 0x10000;
 
         public static int NoFollow => OperatingSystem.IsMacOS() ? 0x100
             : RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x8000 : 0x20000;
@@ -132,7 +139,9 @@ public sealed partial class DiskFolder
 
         private static Status Read(byte[] record) => OperatingSystem.IsMacOS()
             ? MacStatus.Read(record)
-            : new Status(BitConverter.ToUInt16(record, kModeAt) & kTypeBits, BitConverter.ToUInt32(record, kLinksAt), BitConverter.ToUInt64(record, kInodeAt));
+            : Of(BitConverter.ToUInt16(record, kModeAt), BitConverter.ToUInt32(record, kLinksAt));
+
+        private static Status Of(int mode, long links) => new(mode & kTypeBits, links, mode & kModeBits);
 
         /// <summary>Opens the path, with the mode for a file that the call makes, and gives a handle that closes it.</summary>
         /// <exception cref="IOException">The system refused, as the error says.</exception>
@@ -146,12 +155,29 @@ public sealed partial class DiskFolder
             return new SafeFileHandle(descriptor, ownsHandle: true);
         }
 
-        // The mode given to open is taken less the process's umask, which may leave the owner unable to write.
-        public static void MakePrivate(SafeFileHandle file, string path)
+        private static bool s_isModelessLogged;
+
+        /// <summary>
+        /// Gives the file the mode, where it has another: the mode given to open is taken less the process's umask, and a
+        /// file that was there may have any. A file system that keeps no modes refuses the change, and is used as it is.
+        /// </summary>
+        /// <exception cref="IOException">The change was refused for another cause.</exception>
+        public static void MakePrivate(SafeFileHandle file, string path, int mode = kPrivateFile)
         {
-            if (fchmod((int)file.DangerousGetHandle(), kPrivateFile) != 0)
-                throw LastFailure(path);
+            if (StatusOf(file, path).Mode == mode || fchmod((int)file.DangerousGetHandle(), mode) == 0)
+                return;
+            int error = Marshal.GetLastPInvokeError();
+            if (!MeansKeepsNoModes(error))
+                throw Failure(error, path);
+            if (!s_isModelessLogged)
+                LogStream.Warning($"The disk of {path} keeps no modes ({Marshal.GetPInvokeErrorMessage(error)}), and its files are left as it has them.");
+            s_isModelessLogged = true;
         }
+
+        /// <summary>Whether a refused change of mode says that the file system keeps none, as FAT and some shares do.</summary>
+        public static bool MeansKeepsNoModes(int error) =>
+            error is kNotPermitted or kReadOnlyFileSystem || error == (OperatingSystem.IsMacOS() ? kNotSupportedOnMac : kNotSupported)
+            || (OperatingSystem.IsMacOS() && error == kNoOperationOnMac);
 
         /// <summary>Makes the folder, private, whatever the umask; false where it was there already.</summary>
         public static bool MakeFolder(string path)
@@ -161,8 +187,11 @@ public sealed partial class DiskFolder
                 int error = Marshal.GetLastPInvokeError();
                 return error == kExists ? false : throw Failure(error, path);
             }
-            if (chmod(path, kPrivateFolder) != 0)
-                throw LastFailure(path);
+            // What was just made may have been swapped for a link since, which is not followed.
+            using var folder = Open(path, kReadOnly | Folder | NoFollow, out int failure);
+            if (folder.IsInvalid)
+                throw Failure(failure, path);
+            MakePrivate(folder, path, kPrivateFolder);
             return true;
         }
 
@@ -184,9 +213,6 @@ public sealed partial class DiskFolder
         private static extern int fchmod(int descriptor, int mode);
 
         [DllImport("libc", SetLastError = true)]
-        private static extern int chmod([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int mode);
-
-        [DllImport("libc", SetLastError = true)]
         private static extern int mkdir([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int mode);
 
         [DllImport("libc", SetLastError = true)]
@@ -203,7 +229,7 @@ public sealed partial class DiskFolder
                 RuntimeInformation.ProcessArchitecture == Architecture.X64 ? fstatIntel(descriptor, record) : fstat(descriptor, record);
 
             public static Status Read(byte[] record) =>
-                new(BitConverter.ToUInt16(record, 4) & kTypeBits, BitConverter.ToUInt16(record, 6), BitConverter.ToUInt64(record, 8));
+                Of(BitConverter.ToUInt16(record, 4), BitConverter.ToUInt16(record, 6));
 
             [DllImport("libc", SetLastError = true)]
             private static extern int lstat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte[] record);

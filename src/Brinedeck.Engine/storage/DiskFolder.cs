@@ -101,6 +101,9 @@ public sealed partial class DiskFolder : IFileSystem, IDisposable
         };
     }
 
+    /// <summary>Whether a refused change of mode, by its error, says that the file system keeps no modes, and is used so.</summary>
+    internal static bool MeansKeepsNoModes(int error) => Unix.MeansKeepsNoModes(error);
+
     // A folder in a file's place is there too, to be refused as no plain file and set aside; taken as absent, it would
     // stop every write that moves a file into its place.
     public bool Exists(string name) => File.Exists(PathOf(name)) || Directory.Exists(PathOf(name));
@@ -118,10 +121,12 @@ public sealed partial class DiskFolder : IFileSystem, IDisposable
         file.Flush(flushToDisk: true);
     }
 
+    // Written at the end as it stands: Windows and macOS put what is written at the offset given, even to a file opened to
+    // append, and a stream starts at the file's start.
     public void Append(string name, byte[] content)
     {
-        using var file = new FileStream(OpenToAppend(name), FileAccess.Write);
-        file.Write(content);
+        using var file = OpenToAppend(name);
+        RandomAccess.Write(file, content, RandomAccess.GetLength(file));
     }
 
     public void Move(string from, string to)
@@ -193,6 +198,8 @@ public sealed partial class DiskFolder : IFileSystem, IDisposable
                 using var probe = Unix.Open(PathOf(name), Unix.kWriteOnly | Unix.Create | Unix.New | Unix.NoFollow, out int error);
                 if (!probe.IsInvalid)
                 {
+                    // On macOS on Arm, the mode that open is given is not the one it reads.
+                    Unix.MakePrivate(probe, PathOf(name));
                     File.Delete(PathOf(name));
                     return;
                 }
@@ -227,8 +234,22 @@ public sealed partial class DiskFolder : IFileSystem, IDisposable
         var file = Unix.Open(path, flags | Unix.Create | Unix.New | Unix.NoFollow, out int error);
         if (file.IsInvalid)
             return error == Unix.kExists ? null : throw Unix.Failure(error, path);
-        Unix.MakePrivate(file, path);
-        return file;
+        return Private(file, path);
+    }
+
+    // A file that was there, made by an older version or another hand, is the owner's alone from now on.
+    private static SafeFileHandle Private(SafeFileHandle file, string path)
+    {
+        try
+        {
+            Unix.MakePrivate(file, path);
+            return file;
+        }
+        catch
+        {
+            file.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Opens the file at its end, where it is a plain file of the folder's own, or makes it.</summary>
@@ -252,9 +273,9 @@ public sealed partial class DiskFolder : IFileSystem, IDisposable
                 continue;
             }
             // What stood there may have changed since, and the descriptor is what is written to.
-            var file = Unix.Open(path, Unix.kWriteOnly | Unix.Appending | Unix.NoFollow | Unix.NonBlocking, out int error);
+            var file = Unix.Open(path, Unix.kWriteOnly | Unix.Appending | Unix.NoFollow | Unix.NonBlocking | Unix.NoTerminal, out int error);
             if (!file.IsInvalid && Unix.StatusOf(file, path).IsOwnPlainFile)
-                return file;
+                return Private(file, path);
             file.Dispose();
             if (error is not (0 or Unix.kNoEntry) && error != Unix.LinkFound)
                 throw Unix.Failure(error, path);
@@ -337,13 +358,13 @@ public sealed partial class DiskFolder : IFileSystem, IDisposable
             return;
         int folder = Unix.open(Location, Unix.kReadOnly | Unix.CloseOnExec, 0);
         if (folder < 0)
-            throw new IOException($"The folder {Location} could not be opened to sync it (error {Marshal.GetLastPInvokeError()}).");
+            throw Unix.LastFailure(Location);
         try
         {
             // Some file systems cannot sync a folder, and say so; they have nothing more to write.
             int error = Unix.fsync(folder) == 0 ? 0 : Marshal.GetLastPInvokeError();
             if (error != 0 && !Unix.MeansCannotSync(error))
-                throw new IOException($"The folder {Location} could not be synced (error {error}).");
+                throw Unix.Failure(error, Location);
         }
         finally
         {
@@ -387,12 +408,12 @@ public sealed partial class DiskFolder : IFileSystem, IDisposable
         while (true)
         {
             int error = 0;
-            var file = Made(path, Unix.kReadWrite | Unix.NonBlocking) ?? Unix.Open(path, Unix.kReadWrite | Unix.NoFollow | Unix.NonBlocking, out error);
+            var file = Made(path, Unix.kReadWrite | Unix.NonBlocking) ?? Unix.Open(path, Unix.kReadWrite | Unix.NoFollow | Unix.NonBlocking | Unix.NoTerminal, out error);
 
             if (!file.IsInvalid && Unix.StatusOf(file, path).IsOwnPlainFile)
             {
                 if (Unix.flock((int)file.DangerousGetHandle(), Unix.kExclusive | Unix.kNoWait) == 0)
-                    return file;
+                    return Private(file, path);
                 error = Marshal.GetLastPInvokeError();
                 file.Dispose();
                 throw error == Unix.WouldBlock ? new IOException($"The lock of {Location} is held.") : Unix.Failure(error, path);

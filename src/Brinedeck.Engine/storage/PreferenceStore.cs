@@ -220,7 +220,7 @@ internal sealed class PreferenceStore
         try
         {
             if (m_isNewerInPlace)
-                throw new IOException("A file from a newer version of the game is in the way, and cannot be moved.");
+                throw new NewerVersionInTheWayException();
             m_files.Replace(kFileName, Snapshot(), kBackupName);
             bool wasFailing = m_isFailing;
             IsDirty = m_isFailing = false;
@@ -364,3 +364,6 @@ internal sealed class PreferenceStore
         }
     }
 }
+
+/// <summary>A file from a newer version stands where the save would go, and is kept: the player is told of that file.</summary>
+public sealed class NewerVersionInTheWayException() : IOException("A file from a newer version of the game is in the way, and cannot be moved.");

@@ -72,6 +72,12 @@ public static class Preferences
     private static void ReportFailure(Exception failure)
     {
         LogStream.Error($"The preferences could not be saved: {failure.Message}");
+        // Its notice says that the newer version's file is kept untouched, which is why this run saves nothing.
+        if (failure is NewerVersionInTheWayException)
+        {
+            Notices.Post(kNewerVersionNotice);
+            return;
+        }
         var cause = DiskFolder.FailureOf(failure);
         Notices.PostUntilWithdrawn(kSavingSubject, SaveFailedNotice(cause), cause == WriteFailure.Other ? [SystemWords(failure.Message)] : []);
     }

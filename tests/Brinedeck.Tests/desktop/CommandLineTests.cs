@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Brinedeck.Desktop;
 
 namespace Brinedeck.Tests;
@@ -68,13 +69,18 @@ public class CommandLineTests
     [InlineData("HOME", "caf\\351", "the folder in HOME is named with bytes that are not UTF-8")]
     [InlineData("XDG_CONFIG_HOME", "caf\\351", "the folder in XDG_CONFIG_HOME is named with bytes that are not UTF-8")]
     [InlineData("--data-dir", "caf\\357\\277\\275", "no display")]
+    [InlineData("current folder", "caf\\351", "the current folder is named with bytes that are not UTF-8")]
     public void AFolderNamedWithBytesThatAreNotUtf8IsRefusedAndNoOtherIsUsed(string source, string name, string reason)
     {
         using var computer = new Scenario();
         string pattern = Path.Combine(computer.DataFolder, name);
-        string script = source == "--data-dir"
-            ? "folder=$(printf \"$1\"); shift; exec \"$@\" --data-dir \"$folder\""
-            : $"{source}=$(printf \"$1\"); export {source}; {(source == "HOME" ? "unset XDG_CONFIG_HOME; " : "")}shift; exec \"$@\"";
+        string script = source switch
+        {
+            "--data-dir" => "folder=$(printf \"$1\"); shift; exec \"$@\" --data-dir \"$folder\"",
+            // The folder that the game is started in is there; a relative name in it must not be taken beside it.
+            "current folder" => "folder=$(printf \"$1\"); shift; mkdir \"$folder\" && cd \"$folder\" && exec \"$@\" --data-dir saves",
+            _ => $"{source}=$(printf \"$1\"); export {source}; {(source == "HOME" ? "unset XDG_CONFIG_HOME; " : "")}shift; exec \"$@\"",
+        };
         using var game = VirtualDisplay.StartGameThrough(["sh", "-c", script, "sh", pattern], display: "");
         string complaint = game.StandardError.ReadToEnd();
         game.WaitForExit();
@@ -82,7 +88,26 @@ public class CommandLineTests
         Assert.Contains(reason, Assert.Single(complaint.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
         Assert.Equal(1, game.ExitCode);
         string[] made = Directory.GetFileSystemEntries(computer.DataFolder);
-        Assert.Equal(reason == "no display" ? [Path.Combine(computer.DataFolder, "caf\uFFFD")] : [], made);
+        // .NET cannot name it to delete it.
+        if (source == "current folder")
+            Process.Start("sh", ["-c", "rm -r \"$(printf \"$1\")\"", "sh", pattern])!.WaitForExit();
+        Assert.Equal(reason == "no display" || source == "current folder" ? [Path.Combine(computer.DataFolder, "caf\uFFFD")] : [], made);
+    }
+
+    /// <summary>The version and the help are printed whatever the home folder is named, as they use no folder.</summary>
+    [Theory]
+    [InlineData("--version", "Brinedeck ")]
+    [InlineData("--help", "Brinedeck: ")]
+    public void TheVersionAndTheHelpAnswerWhateverTheHomeFolderIsNamed(string option, string answer)
+    {
+        using var computer = new Scenario();
+        string script = "HOME=$(printf \"$1\"); export HOME; unset XDG_CONFIG_HOME; shift; exec \"$@\"";
+        using var game = VirtualDisplay.StartGameThrough(["sh", "-c", script, "sh", Path.Combine(computer.DataFolder, "caf\\351")], display: "", option);
+        string printed = game.StandardOutput.ReadToEnd();
+        game.WaitForExit();
+
+        Assert.StartsWith(answer, printed);
+        Assert.Equal(0, game.ExitCode);
     }
 
     // A path of the length given, in folders whose names are each short enough: one that the system can make, with too

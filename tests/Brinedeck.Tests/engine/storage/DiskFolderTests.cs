@@ -143,8 +143,9 @@ public sealed class DiskFolderTests : InTemporaryFolder
     }
 
     /// <summary>
-    /// Whatever the umask, a folder that the game makes is private, and so is every file it makes there; a folder that
-    /// was there keeps the mode that its owner gave it.
+    /// Whatever the umask, a folder that the game makes is private, and so is every file it writes there, a file that was
+    /// there with a loose mode as well; a folder that was there keeps the mode that its owner gave it. What is appended
+    /// goes after what the file held.
     /// </summary>
     [Theory]
     [InlineData(0, false)]
@@ -157,9 +158,18 @@ public sealed class DiskFolderTests : InTemporaryFolder
         if (OperatingSystem.IsWindows())
             return;
         string data = Path.Combine(Folder, "made", "data");
+        const UnixFileMode kLoose = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.GroupWrite
+            | UnixFileMode.OtherRead | UnixFileMode.OtherWrite;
         if (isFolderThere)
+        {
             Directory.CreateDirectory(data, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.GroupRead
                 | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+            foreach (string name in new[] { "events.jsonl", "lock" })
+            {
+                File.WriteAllBytes(Path.Combine(data, name), [0]);
+                File.SetUnixFileMode(Path.Combine(data, name), kLoose);
+            }
+        }
         var before = isFolderThere ? File.GetUnixFileMode(data) : default;
         string[] modes = Isolated.Call(() =>
         {
@@ -175,8 +185,27 @@ public sealed class DiskFolderTests : InTemporaryFolder
         });
         string folderMode = isFolderThere ? Convert.ToString((int)before, 8) : "700";
         Assert.Equal([folderMode, "600", "600", "600"], modes);
+        Assert.Equal(isFolderThere ? [0, 2, 3] : [2, 3], File.ReadAllBytes(Path.Combine(data, "events.jsonl")));
         if (!isFolderThere)
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(Path.GetDirectoryName(data)!));
+    }
+
+    /// <summary>
+    /// A refused change of mode where the file system keeps none (FAT, exFAT, some shares) lets the game go on with the
+    /// files as they are; one refused for another cause stops the write.
+    /// </summary>
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(30, true)]
+    [InlineData(95, true)]
+    [InlineData(13, false)]
+    [InlineData(28, false)]
+    [InlineData(5, false)]
+    public void AChangeOfModeRefusedByADiskThatKeepsNoneIsPassedOver(int error, bool isPassedOver)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        Assert.Equal(isPassedOver, DiskFolder.MeansKeepsNoModes(error));
     }
 
     [DllImport("libc", EntryPoint = "umask")]
