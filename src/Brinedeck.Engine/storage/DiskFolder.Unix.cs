@@ -9,7 +9,8 @@ public sealed partial class DiskFolder
     /// <param name="Type">The file's type, of <c>st_mode</c>'s type bits.</param>
     /// <param name="Links">How many names the file has: a plain file made by the game has one.</param>
     /// <param name="Mode">The permission bits, of <c>st_mode</c>'s lower twelve.</param>
-    private readonly record struct Status(int Type, long Links, int Mode)
+    /// <param name="Owner">The user that the file belongs to.</param>
+    private readonly record struct Status(int Type, long Links, int Mode, uint Owner)
     {
         public bool IsPlainFile => Type == Unix.kRegular;
 
@@ -68,9 +69,10 @@ public sealed partial class DiskFolder
 
         public const int kModeBits = 0xFFF;
 
-        // statx's mask of type, mode and links, and the places of those in its record.
-        private const int kStatusWanted = 0x7;
+        // statx's mask of type, mode, links and owner, and the places of those in its record.
+        private const int kStatusWanted = 0xF;
         private const int kLinksAt = 16;
+        private const int kOwnerAt = 20;
         private const int kModeAt = 28;
 
         public static int CloseOnExec => OperatingSystem.IsMacOS() ? 0x1000000 : 0x80000;
@@ -139,9 +141,33 @@ public sealed partial class DiskFolder
 
         private static Status Read(byte[] record) => OperatingSystem.IsMacOS()
             ? MacStatus.Read(record)
-            : Of(BitConverter.ToUInt16(record, kModeAt), BitConverter.ToUInt32(record, kLinksAt));
+            : Of(BitConverter.ToUInt16(record, kModeAt), BitConverter.ToUInt32(record, kLinksAt), BitConverter.ToUInt32(record, kOwnerAt));
 
-        private static Status Of(int mode, long links) => new(mode & kTypeBits, links, mode & kModeBits);
+        private static Status Of(int mode, long links, uint owner) => new(mode & kTypeBits, links, mode & kModeBits, owner);
+
+        /// <summary>
+        /// The folder's path through no link, where it is the user's own: one of another user's, such as a folder that the
+        /// game was pointed to by another hand, could be turned against the player by that user.
+        /// </summary>
+        /// <exception cref="IOException">It cannot be resolved, or it belongs to another user, as the message says.</exception>
+        public static string RealPath(string path)
+        {
+            nint resolved = realpath(path, 0);
+            if (resolved == 0)
+                throw LastFailure(path);
+            string real;
+            try
+            {
+                real = Marshal.PtrToStringUTF8(resolved)!;
+            }
+            finally
+            {
+                free(resolved);
+            }
+            if (StatusAt(real) is { Owner: var owner } && owner != geteuid())
+                throw new IOException($"it belongs to another user (number {owner})");
+            return real;
+        }
 
         /// <summary>Opens the path, with the mode for a file that the call makes, and gives a handle that closes it.</summary>
         /// <exception cref="IOException">The system refused, as the error says.</exception>
@@ -204,6 +230,15 @@ public sealed partial class DiskFolder
         public static extern int fsync(int descriptor);
 
         [DllImport("libc", SetLastError = true)]
+        private static extern nint realpath([MarshalAs(UnmanagedType.LPUTF8Str)] string path, nint resolved);
+
+        [DllImport("libc")]
+        private static extern void free(nint memory);
+
+        [DllImport("libc")]
+        private static extern uint geteuid();
+
+        [DllImport("libc", SetLastError = true)]
         public static extern int flock(int descriptor, int operation);
 
         [DllImport("libc", SetLastError = true)]
@@ -219,7 +254,7 @@ public sealed partial class DiskFolder
         private static extern int statx(int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mask, byte[] record);
 
         // The record of 64-bit inodes, which Intel Macs give under names of their own: st_mode and st_nlink follow a 4-byte
-        // st_dev, then st_ino.
+        // st_dev, then the 8-byte st_ino and st_uid.
         private static class MacStatus
         {
             public static int OfPath(string path, byte[] record) =>
@@ -229,7 +264,7 @@ public sealed partial class DiskFolder
                 RuntimeInformation.ProcessArchitecture == Architecture.X64 ? fstatIntel(descriptor, record) : fstat(descriptor, record);
 
             public static Status Read(byte[] record) =>
-                Of(BitConverter.ToUInt16(record, 4), BitConverter.ToUInt16(record, 6));
+                Of(BitConverter.ToUInt16(record, 4), BitConverter.ToUInt16(record, 6), BitConverter.ToUInt32(record, 16));
 
             [DllImport("libc", SetLastError = true)]
             private static extern int lstat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte[] record);

@@ -15,7 +15,8 @@ namespace Brinedeck.Engine;
 /// and one that it adds to or locks must be a plain file of the folder's own. What else stands in such a name (a link, a
 /// pipe, a device, a folder) is set aside as damage, with a line in the log, and the file is made anew. On Unix, what the
 /// game makes is the owner's alone, whatever the umask. On Windows, where a link takes a privilege to make, a name that is
-/// a reparse point is set aside alike before it is opened, and the folder's access is left to the profile's.
+/// a reparse point is set aside alike before it is opened, and the folder's access is left to the profile's. On Unix the
+/// folder's path is resolved through its links once, as it opens, and one that belongs to another user is refused.
 /// </remarks>
 public sealed partial class DiskFolder : IFileSystem, IDisposable
 {
@@ -33,6 +34,10 @@ public sealed partial class DiskFolder : IFileSystem, IDisposable
     private readonly IDisposable? m_lock;
     private readonly int m_folderLock = -1;
 
+    // The folder as it was found when opened, through no link: a link on the way that is turned elsewhere later turns no
+    // write with it.
+    private readonly string m_root;
+
     /// <summary>Opens the player's data folder, making it if need be.</summary>
     /// <exception cref="IOException">
     /// The folder cannot be written, and the message, fit to show, says why; or it is in use, as a
@@ -44,10 +49,12 @@ public sealed partial class DiskFolder : IFileSystem, IDisposable
 
     private DiskFolder(string path, bool isExclusive)
     {
-        Location = Path.GetFullPath(path);
+        Location = m_root = Path.GetFullPath(path);
         try
         {
             MakeFolder(Location);
+            if (!OperatingSystem.IsWindows())
+                m_root = Unix.RealPath(Location);
             Probe();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -148,7 +155,7 @@ public sealed partial class DiskFolder : IFileSystem, IDisposable
         m_lock?.Dispose();
     }
 
-    private string PathOf(string name) => Path.Combine(Location, name);
+    private string PathOf(string name) => Path.Combine(m_root, name);
 
     // A name longer than the check's could fail where the check passed.
     private static void CheckLength(string name)
@@ -356,15 +363,15 @@ public sealed partial class DiskFolder : IFileSystem, IDisposable
     {
         if (OperatingSystem.IsWindows())
             return;
-        int folder = Unix.open(Location, Unix.kReadOnly | Unix.CloseOnExec, 0);
+        int folder = Unix.open(m_root, Unix.kReadOnly | Unix.CloseOnExec, 0);
         if (folder < 0)
-            throw Unix.LastFailure(Location);
+            throw Unix.LastFailure(m_root);
         try
         {
             // Some file systems cannot sync a folder, and say so; they have nothing more to write.
             int error = Unix.fsync(folder) == 0 ? 0 : Marshal.GetLastPInvokeError();
             if (error != 0 && !Unix.MeansCannotSync(error))
-                throw Unix.Failure(error, Location);
+                throw Unix.Failure(error, m_root);
         }
         finally
         {
@@ -446,7 +453,7 @@ public sealed partial class DiskFolder : IFileSystem, IDisposable
     private int LockFolder()
     {
         // Not handed to a program that the game starts, such as a browser, which would keep the folder barred after the game.
-        int folder = Unix.open(Location, Unix.kReadOnly | Unix.CloseOnExec, 0);
+        int folder = Unix.open(m_root, Unix.kReadOnly | Unix.CloseOnExec, 0);
         if (folder < 0 || Unix.flock(folder, Unix.kExclusive | Unix.kNoWait) == 0)
             return folder;
 

@@ -212,6 +212,52 @@ public sealed class DiskFolderTests : InTemporaryFolder
     private static extern int SetUmask(int mask);
 
     /// <summary>
+    /// A folder opened through a link is written where the link led when it was opened, even once the link is turned to
+    /// another folder, whose files stay as they were.
+    /// </summary>
+    [Fact]
+    public void ALinkToTheFolderTurnedElsewhereAfterItOpensTurnsNoWrite()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        string first = Directory.CreateDirectory(Path.Combine(Folder, "first")).FullName;
+        string other = Directory.CreateDirectory(Path.Combine(Folder, "other")).FullName;
+        File.WriteAllBytes(Path.Combine(other, PreferenceStore.kFileName), [7]);
+        string link = Path.Combine(Folder, "link");
+        File.CreateSymbolicLink(link, first);
+
+        using (var folder = new DiskFolder(link))
+        {
+            File.Delete(link);
+            File.CreateSymbolicLink(link, other);
+            var store = new PreferenceStore();
+            store.Open(folder);
+            store.Set("coins", 5);
+            store.Flush();
+            folder.Append("events.jsonl", [1]);
+        }
+
+        Assert.Equal([PreferenceStore.kFileName], Directory.GetFiles(other).Select(Path.GetFileName));
+        Assert.Equal([7], File.ReadAllBytes(Path.Combine(other, PreferenceStore.kFileName)));
+        Assert.Equal(5, PreferenceSnapshot.Read(File.ReadAllBytes(Path.Combine(first, PreferenceStore.kFileName))).Values["coins"]);
+        Assert.Equal([1], File.ReadAllBytes(Path.Combine(first, "events.jsonl")));
+    }
+
+    /// <summary>A folder of another user's, who could turn it against the player, is refused, saying so.</summary>
+    [Fact]
+    public void AFolderOfAnotherUsersIsRefused()
+    {
+        if (OperatingSystem.IsWindows() || Environment.UserName != "root")
+            return;
+        string data = Directory.CreateDirectory(Path.Combine(Folder, "theirs")).FullName;
+        Process.Start("chown", ["4321", data])!.WaitForExit();
+
+        var refusal = Assert.Throws<IOException>(() => new DiskFolder(data));
+        Assert.Equal($"The data folder {data} cannot be written: it belongs to another user (number 4321).", refusal.Message);
+        Assert.Empty(Directory.GetFileSystemEntries(data));
+    }
+
+    /// <summary>
     /// A folder is taken only where its longest name can be written: one whose path leaves too little room for the names
     /// of its files is refused as it opens, saying so, and not found out at every save.
     /// </summary>
