@@ -6,7 +6,10 @@ public interface INoticeBoard
     /// <summary>Puts up the text of a translation key, filled in with the arguments, and returns at once.</summary>
     void Show(string key, object[] arguments);
 
-    /// <summary>Puts up the text of a state that lasts, such as saves that fail, until <see cref="Withdraw"/> is called.</summary>
+    /// <summary>
+    /// Puts up the text of a state that lasts, such as saves that fail, until <see cref="Withdraw"/> is called; a text for a
+    /// state whose notice stands takes its place.
+    /// </summary>
     /// <param name="subject">What the state is of, which names it to withdraw.</param>
     void ShowUntilWithdrawn(string subject, string key, object[] arguments);
 

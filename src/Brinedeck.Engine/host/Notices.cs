@@ -10,7 +10,8 @@ public static class Notices
 {
     private static readonly Lock s_gate = new();
     private static readonly HashSet<string> s_posted = [];
-    private static readonly HashSet<string> s_standing = [];
+    // Each standing state's text, as its key and arguments make it.
+    private static readonly Dictionary<string, string> s_standing = [];
     private static readonly List<(string? Subject, string Key, object[] Arguments)> s_waiting = [];
 
     public static INoticeBoard? Board
@@ -49,19 +50,25 @@ public static class Notices
 
     /// <summary>
     /// Posts the notice of a state that lasts until <see cref="Withdraw"/>, such as saves that fail: told once while it
-    /// lasts, and again should it begin anew.
+    /// lasts, and again should it begin anew. Another text for the same state, such as a new cause, takes the place of the one
+    /// that stands.
     /// </summary>
     /// <param name="subject">What the state is of, such as saving, which names it to withdraw.</param>
     public static void PostUntilWithdrawn(string subject, string key, params object[] arguments)
     {
         lock (s_gate)
         {
-            if (!s_standing.Add(subject))
+            string text = string.Join('\n', [key, .. arguments]);
+            if (s_standing.TryGetValue(subject, out string? standing) && standing == text)
                 return;
+            s_standing[subject] = text;
             if (Board is { } board)
+            {
                 board.ShowUntilWithdrawn(subject, key, arguments);
-            else
-                s_waiting.Add((subject, key, arguments));
+                return;
+            }
+            s_waiting.RemoveAll(waiting => waiting.Subject == subject);
+            s_waiting.Add((subject, key, arguments));
         }
     }
 

@@ -19,6 +19,7 @@ internal sealed class PreferenceStore
     private IFileSystem? m_files;
     private double m_unsavedSeconds;
     private bool m_isFailing;
+    private string? m_failure;
     private bool m_isNewerInPlace;
 
     /// <summary>Raised when saves start to fail, not at each retry.</summary>
@@ -229,9 +230,10 @@ internal sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            if (m_isFailing)
+            // Told again only where the cause has changed.
+            if (m_isFailing && e.Message == m_failure)
                 return;
-            m_isFailing = true;
+            (m_isFailing, m_failure) = (true, e.Message);
             SaveFailed?.Invoke(e);
         }
     }

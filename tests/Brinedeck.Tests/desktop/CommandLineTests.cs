@@ -43,7 +43,8 @@ public class CommandLineTests
         File.WriteAllText(file, "");
         string mount = Directory.CreateDirectory(Path.Combine(computer.DataFolder, "disk")).FullName;
         string Place(string text) => text.Replace("{file}", file).Replace("{disk}", mount)
-            .Replace("{long}", Path.Combine(computer.DataFolder, new string('x', 300))).Replace("{deep}", Deep(computer.DataFolder, 4080));
+            .Replace("{long}", Path.Combine(computer.DataFolder, new string('x', 300)))
+            .Replace("{deep}", InTemporaryFolder.Deep(computer.DataFolder, 4080));
 
         string[] arguments = ["--data-dir", Place(folder)];
         string[] mounting =
@@ -108,15 +109,6 @@ public class CommandLineTests
 
         Assert.StartsWith(answer, printed);
         Assert.Equal(0, game.ExitCode);
-    }
-
-    // A path of the length given, in folders whose names are each short enough: one that the system can make, with too
-    // little room left in it for the names of the game's files.
-    private static string Deep(string folder, int length)
-    {
-        while (folder.Length < length)
-            folder = Path.Combine(folder, new string('d', Math.Min(200, length - folder.Length - 1)));
-        return folder;
     }
 
     [Fact]

@@ -83,6 +83,24 @@ public class NoticeTests
         Assert.All(timesShown[..^1], times => Assert.Equal(1, times));
     }
 
+    /// <summary>A state's notice is told once while its text stands, and a new text, such as another cause, replaces it.</summary>
+    [Fact]
+    public void ANewTextOfAStandingStateReplacesItsNoticeAndTheSameIsToldOnce()
+    {
+        var shown = Isolated.Call(() =>
+        {
+            var board = new CountingBoard();
+            Notices.PostUntilWithdrawn("saving", "SaveFailed", "first");
+            Notices.PostUntilWithdrawn("saving", "SaveFailed", "second");
+            Notices.Board = board;
+            Notices.PostUntilWithdrawn("saving", "SaveFailed", "second");
+            Notices.PostUntilWithdrawn("saving", "SaveFailedDiskFull", "");
+            Notices.PostUntilWithdrawn("saving", "SaveFailedDiskFull", "");
+            return board.Shown;
+        });
+        Assert.Equal(["SaveFailed second", "SaveFailedDiskFull "], shown);
+    }
+
     private sealed class CountingBoard : INoticeBoard
     {
         public List<string> Shown { get; } = [];

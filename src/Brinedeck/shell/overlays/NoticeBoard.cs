@@ -50,7 +50,7 @@ public sealed partial class NoticeBoard : Component, INoticeBoard
             if (notice.IsWithdrawal)
                 TakeDown(notice);
             else
-                m_waiting.Add(notice);
+                Replace(notice);
         }
         if (m_isResting)
             KeepClear();
@@ -77,6 +77,20 @@ public sealed partial class NoticeBoard : Component, INoticeBoard
         m_leavesAt = notice.IsPassing ? Time.RealElapsed + kPassingSeconds : double.PositiveInfinity;
         if (notice.Subject != null && !notice.IsPassing)
             m_seen.Add(notice.Subject);
+    }
+
+    // A new text of a state that stands, such as another cause of failing saves, takes the place of its notice.
+    private void Replace(Notice notice)
+    {
+        if (notice.Subject is { } subject && m_shown is { IsPassing: false } shown && shown.Subject == subject && !m_isLeaving)
+        {
+            Put(notice);
+            m_card!.ArrangeNow();
+            return;
+        }
+        if (notice.Subject != null)
+            m_waiting.RemoveAll(waiting => waiting.Subject == notice.Subject && !waiting.IsPassing);
+        m_waiting.Add(notice);
     }
 
     // A notice that waits goes unseen; one on the card gives way to the word that the state is over, as does one seen before.

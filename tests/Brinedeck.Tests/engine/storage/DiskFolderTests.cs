@@ -269,9 +269,7 @@ public sealed class DiskFolderTests : InTemporaryFolder
     {
         if (OperatingSystem.IsWindows())
             return;
-        string data = Folder;
-        while (data.Length < pathBytes)
-            data = Path.Combine(data, new string('d', Math.Min(200, pathBytes - data.Length - 1)));
+        string data = Deep(Folder, pathBytes);
         Assert.Equal(pathBytes, data.Length);
         if (isTaken)
         {
