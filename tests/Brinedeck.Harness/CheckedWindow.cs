@@ -61,6 +61,7 @@ internal sealed class CheckedWindow : IDisposable
             m_renderer.DrawScene(canvas, isSnapshot: false, m_memory);
         if (m_renderer.HasUnchecked)
             m_drawnUntil = Time.FrameCount + Renderer.kSettleFrames + 1;
+        m_checks.Drawn(m_renderer.IsSettling);
         using var shown = m_pixels.PeekPixels();
         if (FrameChecks.Check(m_renderer, check, shown, m_memory) is { } fault)
             LogStream.Error(fault);

@@ -3,20 +3,19 @@ using SkiaSharp;
 namespace Brinedeck.Harness;
 
 /// <summary>
-/// A screen as the references keep it, smaller than drawn and with fewer levels, and how one drawn now is held against it.
+/// A screen as the references keep it, at half the size drawn and with fewer levels, and how one drawn now is held against it.
 /// </summary>
 public static class ReferencePicture
 {
-    // Kept at a third of the window's size, where a letter of a label is still a few pixels wide.
-    private const int kReduction = 3;
+    // Kept at half the window's size, where the last row of a label's letters still darkens a row of pixels.
+    private const int kReduction = 2;
 
-    // Each channel is rounded to one of a few steps, 17 levels apart, which packs the files three times smaller. A pixel
-    // differs where a channel is a step apart, and a screen where more than a few pixels do: between two runs, with the
-    // checks on and off, and alone or beside five other builds, no pixel differs at all, nor a byte of the full pictures;
-    // a label clipped of its margin differs in 700 to 10,000.
-    private const int kSteps = 16;
-    private const int kLevels = 8;
-    private const int kPixels = 4;
+    // Each channel is rounded to one of eight steps, some 36 levels apart, which packs the files a third smaller than sixteen
+    // steps do and sees a cut label as well; a pixel differs where any channel is a step apart. Between two runs, with the
+    // checks on and off, and alone or beside five other builds, no pixel differs at all, nor a byte of the full pictures,
+    // so a screen may differ in one pixel, no more: a label with one row of its letters cut differs in seven.
+    private const int kSteps = 8;
+    private const int kPixels = 1;
 
     private static readonly byte[] s_steps = [.. Enumerable.Range(0, 256)
         .Select(level => (byte)(MathF.Round(level * (kSteps - 1) / 255f) * 255 / (kSteps - 1)))];
@@ -45,7 +44,7 @@ public static class ReferencePicture
             for (int x = 0; x < kept.Width; x++)
             {
                 int levels = Levels(kept.GetPixel(x, y), drawn.GetPixel(x, y));
-                if (levels > kLevels)
+                if (levels > 0)
                     count++;
                 if (levels > most)
                     (most, where) = (levels, new SKPointI(x, y));
@@ -65,7 +64,7 @@ public static class ReferencePicture
             {
                 var before = x < kept.Width && y < kept.Height ? kept.GetPixel(x, y) : SKColors.Black;
                 byte grey = (byte)(160 + (before.Red + before.Green + before.Blue) / 12);
-                bool differs = Levels(drawn.GetPixel(x, y), before) > kLevels;
+                bool differs = Levels(drawn.GetPixel(x, y), before) > 0;
                 picture.SetPixel(x, y, differs ? SKColors.Red : new SKColor(grey, grey, grey));
             }
         }

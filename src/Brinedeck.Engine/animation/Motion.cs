@@ -21,8 +21,10 @@ internal static class Motion
         Scene.Broadcast(static component =>
         {
             var animated = (IAnimated)component;
-            if (!(Time.HoldsStill && animated.RunsBySelf))
-                animated.Advance(animated.Unscaled ? Time.RealDelta : Time.Delta);
+            // Held still, what runs by itself is advanced by nothing, so that what it follows, as an animator's flags, still
+            // takes it on.
+            float seconds = Time.HoldsStill && animated.RunsBySelf ? 0 : animated.Unscaled ? Time.RealDelta : Time.Delta;
+            animated.Advance(seconds);
         }, FrameCalls.Advance);
     }
 }

@@ -27,6 +27,10 @@ public sealed class FrameChecks
     // What a screen's arrival plays, a form flying in or a dealt table, is over within this.
     private const int kSettling = 50;
 
+    // An arrival drawn one frame in four stops this long after the screen, whatever still changes in it: what moves on for
+    // as long as it is shown, as a square that drifts, never settles. Forms fly in well within it.
+    private const int kLongestArrival = 180;
+
     // A screen met again and again, as the soak meets its forms, is held against the whole on arrival this often.
     private const int kArrivalsCompared = 3;
 
@@ -37,18 +41,34 @@ public sealed class FrameChecks
     private int m_pairLeft;
     private int m_period;
     private int m_arrivingUntil = -1;
+    private int m_arrivalEnds = -1;
 
     /// <summary>The most frames that a screen that stays is played between frames held against the whole.</summary>
     public int FramesBetweenComparisons { get; set; } = kFramesBetweenComparisons;
 
     /// <summary>
     /// Whether a window that draws only the frames checked is to draw this one as well, as one of every few while a screen
-    /// arrives, until what settles in it has been kept as a picture and shown again: so a graphic that changes by itself under
-    /// a look that stays is found some 20 frames after its screen is still, and not some 80 frames later, once the frames
-    /// drawn every 20 have counted it still. Drawing every frame of an arrival found it a dozen frames sooner, at half again
-    /// the checks' cost.
+    /// arrives and for as long as anything with a look in it still changes (<see cref="Drawn"/>), until what settles has
+    /// been kept as a picture and shown again: so a graphic that changes by itself under a look that stays is found some 20
+    /// frames after its screen is still, however long its flight, and not some 80 frames later, once the frames drawn every
+    /// 20 have counted it still. Drawing every frame of an arrival found it a dozen frames sooner, at half again the checks'
+    /// cost.
     /// </summary>
     public bool DrawsArriving => Time.FrameCount <= m_arrivingUntil && Time.FrameCount % kArrivingApart == 0;
+
+    /// <summary>
+    /// Told after each frame drawn whether something with a look in it has changed within the frames that keep a picture: while
+    /// a screen arrives, that holds the drawing of one frame in four on until the change has settled, been kept and shown again.
+    /// </summary>
+    public void Drawn(bool isSettling)
+    {
+        int frame = Time.FrameCount;
+        if (isSettling && frame <= m_arrivingUntil)
+        {
+            int shownAgain = frame + kArrivingApart * (Renderer.kSettleFrames + 1);
+            m_arrivingUntil = Math.Min(m_arrivalEnds, Math.Max(m_arrivingUntil, shownAgain));
+        }
+    }
 
     /// <summary>What the frame to be drawn now, after the frames updated since the last call, is to be checked for.</summary>
     /// <remarks>Called once for each frame drawn: a window may update more than once between two.</remarks>
@@ -65,6 +85,7 @@ public sealed class FrameChecks
             {
                 (m_pairLeft, m_settled) = (2, frame + kSettling);
                 m_arrivingUntil = frame + kSettling + kArrivingApart * (Renderer.kSettleFrames + 1);
+                m_arrivalEnds = frame + kLongestArrival;
             }
         }
 

@@ -153,6 +153,9 @@ public sealed partial class Renderer
         return HasUnchecked;
     }
 
+    /// <summary>Whether a graphic of the frame just drawn that has a look has had it for fewer frames than a kept picture needs.</summary>
+    internal bool IsSettling => m_items.Exists(static item => item.Look != null && item.History.Stillness.Frames < kSettleFrames);
+
     /// <summary>Whether the frame just drawn holds a graphic that has never been drawn alone against its reach.</summary>
     internal bool HasUnchecked => m_items.Exists(static item => item.History.ReachChecked.Times == 0);
 

@@ -19,10 +19,14 @@ internal sealed class PreferenceStore
     private IFileSystem? m_files;
     private double m_unsavedSeconds;
     private bool m_isFailing;
+    private string? m_failure;
     private bool m_isNewerInPlace;
 
     /// <summary>Raised when saves start to fail, not at each retry.</summary>
     public event Action<Exception>? SaveFailed;
+
+    /// <summary>Raised when a save lands after saves had failed.</summary>
+    public event Action? SaveRecovered;
 
     /// <summary>Raised with the name under which a damaged file was kept.</summary>
     public event Action<string>? FileSetAside;
@@ -217,15 +221,19 @@ internal sealed class PreferenceStore
         try
         {
             if (m_isNewerInPlace)
-                throw new IOException("A file from a newer version of the game is in the way, and cannot be moved.");
+                throw new NewerVersionInTheWayException();
             m_files.Replace(kFileName, Snapshot(), kBackupName);
+            bool wasFailing = m_isFailing;
             IsDirty = m_isFailing = false;
+            if (wasFailing)
+                SaveRecovered?.Invoke();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            if (m_isFailing)
+            // Told again only where the cause has changed.
+            if (m_isFailing && e.Message == m_failure)
                 return;
-            m_isFailing = true;
+            (m_isFailing, m_failure) = (true, e.Message);
             SaveFailed?.Invoke(e);
         }
     }
@@ -358,3 +366,6 @@ internal sealed class PreferenceStore
         }
     }
 }
+
+/// <summary>A file from a newer version stands where the save would go, and is kept: the player is told of that file.</summary>
+public sealed class NewerVersionInTheWayException() : IOException("A file from a newer version of the game is in the way, and cannot be moved.");

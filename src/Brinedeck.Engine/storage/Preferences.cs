@@ -6,8 +6,16 @@ namespace Brinedeck.Engine;
 /// </summary>
 public static class Preferences
 {
-    /// <summary>The notice that tells the player that progress is not being saved.</summary>
+    /// <summary>
+    /// The notice that tells the player that progress is not being saved, with the system's own words for why; those of the
+    /// common causes are named by <see cref="SaveFailedNotice"/>.
+    /// </summary>
     public const string kSaveFailedNotice = "SaveFailed";
+
+    /// <summary>The notice that tells the player that progress is saved again, after saves had failed.</summary>
+    public const string kSavedAgainNotice = "SaveWorksAgain";
+
+    private const string kSavingSubject = "saving";
 
     /// <summary>The notice that tells the player that a newer version's save was set aside, and is not in play.</summary>
     public const string kNewerVersionNotice = "SaveFromNewerVersion";
@@ -24,6 +32,7 @@ public static class Preferences
         Store.Damaged += DataFiles.ReportDamage;
         Store.Refused += DataFiles.ReportRefused;
         Store.SaveFailed += ReportFailure;
+        Store.SaveRecovered += ReportRecovery;
         DataFiles.NewerVersionKept += _ => Notices.Post(kNewerVersionNotice);
         Store.Open(files);
     }
@@ -56,10 +65,30 @@ public static class Preferences
     /// </summary>
     public static void SaveNow() => Store.Flush();
 
-    // The store goes on trying, so the player is told without being stopped.
+    /// <summary>The notice that tells the player that progress is not being saved, and why.</summary>
+    public static string SaveFailedNotice(WriteFailure cause) => cause == WriteFailure.Other ? kSaveFailedNotice : kSaveFailedNotice + cause;
+
+    // The store goes on trying, so the player is told without being stopped, until a save lands.
     private static void ReportFailure(Exception failure)
     {
         LogStream.Error($"The preferences could not be saved: {failure.Message}");
-        Notices.Post(kSaveFailedNotice);
+        // Its notice says that the newer version's file is kept untouched, which is why this run saves nothing.
+        if (failure is NewerVersionInTheWayException)
+        {
+            Notices.Post(kNewerVersionNotice);
+            return;
+        }
+        var cause = DiskFolder.FailureOf(failure);
+        Notices.PostUntilWithdrawn(kSavingSubject, SaveFailedNotice(cause), cause == WriteFailure.Other ? [SystemWords(failure.Message)] : []);
+    }
+
+    // On Unix the system's words are followed by the path, which the log keeps and which is too long for the notice.
+    private static string SystemWords(string message) =>
+        message.IndexOf(" : '", StringComparison.Ordinal) is > 0 and var pathAt ? message[..pathAt] : message;
+
+    private static void ReportRecovery()
+    {
+        LogStream.Info("The preferences are saved again.");
+        Notices.Withdraw(kSavingSubject, kSavedAgainNotice);
     }
 }

@@ -32,7 +32,7 @@ internal sealed class Journal(IFileSystem files, Func<bool> isAllowed)
             return;
         try
         {
-            if (files.Length(kFileName) >= kMaxBytes)
+            if (LengthOfFile() >= kMaxBytes)
             {
                 files.Move(kFileName, kOlderName);
                 m_mayEndMidLine = false;
@@ -48,6 +48,19 @@ internal sealed class Journal(IFileSystem files, Func<bool> isAllowed)
             if (!m_hasFailed)
                 LogStream.Error($"Could not write '{kFileName}': {error.Message}");
             m_hasFailed = true;
+        }
+    }
+
+    // A link that leads nowhere has no length, and is set aside as the line is added.
+    private long LengthOfFile()
+    {
+        try
+        {
+            return files.Length(kFileName);
+        }
+        catch (IOException)
+        {
+            return 0;
         }
     }
 

@@ -29,11 +29,15 @@ public static partial class Kit
     private const float kHoverPlateAlpha = 0.2f;
 
     /// <summary>Makes any pictures a button, with the usual squeeze and tap, and the plate under the pointer.</summary>
-    public static Button Clickable(float width, float height, params ReadOnlySpan<IElement?> children)
+    public static Button Clickable(float width, float height, params ReadOnlySpan<IElement?> children) =>
+        Clickable(width, height, default, children);
+
+    /// <param name="plateInset">Keeps the plate within what the button lies on, such as a dock's water, however large its target.</param>
+    public static Button Clickable(float width, float height, Insets plateInset, params ReadOnlySpan<IElement?> children)
     {
         // Round ends, so that a round button's plate is a disc.
-        var plate = new Box(Color.White.WithAlpha(kHoverPlateAlpha), MathF.Min(width, height) / 2).Named("HoverPlate")
-            .Stretch().Hidden();
+        var radius = MathF.Min(width - plateInset.Left - plateInset.Right, height - plateInset.Top - plateInset.Bottom) / 2;
+        var plate = new Box(Color.White.WithAlpha(kHoverPlateAlpha), radius).Named("HoverPlate").Stretch(plateInset).Hidden();
         var button = new Button().Sized(width, height).With(plate).With(children).WithFeel();
         button.HoverChanged += hovered => plate.Node.Active = hovered;
         return button;

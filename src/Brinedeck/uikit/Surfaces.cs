@@ -64,6 +64,9 @@ public static class Surfaces
         canvas.DrawRoundRect(Inset(body, 1.5f, 1.5f), 48.5f, 48.5f, rim);
     });
 
+    /// <summary>Where the water of a dock lies within its rim, from its edges.</summary>
+    public static readonly Insets DockWater = new(11, 11, 11, 15);
+
     /// <summary>Deep water in a golden rim, for a row of buttons on the sea floor, where glass would look grey.</summary>
     public static Sprite Dock { get; } = Sprite.Paint(new Vector2(140, 200), border: 62, paint: canvas =>
     {
@@ -71,7 +74,8 @@ public static class Surfaces
         Fill(canvas, body, 60, Palette.RimShade);
         Fill(canvas, Inset(body, 2, 6), 58, Color.Hex(0xFFF0C4), Palette.Rim);
         Fill(canvas, Inset(body, 8, 12), 52, Palette.Abyss);
-        Fill(canvas, Inset(body, 11, 15), 49, Palette.Lagoon, Palette.Ocean, Color.Lerp(Palette.Ocean, Palette.Abyss, 0.6f));
+        Fill(canvas, Inset(body, DockWater.Top, DockWater.Bottom), 49,
+            Palette.Lagoon, Palette.Ocean, Color.Lerp(Palette.Ocean, Palette.Abyss, 0.6f));
         Fill(canvas, new SKRect(30, 16, 110, 56), 20, Color.White.WithAlpha(0.26f), Color.White.WithAlpha(0));
     });
 

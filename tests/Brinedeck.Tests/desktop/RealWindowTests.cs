@@ -287,9 +287,11 @@ public sealed class RealWindowTests : IDisposable
     {
         m_computer.PrepareRegular(wins: 1);
 
-        // A folder in the place of the save's temporary file fails every save, even for an administrator.
+        // A folder that holds a file, in the place of the save's backup, fails every save, even for an administrator: a file
+        // is never renamed over a folder.
         string save = Path.Combine(m_computer.DataFolder, PreferenceStore.kFileName);
-        Directory.CreateDirectory(save + ".tmp");
+        File.Delete(save + ".bak");
+        File.WriteAllText(Path.Combine(Directory.CreateDirectory(save + ".bak").FullName, "held"), "");
         byte[] lastGood = File.ReadAllBytes(save);
         using var game = new RunningGame(m_display, m_computer.DataFolder);
         game.WaitForError("could not be saved");

@@ -25,7 +25,7 @@ public class CoversTests
     {
         p.StartGame();
         p.WaitForDeal();
-        Notices.Post(Preferences.kSaveFailedNotice);
+        Notices.Post(Preferences.SaveFailedNotice(WriteFailure.NotPermitted));
         var notice = p.Find("Notice");
         p.WaitSeconds(1);
 

@@ -563,6 +563,10 @@ public class StoredFileTests
         public List<string> Shown { get; } = [];
 
         public void Show(string key, object[] arguments) => Shown.Add(string.Join(' ', [key, .. arguments]));
+
+        public void ShowUntilWithdrawn(string subject, string key, object[] arguments) => Show(key, arguments);
+
+        public void Withdraw(string subject, string instead) => Shown.Add($"{instead} {subject}");
     }
 
     [Fact]

@@ -2,33 +2,38 @@ namespace Brinedeck.Tests;
 
 public class NoticeTests
 {
+    /// <summary>
+    /// The notice names the cause, in the system's words where it is no common one; once a save lands it gives way to the
+    /// word that progress is saved again and goes by itself, and saves that fail anew are told anew.
+    /// </summary>
     [Fact]
-    public void WhenSavesFailPlayGoesOnTheSavesAreRetriedUntilOneLandsAndThePlayerIsToldOnce()
+    public void WhenSavesFailPlayGoesOnTheSavesAreRetriedUntilOneLandsAndThePlayerIsToldWhyAndWhenTheyWorkAgain()
     {
         using var scenario = new Scenario();
         scenario.Run(p =>
         {
             p.ExpectError("could not be saved");
-            BarSaves(p, true);
             p.StartGame();
-            var notice = p.Find("Notice");
-            p.WaitUntil(() => p.SeesText(Loc.Get(Preferences.kSaveFailedNotice)));
-
+            p.WaitUntil(() => File.Exists(SavePath(p)));
+            BarSaves(p, true);
             p.WinDealAtOnce();
             var settlement = p.Find<UIGameSettleForm>();
-            Assert.True(notice.Active);
-            p.Click("OK", within: notice);
-            p.WaitUntil(() => !notice.Active);
-            Assert.False(File.Exists(SavePath(p)));
+            p.WaitUntil(() => p.SeesText("Is a directory"));
+            var notice = p.Find("Notice");
+            Assert.Equal(0, PreferenceSnapshot.Read(File.ReadAllBytes(SavePath(p)))!.Values.GetValueOrDefault("Player_totalWinCount", 0));
 
             BarSaves(p, false);
-            p.WaitSeconds(1);
+            p.WaitUntil(() => p.SeesText(Loc.Get(Preferences.kSavedAgainNotice)));
             Assert.Equal(1, PreferenceSnapshot.Read(File.ReadAllBytes(SavePath(p)))!.Values["Player_totalWinCount"]);
+            p.WaitUntil(() => !notice.Active, seconds: 6);
 
             BarSaves(p, true);
             p.Click("OK", within: settlement);
             p.WaitUntil(() => GameEntry.Procedure.Current is ProcedureMain);
-            p.WaitSeconds(3);
+            p.WaitUntil(() => notice.Active && p.SeesText("Is a directory"));
+            p.Click("OK", within: notice);
+            p.WaitUntil(() => !notice.Active);
+            p.WaitSeconds(2);
             Assert.Equal(2, p.Log.Count(entry => entry.Message.Contains("could not be saved")));
             Assert.False(notice.Active);
         });
@@ -78,11 +83,33 @@ public class NoticeTests
         Assert.All(timesShown[..^1], times => Assert.Equal(1, times));
     }
 
+    /// <summary>A state's notice is told once while its text stands, and a new text, such as another cause, replaces it.</summary>
+    [Fact]
+    public void ANewTextOfAStandingStateReplacesItsNoticeAndTheSameIsToldOnce()
+    {
+        var shown = Isolated.Call(() =>
+        {
+            var board = new CountingBoard();
+            Notices.PostUntilWithdrawn("saving", "SaveFailed", "first");
+            Notices.PostUntilWithdrawn("saving", "SaveFailed", "second");
+            Notices.Board = board;
+            Notices.PostUntilWithdrawn("saving", "SaveFailed", "second");
+            Notices.PostUntilWithdrawn("saving", "SaveFailedDiskFull", "");
+            Notices.PostUntilWithdrawn("saving", "SaveFailedDiskFull", "");
+            return board.Shown;
+        });
+        Assert.Equal(["SaveFailed second", "SaveFailedDiskFull "], shown);
+    }
+
     private sealed class CountingBoard : INoticeBoard
     {
         public List<string> Shown { get; } = [];
 
         public void Show(string key, object[] arguments) => Shown.Add($"{key} {arguments[0]}");
+
+        public void ShowUntilWithdrawn(string subject, string key, object[] arguments) => Show(key, arguments);
+
+        public void Withdraw(string subject, string instead) => Shown.Add($"{instead} {subject}");
     }
 
     [Fact]
@@ -118,13 +145,18 @@ public class NoticeTests
 
     private static string SavePath(Tester p) => Path.Combine(p.Host.DataFolder, PreferenceStore.kFileName);
 
-    // A folder in the place of the save's temporary file fails every save, even for an administrator.
+    // A folder that holds a file, in the place of the save's backup, fails every save that keeps one, even for an
+    // administrator: a file is never renamed over a folder.
     private static void BarSaves(Tester p, bool barred)
     {
-        var obstacle = new DirectoryInfo(SavePath(p) + ".tmp");
+        var obstacle = new DirectoryInfo(SavePath(p) + ".bak");
         if (barred)
+        {
+            File.Delete(obstacle.FullName);
             obstacle.Create();
+            File.WriteAllText(Path.Combine(obstacle.FullName, "held"), "");
+        }
         else
-            obstacle.Delete();
+            obstacle.Delete(recursive: true);
     }
 }

@@ -40,7 +40,7 @@ public sealed class DamageBench : IBenchCase
 
     public IEnumerable<Measurement> Measure()
     {
-        var fixtures = Path.Combine(Repository(), "tests", "Brinedeck.Tests", "game", "data", "long-play");
+        var fixtures = Path.Combine(Repository.Root, "tests", "Brinedeck.Tests", "game", "data", "long-play");
         var month = new MemoryFolder();
         foreach (var name in new[] { kPreferences, kState, kCloud })
             month.Files[name] = File.ReadAllBytes(Path.Combine(fixtures, name));
@@ -376,16 +376,6 @@ public sealed class DamageBench : IBenchCase
         byte[] copy = [.. file];
         copy[at] = value;
         return copy;
-    }
-
-    private static string Repository()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Brinedeck.slnx")))
-                return folder.FullName;
-        }
-        throw new DirectoryNotFoundException("The bench runs from within the repository.");
     }
 
     /// <summary>Files in memory, which never fail.</summary>

@@ -12,6 +12,12 @@ public sealed class ReferencesCommand : ICommand
     /// <summary>Where the references are kept, from the repository's root.</summary>
     public const string kFolder = "tests/references";
 
+    /// <summary>Where the screens drawn and their differences are written, from the repository's root, unless told.</summary>
+    private const string kPictures = "artifacts/references";
+
+    // Marks a folder of pictures as this command's, so that it empties only a folder it made.
+    private const string kMark = ".references";
+
     /// <summary>How the references are refreshed, as the failure says.</summary>
     public const string kRefresh = "dotnet run --project tools/Brinedeck.Tools -c Release -- references --refresh";
 
@@ -42,12 +48,15 @@ public sealed class ReferencesCommand : ICommand
         new("road", "road", kWide),
         new("jigsaw", "board-placing", kWide),
         new("bricks", "gate-1", kWide),
+        new("bricks", "tutorial-dig", kWide),
+        new("ads", "interlude-1", kWide),
         new("save-fish", "netted", kTall),
         new("kit", "widgets", kWide),
         new("game-screen", "settings", kWide, "ru"),
         new("game-screen", "settings", kWide, "ja"),
         new("game-screen", "settings", kWide, "ko"),
         new("game-screen", "settings", kWide, "zh-Hans"),
+        new("game-screen", "settings", kWide, "vi"),
     ];
 
     public string Usage => "[--refresh] [--pictures DIR]";
@@ -59,13 +68,13 @@ public sealed class ReferencesCommand : ICommand
     public int Run(Arguments arguments)
     {
         bool refresh = arguments.Flag("--refresh");
-        string pictures = Path.GetFullPath(arguments.Option("--pictures") ?? "artifacts/references");
+        string? told = arguments.Option("--pictures");
+        string pictures = told is null ? Path.Combine(Repository.Root, kPictures) : Path.GetFullPath(told);
         if (arguments.Rest() is [_, ..])
             throw new UsageException("The references take no names: the set is chosen in the command.");
 
-        string references = Path.GetFullPath(kFolder);
-        if (Directory.Exists(pictures))
-            Directory.Delete(pictures, recursive: true);
+        string references = Path.Combine(Repository.Root, kFolder);
+        Empty(pictures, isOurs: told is null);
         if (Draw(Path.Combine(pictures, "drawn")) is { } trouble)
         {
             Console.WriteLine(trouble);
@@ -74,6 +83,24 @@ public sealed class ReferencesCommand : ICommand
 
         var shots = Expanded().ToList();
         return refresh ? Refresh(shots, pictures, references) : Compare(shots, pictures, references);
+    }
+
+    /// <summary>
+    /// Empties the folder of pictures, or makes it. A folder named on the command line is emptied only where this command
+    /// made it, and refused where it holds anything else.
+    /// </summary>
+    private static void Empty(string pictures, bool isOurs)
+    {
+        if (Directory.Exists(pictures))
+        {
+            bool isMarked = isOurs || File.Exists(Path.Combine(pictures, kMark));
+            if (!isMarked && Directory.EnumerateFileSystemEntries(pictures).Any())
+                throw new UsageException($"{pictures} holds files that the references did not write: name an empty folder.");
+            Directory.Delete(pictures, recursive: true);
+        }
+
+        Directory.CreateDirectory(pictures);
+        File.WriteAllText(Path.Combine(pictures, kMark), "Written by the references, and emptied by them at each run.\n");
     }
 
     /// <summary>Each shot in the windows it names, or in every window its chapter has.</summary>
@@ -139,24 +166,22 @@ public sealed class ReferencesCommand : ICommand
         {
             string name = shot.FileName(size);
             string reference = Path.Combine(references, name);
-            using var drawn = Reduced(shot.DrawnPath(pictures, size));
-            string? verdict = "has no reference";
+            string full = shot.DrawnPath(pictures, size);
+            using var drawn = Reduced(full);
+            string verdict = "has no reference";
             if (File.Exists(reference))
             {
                 using var kept = SKBitmap.Decode(reference);
-                verdict = ReferencePicture.Verdict(kept, drawn);
-                if (verdict != null)
-                {
-                    using var difference = ReferencePicture.DifferencePicture(kept, drawn);
-                    Save(difference, Path.Combine(pictures, Path.ChangeExtension(name, null) + "-difference.png"));
-                }
+                if (ReferencePicture.Verdict(kept, drawn) is not { } differs)
+                    continue;
+
+                verdict = differs;
+                using var difference = ReferencePicture.DifferencePicture(kept, drawn);
+                Save(difference, Path.Combine(pictures, Path.ChangeExtension(name, null) + "-difference.png"));
             }
 
-            if (verdict == null)
-                continue;
-
-            Save(drawn, Path.Combine(pictures, name));
-            failed.Add($"{name} {verdict}");
+            File.Copy(full, Path.Combine(pictures, name), overwrite: true);
+            failed.Add($"{name} {verdict}: {Path.GetRelativePath(Repository.Root, Path.Combine(pictures, name))}");
         }
 
         if (failed.Count == 0)
@@ -167,7 +192,7 @@ public sealed class ReferencesCommand : ICommand
 
         Console.WriteLine($"{failed.Count} of {shots.Count} screens differ from their references in {kFolder}:");
         failed.ForEach(line => Console.WriteLine("  " + line));
-        Console.WriteLine($"Each is in {Path.GetRelativePath(".", pictures)}, beside a picture of where it differs, in red.");
+        Console.WriteLine("Each is drawn whole there, beside a picture of where it differs, in red, at the references' size.");
         Console.WriteLine($"Where the change is meant, keep the screens as they are now with: {kRefresh}");
         return 1;
     }

@@ -28,10 +28,17 @@ public sealed class ShellChapter : IGalleryChapter
         Shoot("toast", after: 0.5f);
         p.WaitUntilGone<UIAlertMessage>();
 
-        Notices.Post(Preferences.kSaveFailedNotice);
+        // The longest cause, then the system's own words, which give way to the word that saving works again.
+        Notices.Post(Preferences.SaveFailedNotice(WriteFailure.NotPermitted));
         Shoot("notice", after: 0.6f);
         p.Click("OK", within: p.Find("Notice"));
         p.WaitSeconds(0.5f);
+        Notices.PostUntilWithdrawn("saving", Preferences.kSaveFailedNotice, "Input/output error");
+        Shoot("notice-system", after: 0.6f);
+        var notice = p.Find("Notice");
+        Notices.Withdraw("saving", Preferences.kSavedAgainNotice);
+        Shoot("notice-saved-again", after: 0.2f);
+        p.WaitUntil(() => !notice.Active);
         // A file kept in place is hard to come by on a real disk, so these are posted as its damage would post them.
         Notices.Post(DataFiles.kDamagedInPlaceNotice, 12);
         Notices.Post(DataFiles.kChangedInPlaceNotice);

@@ -12,6 +12,9 @@ public sealed class Phrasebook
         @"RateUsInfo\d", "CoralGarden|GalleonCove|SunkenTemple|FrostHaven|StarlitDeep",
     ];
 
+    /// <summary>Keys whose placeholder holds the system's own words, which no translation gives.</summary>
+    private static readonly string[] s_systemWords = [Preferences.kSaveFailedNotice];
+
     private readonly List<TranslationSource> m_sources =
         [.. LocalizationMgrComponent.Sources.Select(LocalizationMgrComponent.MakeSource)];
 
@@ -38,6 +41,7 @@ public sealed class Phrasebook
     private sealed record Phrase(TranslationSource Source, string Key, string English)
     {
         private const string kNumberOrTime = @"(?<value>(<color=#\w+>)?\d[\ddh:/ ]*(</color>)?)";
+        private const string kAnyWords = @"(?<value>.+)";
 
         private readonly string m_opening = English.Split('{')[0];
 
@@ -45,7 +49,7 @@ public sealed class Phrasebook
 
         /// <summary>Captures what fills the placeholders, and a number put after the text, as in "Level 5".</summary>
         public Match? Match(string shown) => shown.StartsWith(m_opening, StringComparison.Ordinal)
-            ? Regex.Match(shown, $@"^{Regex.Replace(Regex.Escape(English), @"\\\{\d}", kNumberOrTime)}(?<tail> \d+)?$")
+            ? Regex.Match(shown, $@"^{Regex.Replace(Regex.Escape(English), @"\\\{\d}", s_systemWords.Contains(Key) ? kAnyWords : kNumberOrTime)}(?<tail> \d+)?$")
             : null;
 
         public string In(string code, Match shown)

@@ -46,7 +46,8 @@ public sealed class Animator : Component, IAnimated
 
     public bool Unscaled { get; set; }
 
-    public bool RunsBySelf => m_playhead is { Loops: true };
+    /// <summary>Whether it plays a loop, or a state that its followers lead back to, as a chest that rattles now and then.</summary>
+    public bool RunsBySelf => m_playhead is { Loops: true } || LeadsBack(State);
 
     /// <summary>Where <see cref="Channel.Travel"/> leads.</summary>
     public Node? TravelTarget { get; set; }
@@ -195,6 +196,19 @@ public sealed class Animator : Component, IAnimated
             m_nodes[i].Write(weight, TravelTarget);
         foreach (var (driver, target) in m_drivers)
             driver.Apply(target, time);
+    }
+
+    private bool LeadsBack(string? state)
+    {
+        var next = state;
+        for (int steps = 0; next != null && steps < m_states.Count; steps++)
+        {
+            next = m_states.GetValueOrDefault(next).Next;
+            if (next == state)
+                return true;
+        }
+
+        return false;
     }
 
     private void FollowFlags()

@@ -18,5 +18,5 @@ internal sealed class BannerView : Component
                 Look.Text(Texts.BannerText, Look.WaterBody)));
     }
 
-    protected override void Update() => m_fish.Phase += Time.RealDelta;
+    protected override void Update() => m_fish.Phase += Time.HoldsStill ? 0 : Time.RealDelta;
 }

@@ -72,6 +72,9 @@ internal sealed class SeaScene : Component
 
     public void Pose(float time)
     {
+        // Held still, the play stands where the guest has arrived, however long it is shown after.
+        if (Time.HoldsStill)
+            time = MathF.Min(time, kArrivalSeconds);
         // The camera drifts closer, ever more slowly, and its focus leaves the scenery for the guest.
         m_softFocus.Alpha = 0.8f * Maths.InverseLerp(0.6f, kArrivalSeconds, time);
         m_backdrop.Scaled(1.1f - 0.1f * MathF.Exp(-time / 5));

@@ -37,14 +37,16 @@ public sealed class RecallableBubble : Component
 
     private async Task Cycle(float delay, float staySeconds, CancellationToken token)
     {
-        await Wait.Seconds(delay, token);
+        // Held still, it speaks up at once and stays until its speaker is clicked, however long the screen is shown.
+        await Wait.Seconds(Time.HoldsStill ? 0 : delay, token);
         Bubble.Node.Active = true;
         while (true)
         {
             await Play(BubbleClips.kAppear);
             using (var stay = CancellationTokenSource.CreateLinkedTokenSource(token))
             {
-                await Task.WhenAny(m_speaker.WaitClick(stay.Token), Wait.Seconds(staySeconds, stay.Token));
+                var stays = Time.HoldsStill ? Wait.Until(static () => false, stay.Token) : Wait.Seconds(staySeconds, stay.Token);
+                await Task.WhenAny(m_speaker.WaitClick(stay.Token), stays);
                 stay.Cancel();
             }
             token.ThrowIfCancellationRequested();

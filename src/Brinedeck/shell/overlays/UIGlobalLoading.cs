@@ -13,5 +13,6 @@ public sealed class UIGlobalLoading(float degreesPerSecond) : Component
 
     protected override void OnCreate() => S = this;
 
-    protected override void Update() => Node.Rotation += degreesPerSecond * Time.Delta;
+    // Held still, it stands upright, as every motion that runs by itself does.
+    protected override void Update() => Node.Rotation += Time.HoldsStill ? 0 : degreesPerSecond * Time.Delta;
 }

@@ -72,10 +72,14 @@ public class TableCanvasTests
         Assert.Null(data.GetUsingEffectTheme());
     });
 
+    // The usual steps; closed up evenly; the faces held at the step that shows their index while the backs close up;
+    // and, where even that does not fit, both closed up evenly from their least steps.
     [Theory]
     [InlineData(1500, 0, 26, 88)]
     [InlineData(1000, 0, 17.2f, 58.1f)]
     [InlineData(1150, -150, 17.2f, 58.1f)]
+    [InlineData(830, 0, 13, 46)]
+    [InlineData(700, 0, 9.6f, 36.9f)]
     public void ALongColumnClosesUpUntilItFits(float height, float extra, float back, float face) => Scenario.RunOnce(_ =>
     {
         var column = new TableauPileUI { extraHeight = extra }.Sized(144, height);
@@ -83,18 +87,29 @@ public class TableCanvasTests
         Assert.Equal(height / 2 - 100, places[0].Y);
         Assert.Equal(back, places[5].Y - places[6].Y, 0.1f);
         Assert.Equal(face, places[6].Y - places[7].Y, 0.1f);
+        Assert.True(places[^1].Y >= height / 2 - 100 - (height + extra - 200) - 0.1f, $"The top card lies at {places[^1].Y}.");
     });
 
-    // A card's width in pixels; its white face is two or three pixels narrower on a screenshot.
     [Fact]
-    public void TheCardsAreAsLargeAsTheWindowAllowsAndTheLongestColumnStillFits() => Scenario.PlayOnce(p =>
+    public void ThreeBacksAndTenFacesCloseUpEvenlyWhileTheirIndexesShow() =>
+        Assert.Equal((23.91f, 80.92f), TableauPileUI.Spacing(backs: 3, faces: 9, room: 800) is var (back, face)
+            ? (MathF.Round(back, 2), MathF.Round(face, 2)) : default);
+
+    // A first deal's card, in pixels, in both layouts, across the switch from one to the other at a square window. Its white
+    // face is two to four pixels narrower on a screenshot, where the peers' cards are 112 at 960 by 1040, 128 at 1000 by
+    // 1000, 115 at 900 by 1000, 112 at 880 by 900, 124 at 1366 by 768 and 130 at 1280 by 800. Then the longest column that
+    // play can make: the table is drawn smaller while it stands, so that every face-up card's index shows.
+    [Fact]
+    public void TheCardsAreAsLargeAsTheWindowAllowsAndTheLongestColumnShowsEveryIndex() => Scenario.PlayOnce(p =>
     {
         var table = p.WaitForDeal();
-        table.gameRound!.table.Deserialize(CardPlay.LongestColumn());
+        var dealt = table.gameRound!.table.Serialize();
         (WindowSize Size, float Least, float Most)[] windows =
         [
-            (new(1280, 800), 134, 140), (new(1920, 1080), 175, 180), (new(2560, 1080), 175, 180), (new(1024, 768), 110, 114),
-            (new(1000, 900), 108, 112), (WindowSize.Tall, 72, 72), (new(1080, 2400), 144, 144),
+            (new(1280, 800), 135, 138), (new(1366, 768), 125, 128), (new(1920, 1080), 176, 179), (new(2560, 1080), 176, 179),
+            (new(2560, 1440), 235, 238), (new(1024, 768), 127, 130), (new(1000, 900), 125, 127), (new(1000, 1000), 125, 127),
+            (new(999, 1000), 125, 127), (new(960, 1040), 120, 122), (new(900, 1000), 112, 115), (new(880, 900), 110, 112),
+            (new(480, 640), 59, 61), (WindowSize.Tall, 72, 72), (new(1080, 2400), 144, 144),
         ];
         foreach (var (size, least, most) in windows)
         {
@@ -102,9 +117,19 @@ public class TableCanvasTests
             foreach (var rightHand in new[] { true, false })
             {
                 GameEntry.Setting.RightHand = rightHand;
+                var where = $"at {size}, {(rightHand ? "right" : "left")} hand";
+                table.gameRound!.table.Deserialize(dealt);
                 table.Reload();
                 p.WaitFrames(2);
-                AssertFits(table, $"at {size}, {(rightHand ? "right" : "left")} hand", least, most);
+                Assert.InRange(TableCanvas.RectTransToScreenPos(table.GetCardUI(0).Node).Width, least, most);
+                AssertFits(table, where);
+
+                table.gameRound!.table.Deserialize(CardPlay.LongestColumn());
+                table.Reload();
+                p.WaitFrames(2);
+                AssertFits(table, where);
+                Assert.Equal(19, table.ViewOf(table.gameRound.table.tableau.piles[^1])!.cardUIs.Count);
+                AssertShowsEveryIndex(table, where, leastStep: size == WindowSize.Wide ? 22 : 0);
             }
         }
     });
@@ -123,14 +148,13 @@ public class TableCanvasTests
             p.WaitSeconds(1);
             var lift = p.Find("MenuButton").CanvasRect.Top - Scene.Find<GameControlBarPart>()!.Node.CanvasRect.Top;
             Assert.True(lift > 50, $"The bar is lifted by {lift}.");
-            AssertFits(table, "with a banner", 134, 140);
+            AssertFits(table, "with a banner");
+            AssertShowsEveryIndex(table, "with a banner", leastStep: 0);
         });
     }
 
-    private static void AssertFits(SolitaireTableCanvas table, string where, float least, float most)
+    private static void AssertFits(SolitaireTableCanvas table, string where)
     {
-        Assert.InRange(TableCanvas.RectTransToScreenPos(table.GetCardUI(0).Node).Width, least, most);
-
         // Between the bars and within the window, and no pile of the row reaches another.
         var bars = Scene.Find<GameStatusBarPart>()!.Node.CanvasRect.Bottom;
         var bar = Scene.Find<GameControlBarPart>()!.Node;
@@ -143,7 +167,19 @@ public class TableCanvasTests
             $"{rect.Min} to {rect.Max} is off the table {where}."));
         var row = piles.Take(2 + Const.Solitaire.kFoundationPiles).ToList();
         Assert.All(row, (rect, i) => Assert.DoesNotContain(row.Skip(i + 1), other => other.Overlaps(rect)));
-        Assert.Equal(19, table.ViewOf(table.gameRound!.table.tableau.piles[^1])!.cardUIs.Count);
+    }
+
+    // Each face-up card of the last column lies low enough under the one before for the whole of its index to show.
+    private static void AssertShowsEveryIndex(SolitaireTableCanvas table, string where, float leastStep)
+    {
+        var column = table.ViewOf(table.gameRound!.table.tableau.piles[^1])!.cardUIs;
+        var faces = column.SkipWhile(card => !card.cardInfo!.faceUp).Select(card => TableCanvas.RectTransToScreenPos(card.Node));
+        foreach (var (upper, lower) in faces.Zip(faces.Skip(1)))
+        {
+            var step = upper.Y - lower.Y;
+            Assert.True(step >= MathF.Max(leastStep, upper.Height * TableauPileUI.kCardFaceLeastInterval / CardUI.kSize.Y) - 0.01f,
+                $"A face-up card steps {step} pixels, {step / upper.Height:F3} of its height, {where}.");
+        }
     }
 
     [Fact]

@@ -41,6 +41,31 @@ public class AnimatorTests
         Assert.Equal(0.5, node.Alpha, 0.01);
     });
 
+    /// <summary>
+    /// Held still, a cycle of clips that do not loop one by one, as a chest that bobs and now and then rattles, stands at its
+    /// first pose however long it is shown, as a loop does; and a flag still takes it on.
+    /// </summary>
+    [Fact]
+    public void HeldStillACycleOfClipsStandsAndAFlagStillTakesItOn()
+    {
+        using var scenario = new Scenario { HoldsStill = true };
+        scenario.Run(player =>
+        {
+            var animator = new Animator { StartsWith = "bob" }
+                .Add(new Clip("bob", 1).Rotate((0, 10), (1, 90)), then: "rattle")
+                .Add(new Clip("rattle", 1).Rotate((0, 180), (1, 270)), then: "bob")
+                .Add(new Clip("gone").Alpha((0, 0)))
+                .When("Gone", true, "bob", "gone");
+            var node = Scene.Canvas.AddChild(animator).Node;
+            player.WaitSeconds(2.5f);
+            Assert.Equal(("bob", 10f), (animator.State, node.Rotation));
+
+            animator.SetFlag("Gone", true);
+            player.WaitFrames();
+            Assert.Equal(("gone", 0f), (animator.State, node.Alpha));
+        });
+    }
+
     [Fact]
     public void AClipCanFireParticlesThatDieOut() => Scenario.RunOnce(player =>
     {

@@ -113,15 +113,18 @@ public class CheckedDrawingTests
 
     /// <summary>
     /// A glow that pulses by itself under a look that stays the same, on a screen that flies in below something that never
-    /// rests, fails the script within the second that the gallery gives a screen before its picture, naming the glow: the
-    /// frames of a screen's arrival are all drawn, so the picture kept of it once the flight is over is held against a fresh
-    /// drawing at its first showing. Drawn only every 20 frames, the glow was first shown stale some 80 frames after the
-    /// screen arrived. Without a look, as a graphic that changes by itself is to be, it passes.
+    /// rests, fails the script within the second that the gallery gives a screen after its flight, naming the glow, however
+    /// long the flight: one frame in four is drawn while the screen arrives, and on while anything in it changes, so the
+    /// picture kept of the glow once it has landed is held against a fresh drawing at its first showing. Drawn only every 20
+    /// frames, the glow was first shown stale some 80 frames after it landed; in an arrival of a fixed 66 frames, a flight of
+    /// 1.5 s went unseen. Without a look, as a graphic that changes by itself is to be, it passes.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AGlowThatPulsesUnderALookThatStaysFailsSoonAfterItsScreenArrives(bool claimsLook)
+    [InlineData(false, 0.5f)]
+    [InlineData(true, 0.5f)]
+    [InlineData(false, 1.5f)]
+    [InlineData(true, 1.5f)]
+    public void AGlowThatPulsesUnderALookThatStaysFailsSoonAfterItsScreenArrives(bool claimsLook, float flightSeconds)
     {
         void Script(Tester player)
         {
@@ -131,24 +134,17 @@ public class CheckedDrawingTests
             screen.AddChild(new Box(Color.Hex(0x5FD8E8))).Stretch();
             var panel = screen.AddChild(new Node("panel").Sized(300, 300).At(0, -1400));
             panel.AddChild(new Pulsing(claimsLook)).Named("glow").Stretch();
-            panel.MoveTo(Vector2.Zero, 0.5f);
+            panel.MoveTo(Vector2.Zero, flightSeconds);
             var drifter = screen.AddChild(new Box(Color.Hex(0x58C94B))).Sized(200, 200).At(-400, 600);
-            for (int frame = 0; frame < 60; frame++)
+            for (int frame = 0; frame < flightSeconds * 60 + 60; frame++)
             {
                 drifter.Node.X = -400 + frame;
                 player.WaitFrames();
             }
         }
 
-        if (!claimsLook)
-        {
-            Scenario.RunOnce(Script);
-            return;
-        }
-
-        string message = Assert.Throws<ScenarioException>(() => Scenario.RunOnce(Script)).Message;
-        Assert.Contains("A kept picture differs from a fresh drawing of what it holds", message);
-        Assert.Contains("screen/panel/glow (Pulsing)", message);
+        RunFailing(Script, claimsLook ? "A kept picture differs from a fresh drawing of what it holds" : null,
+            "screen/panel/glow (Pulsing)");
     }
 
     /// <summary>
@@ -196,8 +192,8 @@ public class CheckedDrawingTests
     // A square that is never still, so that what lies below it is kept in one picture and what lies above it is not.
     private static Box AddDrifter() => Scene.Canvas.AddChild(new Box(Color.Hex(0x58C94B))).Sized(200, 200);
 
-    /// <summary>Runs a script that is to pass where no failure is given, and otherwise to fail with it, naming the faulty square.</summary>
-    private static void RunFailing(Action<Tester> script, string? failure)
+    /// <summary>Runs a script that is to pass where no failure is given, and otherwise to fail with it, naming the graphic.</summary>
+    private static void RunFailing(Action<Tester> script, string? failure, string graphic = "Canvas/faulty (Faulty)")
     {
         if (failure == null)
         {
@@ -207,7 +203,7 @@ public class CheckedDrawingTests
 
         string message = Assert.Throws<ScenarioException>(() => Scenario.RunOnce(script)).Message;
         Assert.Contains(failure, message);
-        Assert.Contains("Canvas/faulty (Faulty)", message);
+        Assert.Contains(graphic, message);
     }
 
     /// <summary>A glow whose light rises and falls with each frame, which claims a look that stays the same, or none.</summary>

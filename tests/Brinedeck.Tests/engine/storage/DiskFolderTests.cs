@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Runtime.Versioning;
 using Brinedeck.Native;
 
 namespace Brinedeck.Tests;
@@ -59,5 +61,223 @@ public sealed class DiskFolderTests : InTemporaryFolder
         Assert.Equal(device, new StoredFile<NativeState>(folder, kState).Value.DeviceId);
         Assert.True(File.Exists(Path.Combine(Folder, kState)));
         Assert.True(folder.Exists(kState + ".damaged-1"));
+    }
+
+    /// <summary>
+    /// What stands where the game writes, planted as a link out of the folder, another name of a file outside it, a pipe or
+    /// a folder, is never written through: the file outside stays as it was, nothing is made outside, what was planted is
+    /// set aside and logged, and the game's file is made anew in the folder, the owner's alone.
+    /// </summary>
+    [Theory]
+    [InlineData("probe", "link")]
+    [InlineData("events.jsonl", "link")]
+    [InlineData("events.jsonl", "dangling link")]
+    [InlineData("events.jsonl", "hard link")]
+    [InlineData("events.jsonl", "pipe")]
+    [InlineData("lock", "dangling link")]
+    [InlineData("lock", "link")]
+    [InlineData("lock", "hard link")]
+    [InlineData("lock", "pipe")]
+    [InlineData("preferences.json.tmp", "link")]
+    [InlineData("preferences.json.tmp", "dangling link")]
+    [InlineData("native-state.json.tmp", "hard link")]
+    [InlineData("preferences.json.tmp", "folder")]
+    [UnsupportedOSPlatform("windows")]
+    public void NothingPlantedInTheFolderIsWrittenThroughNorAnythingMadeOutsideIt(string name, string planted)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        string outside = Directory.CreateTempSubdirectory("brinedeck-outside-").FullName;
+        string target = Path.Combine(outside, "player's file");
+        byte[] kept = "the player's own"u8.ToArray();
+        if (planted != "dangling link")
+            File.WriteAllBytes(target, kept);
+        string data = Path.Combine(Folder, "data");
+        Directory.CreateDirectory(data);
+        string file = name == "probe" ? Path.Combine(data, $"probe-{Environment.ProcessId}-1-".PadRight(DiskFolder.kLongestName, 'x')) : Path.Combine(data, name);
+        Action plant = planted switch
+        {
+            "link" or "dangling link" => () => File.CreateSymbolicLink(file, target),
+            "hard link" => () => Process.Start("ln", [target, file])!.WaitForExit(),
+            "pipe" => () => Process.Start("mkfifo", file)!.WaitForExit(),
+            _ => () => Directory.CreateDirectory(file),
+        };
+        plant();
+
+        var log = new List<string>();
+        void Listen(LogEntry entry) => log.Add(entry.Message);
+        LogStream.Received += Listen;
+        try
+        {
+            using var folder = new DiskFolder(data);
+            var store = new PreferenceStore();
+            store.Open(folder);
+            store.Set("coins", 5);
+            store.Flush();
+            new StoredFile<NativeState>(folder, "native-state.json").Change(_ => { });
+            new Journal(folder, isAllowed: () => true).For("app").Write("logEvent", "start");
+            Assert.False(store.IsDirty);
+        }
+        finally
+        {
+            LogStream.Received -= Listen;
+        }
+
+        if (planted == "dangling link")
+            Assert.False(File.Exists(target));
+        else
+            Assert.Equal(kept, File.ReadAllBytes(target));
+        Assert.Equal(planted == "dangling link" ? [] : [target], Directory.GetFileSystemEntries(outside));
+        if (name != "probe")
+        {
+            Assert.Contains(log, line => line.Contains($"stood where the game writes {name}, and is set aside as {name}.damaged-1"));
+            Assert.True(Path.Exists(file + ".damaged-1") || new FileInfo(file + ".damaged-1").LinkTarget != null);
+        }
+        Assert.All(Directory.GetFiles(data).Where(path => !path.Contains(".damaged-") && path != file), path =>
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+            Assert.Null(new FileInfo(path).LinkTarget);
+        });
+        Assert.Equal(5, PreferenceSnapshot.Read(File.ReadAllBytes(Path.Combine(data, PreferenceStore.kFileName))).Values["coins"]);
+        Directory.Delete(outside, recursive: true);
+    }
+
+    /// <summary>
+    /// Whatever the umask, a folder that the game makes is private, and so is every file it writes there, a file that was
+    /// there with a loose mode as well; a folder that was there keeps the mode that its owner gave it. What is appended
+    /// goes after what the file held.
+    /// </summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(0x12, false)]
+    [InlineData(0x1FF & ~0x100, false)]
+    [InlineData(0, true)]
+    [UnsupportedOSPlatform("windows")]
+    public void WhatTheGameMakesIsTheOwnersAloneWhateverTheUmask(int umask, bool isFolderThere)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        string data = Path.Combine(Folder, "made", "data");
+        const UnixFileMode kLoose = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.GroupWrite
+            | UnixFileMode.OtherRead | UnixFileMode.OtherWrite;
+        if (isFolderThere)
+        {
+            Directory.CreateDirectory(data, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.GroupRead
+                | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+            foreach (string name in new[] { "events.jsonl", "lock" })
+            {
+                File.WriteAllBytes(Path.Combine(data, name), [0]);
+                File.SetUnixFileMode(Path.Combine(data, name), kLoose);
+            }
+        }
+        var before = isFolderThere ? File.GetUnixFileMode(data) : default;
+        string[] modes = Isolated.Call(() =>
+        {
+            _ = SetUmask(umask);
+            using (var folder = new DiskFolder(data))
+            {
+                folder.Write("native-state.json", [1]);
+                folder.Append("events.jsonl", [2]);
+                folder.Append("events.jsonl", [3]);
+            }
+            return new[] { data, Path.Combine(data, "native-state.json"), Path.Combine(data, "events.jsonl"), Path.Combine(data, "lock") }
+                .Select(path => Convert.ToString((int)File.GetUnixFileMode(path), 8)).ToArray();
+        });
+        string folderMode = isFolderThere ? Convert.ToString((int)before, 8) : "700";
+        Assert.Equal([folderMode, "600", "600", "600"], modes);
+        Assert.Equal(isFolderThere ? [0, 2, 3] : [2, 3], File.ReadAllBytes(Path.Combine(data, "events.jsonl")));
+        if (!isFolderThere)
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(Path.GetDirectoryName(data)!));
+    }
+
+    /// <summary>
+    /// A refused change of mode where the file system keeps none (FAT, exFAT, some shares) lets the game go on with the
+    /// files as they are; one refused for another cause stops the write.
+    /// </summary>
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(30, true)]
+    [InlineData(95, true)]
+    [InlineData(13, false)]
+    [InlineData(28, false)]
+    [InlineData(5, false)]
+    public void AChangeOfModeRefusedByADiskThatKeepsNoneIsPassedOver(int error, bool isPassedOver)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        Assert.Equal(isPassedOver, DiskFolder.MeansKeepsNoModes(error));
+    }
+
+    [DllImport("libc", EntryPoint = "umask")]
+    private static extern int SetUmask(int mask);
+
+    /// <summary>
+    /// A folder opened through a link is written where the link led when it was opened, even once the link is turned to
+    /// another folder, whose files stay as they were.
+    /// </summary>
+    [Fact]
+    public void ALinkToTheFolderTurnedElsewhereAfterItOpensTurnsNoWrite()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        string first = Directory.CreateDirectory(Path.Combine(Folder, "first")).FullName;
+        string other = Directory.CreateDirectory(Path.Combine(Folder, "other")).FullName;
+        File.WriteAllBytes(Path.Combine(other, PreferenceStore.kFileName), [7]);
+        string link = Path.Combine(Folder, "link");
+        File.CreateSymbolicLink(link, first);
+
+        using (var folder = new DiskFolder(link))
+        {
+            File.Delete(link);
+            File.CreateSymbolicLink(link, other);
+            var store = new PreferenceStore();
+            store.Open(folder);
+            store.Set("coins", 5);
+            store.Flush();
+            folder.Append("events.jsonl", [1]);
+        }
+
+        Assert.Equal([PreferenceStore.kFileName], Directory.GetFiles(other).Select(Path.GetFileName));
+        Assert.Equal([7], File.ReadAllBytes(Path.Combine(other, PreferenceStore.kFileName)));
+        Assert.Equal(5, PreferenceSnapshot.Read(File.ReadAllBytes(Path.Combine(first, PreferenceStore.kFileName))).Values["coins"]);
+        Assert.Equal([1], File.ReadAllBytes(Path.Combine(first, "events.jsonl")));
+    }
+
+    /// <summary>A folder of another user's, who could turn it against the player, is refused, saying so.</summary>
+    [Fact]
+    public void AFolderOfAnotherUsersIsRefused()
+    {
+        if (OperatingSystem.IsWindows() || Environment.UserName != "root")
+            return;
+        string data = Directory.CreateDirectory(Path.Combine(Folder, "theirs")).FullName;
+        Process.Start("chown", ["4321", data])!.WaitForExit();
+
+        var refusal = Assert.Throws<IOException>(() => new DiskFolder(data));
+        Assert.Equal($"The data folder {data} cannot be written: it belongs to another user (number 4321).", refusal.Message);
+        Assert.Empty(Directory.GetFileSystemEntries(data));
+    }
+
+    /// <summary>
+    /// A folder is taken only where its longest name can be written: one whose path leaves too little room for the names
+    /// of its files is refused as it opens, saying so, and not found out at every save.
+    /// </summary>
+    [Theory]
+    [InlineData(4095 - 1 - DiskFolder.kLongestName, true)]
+    [InlineData(4095 - 1 - 21, false)]
+    [InlineData(4095 - 1 - 12, false)]
+    public void AFolderIsTakenOnlyWhereItsLongestNameFits(int pathBytes, bool isTaken)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        string data = Deep(Folder, pathBytes);
+        Assert.Equal(pathBytes, data.Length);
+        if (isTaken)
+        {
+            using var folder = new DiskFolder(data);
+            folder.Write(new string('n', DiskFolder.kLongestName), [1]);
+            return;
+        }
+        var refusal = Assert.Throws<IOException>(() => new DiskFolder(data));
+        Assert.Equal($"The data folder {data} cannot be written: its path is too long for the names of its files.", refusal.Message);
     }
 }

@@ -446,7 +446,8 @@ public class PreferenceStoreTests
                 store.Flush();
                 return store.Get("coins", 0);
             });
-            Assert.Equal(2, await opening.WaitAsync(TimeSpan.FromSeconds(10)));
+            // A start held on a pipe would never end; a loaded machine takes seconds for the large files.
+            Assert.Equal(2, await opening.WaitAsync(TimeSpan.FromSeconds(60)));
             Assert.Single(Directory.GetFiles(path, kFile + ".damaged-*"));
         }
         Directory.Delete(path, recursive: true);

@@ -9,8 +9,9 @@ public sealed class TableChapter : IGalleryChapter
 
     public bool HasTexts => false;
 
-    // A large window as well, where the cards grow further.
-    public WindowSize[] Sizes => [WindowSize.Wide, WindowSize.Tall, new(1920, 1080)];
+    // A large window as well, where the cards grow further; half of that screen, where a window snapped to one side is
+    // tall; and a square one, where the wide layout meets the tall.
+    public WindowSize[] Sizes => [WindowSize.Wide, WindowSize.Tall, new(1920, 1080), new(960, 1040), new(1000, 1000)];
 
     public void Shoot(Scenario scenario, Album album) => scenario.Play(p =>
     {

@@ -18,7 +18,10 @@ public sealed partial class SolitaireTableCanvas : TableCanvas
     private readonly FlipCardBaseHander[] m_flipCardBaseHanders;
     private Round? m_gameRound;
 
-    public SolitaireTableCanvas() : base(Const.CardCommon.kCards, wideZoom: TableLayout.WideZoom)
+    // What the zoom makes room for, as the views last showed the round: the longest fan, and the bars' lift.
+    private (float Fan, float Lift) m_room;
+
+    public SolitaireTableCanvas() : base(Const.CardCommon.kCards)
     {
         m_flipCardBaseHanders = [new FlipCardHintHander(this)];
         m_undoTool = new UndoTool(this);
@@ -97,15 +100,23 @@ public sealed partial class SolitaireTableCanvas : TableCanvas
     };
 
     /// <summary>Puts the views of these piles, or of all, where the model says. Without a round all lie in the stock.</summary>
+    /// <remarks>
+    /// The table is drawn smaller while a column would need it to show every index, and larger again after; then every
+    /// pile moves, and the cards fly to their new places as to any other.
+    /// </remarks>
     public void Reload(bool forceFold = false, Pile? from = null, Pile? to = null)
     {
-        if (forceFold || m_gameRound is not { } round)
+        var round = forceFold ? null : m_gameRound;
+        var columns = round?.table.tableau.piles ?? [];
+        m_room = (columns.Count == 0 ? 0 : columns.Max(pile => TableauPileUI.LeastFan(pile.cards)), tableauPileOffsetY);
+        if (Rezoom())
+            (from, to) = (null, null);
+        if (round == null)
         {
             FoldInto(m_goHandPile);
             return;
         }
 
-        Array.ForEach(m_goTableauPiles, column => column.extraHeight = tableauPileOffsetY / boardZoom);
         foreach (var view in pilesInPlay.Append(animationPile))
         {
             if ((from ?? to) == null || view.pileInfo == from || view.pileInfo == to)
@@ -123,11 +134,18 @@ public sealed partial class SolitaireTableCanvas : TableCanvas
 
     public void ResetAnimiationPileRotation() => animationPile.ResetRotation();
 
+    protected override float ZoomFor(Vector2 room, bool isPortrait) =>
+        TableLayout.Zoom(room, isPortrait, m_room.Fan, m_room.Lift);
+
     protected override void PlacePiles(Vector2 size, bool isPortrait, Setting.Hand hand)
     {
         var layout = TableLayout.For(size, isPortrait, hand, boardZoom);
         foreach (var (column, place) in m_goTableauPiles.Zip(layout.Columns))
+        {
             column.Pin(Anchor.Top).At(place).Sized(CardUI.kSize.X, layout.ColumnHeight);
+            column.extraHeight = m_room.Lift / boardZoom;
+        }
+
         foreach (var (foundation, place) in m_goFoundationPiles.Zip(layout.Foundations))
             foundation.Pin(Anchor.Top).At(place);
         m_goHandPile.Pin(Anchor.Top).At(layout.Stock);

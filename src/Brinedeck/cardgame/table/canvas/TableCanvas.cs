@@ -9,10 +9,9 @@ public abstract partial class TableCanvas : Component, IResizeGuard
     private readonly TableScaler m_scaler;
     private readonly CardUI[] m_realCardUIs;
 
-    /// <param name="wideZoom">How much larger the table may be drawn in a wide window; see <see cref="TableScaler"/>.</param>
-    protected TableCanvas(int cardCount, bool greysCards = false, float tallZoom = 1, Func<Vector2, float>? wideZoom = null)
+    protected TableCanvas(int cardCount, bool greysCards = false)
     {
-        m_scaler = new TableScaler { tallZoom = tallZoom, wideZoom = wideZoom };
+        m_scaler = new TableScaler { zoomFor = ZoomFor };
         m_realCardUIs = Several(cardCount, _ => new CardUI(greysCards));
     }
 
@@ -90,16 +89,31 @@ public abstract partial class TableCanvas : Component, IResizeGuard
     /// <summary>Gives every pile its place on a board of this size.</summary>
     protected abstract void PlacePiles(Vector2 size, bool isPortrait, Setting.Hand hand);
 
+    /// <summary>How much larger than the reference size to draw the table, given the room there is at that size.</summary>
+    /// <remarks>It may change only where the game calls <see cref="Rezoom"/>, as every frame asks again.</remarks>
+    protected virtual float ZoomFor(Vector2 room, bool isPortrait) => 1;
+
     protected void RefreshLayout()
     {
-        m_scaler.Refresh();
+        Rezoom();
         HideAutoHint();
-        PlacePiles(board.Size, TableScaler.IsPortrait, CardGameSettingMgr.S.HandMode());
         if (HoldsResize)
             return;
         foreach (var pile in pilesInPlay)
             pile.Relayout();
         SaveStatuses();
+    }
+
+    /// <summary>Draws the board at the zoom that it takes now and gives every pile its place; true if the zoom changed.</summary>
+    protected bool Rezoom()
+    {
+        var was = boardZoom;
+        m_scaler.Refresh();
+        PlacePiles(board.Size, TableScaler.IsPortrait, CardGameSettingMgr.S.HandMode());
+        if (boardZoom == was)
+            return false;
+        HideAutoHint();
+        return true;
     }
 
     protected void SetShown(bool shown)

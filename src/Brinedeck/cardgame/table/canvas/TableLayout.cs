@@ -4,48 +4,56 @@ namespace Brinedeck;
 public sealed record TableLayout(Vector2[] Columns, float ColumnHeight, Vector2[] Foundations, Vector2 Stock, Vector2 Waste)
 {
     private const float kTallPitch = 152;
+    private const float kSnugPitch = 160;
     private const float kRoomyPitch = 176;
     private const float kRowGap = 44;
 
+    // Between the outer columns and the window's edges, where the columns lie at the snug pitch.
+    private const float kEdge = 20;
+    private static readonly float s_snugWidth = (Const.Solitaire.kTableauPiles - 1) * kSnugPitch + CardUI.kSize.X + 2 * kEdge;
+
     private const float kWideMargin = 12;
     private const float kWideRowGap = 28;
-    private const float kWideWidth = Const.Solitaire.kTableauPiles * kRoomyPitch + 2 * 40;
-
-    // A wide window gives the row and the columns the height that they need to show a card's height of fan below the
-    // first card of a column; a longer column closes up.
-    private static readonly float s_wideHeight = kWideMargin + CardUI.kSize.Y + kWideRowGap + 2 * CardUI.kSize.Y;
 
     /// <summary>What the bars of the game screen take from the top and the bottom.</summary>
     public static Insets BarRoom(bool isPortrait) => isPortrait ? new Insets(0, 170, 0, 230) : new Insets(0, 120, 0, 170);
 
     /// <param name="zoom">How many units of the bars a unit of the table is.</param>
-    public static TableLayout For(Vector2 size, bool isPortrait, Setting.Hand hand, float zoom = 1) =>
-        isPortrait ? Tall(size, SideOf(hand)) : Wide(size, SideOf(hand), zoom);
+    public static TableLayout For(Vector2 size, bool isPortrait, Setting.Hand hand, float zoom = 1)
+    {
+        var bars = BarRoom(isPortrait);
+        var room = new Insets(0, bars.Top / zoom, 0, bars.Bottom / zoom);
+        var (margin, gap) = Row(isPortrait);
+        var pitch = Math.Clamp((size.X - 2 * kEdge - CardUI.kSize.X) / (Const.Solitaire.kTableauPiles - 1), kTallPitch, kRoomyPitch);
+        return Rows(size, SideOf(hand), room, pitch, margin, gap);
+    }
 
     /// <summary>
-    /// How much larger than the bars the table is drawn in a wide window of this size in the bars' units: as large as the
-    /// row and the columns fit, and never smaller than the bars.
+    /// How much larger than the bars the table is drawn in a window of this size in the bars' units. It is as large as the
+    /// window's width allows with the columns at the snug pitch, and its height with a card's height of fan below the first
+    /// card of a column, and never smaller than the bars. A column whose fan reaches further, in table units at the least
+    /// steps that show every index, makes it smaller still, until the column fits.
     /// </summary>
-    public static float WideZoom(Vector2 room)
+    /// <param name="fan">How far the longest column reaches below its first card at the least steps.</param>
+    /// <param name="lift">What a button or a banner over the bottom bar takes from the columns' height, in the bars' units.</param>
+    public static float Zoom(Vector2 room, bool isPortrait, float fan = 0, float lift = 0)
     {
-        var bars = BarRoom(isPortrait: false);
-        return MathF.Max(1, MathF.Min((room.Y - bars.Top - bars.Bottom) / s_wideHeight, room.X / kWideWidth));
+        var bars = BarRoom(isPortrait);
+        var (margin, gap) = Row(isPortrait);
+        var height = room.Y - bars.Top - bars.Bottom;
+        var rowAndCard = margin + CardUI.kSize.Y + gap + CardUI.kSize.Y;
+        var roomy = MathF.Max(1, MathF.Min(height / (rowAndCard + CardUI.kSize.Y), room.X / s_snugWidth));
+        return MathF.Min(roomy, (height + lift) / (rowAndCard + fan));
     }
 
     internal static float SideOf(Setting.Hand hand) => hand == Setting.Hand.Right ? 1 : -1;
 
-    private static TableLayout Tall(Vector2 size, float side)
-    {
-        var pitch = Math.Clamp(size.X / (Const.Solitaire.kTableauPiles + 0.4f), kTallPitch, kRoomyPitch);
-        return Rows(size, side, BarRoom(isPortrait: true), pitch, kRowGap / 2, kRowGap);
-    }
+    internal static Vector2[] Line(int count, Vector2 first, Vector2 step) =>
+        [.. Enumerable.Range(0, count).Select(i => first + step * i)];
 
-    private static TableLayout Wide(Vector2 size, float side, float zoom)
-    {
-        var bars = BarRoom(isPortrait: false);
-        var room = new Insets(0, bars.Top / zoom, 0, bars.Bottom / zoom);
-        return Rows(size, side, room, kRoomyPitch, kWideMargin, kWideRowGap);
-    }
+    // Above the row, and between the row and the columns.
+    private static (float Margin, float Gap) Row(bool isPortrait) =>
+        isPortrait ? (kRowGap / 2, kRowGap) : (kWideMargin, kWideRowGap);
 
     // A row of foundations, waste and stock above the columns, with the stock on the side of the playing hand.
     private static TableLayout Rows(Vector2 size, float side, Insets bars, float pitch, float margin, float gap)
@@ -59,7 +67,4 @@ public sealed record TableLayout(Vector2[] Columns, float ColumnHeight, Vector2[
             new Vector2(side * 3 * pitch, rowTop),
             new Vector2(side * 1.5f * pitch, rowTop));
     }
-
-    internal static Vector2[] Line(int count, Vector2 first, Vector2 step) =>
-        [.. Enumerable.Range(0, count).Select(i => first + step * i)];
 }

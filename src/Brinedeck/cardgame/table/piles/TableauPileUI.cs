@@ -1,10 +1,19 @@
 namespace Brinedeck;
 
-/// <summary>A column that fans downwards, and closes up evenly when it would outgrow its rectangle.</summary>
+/// <summary>
+/// A column that fans downwards, and closes up evenly when it would outgrow its rectangle, as far as every face-up card's
+/// index stays in sight.
+/// </summary>
 public class TableauPileUI : PileUI
 {
     public const float kCardBackDefaultInterval = 26;
     public const float kCardFaceDefaultInterval = 88;
+
+    /// <summary>The least step after a face-up card that shows the whole of its index, rank and corner suit.</summary>
+    public const float kCardFaceLeastInterval = 46;
+
+    /// <summary>The least step after a card face down at which the backs can still be counted.</summary>
+    public const float kCardBackLeastInterval = 12;
 
     private readonly Image m_imageAreaBg = new Image().Sized(CardUI.kSize).Pin(Anchor.Top);
 
@@ -20,11 +29,39 @@ public class TableauPileUI : PileUI
 
     public Vector2 GetBottomCenterWorldPosition() => Node.ToWorld(new Vector2(Node.Rect.Center.X, Node.Rect.Bottom));
 
+    /// <summary>How far below the first card the last of these lies at the least steps; the table makes room for that.</summary>
+    public static float LeastFan(IReadOnlyList<Card?> cards)
+    {
+        var (backs, faces) = StepsIn(cards);
+        return backs * kCardBackLeastInterval + faces * kCardFaceLeastInterval;
+    }
+
+    /// <summary>
+    /// The steps after a card face down and after one face up, for a column with this many of each step and this much room
+    /// below its first card: the usual ones where they fit, else both closed up evenly. Where that would hide an index, the
+    /// faces keep the least step that shows it and the backs close up further; where even their least steps do not fit, as
+    /// for a move shown ahead, both close up evenly from those.
+    /// </summary>
+    public static (float Back, float Face) Spacing(int backs, int faces, float room)
+    {
+        var wanted = backs * kCardBackDefaultInterval + faces * kCardFaceDefaultInterval;
+        if (wanted <= room)
+            return (kCardBackDefaultInterval, kCardFaceDefaultInterval);
+        var squeeze = room / wanted;
+        if (kCardFaceDefaultInterval * squeeze >= kCardFaceLeastInterval)
+            return (kCardBackDefaultInterval * squeeze, kCardFaceDefaultInterval * squeeze);
+        var left = room - faces * kCardFaceLeastInterval;
+        if (backs > 0 && left >= backs * kCardBackLeastInterval)
+            return (left / backs, kCardFaceLeastInterval);
+        var closer = room / (backs * kCardBackLeastInterval + faces * kCardFaceLeastInterval);
+        return (kCardBackLeastInterval * closer, kCardFaceLeastInterval * closer);
+    }
+
     public override Vector2[] PlacesOf(IReadOnlyList<Card?> cards)
     {
-        var wanted = cards.SkipLast(1).Sum(IntervalAfter);
-        var squeeze = wanted > room ? room / wanted : 1;
-        return Fan(cards, card => IntervalAfter(card) * squeeze);
+        var (backs, faces) = StepsIn(cards);
+        var (back, face) = Spacing(backs, faces, room);
+        return Fan(cards, card => card == null ? 0 : card.faceUp ? face : back);
     }
 
     /// <summary>Places from the top of the column, each lower by the step of the card before it.</summary>
@@ -47,6 +84,16 @@ public class TableauPileUI : PileUI
         area.With(m_imageAreaBg);
     }
 
-    private static float IntervalAfter(Card? card) =>
-        card == null ? 0 : card.faceUp ? kCardFaceDefaultInterval : kCardBackDefaultInterval;
+    // The last card's own step is never taken, nor that of a place without a card.
+    private static (int Backs, int Faces) StepsIn(IReadOnlyList<Card?> cards)
+    {
+        var (backs, faces) = (0, 0);
+        for (var i = 0; i < cards.Count - 1; i++)
+        {
+            if (cards[i] is { } card)
+                (backs, faces) = card.faceUp ? (backs, faces + 1) : (backs + 1, faces);
+        }
+
+        return (backs, faces);
+    }
 }

@@ -4,6 +4,7 @@ public partial class GameControlBarPart
 {
     private const float kDockHeight = 144;
     private const float kToolWidth = 310;
+    private const float kPlateClearance = 4;
 
     protected override Node Layout() =>
         m_content = Kit.Layer(Kit.Dock(3 * kToolWidth + 40, kDockHeight).With(
@@ -22,8 +23,13 @@ public partial class GameControlBarPart
                 .With(m_textTestWin = Kit.Text("", Typography.WaterCaption).AtMost(600).Pin(Anchor.TopLeft, 0, 56))))
         .Having(new FixBanner());
 
+    // A plate a little inside the dock's water, clear of its golden rim, though the whole height takes the click.
+    private static readonly Insets s_plateInset =
+        new(kPlateClearance, Kit.kDockWater.Top + kPlateClearance, kPlateClearance, Kit.kDockWater.Bottom + kPlateClearance);
+
     private static Button Tool(string key, string art, Action use) =>
-        Kit.Clickable(kToolWidth, kDockHeight, Kit.Row(14, Kit.Icon(art, 100), Kit.Label(key, Typography.WaterBody, 170)))
+        Kit.Clickable(kToolWidth, kDockHeight, s_plateInset,
+                Kit.Row(14, Kit.Icon(art, 100), Kit.Label(key, Typography.WaterBody, 170)))
             .Named(key).OnClick(use);
 
     private static Box Divider() => new Box(Color.White.WithAlpha(0.2f), 2).Sized(3, 76);

@@ -6,7 +6,7 @@ namespace Brinedeck.Spider;
 /// The Spider table. It shows a round and turns taps and drags into its moves. Its host binds the round, calls
 /// <see cref="ShowGame"/> and forwards the tool buttons.
 /// </summary>
-public sealed partial class SpiderTableCanvas() : TableCanvas(kCards, greysCards: true, SpiderLayout.kTallZoom)
+public sealed partial class SpiderTableCanvas() : TableCanvas(kCards, greysCards: true)
 {
     private const float kOpeningSeconds = 0.2f;
 
@@ -115,6 +115,8 @@ public sealed partial class SpiderTableCanvas() : TableCanvas(kCards, greysCards
             old.DestroyNow();
         m_tfEffectContainer.With(CardDataMgr.S.GetUsingEffectTheme()?.resource?.Instantiate());
     }
+
+    protected override float ZoomFor(Vector2 room, bool isPortrait) => isPortrait ? SpiderLayout.kTallZoom : 1;
 
     protected override void PlacePiles(Vector2 size, bool isPortrait, Setting.Hand hand)
     {
