@@ -153,6 +153,32 @@ public class TableCanvasTests
         });
     }
 
+    // The cards that wait for their turn to fly stay over their columns, drawn at the size they had, while the table is
+    // still drawn smaller for the column that they leave.
+    [Fact]
+    public void AnAutoCompleteFromAShrunkTableKeepsTheWaitingCardsOverTheirColumns() => Scenario.PlayOnce(p =>
+    {
+        var table = p.WaitForDeal();
+        table.gameRound!.table.Deserialize(CardPlay.LongestColumn());
+        table.Reload();
+        p.WaitFrames(2);
+        var columns = table.pilesInPlay.OfType<TableauPileUI>().ToList();
+        Assert.InRange(TableCanvas.RectTransToScreenPos(columns[0].pileBaseUI).Width, 60, 130);
+        var waiting = columns.SelectMany(column => column.cardUIs.SkipLast(1).Select(card => (card, column))).ToList();
+
+        table.ForceAutoComplete();
+        p.WaitFrames(2);
+        Assert.All(waiting, pair =>
+        {
+            var (card, pile) = (pair.card.Node.CanvasRect, pair.column.pileBaseUI.CanvasRect);
+            Assert.True(
+                MathF.Abs(card.Center.X - pile.Center.X) < 1 && MathF.Abs(card.Width - pile.Width) < 1 && card.Top <= pile.Top + 0.5f,
+                $"{pair.card.Node} waits at {card.Min} to {card.Max}, its column at {pile.Min} to {pile.Max}.");
+        });
+        p.WaitUntil(() => table.gameRound.status == CardRound.Status.Win && !table.HoldsResize);
+        TableAssert.ShowsTheModel(table);
+    });
+
     private static void AssertFits(SolitaireTableCanvas table, string where)
     {
         // Between the bars and within the window, and no pile of the row reaches another.

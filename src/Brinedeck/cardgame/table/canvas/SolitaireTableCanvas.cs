@@ -104,12 +104,14 @@ public sealed partial class SolitaireTableCanvas : TableCanvas
     /// The table is drawn smaller while a column would need it to show every index, and larger again after; then every
     /// pile moves, and the cards fly to their new places as to any other.
     /// </remarks>
-    public void Reload(bool forceFold = false, Pile? from = null, Pile? to = null)
+    /// <param name="keepZoom">Keeps the table's size, for cards that are still to fly from the places they show now.</param>
+    public void Reload(bool forceFold = false, Pile? from = null, Pile? to = null, bool keepZoom = false)
     {
         var round = forceFold ? null : m_gameRound;
         var columns = round?.table.tableau.piles ?? [];
-        m_room = (columns.Count == 0 ? 0 : columns.Max(pile => TableauPileUI.LeastFan(pile.cards)), tableauPileOffsetY);
-        if (Rezoom())
+        if (!keepZoom)
+            m_room = (columns.Count == 0 ? 0 : columns.Max(pile => TableauPileUI.LeastFan(pile.cards)), tableauPileOffsetY);
+        if (!keepZoom && Rezoom())
             (from, to) = (null, null);
         if (round == null)
         {
