@@ -59,9 +59,6 @@ public static partial class Kit
     /// <summary>The tray of a bottom bar.</summary>
     public static Image Dock(float width, float height) => new Image(Surfaces.Dock).Sized(width, height);
 
-    /// <summary>The water within a dock's golden rim, from its edges.</summary>
-    public static readonly Insets kDockWater = Surfaces.DockWater;
-
     /// <summary>Puts a surface behind a row or column, as large as its content and padding.</summary>
     public static Node On(this Node group, Sprite surface) => group.Having(new Image(surface));
 

@@ -74,7 +74,8 @@ public static class Surfaces
         Fill(canvas, body, 60, Palette.RimShade);
         Fill(canvas, Inset(body, 2, 6), 58, Color.Hex(0xFFF0C4), Palette.Rim);
         Fill(canvas, Inset(body, 8, 12), 52, Palette.Abyss);
-        Fill(canvas, Inset(body, DockWater.Top, DockWater.Bottom), 49,
+        var water = new SKRect(DockWater.Left, DockWater.Top, body.Right - DockWater.Right, body.Bottom - DockWater.Bottom);
+        Fill(canvas, water, 49,
             Palette.Lagoon, Palette.Ocean, Color.Lerp(Palette.Ocean, Palette.Abyss, 0.6f));
         Fill(canvas, new SKRect(30, 16, 110, 56), 20, Color.White.WithAlpha(0.26f), Color.White.WithAlpha(0));
     });

@@ -79,7 +79,7 @@ public class TableCanvasTests
     [InlineData(1000, 0, 17.2f, 58.1f)]
     [InlineData(1150, -150, 17.2f, 58.1f)]
     [InlineData(830, 0, 13, 46)]
-    [InlineData(700, 0, 9.6f, 36.9f)]
+    [InlineData(700, 0, 7.4f, 38f)]
     public void ALongColumnClosesUpUntilItFits(float height, float extra, float back, float face) => Scenario.RunOnce(_ =>
     {
         var column = new TableauPileUI { extraHeight = extra }.Sized(144, height);
@@ -92,7 +92,7 @@ public class TableCanvasTests
 
     [Fact]
     public void ThreeBacksAndTenFacesCloseUpEvenlyWhileTheirIndexesShow() =>
-        Assert.Equal((23.91f, 80.92f), TableauPileUI.Spacing(backs: 3, faces: 9, room: 800) is var (back, face)
+        Assert.Equal((23.91f, 80.92f), TableauPileUI.Spacing(backSteps: 3, faceSteps: 9, room: 800) is var (back, face)
             ? (MathF.Round(back, 2), MathF.Round(face, 2)) : default);
 
     // A first deal's card, in pixels, in both layouts, across the switch from one to the other at a square window. Its white
@@ -149,9 +149,35 @@ public class TableCanvasTests
             var lift = p.Find("MenuButton").CanvasRect.Top - Scene.Find<GameControlBarPart>()!.Node.CanvasRect.Top;
             Assert.True(lift > 50, $"The bar is lifted by {lift}.");
             AssertFits(table, "with a banner");
-            AssertShowsEveryIndex(table, "with a banner", leastStep: 0);
+            AssertShowsEveryIndex(table, "with a banner", leastStep: 22);
         });
     }
+
+    // The cards that wait for their turn to fly stay over their columns, drawn at the size they had, while the table is
+    // still drawn smaller for the column that they leave.
+    [Fact]
+    public void AnAutoCompleteFromAShrunkTableKeepsTheWaitingCardsOverTheirColumns() => Scenario.PlayOnce(p =>
+    {
+        var table = p.WaitForDeal();
+        table.gameRound!.table.Deserialize(CardPlay.LongestColumn());
+        table.Reload();
+        p.WaitFrames(2);
+        var columns = table.pilesInPlay.OfType<TableauPileUI>().ToList();
+        Assert.InRange(TableCanvas.RectTransToScreenPos(columns[0].pileBaseUI).Width, 60, 130);
+        var waiting = columns.SelectMany(column => column.cardUIs.SkipLast(1).Select(card => (card, column))).ToList();
+
+        table.ForceAutoComplete();
+        p.WaitFrames(2);
+        Assert.All(waiting, pair =>
+        {
+            var (card, pile) = (pair.card.Node.CanvasRect, pair.column.pileBaseUI.CanvasRect);
+            Assert.True(
+                MathF.Abs(card.Center.X - pile.Center.X) < 1 && MathF.Abs(card.Width - pile.Width) < 1 && card.Top <= pile.Top + 0.5f,
+                $"{pair.card.Node} waits at {card.Min} to {card.Max}, its column at {pile.Min} to {pile.Max}.");
+        });
+        p.WaitUntil(() => table.gameRound.status == CardRound.Status.Win && !table.HoldsResize);
+        TableAssert.ShowsTheModel(table);
+    });
 
     private static void AssertFits(SolitaireTableCanvas table, string where)
     {
@@ -169,7 +195,8 @@ public class TableCanvasTests
         Assert.All(row, (rect, i) => Assert.DoesNotContain(row.Skip(i + 1), other => other.Overlaps(rect)));
     }
 
-    // Each face-up card of the last column lies low enough under the one before for the whole of its index to show.
+    // Each face-up card of the last column lies low enough under the one before for the whole of its index to show: the
+    // rank and the corner suit end 44 units of the card's 200 below its top.
     private static void AssertShowsEveryIndex(SolitaireTableCanvas table, string where, float leastStep)
     {
         var column = table.ViewOf(table.gameRound!.table.tableau.piles[^1])!.cardUIs;
@@ -177,7 +204,7 @@ public class TableCanvasTests
         foreach (var (upper, lower) in faces.Zip(faces.Skip(1)))
         {
             var step = upper.Y - lower.Y;
-            Assert.True(step >= MathF.Max(leastStep, upper.Height * TableauPileUI.kCardFaceLeastInterval / CardUI.kSize.Y) - 0.01f,
+            Assert.True(step >= MathF.Max(leastStep, upper.Height * 0.22f) - 0.01f,
                 $"A face-up card steps {step} pixels, {step / upper.Height:F3} of its height, {where}.");
         }
     }

@@ -20,6 +20,7 @@ public sealed partial class SolitaireTableCanvas : TableCanvas
 
     // What the zoom makes room for, as the views last showed the round: the longest fan, and the bars' lift.
     private (float Fan, float Lift) m_room;
+    private Vector2 m_zoomRoom;
 
     public SolitaireTableCanvas() : base(Const.CardCommon.kCards)
     {
@@ -104,12 +105,14 @@ public sealed partial class SolitaireTableCanvas : TableCanvas
     /// The table is drawn smaller while a column would need it to show every index, and larger again after; then every
     /// pile moves, and the cards fly to their new places as to any other.
     /// </remarks>
-    public void Reload(bool forceFold = false, Pile? from = null, Pile? to = null)
+    /// <param name="keepZoom">Keeps the table's size, for cards that are still to fly from the places they show now.</param>
+    public void Reload(bool forceFold = false, Pile? from = null, Pile? to = null, bool keepZoom = false)
     {
         var round = forceFold ? null : m_gameRound;
         var columns = round?.table.tableau.piles ?? [];
-        m_room = (columns.Count == 0 ? 0 : columns.Max(pile => TableauPileUI.LeastFan(pile.cards)), tableauPileOffsetY);
-        if (Rezoom())
+        if (!keepZoom)
+            m_room = (HeldFan(columns.Count == 0 ? 0 : columns.Max(pile => TableauPileUI.LeastFan(pile.cards))), tableauPileOffsetY);
+        if (!keepZoom && Rezoom())
             (from, to) = (null, null);
         if (round == null)
         {
@@ -134,8 +137,20 @@ public sealed partial class SolitaireTableCanvas : TableCanvas
 
     public void ResetAnimiationPileRotation() => animationPile.ResetRotation();
 
-    protected override float ZoomFor(Vector2 room, bool isPortrait) =>
-        TableLayout.Zoom(room, isPortrait, m_room.Fan, m_room.Lift);
+    protected override float ZoomFor(Vector2 room, bool isPortrait)
+    {
+        m_zoomRoom = room;
+        return TableLayout.Zoom(room, isPortrait, m_room.Fan, m_room.Lift);
+    }
+
+    // A longer column shrinks the table at once, but a shorter one grows it back only once all of it fits at full size, so
+    // that the cards do not slide at every other move.
+    private float HeldFan(float fan)
+    {
+        var (room, isPortrait) = (m_zoomRoom, TableScaler.IsPortrait);
+        var full = TableLayout.Zoom(room, isPortrait, lift: tableauPileOffsetY);
+        return fan >= m_room.Fan || TableLayout.Zoom(room, isPortrait, fan, tableauPileOffsetY) >= full - 1e-4f ? fan : m_room.Fan;
+    }
 
     protected override void PlacePiles(Vector2 size, bool isPortrait, Setting.Hand hand)
     {

@@ -95,8 +95,9 @@ public abstract partial class TableCanvas : Component, IResizeGuard
 
     protected void RefreshLayout()
     {
-        Rezoom();
-        HideAutoHint();
+        // A change of zoom hides the hint already.
+        if (!Rezoom())
+            HideAutoHint();
         if (HoldsResize)
             return;
         foreach (var pile in pilesInPlay)

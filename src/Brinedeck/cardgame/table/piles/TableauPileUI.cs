@@ -13,7 +13,7 @@ public class TableauPileUI : PileUI
     public const float kCardFaceLeastInterval = 46;
 
     /// <summary>The least step after a card face down at which the backs can still be counted.</summary>
-    public const float kCardBackLeastInterval = 12;
+    public const float kCardBackLeastInterval = 9;
 
     private readonly Image m_imageAreaBg = new Image().Sized(CardUI.kSize).Pin(Anchor.Top);
 
@@ -42,18 +42,18 @@ public class TableauPileUI : PileUI
     /// faces keep the least step that shows it and the backs close up further; where even their least steps do not fit, as
     /// for a move shown ahead, both close up evenly from those.
     /// </summary>
-    public static (float Back, float Face) Spacing(int backs, int faces, float room)
+    public static (float Back, float Face) Spacing(int backSteps, int faceSteps, float room)
     {
-        var wanted = backs * kCardBackDefaultInterval + faces * kCardFaceDefaultInterval;
+        var wanted = backSteps * kCardBackDefaultInterval + faceSteps * kCardFaceDefaultInterval;
         if (wanted <= room)
             return (kCardBackDefaultInterval, kCardFaceDefaultInterval);
         var squeeze = room / wanted;
         if (kCardFaceDefaultInterval * squeeze >= kCardFaceLeastInterval)
             return (kCardBackDefaultInterval * squeeze, kCardFaceDefaultInterval * squeeze);
-        var left = room - faces * kCardFaceLeastInterval;
-        if (backs > 0 && left >= backs * kCardBackLeastInterval)
-            return (left / backs, kCardFaceLeastInterval);
-        var closer = room / (backs * kCardBackLeastInterval + faces * kCardFaceLeastInterval);
+        var left = room - faceSteps * kCardFaceLeastInterval;
+        if (backSteps > 0 && left >= backSteps * kCardBackLeastInterval)
+            return (left / backSteps, kCardFaceLeastInterval);
+        var closer = room / (backSteps * kCardBackLeastInterval + faceSteps * kCardFaceLeastInterval);
         return (kCardBackLeastInterval * closer, kCardFaceLeastInterval * closer);
     }
 

@@ -35,7 +35,8 @@ public sealed class AutoCompleteTool(SolitaireTableCanvas tableCanvas) : BaseToo
         table.CancelCurrentAnimation(keepStatus: false);
         var before = table.Snapshot();
         var steps = played.DoAutoCompleteStepNew();
-        table.Reload();
+        // The cards still wait at the places they show; the table takes its new size when the win rearranges it.
+        table.Reload(keepZoom: true);
         table.SaveStatuses();
         var cards = steps.ConvertAll(step => table.GetCardUI(step.targetCard!.id));
         cards.ForEach(card => card.movable = false);

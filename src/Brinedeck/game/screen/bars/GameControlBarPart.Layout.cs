@@ -25,7 +25,7 @@ public partial class GameControlBarPart
 
     // A plate a little inside the dock's water, clear of its golden rim, though the whole height takes the click.
     private static readonly Insets s_plateInset =
-        new(kPlateClearance, Kit.kDockWater.Top + kPlateClearance, kPlateClearance, Kit.kDockWater.Bottom + kPlateClearance);
+        new(kPlateClearance, Surfaces.DockWater.Top + kPlateClearance, kPlateClearance, Surfaces.DockWater.Bottom + kPlateClearance);
 
     private static Button Tool(string key, string art, Action use) =>
         Kit.Clickable(kToolWidth, kDockHeight, s_plateInset,
