@@ -7,8 +7,8 @@ public interface IResizeGuard
 }
 
 /// <summary>
-/// The logical screen and the canvas on it. While anything is in flight the screen keeps its size and is scaled to fit the
-/// window; it adopts the window's size when all is at rest.
+/// The logical screen and the canvas on it. While anything is in flight, or a press lasts, the screen keeps its size and is
+/// scaled to fit the window; it adopts the window's size when all is at rest, or at once under a drag that follows it.
 /// </summary>
 public static class Screen
 {
@@ -50,7 +50,10 @@ public static class Screen
 
     public static void SetWindowSize(int width, int height)
     {
+        var was = CanvasToWindow;
         WindowSize = new Vector2(Math.Max(width, 1), Math.Max(height, 1));
+        if (CanvasToWindow != was)
+            Pointer.KeepPixels(was);
         if (Time.FrameCount == 0)
             AdoptWindowSize();
     }
@@ -59,11 +62,13 @@ public static class Screen
 
     internal static void AdoptWindowSize()
     {
-        if (Size == WindowSize || Pointer.IsPressed || Scene.Any<IResizeGuard>(static guard => guard.HoldsResize))
+        if (Size == WindowSize || Pointer.HoldsResize || Scene.Any<IResizeGuard>(static guard => guard.HoldsResize))
             return;
 
+        var was = CanvasToWindow;
         Size = WindowSize;
         Scene.Root.Size = CanvasSize;
+        Pointer.KeepPixels(was);
         Scene.Broadcast(static component => component.OnScreenResized());
         LogStream.Raise(Resized);
     }

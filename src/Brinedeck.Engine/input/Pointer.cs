@@ -39,6 +39,12 @@ public static class Pointer
 
     public static bool IsPressed { get; private set; }
 
+    /// <summary>Where the press that lasts went down, in canvas units.</summary>
+    public static Vector2 PressPosition => s_pressPosition;
+
+    /// <summary>Whether the press that lasts keeps the screen at its size: all do but a drag that follows a resize.</summary>
+    internal static bool HoldsResize => IsPressed && !(s_isDragging && s_draggable is { FollowsResize: true });
+
     public static bool WentDownThisFrame { get; private set; }
 
     public static bool WentUpThisFrame { get; private set; }
@@ -137,6 +143,13 @@ public static class Pointer
             Hovered?.SetHovered(false);
         Hovered = button;
         button?.SetHovered(true);
+    }
+
+    /// <summary>Keeps the pointer, and where it went down, at their pixels as the canvas moves in the window.</summary>
+    internal static void KeepPixels(Matrix3x2 oldCanvasToWindow)
+    {
+        Position = Screen.WindowToCanvas(Vector2.Transform(Position, oldCanvasToWindow));
+        s_pressPosition = Screen.WindowToCanvas(Vector2.Transform(s_pressPosition, oldCanvasToWindow));
     }
 
     internal static void EndPress(bool mayClick = false)

@@ -25,6 +25,12 @@ public interface IClickHandler
 
 public interface IDragHandler
 {
+    /// <summary>
+    /// Whether the drag may go on through a new screen size, with what it drags put back under the pointer. Otherwise, and
+    /// until a press becomes a drag, the screen keeps its size until the press ends.
+    /// </summary>
+    bool FollowsResize => false;
+
     void OnBeginDrag(PointerEvent pointer);
 
     void OnDrag(PointerEvent pointer);

@@ -169,6 +169,57 @@ public sealed class RealWindowTests : IDisposable
         return GameEntry.Data.Game.currentCoinUI;
     }));
 
+    /// <summary>
+    /// A window made larger while a card is held shows at once the table laid out for its new size, with no band beside it,
+    /// and the card under the mouse at the point where it was gripped; the drop then lands as at any size.
+    /// </summary>
+    [Fact]
+    public void ACardHeldThroughAResizeStaysUnderTheMouseAndLands() => Assert.Equal(0, InWindow(desk =>
+    {
+        desk.Do($"windowmove --sync {desk.Window} 0 0");
+        Game.Start();
+        desk.RunUntil(() => Scene.Find<SolitaireTableCanvas>()?.gameRound is { isBusy: false } && LaunchSplash.S == null);
+        var table = Scene.Find<SolitaireTableCanvas>()!;
+        var round = table.gameRound!;
+        while (round.nextHintSteps?[0] is not HintStep)
+        {
+            desk.Do(GestureFor(desk, table, round.nextHintSteps![0]));
+            desk.Run(frames: 2);
+            desk.RunUntil(() => !(table.HoldsResize || round.isBusy));
+        }
+
+        var hint = (HintStep)round.nextHintSteps![0];
+        var card = table.GetCardUI(hint.cardIndex);
+        var grip = card.Node.CanvasRect.Center + card.Node.CanvasRect.Size * new Vector2(0.3f, 0.2f);
+        desk.Do($"{desk.MoveTo(grip)} mousedown 1");
+        desk.Run(frames: 6);
+        desk.Do(desk.MoveTo(grip + new Vector2(-120, -160)));
+        desk.Run(frames: 30);
+        var held = card.Node.FromCanvas(Pointer.Position);
+
+        desk.Do($"windowsize --sync {desk.Window} 1920 1080");
+        desk.Run(frames: 12);
+        Assert.Equal(new Vector2(1920, 1080), Screen.Size);
+        var (mouse, face) = (desk.Mouse(), card.Node.CanvasRect.Transform(Screen.CanvasToWindow));
+        var off = Vector2.Distance(mouse, Vector2.Transform(card.Node.ToCanvas(held), Screen.CanvasToWindow));
+        Assert.True(off < 1.5f, $"The card is gripped {off:F1} pixels from the mouse.");
+        using (var picture = desk.Capture())
+        {
+            // The old screen scaled to fit would leave a band of one colour at each side.
+            var edge = Enumerable.Range(100, 900).Select(y => picture.GetPixel(4, y)).Distinct().Count();
+            Assert.True(edge > 50, $"A band of {edge} colours lies beside the table.");
+            // The card's white face, not the water and the plants, lies around the mouse.
+            var around = SKRectI.Create((int)mouse.X - 30, (int)mouse.Y - 30, 60, 60);
+            Assert.True(face.Contains(mouse) && ColouredShare(picture, around) < 0.1, $"No card shows at {mouse}.");
+        }
+
+        var pile = table.ViewOf(hint.toPile!)!;
+        var target = (pile.cardUIs is [.., var top] ? top.Node : pile.pileBaseUI).CanvasRect.Center;
+        desk.Do($"{desk.MoveTo(Pointer.Position + target - card.Node.CanvasRect.Center)} mouseup 1");
+        desk.RunUntil(() => card.cardInfo!.pile == hint.toPile && !table.HoldsResize);
+        return table.transContainer.Children.Count;
+    }));
+
     /// <summary>A second copy is refused, even once the lock's file is deleted under the first, and brings its window forward.</summary>
     [Fact]
     public void TheExecutableAnswersTheMouseBringsItsWindowForwardForASecondCopyAndSavesOnSigterm()
@@ -531,6 +582,17 @@ public sealed class RealWindowTests : IDisposable
         public SKBitmap Capture() => VirtualDisplay.Capture(m_display, Window) ?? throw new ScenarioException("No window to see.");
 
         public void Do(string command) => VirtualDisplay.Do(m_display, command);
+
+        /// <summary>Where the X server's mouse is, in the window's pixels.</summary>
+        public Vector2 Mouse()
+        {
+            var (mouse, window) = (Shell("getmouselocation --shell"), Shell($"getwindowgeometry --shell {Window}"));
+            return new Vector2(mouse["X"] - window["X"], mouse["Y"] - window["Y"]);
+
+            Dictionary<string, int> Shell(string command) => VirtualDisplay.Do(m_display, command).Split('\n')
+                .Select(line => line.Split('=')).Where(pair => int.TryParse(pair[1], out _))
+                .ToDictionary(pair => pair[0], pair => int.Parse(pair[1]));
+        }
 
         public string MoveTo(Vector2 canvasPoint)
         {

@@ -250,6 +250,78 @@ public class TableCanvasTests
         Assert.Equal(1, table.gameRound!.moves + table.gameRound.error_moves);
     });
 
+    // A window snapped or maximised while a card is held: the table takes the new size at once, the card stays under the
+    // pointer at the point where it was gripped, drawn at the new size, and the drop plays out on the new layout.
+    [Theory]
+    [InlineData(false, 1920, 1080, true)]
+    [InlineData(false, 540, 960, false)]
+    [InlineData(true, 540, 960, true)]
+    public void ACardHeldThroughAResizeStaysInTheHandAndDropsOnTheNewLayout(
+        bool spider, int width, int height, bool onTarget) => Scenario.PlayOnce(p =>
+    {
+        var (table, card, target) = spider ? SpiderDrop(p) : KlondikeDrop(p);
+        var (grip, to) = (p.PointOn(card), target.GetInParents<PileUI>()!.pileInfo);
+        p.PressAt(grip);
+        p.MoveTo(grip + new Vector2(0, -60), frames: 6);
+        p.WaitSeconds(0.3f);
+        var (held, pixel, size) = (card.Node.FromCanvas(Pointer.Position), ToWindow(Pointer.Position), HeldSize(table, card));
+
+        p.Resize(new WindowSize(width, height));
+        var off = Vector2.Distance(pixel, ToWindow(card.Node.ToCanvas(held)));
+        Assert.True(off < 0.5f && Screen.Size == Screen.WindowSize,
+            $"The grip lies {off:F1} pixels from the pointer, on a screen of {Screen.Size} in a window of {Screen.WindowSize}.");
+        Assert.Equal(size, HeldSize(table, card), 0.005f);
+        Assert.True(Vector2.Distance(pixel, ToWindow(Pointer.Position)) < 0.01f);
+        var layout = Bases(table);
+
+        var shift = onTarget ? target.CanvasRect.Center - card.Node.CanvasRect.Center : new Vector2(0, -40);
+        p.MoveTo(Pointer.Position + shift, frames: 8);
+        p.Release();
+        p.WaitSeconds(0.3f);
+        p.WaitUntil(() => !table.HoldsResize);
+        Assert.Equal(onTarget, card.cardInfo!.pile == to);
+        Assert.Equal(layout, Bases(table));
+        Assert.Empty(table.transContainer.Children);
+        Assert.All(table.pilesInPlay, pile =>
+        {
+            Assert.Equal(pile.cardUIs.Select(view => view.Node), pile.cardsContainer.Children);
+            var places = pile.PlacesOf([.. pile.cardUIs.Select(view => view.cardInfo)]);
+            Assert.Equal(places, pile.cardUIs.Select(view => view.Node.LocalPosition));
+        });
+    });
+
+    // The first move that the hints make by hand, after the draws that come before it.
+    private static (TableCanvas, CardUI, Node) KlondikeDrop(Tester p)
+    {
+        var table = p.WaitForDeal();
+        var round = table.gameRound!;
+        while (round.nextHintSteps?[0] is not HintStep)
+            p.PlayHintedMove();
+        var hint = (HintStep)round.nextHintSteps![0];
+        var pile = table.ViewOf(hint.toPile!)!;
+        return (table, table.GetCardUI(hint.cardIndex), pile.cardUIs is [.., var top] ? top.Node : pile.pileBaseUI);
+    }
+
+    private static (TableCanvas, CardUI, Node) SpiderDrop(Tester p)
+    {
+        var (cards, steps) = SpiderPlay.WinnableDeal();
+        var room = p.SitAtSpider(Spider.GameMode.OneSuit, cards);
+        var move = steps[0].firstTransfer!;
+        var target = room.Table.columns[move.to.index];
+        return (room.Table, room.Table.columns[move.from.index].cardUIs[move.fromPosition],
+            target.cardUIs is [.., var top] ? top.Node : target.pileBaseUI);
+    }
+
+    private static Vector2 ToWindow(Vector2 point) => Vector2.Transform(point, Screen.CanvasToWindow);
+
+    // The held card's width against a column's, which is the card's once it lands.
+    private static float HeldSize(TableCanvas table, CardUI card) => TableCanvas.RectTransToScreenPos(card.Node).Width
+        / TableCanvas.RectTransToScreenPos(table.pilesInPlay.OfType<TableauPileUI>().First().pileBaseUI).Width;
+
+    // Where each pile lies in the window, to a tenth of a pixel.
+    private static string Bases(TableCanvas table) => string.Join(" ", table.pilesInPlay.Select(pile =>
+        TableCanvas.RectTransToScreenPos(pile.pileBaseUI) is var rect ? $"{rect.Min:F1}-{rect.Max:F1}" : ""));
+
     [Fact]
     public void AShuffleItsUndoAFoundItemAndAForcedFinishAllLeaveTheViewsTrue() => Scenario.PlayOnce(p =>
     {

@@ -131,4 +131,44 @@ public class PointerTests
         player.WaitSeconds(1);
         Assert.Equal(1200, list.Offset);
     });
+
+    // The window takes a new size under a drag: the pointer stays at its pixel, so the next move drags by as much as the mouse
+    // moved, and the screen takes the new size at once only under a drag that follows it, or else once the press ends.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AResizeUnderADragKeepsThePointerAtItsPixel(bool follows) => Scenario.RunOnce(player =>
+    {
+        var dragged = new Dragged(follows);
+        Scene.Canvas.AddChild(new Box(Color.White).Sized(600).CatchingPointer().Having(dragged));
+        player.PressAt(Vector2.Zero);
+        player.MoveTo(new Vector2(0, 100), frames: 2);
+        var pixel = Vector2.Transform(Pointer.Position, Screen.CanvasToWindow);
+
+        player.Resize(new WindowSize(1600, 900));
+        Assert.Equal(follows, Screen.Size == Screen.WindowSize);
+        Assert.True(Vector2.Distance(pixel, Vector2.Transform(Pointer.Position, Screen.CanvasToWindow)) < 0.01f);
+        var before = dragged.Moved;
+        Pointer.Move(pixel + new Vector2(30, 0));
+        player.WaitFrames();
+        var step = (dragged.Moved - before) * Screen.CanvasToWindow.M11;
+        Assert.True(Vector2.Distance(new Vector2(30, 0), step) < 0.01f, $"A move of 30 pixels dragged by {step}.");
+
+        player.Release();
+        player.WaitFrames();
+        Assert.Equal(Screen.WindowSize, Screen.Size);
+    });
+
+    private sealed class Dragged(bool follows) : Component, IDragHandler
+    {
+        public Vector2 Moved { get; private set; }
+
+        bool IDragHandler.FollowsResize => follows;
+
+        public void OnBeginDrag(PointerEvent pointer) { }
+
+        public void OnDrag(PointerEvent pointer) => Moved += pointer.Delta;
+
+        public void OnEndDrag(PointerEvent pointer) { }
+    }
 }

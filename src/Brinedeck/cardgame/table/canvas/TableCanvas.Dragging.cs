@@ -3,6 +3,15 @@ namespace Brinedeck;
 // Picking a run of cards up, and finding the pile that it was dropped on.
 public abstract partial class TableCanvas
 {
+    private List<CardUI> m_held = [];
+
+    // Where the press went down on the first card picked up, from its pivot, in its parent's units, which are the table's.
+    private Vector2 m_grip;
+
+    /// <summary>The run in the player's hand, first card first, while the drag lasts.</summary>
+    protected IReadOnlyList<CardUI> heldRun =>
+        m_held is [{ isDragged: true } first, ..] && first.Node.Parent == transContainer ? m_held : [];
+
     /// <summary>Hangs each card of a run from the one before, so that all move with the first.</summary>
     public static void Chain(IReadOnlyList<CardUI> run)
     {
@@ -32,6 +41,15 @@ public abstract partial class TableCanvas
         Chain(run);
         card.Node.WorldPosition = grip;
         card.DoPickUpAnimation();
+        m_held = run;
+        m_grip = transContainer.FromCanvas(Pointer.PressPosition) - card.Node.LocalPosition;
+    }
+
+    /// <summary>Puts the run in the hand back under the pointer, gripped where it was, as the table's size changes.</summary>
+    private void KeepHeldUnderPointer()
+    {
+        if (heldRun is [var first, ..])
+            first.Node.LocalPosition = transContainer.FromCanvas(Pointer.Position) - m_grip;
     }
 
     /// <summary>Of the moves whose pile the card overlaps, the one that it lies closest to; the earlier one on a tie.</summary>

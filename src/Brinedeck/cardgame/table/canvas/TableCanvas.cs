@@ -34,7 +34,9 @@ public abstract partial class TableCanvas : Component, IResizeGuard
     /// <summary>Plays the clips of the win animations.</summary>
     public Animator animator { get; } = new();
 
-    public bool HoldsResize => m_running.Count > 0 || Array.Exists(m_realCardUIs, card => card.isAnimating);
+    /// <summary>Cards in flight hold a new size back; the run in the hand, growing as it is picked up, does not.</summary>
+    public bool HoldsResize =>
+        m_running.Count > 0 || Array.Exists(m_realCardUIs, card => card.isAnimating && !heldRun.Contains(card));
 
     /// <summary>Everything on the table, in table units.</summary>
     protected Node board => m_scaler.Node;
@@ -102,7 +104,9 @@ public abstract partial class TableCanvas : Component, IResizeGuard
             return;
         foreach (var pile in pilesInPlay)
             pile.Relayout();
-        SaveStatuses();
+        foreach (var card in m_realCardUIs.Except(heldRun))
+            card.SaveCurrentUIStatus();
+        KeepHeldUnderPointer();
     }
 
     /// <summary>Draws the board at the zoom that it takes now and gives every pile its place; true if the zoom changed.</summary>

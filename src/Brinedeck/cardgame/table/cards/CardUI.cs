@@ -51,6 +51,7 @@ public sealed partial class CardUI : Component
 
     public bool canTouch { get => m_button.canTouch; set => m_button.canTouch = value; }
     public bool movable { get => m_button.movable; set => m_button.movable = value; }
+    public bool isDragged => m_button.isMoved;
     public Vector2 cardSize => Node.Size;
     public bool showsFace => m_imageCardFront.Node.Active;
     public Node goSlotItem => m_imageSlotItem.Node;

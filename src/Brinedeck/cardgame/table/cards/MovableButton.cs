@@ -14,12 +14,18 @@ public sealed class MovableButton : Button, IDragHandler
     public bool movable { get; set; }
     public bool canTouch { get; set; } = true;
 
+    /// <summary>Whether a drag moves it now.</summary>
+    public bool isMoved => m_isMoved;
+
     /// <summary>Whether a click on the card would be answered: without it, the card shows no hand and no light.</summary>
     public Func<bool>? answersClick { get; set; }
 
     private bool mayDrag => movable && canTouch;
 
     public override bool InvitesClick => base.InvitesClick && answersClick?.Invoke() == true;
+
+    // The table lays itself out for the new size and puts the card that it moves back under the pointer.
+    bool IDragHandler.FollowsResize => m_isMoved;
 
     public void OnBeginDrag(PointerEvent pointer)
     {

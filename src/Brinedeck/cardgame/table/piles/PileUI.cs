@@ -45,10 +45,11 @@ public class PileUI : Component
         card.ReloadCard();
     }
 
+    /// <summary>Gives each card that lies in the pile its place; one in the player's hand stays there.</summary>
     public virtual void Relayout()
     {
         var places = PlacesOf([.. m_cards.Select(card => card.cardInfo)]);
-        foreach (var (i, card) in m_cards.Index())
+        foreach (var (i, card) in m_cards.Index().Where(pair => pair.Item.Node.Parent == cardsContainer))
         {
             card.Node.LocalPosition = places[i];
             card.SetRestingShadow(i == 0 || places[i] != places[i - 1]);
