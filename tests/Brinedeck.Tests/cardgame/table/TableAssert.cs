@@ -2,6 +2,18 @@ namespace Brinedeck.Tests;
 
 internal static class TableAssert
 {
+    /// <summary>Between the game screen's bars, and within the window.</summary>
+    public static void LiesBetweenTheBars(Rect rect, string where)
+    {
+        var bars = Scene.Find<GameStatusBarPart>()!.Node.CanvasRect.Bottom;
+        var bar = Scene.Find<GameControlBarPart>()!.Node;
+        var floor = MathF.Max(bar.CanvasRect.Top, bar.Children.Max(content => content.CanvasRect.Top));
+        var screen = Scene.Root.CanvasRect;
+        Assert.True(
+            rect.Top <= bars + 0.5f && rect.Bottom >= floor - 0.5f && rect.Left >= screen.Left && rect.Right <= screen.Right,
+            $"{rect.Min} to {rect.Max} is off the table {where}.");
+    }
+
     /// <summary>Every card view lies flat in its pile, in the model's order and side up, and can be played.</summary>
     public static void ShowsTheModel(SolitaireTableCanvas table)
     {

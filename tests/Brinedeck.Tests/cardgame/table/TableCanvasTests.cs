@@ -118,6 +118,9 @@ public class TableCanvasTests
             {
                 GameEntry.Setting.RightHand = rightHand;
                 var where = $"at {size}, {(rightHand ? "right" : "left")} hand";
+
+                // Gathered first, as for a new deal, which lets the table grow back from the longest column.
+                table.Reload(forceFold: true);
                 table.gameRound!.table.Deserialize(dealt);
                 table.Reload();
                 p.WaitFrames(2);
@@ -182,15 +185,9 @@ public class TableCanvasTests
     private static void AssertFits(SolitaireTableCanvas table, string where)
     {
         // Between the bars and within the window, and no pile of the row reaches another.
-        var bars = Scene.Find<GameStatusBarPart>()!.Node.CanvasRect.Bottom;
-        var bar = Scene.Find<GameControlBarPart>()!.Node;
-        var floor = MathF.Max(bar.CanvasRect.Top, bar.Children.Max(content => content.CanvasRect.Top));
-        var screen = Scene.Root.CanvasRect;
         var piles = table.pilesInPlay.Select(pile => pile.cardUIs.Aggregate(
             pile.pileBaseUI.CanvasRect, (rect, card) => rect.Union(card.Node.CanvasRect))).ToList();
-        Assert.All(piles, rect => Assert.True(
-            rect.Top <= bars + 0.5f && rect.Bottom >= floor - 0.5f && rect.Left >= screen.Left && rect.Right <= screen.Right,
-            $"{rect.Min} to {rect.Max} is off the table {where}."));
+        Assert.All(piles, rect => TableAssert.LiesBetweenTheBars(rect, where));
         var row = piles.Take(2 + Const.Solitaire.kFoundationPiles).ToList();
         Assert.All(row, (rect, i) => Assert.DoesNotContain(row.Skip(i + 1), other => other.Overlaps(rect)));
     }

@@ -22,6 +22,7 @@ public sealed class TableAnimationRealCardsUIStatusChanged(string tag, IReadOnly
         var landed = WhenAll(m_cards.Count, () => After(kRestSeconds, Finish));
         foreach (var card in m_cards)
             card.DoChangeUIStatusAnimation(from[card.cardInfo!.id], tableUI.transContainer, AtChosenSpeed(duration), landed);
+        tableUI.BringAreasAlong(AtChosenSpeed(duration));
     }
 
     protected override void Stop() => StopCards(m_cards);
@@ -77,6 +78,7 @@ public sealed class TableAnimationUserOperationWrong(string tag, CardUI culprit,
         });
         foreach (var card in tableUI.pilesInPlay.SelectMany(pile => pile.cardUIs).Except(m_shaken))
             card.DoChangeUIStatusAnimation(from[card.cardInfo!.id], tableUI.transContainer, AtChosenSpeed(duration));
+        tableUI.BringAreasAlong(AtChosenSpeed(duration));
     }
 
     protected override void Stop()

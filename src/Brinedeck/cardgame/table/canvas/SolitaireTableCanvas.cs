@@ -18,9 +18,10 @@ public sealed partial class SolitaireTableCanvas : TableCanvas
     private readonly FlipCardBaseHander[] m_flipCardBaseHanders;
     private Round? m_gameRound;
 
-    // What the zoom makes room for, as the views last showed the round: the longest fan, and the bars' lift.
-    private (float Fan, float Lift) m_room;
-    private Vector2 m_zoomRoom;
+    // What the zoom makes room for, as the views last showed the round: the longest fan, the furthest that a column could
+    // still come to reach, and the bars' lift; and the fan that the table is drawn small enough for now.
+    private (float Fan, float Reach, float Lift) m_room;
+    private float m_heldFan;
 
     public SolitaireTableCanvas() : base(Const.CardCommon.kCards)
     {
@@ -102,8 +103,8 @@ public sealed partial class SolitaireTableCanvas : TableCanvas
 
     /// <summary>Puts the views of these piles, or of all, where the model says. Without a round all lie in the stock.</summary>
     /// <remarks>
-    /// The table is drawn smaller while a column would need it to show every index, and larger again after; then every
-    /// pile moves, and the cards fly to their new places as to any other.
+    /// The table is drawn smaller while a column would need it to show every index, and larger again once no column can
+    /// outgrow it; then every pile moves, and the cards fly to their new places as to any other.
     /// </remarks>
     /// <param name="keepZoom">Keeps the table's size, for cards that are still to fly from the places they show now.</param>
     public void Reload(bool forceFold = false, Pile? from = null, Pile? to = null, bool keepZoom = false)
@@ -111,7 +112,11 @@ public sealed partial class SolitaireTableCanvas : TableCanvas
         var round = forceFold ? null : m_gameRound;
         var columns = round?.table.tableau.piles ?? [];
         if (!keepZoom)
-            m_room = (HeldFan(columns.Count == 0 ? 0 : columns.Max(pile => TableauPileUI.LeastFan(pile.cards))), tableauPileOffsetY);
+        {
+            var fan = columns.Select(pile => TableauPileUI.LeastFan(pile.cards)).DefaultIfEmpty().Max();
+            m_room = (fan, round == null ? 0 : Reach(round.table), tableauPileOffsetY);
+        }
+
         if (!keepZoom && Rezoom())
             (from, to) = (null, null);
         if (round == null)
@@ -137,19 +142,36 @@ public sealed partial class SolitaireTableCanvas : TableCanvas
 
     public void ResetAnimiationPileRotation() => animationPile.ResetRotation();
 
+    // The room is the one that the table is drawn in now, so the fan held is settled as the zoom is, however early.
     protected override float ZoomFor(Vector2 room, bool isPortrait)
     {
-        m_zoomRoom = room;
-        return TableLayout.Zoom(room, isPortrait, m_room.Fan, m_room.Lift);
+        m_heldFan = TableLayout.HeldFan(room, isPortrait, m_heldFan, m_room.Fan, m_room.Reach, m_room.Lift);
+        return TableLayout.Zoom(room, isPortrait, m_heldFan, m_room.Lift);
     }
 
-    // A longer column shrinks the table at once, but a shorter one grows it back only once all of it fits at full size, so
-    // that the cards do not slide at every other move.
-    private float HeldFan(float fan)
+    // How far the longest column could come to reach at the least steps: its top card taking a run down to the lowest rank
+    // whose cards of the colour wanted are not all collected yet.
+    private static float Reach(Table table)
     {
-        var (room, isPortrait) = (m_zoomRoom, TableScaler.IsPortrait);
-        var full = TableLayout.Zoom(room, isPortrait, lift: tableauPileOffsetY);
-        return fan >= m_room.Fan || TableLayout.Zoom(room, isPortrait, fan, tableauPileOffsetY) >= full - 1e-4f ? fan : m_room.Fan;
+        var collected = new int[kFoundationPiles];
+        foreach (var top in table.foundation.piles.Select(pile => pile.top).OfType<Card>())
+            collected[(int)top.suit] = (int)top.value + 1;
+        return table.tableau.piles.Max(column =>
+        {
+            var more = 0;
+            if (column.top is { faceUp: true } top)
+            {
+                var red = !top.isRed;
+                for (var value = top.value - 1; value >= Card.Value.VA && !AllCollected(value, red); value--, red = !red)
+                    more++;
+            }
+
+            return TableauPileUI.LeastFan(column.cards) + more * TableauPileUI.kCardFaceLeastInterval;
+        });
+
+        // The suits of a colour are every other one, from the black spades and the red hearts on.
+        bool AllCollected(Card.Value value, bool red) =>
+            collected[red ? 1 : 0] > (int)value && collected[red ? 3 : 2] > (int)value;
     }
 
     protected override void PlacePiles(Vector2 size, bool isPortrait, Setting.Hand hand)

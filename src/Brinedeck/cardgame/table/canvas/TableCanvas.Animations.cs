@@ -11,6 +11,10 @@ public abstract partial class TableCanvas
 
     private readonly List<TableAnimation> m_running = [];
 
+    // Where the piles' outlines and marks stood before the last rearrangement moved them, as a change of zoom does, for
+    // the animation that shows it to take them along.
+    private (PileUI Pile, CardUI.Pose From)[] m_areasBefore = [];
+
     public event Action<string>? animationStartCallback;
 
     /// <summary>Unless the game reports before its follow-up, the start of the next animation may come first.</summary>
@@ -43,12 +47,28 @@ public abstract partial class TableCanvas
             if (!reportsBeforeFollowUp)
                 animationFinishedCallback?.Invoke(animation.tag);
         });
+
+        // What the animation did not take along stands at its new place.
+        m_areasBefore = [];
     }
 
     public void CancelCurrentAnimation(bool keepStatus)
     {
         Cancel([.. m_running], keepStatus);
+        foreach (var pile in allPiles)
+            pile.StopArea();
         HideAutoHint();
+    }
+
+    /// <summary>
+    /// Takes the piles' outlines and marks from where they stood before a change of zoom to their new places, in step with
+    /// the cards that fly for these seconds, so that every frame shows the whole table at one size.
+    /// </summary>
+    internal void BringAreasAlong(float seconds)
+    {
+        foreach (var (pile, from) in m_areasBefore)
+            pile.BringAreaFrom(from, seconds);
+        m_areasBefore = [];
     }
 
     public bool CancelSpecifiedAnimation(string tag)
@@ -75,9 +95,22 @@ public abstract partial class TableCanvas
         CancelCurrentAnimation(keepStatus: false);
         Array.ForEach(m_realCardUIs, card => card.CancelAnimation(keepStatus: true));
         var before = Snapshot();
+        var areas = AreaPoses();
         reload();
         SaveStatuses();
+        m_areasBefore = SettleAreas(areas);
         return before;
+    }
+
+    private (PileUI Pile, CardUI.Pose Pose)[] AreaPoses() => [.. allPiles.Select(pile => (pile, pile.areaPose))];
+
+    /// <summary>Puts every area in its place, and returns those that stood elsewhere, with where they stood.</summary>
+    private static (PileUI Pile, CardUI.Pose From)[] SettleAreas((PileUI Pile, CardUI.Pose Pose)[] before)
+    {
+        foreach (var (pile, _) in before)
+            pile.SettleArea();
+        return [.. before.Where(area => Vector2.Distance(area.Pose.Position, area.Pile.areaPose.Position) > 1e-3f
+            || Vector2.Distance(area.Pose.Scale, area.Pile.areaPose.Scale) > 1e-3f)];
     }
 
     private void Cancel(List<TableAnimation> animations, bool keepStatus)

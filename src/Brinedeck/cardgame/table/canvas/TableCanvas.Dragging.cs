@@ -25,9 +25,11 @@ public abstract partial class TableCanvas
         CancelCurrentAnimation(keepStatus: false);
         var run = RunOf(card);
 
-        // Cards caught in the air fly on, instead of hanging there for as long as the drag lasts.
+        // Cards caught in the air fly on, instead of hanging there for as long as the drag lasts, and outlines with them.
         foreach (var other in pilesInPlay.SelectMany(pile => pile.cardUIs).Except(run).Where(other => !other.isAnimating))
             other.DoChangeUIStatusAnimation(other.GetCurrentUIStatus(), transContainer, kMoveSeconds / 2);
+        foreach (var (pile, from) in SettleAreas(AreaPoses()))
+            pile.BringAreaFrom(from, kMoveSeconds / 2);
 
         var grip = card.Node.WorldPosition;
         foreach (var held in run)

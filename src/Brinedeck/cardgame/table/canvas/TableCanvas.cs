@@ -113,6 +113,8 @@ public abstract partial class TableCanvas : Component, IResizeGuard
     protected bool Rezoom()
     {
         var was = boardZoom;
+        foreach (var pile in allPiles)
+            pile.SettleArea();
         m_scaler.Refresh();
         PlacePiles(board.Size, TableScaler.IsPortrait, CardGameSettingMgr.S.HandMode());
         if (boardZoom == was)

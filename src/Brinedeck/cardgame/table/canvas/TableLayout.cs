@@ -12,6 +12,13 @@ public sealed record TableLayout(Vector2[] Columns, float ColumnHeight, Vector2[
     private const float kEdge = 20;
     private static readonly float s_snugWidth = (Const.Solitaire.kTableauPiles - 1) * kSnugPitch + CardUI.kSize.X + 2 * kEdge;
 
+    // How many faces' steps more than fit at full size the table makes room for when it first shrinks.
+    private const int kFirstShrinkFaces = 3;
+
+    // Six cards face down under a run from king to ace.
+    private static readonly float s_longestFan =
+        TableauPileUI.LeastFan(backSteps: Const.Solitaire.kTableauPiles - 1, faceSteps: (int)Card.Value.VK);
+
     private const float kWideMargin = 12;
     private const float kWideRowGap = 28;
 
@@ -38,18 +45,52 @@ public sealed record TableLayout(Vector2[] Columns, float ColumnHeight, Vector2[
     /// <param name="lift">What a button or a banner over the bottom bar takes from the columns' height, in the bars' units.</param>
     public static float Zoom(Vector2 room, bool isPortrait, float fan = 0, float lift = 0)
     {
-        var bars = BarRoom(isPortrait);
-        var (margin, gap) = Row(isPortrait);
-        var height = room.Y - bars.Top - bars.Bottom;
-        var rowAndCard = margin + CardUI.kSize.Y + gap + CardUI.kSize.Y;
-        var roomy = MathF.Max(1, MathF.Min(height / (rowAndCard + CardUI.kSize.Y), room.X / s_snugWidth));
-        return MathF.Min(roomy, (height + lift) / (rowAndCard + fan));
+        var (height, rowAndCard) = Heights(room, isPortrait);
+        return MathF.Min(Roomy(room, height, rowAndCard), (height + lift) / (rowAndCard + fan));
+    }
+
+    /// <summary>
+    /// The fan that the table makes room for after a move, given the one that it made room for before. It changes size
+    /// seldom: a column that outgrows the table shrinks it at once to make room for three faces' steps more than fit at
+    /// full size, and one that outgrows that shrinks it for the longest column that play can make, so that it never
+    /// shrinks a third time. It grows back only once every column fits at full size and none can outgrow that again.
+    /// </summary>
+    /// <param name="held">The fan that the table made room for until now.</param>
+    /// <param name="fan">How far the longest column reaches below its first card at the least steps.</param>
+    /// <param name="reach">How far a column could still come to reach, with every card that may yet be laid on it.</param>
+    /// <param name="lift">As for <see cref="Zoom"/>.</param>
+    public static float HeldFan(Vector2 room, bool isPortrait, float held, float fan, float reach, float lift = 0)
+    {
+        var full = FullSizeFan(room, isPortrait, lift);
+        if (fan <= MathF.Max(held, full))
+            return fan <= full && (held <= full || reach <= full) ? fan : held;
+        var first = MathF.Min(full + kFirstShrinkFaces * TableauPileUI.kCardFaceLeastInterval, s_longestFan);
+        return fan <= first ? first : MathF.Max(fan, s_longestFan);
+    }
+
+    /// <summary>The longest fan that leaves the table at full size.</summary>
+    internal static float FullSizeFan(Vector2 room, bool isPortrait, float lift)
+    {
+        var (height, rowAndCard) = Heights(room, isPortrait);
+        return (height + lift) / Roomy(room, height, rowAndCard) - rowAndCard;
     }
 
     internal static float SideOf(Setting.Hand hand) => hand == Setting.Hand.Right ? 1 : -1;
 
     internal static Vector2[] Line(int count, Vector2 first, Vector2 step) =>
         [.. Enumerable.Range(0, count).Select(i => first + step * i)];
+
+    // The zoom at full size: as large as the width allows, and a card's height of fan below a column's first card.
+    private static float Roomy(Vector2 room, float height, float rowAndCard) =>
+        MathF.Max(1, MathF.Min(height / (rowAndCard + CardUI.kSize.Y), room.X / s_snugWidth));
+
+    // Between the bars, and what the row and a column's first card take of it.
+    private static (float Height, float RowAndCard) Heights(Vector2 room, bool isPortrait)
+    {
+        var bars = BarRoom(isPortrait);
+        var (margin, gap) = Row(isPortrait);
+        return (room.Y - bars.Top - bars.Bottom, margin + CardUI.kSize.Y + gap + CardUI.kSize.Y);
+    }
 
     // Above the row, and between the row and the columns.
     private static (float Margin, float Gap) Row(bool isPortrait) =>

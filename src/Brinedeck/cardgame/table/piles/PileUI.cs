@@ -4,6 +4,7 @@ namespace Brinedeck;
 public class PileUI : Component
 {
     private readonly List<CardUI> m_cards = [];
+    private Tween? m_areaShift;
 
     public Pile? pileInfo { get; set; }
     public Action<PileUI>? pileDidClickedCallback { get; set; }
@@ -18,7 +19,8 @@ public class PileUI : Component
     public virtual Node pileBaseUI => cardsContainer;
 
     /// <summary>What marks the pile's place on the table; it lies under the cards.</summary>
-    protected Node area { get; } = new Node("Area").Stretch();
+    /// <remarks>Its pivot is the top edge's middle, where the table places its piles, whatever a column's height.</remarks>
+    protected Node area { get; } = new Node("Area").Stretch().Pivoted(Anchor.Top);
 
     public void ShowArea() => area.Active = true;
 
@@ -28,6 +30,43 @@ public class PileUI : Component
     {
         area.KillTweens();
         area.FadeTo(alpha, seconds);
+    }
+
+    /// <summary>Where the area stands on the screen.</summary>
+    public CardUI.Pose areaPose => new(area.WorldPosition, area.WorldRotation, area.WorldScale);
+
+    /// <summary>
+    /// Takes the area from where it stood on the screen to its own place, over the seconds in which the cards fly from
+    /// theirs, so that the outlines and marks keep with the cards while the table changes size.
+    /// </summary>
+    public void BringAreaFrom(CardUI.Pose from, float seconds)
+    {
+        SettleArea();
+        m_areaShift = Tween.Value(0, 1, seconds, Show).For(this).OnComplete(() => m_areaShift = null);
+        Show(0);
+
+        // The place is read anew each time, as the cards read theirs.
+        void Show(float progress)
+        {
+            (area.Position, area.Scale) = (Vector2.Zero, Vector2.One);
+            var (position, scale) = (area.WorldPosition, area.WorldScale);
+            area.WorldPosition = Vector2.Lerp(from.Position, position, progress);
+            area.WorldScale = Vector2.Lerp(from.Scale, scale, progress);
+        }
+    }
+
+    /// <summary>Stops the area where it is, as a card's animation is cancelled with its status kept.</summary>
+    public void StopArea()
+    {
+        m_areaShift?.Kill();
+        m_areaShift = null;
+    }
+
+    /// <summary>Puts the area in its own place at once.</summary>
+    public void SettleArea()
+    {
+        StopArea();
+        (area.Position, area.Scale) = (Vector2.Zero, Vector2.One);
     }
 
     public virtual void ReloadTheme()

@@ -33,8 +33,11 @@ public class TableauPileUI : PileUI
     public static float LeastFan(IReadOnlyList<Card?> cards)
     {
         var (backs, faces) = StepsIn(cards);
-        return backs * kCardBackLeastInterval + faces * kCardFaceLeastInterval;
+        return LeastFan(backs, faces);
     }
+
+    public static float LeastFan(int backSteps, int faceSteps) =>
+        backSteps * kCardBackLeastInterval + faceSteps * kCardFaceLeastInterval;
 
     /// <summary>
     /// The steps after a card face down and after one face up, for a column with this many of each step and this much room
