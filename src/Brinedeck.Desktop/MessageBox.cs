@@ -43,6 +43,10 @@ internal static class MessageBox
             if (SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
                 return;
             var (columns, lines) = Room(parent == null ? SDL_GetPrimaryDisplay() : SDL_GetDisplayForWindow(parent));
+            // The box on X11 draws in the server's own fonts, which may lack the mark of a byte that is not UTF-8 and then
+            // show two other letters in its place; a question mark is in every font.
+            if (SDL_GetCurrentVideoDriver() == "x11")
+                text = text.Replace('\uFFFD', '?');
             SDL_ShowSimpleMessageBox(kind, title, Fit(text, columns, lines), parent);
         }
         finally

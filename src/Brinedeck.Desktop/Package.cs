@@ -84,9 +84,17 @@ internal static partial class Package
         }
 
         Log(text);
-        // SDL's library loads alone, without Skia's or the art.
-        if (hasWindowing)
+        if (!hasWindowing)
+            return;
+        try
+        {
+            // SDL's library loads alone, without Skia's or the art.
             MessageBox.Show(SDL.SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, kTitle, text);
+        }
+        catch (Exception failure) when (failure is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A damaged library is there but cannot load: standard error and the log have the text.
+        }
     }
 
     [SupportedOSPlatform("windows")]
