@@ -56,7 +56,7 @@ internal static class MessageBox
     }
 
     /// <summary>How many characters a line of the box may hold on a display, and how many lines.</summary>
-    public static unsafe (int Columns, int Lines) Room(SDL_DisplayID display)
+    private static unsafe (int Columns, int Lines) Room(SDL_DisplayID display)
     {
         SDL_Rect bounds;
         if (!SDL_GetDisplayUsableBounds(display, &bounds))
