@@ -7,8 +7,9 @@ namespace Brinedeck.Desktop;
 /// Whether the game lies whole where it was started: the native libraries that it loads by name, and its art. Opened from
 /// inside a zip, or copied out alone, the program would otherwise end at its first drawing or file without a word, and the
 /// game's own message box needs SDL, which may be what is missing. So this runs before anything that loads a native library,
-/// and touches nothing of SDL's or Skia's: it tells in a box of the system's own on Windows, and elsewhere on standard error
-/// and in the system's log, where a launcher's start leaves a trace.
+/// and touches nothing of SDL's or Skia's until it has told on standard error what is missing: then in a box of the system's
+/// own on Windows, and elsewhere in the system's log, where a launcher's start leaves a trace, and in SDL's box where SDL is
+/// there to show one.
 /// </summary>
 internal static partial class Package
 {
@@ -34,7 +35,7 @@ internal static partial class Package
         if (missing.Count == 0)
             return true;
 
-        Tell(Complaint(folder, missing));
+        Tell(Complaint(folder, missing), hasWindowing: !missing.Contains(NativeLibraries[0]));
         return false;
     }
 
@@ -73,20 +74,36 @@ internal static partial class Package
             "the game there.";
     }
 
-    private static void Tell(string text)
+    private static void Tell(string text, bool hasWindowing)
     {
         Terminal.Tell(text);
         if (OperatingSystem.IsWindows())
+        {
             ShowBox(text);
-        else
-            Log(text);
+            return;
+        }
+
+        Log(text);
+        if (!hasWindowing)
+            return;
+        try
+        {
+            // SDL's library loads alone, without Skia's or the art.
+            MessageBox.Show(SDL.SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, kTitle, text);
+        }
+        catch (Exception failure) when (failure is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A damaged library is there but cannot load: standard error and the log have the text.
+        }
     }
 
     [SupportedOSPlatform("windows")]
     private static void ShowBox(string text)
     {
         const uint kErrorIcon = 0x10, kForeground = 0x10000;
-        _ = MessageBoxW(0, text, kTitle, kErrorIcon | kForeground);
+        const int kScreenWidth = 0, kScreenHeight = 1;
+        var (columns, lines) = MessageBox.Room(GetSystemMetrics(kScreenWidth), GetSystemMetrics(kScreenHeight), 1);
+        _ = MessageBoxW(0, MessageBox.Fit(text, columns, lines), kTitle, kErrorIcon | kForeground);
     }
 
     private static void Log(string text)
@@ -109,6 +126,10 @@ internal static partial class Package
     [LibraryImport("user32.dll", StringMarshalling = StringMarshalling.Utf16)]
     [SupportedOSPlatform("windows")]
     private static partial int MessageBoxW(nint owner, string text, string caption, uint type);
+
+    [LibraryImport("user32.dll")]
+    [SupportedOSPlatform("windows")]
+    private static partial int GetSystemMetrics(int index);
 
     [LibraryImport("libc")]
     private static partial void openlog(nint identity, int options, int facility);

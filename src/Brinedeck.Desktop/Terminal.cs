@@ -1,7 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Runtime.Versioning;
 using SDL;
-using static SDL.SDL3;
 
 namespace Brinedeck.Desktop;
 
@@ -61,7 +60,7 @@ internal static partial class Terminal
     }
 
     // Without a display the box cannot show, and standard error is all there is.
-    private static unsafe void Show(string text, SDL_MessageBoxFlags kind) => SDL_ShowSimpleMessageBox(kind, kTitle, text, null);
+    private static void Show(string text, SDL_MessageBoxFlags kind) => MessageBox.Show(kind, kTitle, text);
 
     /// <summary>Redirected output has its streams already; otherwise the terminal that started the game lends its own.</summary>
     [SupportedOSPlatform("windows")]

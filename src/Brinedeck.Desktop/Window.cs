@@ -110,7 +110,7 @@ internal sealed unsafe class Window : IDisposable
     }
 
     public void ShowMessageBox(string title, string message) =>
-        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_WARNING, title, message, m_window);
+        MessageBox.Show(SDL_MessageBoxFlags.SDL_MESSAGEBOX_WARNING, title, message, m_window);
 
     /// <summary>Whether showing a frame waits for the display to take it; frames drawn on the processor never wait.</summary>
     public bool WaitsForDisplay

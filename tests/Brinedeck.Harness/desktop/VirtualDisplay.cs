@@ -10,9 +10,10 @@ public sealed class VirtualDisplay : IDisposable
 {
     private readonly Process m_server;
 
-    public VirtualDisplay()
+    /// <param name="screen">The screen's width and height in pixels, as 1920x1200.</param>
+    public VirtualDisplay(string screen = "1920x1200")
     {
-        m_server = Start("Xvfb", display: "", "-displayfd", "1", "-screen", "0", "1920x1200x24", "-nolisten", "tcp", "-noreset");
+        m_server = Start("Xvfb", display: "", "-displayfd", "1", "-screen", "0", $"{screen}x24", "-nolisten", "tcp", "-noreset");
         Name = ":" + (m_server.StandardOutput.ReadLine() ?? throw new ScenarioException("Xvfb did not start."));
     }
 

@@ -113,7 +113,7 @@ public sealed class ExtractedWholeTests : InTemporaryFolder
     /// Copies the game's program into FOLDER, with only those of the pieces beside it that PIECES names, and all else that
     /// lies there, such as the assemblies beside the game's own where it is not published.
     /// </summary>
-    private static string CopyGame(string folder, string[] pieces)
+    internal static string CopyGame(string folder, string[] pieces)
     {
         string original = VirtualDisplay.GameProgram;
         string[] allPieces = [.. Package.NativeLibraries, Package.kArt];
