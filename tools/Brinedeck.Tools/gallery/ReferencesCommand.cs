@@ -96,15 +96,17 @@ public sealed class ReferencesCommand : ICommand
         if (!refresh)
             throw new UsageException("Only a refresh takes names: every screen is held against its reference.");
 
-        var named = names.Select(name => name.EndsWith(".png", StringComparison.Ordinal) ? name : name + ".png").ToHashSet();
         var known = all.Select(entry => entry.Shot.FileName(entry.Size)).ToHashSet();
-        if (named.Except(known).ToList() is [_, ..] unknown)
+        var named = names.Select(FileName).ToHashSet();
+        if (names.Where(name => !known.Contains(FileName(name))).ToList() is [_, ..] unknown)
         {
             throw new UsageException($"{string.Join(", ", unknown)} {(unknown.Count == 1 ? "is" : "are")} not among the "
                 + $"screens held, which are: {string.Join(", ", known.Select(name => Path.ChangeExtension(name, null)))}.");
         }
 
         return [.. all.Where(entry => named.Contains(entry.Shot.FileName(entry.Size)))];
+
+        static string FileName(string name) => name.EndsWith(".png", StringComparison.Ordinal) ? name : name + ".png";
     }
 
     /// <summary>
@@ -205,7 +207,7 @@ public sealed class ReferencesCommand : ICommand
             Console.WriteLine($"Of {of} screens, none differs from its reference: {kFolder} is as it was.");
         else
         {
-            string rest = unchanged == 0 ? "" : $"; the other {unchanged}, as their references, are as they were";
+            string rest = unchanged switch { 0 => "", 1 => ", and 1 is as it was", _ => $", and {unchanged} are as they were" };
             Console.WriteLine($"Of {of} screens, {shots.Count - unchanged} changed in {kFolder}{rest}:");
             changes.ForEach(line => Console.WriteLine("  " + line));
             Console.WriteLine("Look at them before committing them.");
