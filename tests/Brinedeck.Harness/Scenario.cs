@@ -33,6 +33,9 @@ public sealed class Scenario(WindowSize? size = null, int seed = 1) : IDisposabl
     /// <summary>Whether what runs by itself stands at a fixed moment in each launch (<see cref="Time.HoldsStill"/>).</summary>
     public bool HoldsStill { get; set; }
 
+    /// <summary>Variables that each launch's process has besides this one's, such as a switch of the drawing.</summary>
+    public Dictionary<string, string> Variables { get; } = [];
+
     /// <summary>How much real time a launch may take before it counts as hung, if not the usual.</summary>
     public TimeSpan? Patience { get; set; }
 
@@ -97,7 +100,7 @@ public sealed class Scenario(WindowSize? size = null, int seed = 1) : IDisposabl
     {
         RefuseAsync(script);
         var setup = new Setup(DataFolder, Size, seed + m_launches++, Clock, TimeZone, Locale, startsGame, ending, HoldsStill);
-        (var result, Clock) = Isolated.Call(InChild(setup, script), new() { ["TZ"] = TimeZone }, Patience);
+        (var result, Clock) = Isolated.Call(InChild(setup, script), new(Variables) { ["TZ"] = TimeZone }, Patience);
         return result;
     }
 

@@ -59,30 +59,54 @@ public sealed class ReferencesCommand : ICommand
         new("game-screen", "settings", kWide, "vi"),
     ];
 
-    public string Usage => "[--refresh] [--pictures DIR]";
+    public string Usage => "[--refresh [NAME...]] [--pictures DIR]";
 
     public string Summary =>
         "Draws a chosen set of screens with the world held still, and fails on any that differs from its reference in "
-        + $"{kFolder}, writing it and a picture of the difference; with --refresh it keeps them as the references instead.";
+        + $"{kFolder}, writing it and a picture of the difference; with --refresh it keeps those that differ as the "
+        + "references instead, or only the screens named (as their files are, with or without .png), and lists each.";
 
     public int Run(Arguments arguments)
     {
         bool refresh = arguments.Flag("--refresh");
         string? told = arguments.Option("--pictures");
         string pictures = told is null ? Path.Combine(Repository.Root, kPictures) : Path.GetFullPath(told);
-        if (arguments.Rest() is [_, ..])
-            throw new UsageException("The references take no names: the set is chosen in the command.");
+        string[] names = arguments.Rest();
+        var shots = Chosen(names, refresh);
 
         string references = Path.Combine(Repository.Root, kFolder);
         Empty(pictures, isOurs: told is null);
-        if (Draw(Path.Combine(pictures, "drawn")) is { } trouble)
+        if (Draw(Path.Combine(pictures, "drawn"), shots) is { } trouble)
         {
             Console.WriteLine(trouble);
             return 1;
         }
 
-        var shots = Expanded().ToList();
-        return refresh ? Refresh(shots, pictures, references) : Compare(shots, pictures, references);
+        return refresh
+            ? Refresh(shots, pictures, references, isWhole: names.Length == 0)
+            : Compare(shots, pictures, references);
+    }
+
+    /// <summary>The screens that the names choose, or all where none is named.</summary>
+    private static List<(Shot Shot, string Size)> Chosen(string[] names, bool refresh)
+    {
+        var all = Expanded().ToList();
+        if (names.Length == 0)
+            return all;
+        if (!refresh)
+            throw new UsageException("Only a refresh takes names: every screen is held against its reference.");
+
+        var known = all.Select(entry => entry.Shot.FileName(entry.Size)).ToHashSet();
+        var named = names.Select(FileName).ToHashSet();
+        if (names.Where(name => !known.Contains(FileName(name))).ToList() is [_, ..] unknown)
+        {
+            throw new UsageException($"{string.Join(", ", unknown)} {(unknown.Count == 1 ? "is" : "are")} not among the "
+                + $"screens held, which are: {string.Join(", ", known.Select(name => Path.ChangeExtension(name, null)))}.");
+        }
+
+        return [.. all.Where(entry => named.Contains(entry.Shot.FileName(entry.Size)))];
+
+        static string FileName(string name) => name.EndsWith(".png", StringComparison.Ordinal) ? name : name + ".png";
     }
 
     /// <summary>
@@ -114,11 +138,11 @@ public sealed class ReferencesCommand : ICommand
         }
     }
 
-    /// <summary>Runs each chapter that the set needs, in each window and language that it needs, held still.</summary>
-    private static string? Draw(string folder)
+    /// <summary>Runs each chapter that the shots need, in each window and language that they need, held still.</summary>
+    private static string? Draw(string folder, List<(Shot Shot, string Size)> shots)
     {
         var chapters = Catalogue.Of<IGalleryChapter>("Chapter");
-        var sittings = Expanded()
+        var sittings = shots
             .Select(entry => (entry.Shot.Chapter, entry.Size, entry.Shot.Language))
             .Distinct()
             .Select(need =>
@@ -140,22 +164,58 @@ public sealed class ReferencesCommand : ICommand
         return troubles.Count > 0 ? string.Join("\n", troubles) : null;
     }
 
-    private static int Refresh(List<(Shot Shot, string Size)> shots, string pictures, string references)
+    /// <summary>
+    /// Keeps each screen that differs from its reference, or has none, as its reference, and says by how much it differed;
+    /// a screen that is as its reference is left as it was, to the byte. A refresh of the whole set removes the references
+    /// of screens that it no longer holds.
+    /// </summary>
+    private static int Refresh(List<(Shot Shot, string Size)> shots, string pictures, string references, bool isWhole)
     {
         Directory.CreateDirectory(references);
-        var kept = new HashSet<string>();
+        var changes = new List<string>();
         foreach (var (shot, size) in shots)
         {
             string name = shot.FileName(size);
-            using var reduced = Reduced(shot.DrawnPath(pictures, size));
-            Save(reduced, Path.Combine(references, name));
-            kept.Add(name);
+            string reference = Path.Combine(references, name);
+            using var drawn = Reduced(shot.DrawnPath(pictures, size));
+            string change = "new";
+            if (File.Exists(reference))
+            {
+                using var kept = SKBitmap.Decode(reference);
+                if (ReferencePicture.Measure(kept, drawn) is not { IsWithin: false } difference)
+                    continue;
+                change = $"differed in {difference}";
+            }
+
+            using var keeping = ReferencePicture.Kept(drawn);
+            Save(keeping, reference);
+            changes.Add($"{name}: {change}");
         }
 
-        foreach (string stale in Directory.GetFiles(references, "*.png").Where(file => !kept.Contains(Path.GetFileName(file))))
+        int unchanged = shots.Count - changes.Count;
+        var held = Expanded().Select(entry => entry.Shot.FileName(entry.Size)).ToHashSet();
+        foreach (string stale in isWhole ? Directory.GetFiles(references, "*.png") : [])
+        {
+            if (held.Contains(Path.GetFileName(stale)))
+                continue;
             File.Delete(stale);
-        long bytes = kept.Sum(name => new FileInfo(Path.Combine(references, name)).Length);
-        Console.WriteLine($"Kept {kept.Count} references in {kFolder}, {bytes / 1024} KB: look at them before committing them.");
+            changes.Add($"{Path.GetFileName(stale)}: removed, as no screen is held there now");
+        }
+
+        string of = isWhole ? $"all {shots.Count}" : $"the {shots.Count} named";
+        if (changes.Count == 0)
+            Console.WriteLine($"Of {of} screens, none differs from its reference: {kFolder} is as it was.");
+        else
+        {
+            string rest = unchanged switch { 0 => "", 1 => ", and 1 is as it was", _ => $", and {unchanged} are as they were" };
+            Console.WriteLine($"Of {of} screens, {shots.Count - unchanged} changed in {kFolder}{rest}:");
+            changes.ForEach(line => Console.WriteLine("  " + line));
+            Console.WriteLine("Look at them before committing them.");
+        }
+
+        long bytes = held.Select(name => new FileInfo(Path.Combine(references, name))).Where(file => file.Exists)
+            .Sum(file => file.Length);
+        Console.WriteLine($"The {held.Count} references take {bytes / 1024} KB.");
         return 0;
     }
 
@@ -193,7 +253,7 @@ public sealed class ReferencesCommand : ICommand
         Console.WriteLine($"{failed.Count} of {shots.Count} screens differ from their references in {kFolder}:");
         failed.ForEach(line => Console.WriteLine("  " + line));
         Console.WriteLine("Each is drawn whole there, beside a picture of where it differs, in red, at the references' size.");
-        Console.WriteLine($"Where the change is meant, keep the screens as they are now with: {kRefresh}");
+        Console.WriteLine($"Where the change is meant, keep those screens as they are now with: {kRefresh} NAME...");
         return 1;
     }
 
