@@ -129,6 +129,12 @@ public sealed partial class DesktopHost
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                 MovePointer(happening.motion.x, happening.motion.y);
                 break;
+            // A window snapped or maximised moves its corner under a mouse that holds still, and no motion tells of it:
+            // what is held would stay where the mouse was in the window until the mouse moves.
+            case SDL_EventType.SDL_EVENT_WINDOW_MOVED or SDL_EventType.SDL_EVENT_WINDOW_RESIZED when Pointer.IsPressed:
+                var mouse = m_window.Mouse;
+                MovePointer(mouse.X, mouse.Y);
+                break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when happening.button.Button == SDLButton.SDL_BUTTON_LEFT:
                 MovePointer(happening.button.x, happening.button.y);
                 Pointer.Press();

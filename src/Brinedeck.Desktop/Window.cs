@@ -72,6 +72,19 @@ internal sealed unsafe class Window : IDisposable
     /// <summary>Pixels for each unit in which the system reports the mouse.</summary>
     public float PixelDensity => SDL_GetWindowPixelDensity(m_window);
 
+    /// <summary>Where the mouse is now from the window's corner, in the system's units, asked of the system.</summary>
+    public Vector2 Mouse
+    {
+        get
+        {
+            float x, y;
+            int left, top;
+            SDL_GetGlobalMouseState(&x, &y);
+            SDL_GetWindowPosition(m_window, &left, &top);
+            return new Vector2(x - left, y - top);
+        }
+    }
+
     public bool ShowsHand
     {
         get;

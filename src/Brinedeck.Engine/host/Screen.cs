@@ -8,7 +8,8 @@ public interface IResizeGuard
 
 /// <summary>
 /// The logical screen and the canvas on it. While anything is in flight, or a press lasts, the screen keeps its size and is
-/// scaled to fit the window; it adopts the window's size when all is at rest, or at once under a drag that follows it.
+/// scaled to fit the window; it adopts the window's size once all is at rest, and under a drag that follows it without
+/// waiting for the release.
 /// </summary>
 public static class Screen
 {

@@ -26,8 +26,8 @@ public interface IClickHandler
 public interface IDragHandler
 {
     /// <summary>
-    /// Whether the drag may go on through a new screen size, with what it drags put back under the pointer. Otherwise, and
-    /// until a press becomes a drag, the screen keeps its size until the press ends.
+    /// Whether the drag may go on through a new screen size, with what it drags put back under the pointer. A press keeps
+    /// the screen at its size until it ends; under a drag that follows a resize, only until the drag begins.
     /// </summary>
     bool FollowsResize => false;
 

@@ -171,7 +171,8 @@ public sealed class RealWindowTests : IDisposable
 
     /// <summary>
     /// A window made larger while a card is held shows at once the table laid out for its new size, with no band beside it,
-    /// and the card under the mouse at the point where it was gripped; the drop then lands as at any size.
+    /// and the card under the mouse at the point where it was gripped, also once the window's corner moves under the mouse;
+    /// the drop then lands as at any size.
     /// </summary>
     [Fact]
     public void ACardHeldThroughAResizeStaysUnderTheMouseAndLands() => Assert.Equal(0, InWindow(desk =>
@@ -190,7 +191,7 @@ public sealed class RealWindowTests : IDisposable
 
         var hint = (HintStep)round.nextHintSteps![0];
         var card = table.GetCardUI(hint.cardIndex);
-        var grip = card.Node.CanvasRect.Center + card.Node.CanvasRect.Size * new Vector2(0.3f, 0.2f);
+        var grip = card.Node.CanvasRect.Center + GripOn(card.Node.CanvasRect);
         desk.Do($"{desk.MoveTo(grip)} mousedown 1");
         desk.Run(frames: 6);
         desk.Do(desk.MoveTo(grip + new Vector2(-120, -160)));
@@ -201,8 +202,7 @@ public sealed class RealWindowTests : IDisposable
         desk.Run(frames: 12);
         Assert.Equal(new Vector2(1920, 1080), Screen.Size);
         var (mouse, face) = (desk.Mouse(), card.Node.CanvasRect.Transform(Screen.CanvasToWindow));
-        var off = Vector2.Distance(mouse, Vector2.Transform(card.Node.ToCanvas(held), Screen.CanvasToWindow));
-        Assert.True(off < 1.5f, $"The card is gripped {off:F1} pixels from the mouse.");
+        AssertGrippedUnderMouse();
         using (var picture = desk.Capture())
         {
             // The old screen scaled to fit would leave a band of one colour at each side.
@@ -213,11 +213,22 @@ public sealed class RealWindowTests : IDisposable
             Assert.True(face.Contains(mouse) && ColouredShare(picture, around) < 0.1, $"No card shows at {mouse}.");
         }
 
+        // A window snapped to a side moves its corner under a mouse that holds still, and no motion of the mouse tells of it.
+        desk.Do($"windowmove --sync {desk.Window} 90 60");
+        desk.Run(frames: 12);
+        AssertGrippedUnderMouse();
+
         var pile = table.ViewOf(hint.toPile!)!;
         var target = (pile.cardUIs is [.., var top] ? top.Node : pile.pileBaseUI).CanvasRect.Center;
         desk.Do($"{desk.MoveTo(Pointer.Position + target - card.Node.CanvasRect.Center)} mouseup 1");
         desk.RunUntil(() => card.cardInfo!.pile == hint.toPile && !table.HoldsResize);
         return table.transContainer.Children.Count;
+
+        void AssertGrippedUnderMouse()
+        {
+            var off = Vector2.Distance(desk.Mouse(), Vector2.Transform(card.Node.ToCanvas(held), Screen.CanvasToWindow));
+            Assert.True(off < 1.5f, $"The card is gripped {off:F1} pixels from the mouse.");
+        }
     }));
 
     /// <summary>A second copy is refused, even once the lock's file is deleted under the first, and brings its window forward.</summary>
@@ -530,13 +541,16 @@ public sealed class RealWindowTests : IDisposable
         if (step is not HintStep hint)
             return $"{desk.MoveTo(stock.CanvasRect.Center)} click 1";
 
-        // A covered card shows only its top strip, and one in the waste's fan perhaps only its left.
         var card = table.GetCardUI(hint.cardIndex).Node.CanvasRect;
         var pile = table.ViewOf(hint.toPile!)!;
         var target = (pile.cardUIs is [.., var top] ? top.Node : pile.pileBaseUI).CanvasRect;
-        var grip = card.Size * new Vector2(-0.3f, 0.44f);
+        var grip = GripOn(card);
         return $"{desk.MoveTo(card.Center + grip)} mousedown 1 {desk.MoveTo(target.Center + grip)} mouseup 1";
     }
+
+    // Where to grip a card from its centre: a covered card shows only its top strip, and one in the waste's fan perhaps
+    // only its left.
+    private static Vector2 GripOn(Rect card) => card.Size * new Vector2(-0.3f, 0.44f);
 
     private int InWindow(Func<Desk, int> script) => InWindow(drawing: null, script);
 

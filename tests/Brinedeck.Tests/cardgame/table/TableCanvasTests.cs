@@ -248,26 +248,31 @@ public class TableCanvasTests
     });
 
     // A window snapped or maximised while a card is held: the table takes the new size at once, the card stays under the
-    // pointer at the point where it was gripped, drawn at the new size, and the drop plays out on the new layout.
+    // pointer at the point where it was gripped, drawn at the new size, with the run that it carries hanging from it as
+    // before, and the drop plays out on the new layout.
     [Theory]
-    [InlineData(false, 1920, 1080, true)]
-    [InlineData(false, 540, 960, false)]
-    [InlineData(true, 540, 960, true)]
+    [InlineData(false, 1920, 1080, true, 1)]
+    [InlineData(false, 540, 960, false, 1)]
+    [InlineData(true, 540, 960, true, 1)]
+    [InlineData(false, 540, 960, true, 2)]
     public void ACardHeldThroughAResizeStaysInTheHandAndDropsOnTheNewLayout(
-        bool spider, int width, int height, bool onTarget) => Scenario.PlayOnce(p =>
+        bool spider, int width, int height, bool onTarget, int leastRun) => Scenario.PlayOnce(p =>
     {
-        var (table, card, target) = spider ? SpiderDrop(p) : KlondikeDrop(p);
-        var (grip, to) = (p.PointOn(card), target.GetInParents<PileUI>()!.pileInfo);
+        var (table, card, target) = spider ? SpiderDrop(p) : KlondikeDrop(p, leastRun);
+        var (grip, to, run) = (p.PointOn(card), target.GetInParents<PileUI>()!.pileInfo, table.RunOf(card));
+        Assert.True(run.Count >= leastRun);
         p.PressAt(grip);
         p.MoveTo(grip + new Vector2(0, -60), frames: 6);
         p.WaitSeconds(0.3f);
         var (held, pixel, size) = (card.Node.FromCanvas(Pointer.Position), ToWindow(Pointer.Position), HeldSize(table, card));
+        var hanging = Hanging(run);
 
         p.Resize(new WindowSize(width, height));
         var off = Vector2.Distance(pixel, ToWindow(card.Node.ToCanvas(held)));
         Assert.True(off < 0.5f && Screen.Size == Screen.WindowSize,
             $"The grip lies {off:F1} pixels from the pointer, on a screen of {Screen.Size} in a window of {Screen.WindowSize}.");
         Assert.Equal(size, HeldSize(table, card), 0.005f);
+        Assert.Equal(hanging, Hanging(run));
         Assert.True(Vector2.Distance(pixel, ToWindow(Pointer.Position)) < 0.01f);
         var layout = Bases(table);
 
@@ -287,12 +292,12 @@ public class TableCanvasTests
         });
     });
 
-    // The first move that the hints make by hand, after the draws that come before it.
-    private static (TableCanvas, CardUI, Node) KlondikeDrop(Tester p)
+    // The first move that the hints make by hand of at least so many cards, after the moves that come before it.
+    private static (TableCanvas, CardUI, Node) KlondikeDrop(Tester p, int leastRun)
     {
         var table = p.WaitForDeal();
         var round = table.gameRound!;
-        while (round.nextHintSteps?[0] is not HintStep)
+        while (round.nextHintSteps?[0] is not HintStep step || table.RunOf(table.GetCardUI(step.cardIndex)).Count < leastRun)
             p.PlayHintedMove();
         var hint = (HintStep)round.nextHintSteps![0];
         var pile = table.ViewOf(hint.toPile!)!;
@@ -310,6 +315,11 @@ public class TableCanvasTests
     }
 
     private static Vector2 ToWindow(Vector2 point) => Vector2.Transform(point, Screen.CanvasToWindow);
+
+    // Where each card of a run hangs from the first, in card heights, and the order that it is drawn in.
+    private static string Hanging(List<CardUI> run) => string.Join(" ", run.Select(card =>
+        (card.Node.CanvasPosition - run[0].Node.CanvasPosition) / run[0].Node.CanvasRect.Height is var at
+            ? $"{at.X:F3},{at.Y:F3}@{card.Node.SortingOrderInTree}" : ""));
 
     // The held card's width against a column's, which is the card's once it lands.
     private static float HeldSize(TableCanvas table, CardUI card) => TableCanvas.RectTransToScreenPos(card.Node).Width

@@ -12,7 +12,7 @@ public abstract partial class TableCanvas : Component, IResizeGuard
     protected TableCanvas(int cardCount, bool greysCards = false)
     {
         m_scaler = new TableScaler { zoomFor = ZoomFor };
-        m_realCardUIs = Several(cardCount, _ => new CardUI(greysCards));
+        m_realCardUIs = Several(cardCount, _ => new CardUI(greysCards) { isHeld = card => heldRun.Contains(card) });
     }
 
     public IReadOnlyList<CardUI> cardUIs => m_realCardUIs;

@@ -36,6 +36,10 @@ public sealed partial class CardUI : Component
 
     /// <summary>Whether the table would answer a click on the card as it lies now; a buried back would not.</summary>
     public Func<CardUI, bool>? answersClick { get; set; }
+
+    /// <summary>Whether the table holds the card in the player's hand, and lays it under the pointer at a new size.</summary>
+    public Func<CardUI, bool>? isHeld { get; set; }
+
     public Action<CardUI>? cardWillDragedCallback { get; set; }
     public Action<CardUI>? cardDidDragedCallback { get; set; }
     public Action<CardUI>? cardDidPointerDownCallback { get; set; }
@@ -131,6 +135,7 @@ public sealed partial class CardUI : Component
         this.Sized(kSize).Having(m_button).With(m_shadow, m_imageHintLight, m_imageCardBack, m_imageCardFront);
         m_button.Clicked += () => cardDidClickedCallback?.Invoke(this);
         m_button.answersClick = () => answersClick?.Invoke(this) == true;
+        m_button.followsResize = () => isHeld?.Invoke(this) == true;
         m_button.onBeginDrag += () => cardWillDragedCallback?.Invoke(this);
         m_button.onEndDrag += () => cardDidDragedCallback?.Invoke(this);
         m_button.onPointerDown += () => cardDidPointerDownCallback?.Invoke(this);

@@ -20,12 +20,16 @@ public sealed class MovableButton : Button, IDragHandler
     /// <summary>Whether a click on the card would be answered: without it, the card shows no hand and no light.</summary>
     public Func<bool>? answersClick { get; set; }
 
+    /// <summary>Whether the card has been picked up, and is put back under the pointer at a new screen size.</summary>
+    public Func<bool>? followsResize { get; set; }
+
     private bool mayDrag => movable && canTouch;
 
     public override bool InvitesClick => base.InvitesClick && answersClick?.Invoke() == true;
 
-    // The table lays itself out for the new size and puts the card that it moves back under the pointer.
-    bool IDragHandler.FollowsResize => m_isMoved;
+    // True only once the table has picked the card up; a pick-up that it refused leaves the card in its pile, under a
+    // screen that keeps its size until the release.
+    bool IDragHandler.FollowsResize => m_isMoved && followsResize?.Invoke() == true;
 
     public void OnBeginDrag(PointerEvent pointer)
     {
