@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 using SDL;
 using static SDL.SDL3;
@@ -8,9 +9,9 @@ namespace Brinedeck.Desktop;
 /// <summary>
 /// SDL's message box, with its text laid out to fit the screen. The box on X11 lays out no text of its own: each line of the
 /// text is one line of the box however wide, and a box wider than the X server allows is never shown. So the text is
-/// wrapped to a width that the screen can hold, a word longer than a line (a folder's path, as a rule) is shortened in its
-/// middle, where its start and its last names stay readable, and a text too tall for the screen loses lines from its
-/// middle. Where no box can be shown, nothing is done: what it would say is on standard error already.
+/// wrapped to a width that the screen can hold, and a word longer than a line (a folder's path, as a rule) is shortened in
+/// its middle, where its start and its last names stay readable. Where SDL fails to show a box, standard error says so; the
+/// text itself is printed by whoever asks for the box.
 /// </summary>
 internal static class MessageBox
 {
@@ -34,25 +35,57 @@ internal static class MessageBox
         // A process on Linux with no display named has no box to show, and need not load SDL to learn that.
         if (OperatingSystem.IsLinux() && !IsNamed("DISPLAY") && !IsNamed("WAYLAND_DISPLAY"))
             return;
-        if (OperatingSystem.IsLinux() && !IsNamed("WAYLAND_DISPLAY"))
-            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
-        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
-            return;
         try
         {
-            if (SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
-                return;
-            var (columns, lines) = Room(parent == null ? SDL_GetPrimaryDisplay() : SDL_GetDisplayForWindow(parent));
-            // The box on X11 draws in the server's own fonts, which may lack the mark of a byte that is not UTF-8 and then
-            // show two other letters in its place; a question mark is in every font.
-            if (SDL_GetCurrentVideoDriver() == "x11")
-                text = text.Replace('\uFFFD', '?');
-            SDL_ShowSimpleMessageBox(kind, title, Fit(text, columns, lines), parent);
+            if (!ShowFitted(kind, title, text, parent))
+                Console.Error.WriteLine($"brinedeck: The message could not be shown in a box: {SDL_GetError()}");
         }
-        finally
+        catch (Exception failure) when (failure is DllNotFoundException or EntryPointNotFoundException
+            or BadImageFormatException)
         {
-            SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+            // SDL's library is there but damaged, or not for this processor.
+            Console.Error.WriteLine("brinedeck: The message could not be shown in a box: SDL's library cannot be loaded.");
         }
+    }
+
+    /// <summary>False where SDL could show no box; a video driver that has no screen shows none, and that is no failure.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static unsafe bool ShowFitted(SDL_MessageBoxFlags kind, string title, string text, SDL_Window* parent)
+    {
+        (int Columns, int Lines) room;
+        string? driver;
+        if (parent != null)
+        {
+            driver = SDL_GetCurrentVideoDriver();
+            room = Room(SDL_GetDisplayForWindow(parent));
+        }
+        else
+        {
+            // The screen is measured with the video driver that a window would have, which is then let go again: with video
+            // running SDL tries only that driver's box, and without it every box it has, as the one on X11 where Wayland's
+            // needs a program that may be missing.
+            if (OperatingSystem.IsLinux() && !IsNamed("WAYLAND_DISPLAY"))
+                SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
+            if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
+                return false;
+            try
+            {
+                driver = SDL_GetCurrentVideoDriver();
+                room = Room(SDL_GetPrimaryDisplay());
+            }
+            finally
+            {
+                SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+            }
+        }
+        if (driver is "offscreen" or "dummy")
+            return true;
+
+        // The box on X11 draws in the server's own fonts, which may lack the mark of a byte that is not UTF-8 and then show
+        // two other letters in its place; a question mark is in every font.
+        if (driver == "x11")
+            text = text.Replace('\uFFFD', '?');
+        return SDL_ShowSimpleMessageBox(kind, title, Fit(text, room.Columns, room.Lines), parent);
     }
 
     /// <summary>How many characters a line of the box may hold on a display, and how many lines.</summary>
@@ -71,13 +104,15 @@ internal static class MessageBox
 
     /// <summary>
     /// TEXT wrapped at its spaces into lines of at most COLUMNS, each word longer than that shortened in its middle, and
-    /// its middle lines left out where it would take more than LINES. Its own line breaks are kept.
+    /// its middle lines left out where it would take more than LINES. Its own line breaks and spaces are kept, but for
+    /// those at which a line is broken.
     /// </summary>
     public static string Fit(string text, int columns, int lines)
     {
         var wrapped = new List<string>();
         foreach (string paragraph in text.ReplaceLineEndings("\n").Split('\n'))
             wrapped.AddRange(Wrap(paragraph, columns));
+        // A last guard, which no message of the game's own needs: a box taller than the screen would hide its button.
         if (wrapped.Count > lines)
         {
             int kept = lines - 1, before = (kept + 1) / 2;
@@ -90,23 +125,32 @@ internal static class MessageBox
     {
         var line = new StringBuilder();
         int width = 0;
-        foreach (string word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        bool hasWord = false;
+        for (int at = 0; at < paragraph.Length;)
         {
-            string fitted = Shorten(word, columns);
+            int spaces = 0;
+            while (at + spaces < paragraph.Length && paragraph[at + spaces] == ' ')
+                spaces++;
+            int end = paragraph.IndexOf(' ', at + spaces) is var next and >= 0 ? next : paragraph.Length;
+            string word = paragraph[(at + spaces)..end];
+            at = end;
+
+            // The spaces before a line's first word, as an indentation, are kept while they leave the word half a line.
+            int gap = hasWord ? spaces : Math.Min(spaces, columns / 2);
+            string fitted = Shorten(word, hasWord ? columns : columns - gap);
             int wordWidth = Width(fitted);
-            if (width > 0 && width + 1 + wordWidth > columns)
+            if (hasWord && width + gap + wordWidth > columns)
             {
+                // The line breaks at these spaces, which a trailing run of the paragraph does not need.
                 yield return line.ToString();
                 line.Clear();
-                width = 0;
+                if (word.Length == 0)
+                    yield break;
+                (gap, width) = (0, 0);
             }
-            if (width > 0)
-            {
-                line.Append(' ');
-                width++;
-            }
-            line.Append(fitted);
-            width += wordWidth;
+            line.Append(' ', gap).Append(fitted);
+            width += gap + wordWidth;
+            hasWord |= word.Length > 0;
         }
         yield return line.ToString();
     }

@@ -8,8 +8,8 @@ namespace Brinedeck.Desktop;
 /// inside a zip, or copied out alone, the program would otherwise end at its first drawing or file without a word, and the
 /// game's own message box needs SDL, which may be what is missing. So this runs before anything that loads a native library,
 /// and touches nothing of SDL's or Skia's until it has told on standard error what is missing: then in a box of the system's
-/// own on Windows, and elsewhere in the system's log, where a launcher's start leaves a trace, and in SDL's box where SDL is
-/// there to show one.
+/// own on Windows, and elsewhere in the system's log, where a launcher's start leaves a trace, and, for a start from a
+/// launcher, in SDL's box wherever SDL's library is there and loads.
 /// </summary>
 internal static partial class Package
 {
@@ -84,17 +84,10 @@ internal static partial class Package
         }
 
         Log(text);
-        if (!hasWindowing)
-            return;
-        try
-        {
-            // SDL's library loads alone, without Skia's or the art.
+        // SDL's library loads alone, without Skia's or the art. A start from a terminal has read the text already, as with
+        // a refused command line.
+        if (hasWindowing && !Terminal.HasTerminal)
             MessageBox.Show(SDL.SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, kTitle, text);
-        }
-        catch (Exception failure) when (failure is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // A damaged library is there but cannot load: standard error and the log have the text.
-        }
     }
 
     [SupportedOSPlatform("windows")]

@@ -47,8 +47,8 @@ internal static partial class Terminal
         Show(reason, SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR);
     }
 
-    // Asked before anything is printed, since on Windows it borrows the terminal.
-    private static bool HasTerminal => s_hasTerminal ??= OperatingSystem.IsWindows()
+    /// <summary>Whether the game was started from a terminal. Asked before anything is printed: on Windows it borrows it.</summary>
+    public static bool HasTerminal => s_hasTerminal ??= OperatingSystem.IsWindows()
         ? AttachToConsole()
         : !Console.IsInputRedirected || !Console.IsOutputRedirected || !Console.IsErrorRedirected;
 
@@ -59,7 +59,7 @@ internal static partial class Terminal
         Console.Error.WriteLine($"brinedeck: {text}");
     }
 
-    // Without a display the box cannot show, and standard error is all there is.
+    // Where no box can show, what was printed is all there is.
     private static void Show(string text, SDL_MessageBoxFlags kind) => MessageBox.Show(kind, kTitle, text);
 
     /// <summary>Redirected output has its streams already; otherwise the terminal that started the game lends its own.</summary>

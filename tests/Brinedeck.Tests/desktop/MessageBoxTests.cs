@@ -13,6 +13,8 @@ public sealed class MessageBoxTests : InTemporaryFolder
     [InlineData("The data folder /a/b cannot be written: it is full.", 20, 6, "The data folder /a/b\ncannot be written:\nit is full.")]
     [InlineData("At /home/player/xxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxx/saves now", 20, 6, "At\n/home/pl...xxx/saves\nnow")]
     [InlineData("One.\nTwo  three", 5, 6, "One.\nTwo\nthree")]
+    [InlineData("  --help   Says this.\nIn /home/My  Saves ", 40, 6, "  --help   Says this.\nIn /home/My  Saves ")]
+    [InlineData("Usage:\n  --data-dir FOLDER  Keeps the saves", 20, 6, "Usage:\n  --data-dir FOLDER\nKeeps the saves")]
     [InlineData("a b c d e f g h", 1, 4, "a\nb\n...\nh")]
     [InlineData("保存フォルダ 無効", 8, 6, "保...ダ\n無効")]
     [InlineData("🐟🐟🐟🐟🐟🐟", 7, 6, "🐟...🐟")]
@@ -102,5 +104,31 @@ public sealed class MessageBoxTests : InTemporaryFolder
             "not UTF-8" => "is named with bytes that are not UTF-8",
             _ => "its path is too long for the names of its files",
         }, line);
+    }
+
+    /// <summary>
+    /// Where SDL's library is there but cannot load, a refused command line and a start that cannot open its window end as
+    /// they would have, with their message on standard error and a word that no box could show, and no fault of the box.
+    /// </summary>
+    [Theory]
+    [InlineData("--bogus", "brinedeck: Unknown option '--bogus'. Try --help.")]
+    [InlineData("", "brinedeck: The game could not start: Unable to load shared library 'SDL3'")]
+    public void WhereSDLCannotLoadTheMessageStaysOnStandardError(string argument, string reason)
+    {
+        using var display = new VirtualDisplay();
+        string folder = Directory.CreateDirectory(Path.Combine(Folder, "game")).FullName;
+        string game = ExtractedWholeTests.CopyGame(folder, [.. Package.NativeLibraries.Skip(1), Package.kArt]);
+        File.WriteAllBytes(Path.Combine(folder, Package.NativeLibraries[0]), []);
+        string[] arguments = [.. argument.Split(' ', StringSplitOptions.RemoveEmptyEntries), "--data-dir", Path.Combine(Folder, "data")];
+        using var started = VirtualDisplay.StartGameThrough(["env"], display.Name, arguments, game: game);
+        string complaint = started.StandardError.ReadToEnd();
+        Assert.True(started.WaitForExit(TimeSpan.FromSeconds(30)), "The game did not end.");
+
+        Assert.Equal(1, started.ExitCode);
+        Assert.StartsWith(reason, complaint);
+        Assert.DoesNotContain("Unhandled exception", complaint);
+        Assert.EndsWith("brinedeck: The message could not be shown in a box: SDL's library cannot be loaded.\n", complaint);
+        if (argument.Length > 0)
+            Assert.Equal(2, complaint.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
     }
 }
