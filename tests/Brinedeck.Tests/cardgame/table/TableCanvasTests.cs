@@ -119,7 +119,8 @@ public class TableCanvasTests
                 GameEntry.Setting.RightHand = rightHand;
                 var where = $"at {size}, {(rightHand ? "right" : "left")} hand";
 
-                // Gathered first, as for a new deal, which lets the table grow back from the longest column.
+                // Gathered first, as for a new deal: a dealt column could still outgrow the full size, which would keep
+                // the table at the size that the longest column gave it.
                 table.Reload(forceFold: true);
                 table.gameRound!.table.Deserialize(dealt);
                 table.Reload();

@@ -8,8 +8,8 @@ public class TableSizeTests(ITestOutputHelper output)
     private const int kEveryNthDeal = 50;
 
     // Deals of the list that a returning player is dealt, played by their hints: the table changes size at most twice in
-    // the median deal and three times in any, starts each deal at full size, and shows cards at least 80% as wide as that
-    // over the median deal's moves.
+    // the median deal and three times in any, and starts each deal at full size; and the median over the deals of each
+    // deal's median card width is at least 80% of the full-size card's.
     [Theory]
     [InlineData(1280, 800)]
     [InlineData(1366, 768)]
@@ -28,16 +28,19 @@ public class TableSizeTests(ITestOutputHelper output)
             + $"({changes.Min()} to {changes.Max()}); card widths at the start {Median(played.Select(widths => widths[0])):0.0}, "
             + $"median {Median(medians):0.0} ({medians.Min():0.0} to {medians.Max():0.0}), "
             + $"smallest {Median(least):0.0} ({least.Min():0.0} to {least.Max():0.0})");
+        output.WriteLine($"deal by deal, size changes {string.Join(' ', changes)}; median widths "
+            + string.Join(' ', medians.Select(median => $"{median:0.0}")));
         Assert.True(Median(changes) <= 2 && changes.Max() <= 3, $"The table changes size {string.Join(", ", changes)} times.");
         Assert.All(played, widths => Assert.Equal(full, widths[0], 0.01f));
-        Assert.True(Median(medians) >= 0.8f * full, $"The median deal's cards are {Median(medians)} px wide, of {full}.");
+        Assert.True(Median(medians) >= 0.8f * full, $"The deals' median cards are {Median(medians)} px wide in the median deal, of {full}.");
     }
 
     // A column that outgrows the table shrinks it for three faces' steps more than fit at full size, and one that outgrows
-    // that shrinks it for the longest column there can be; a shorter column holds it, and so does one that fits while its
-    // cards could still grow longer; it grows back once nothing can. All from before the table's first frame.
+    // that shrinks it for all that the longest column can still come to; a shorter column holds it, and so does one that
+    // fits while its cards could still grow longer; it grows back once nothing can, with the ranks below collected or with
+    // every card in the stock. All from before the table's first frame.
     [Fact]
-    public void TheTableShrinksInTwoStepsAtMostAndGrowsBackOnlyOnceNoColumnCanOutgrowIt() => Scenario.PlayOnce(p =>
+    public void ALongColumnShrinksTheTableInTwoStepsAndItGrowsBackOnlyOnceNoColumnCanOutgrowIt() => Scenario.PlayOnce(p =>
     {
         var table = p.SetUpLoneTable();
         var round = new Round();
@@ -47,7 +50,7 @@ public class TableSizeTests(ITestOutputHelper output)
         [
             (ColumnOfLongest(run: 5), "smaller"), (ColumnOfLongest(run: 7), "same"), (ColumnOfLongest(run: 8), "smaller"),
             (ColumnOfLongest(run: 13), "same"), (ColumnOfLongest(run: 8), "same"), (ColumnOfLongest(run: 2), "same"),
-            (EmptyColumns(), "full"),
+            (ShortRunOverCollectedRanks(), "full"), (ColumnOfLongest(run: 5), "smaller"), (EmptyColumns(), "full"),
         ];
         var full = Width(table);
         var was = full;
@@ -90,6 +93,49 @@ public class TableSizeTests(ITestOutputHelper output)
         Assert.Equal(full, AssertEveryFrame(p, table, "as the table grows back"), 0.01f);
     });
 
+    // A card dragged onto the longest column, centre on centre, shrinks the table as it is let go: its flight home hangs
+    // over no bar in any frame.
+    [Fact]
+    public void ARunDroppedOnTheLongestColumnStaysBetweenTheBarsAsTheTableShrinks() => Scenario.PlayOnce(p =>
+    {
+        var table = p.WaitForDeal();
+        var round = table.gameRound!;
+        round.table.Deserialize(ColumnOfLongest(run: 4));
+        table.Reload();
+        p.WaitFrames(2);
+        var full = Width(table);
+
+        var next = round.table.waste.pile.top!;
+        var dropped = table.GetCardUI(next.id);
+        p.Drag(dropped, table.GetCardUI(round.table.tableau.piles[^1].top!.id));
+        Assert.Equal(next, round.table.tableau.piles[^1].top);
+        var shrunk = AssertEveryFrame(p, table, "as the dropped card lands", dropped);
+        Assert.True(shrunk < full - 10, $"The table went from {full} to {shrunk} px.");
+    });
+
+    // A game resumed with its longest column is gathered at full size and dealt at a smaller one: the outlines shrink from
+    // where they stood while the cards are dealt, rather than at once.
+    [Fact]
+    public void TheOutlinesShrinkAlongWithTheDealOfAResumedGame() => Scenario.PlayOnce(p =>
+    {
+        var table = p.WaitForDeal();
+        var full = AreaScale(table);
+        table.gameRound!.table.Deserialize(CardPlay.LongestColumn());
+        table.DoRealCardUIStatusChangedAnimation(TableCanvas.kMoveSeconds, TableTag.kStartedFold, forceFold: true);
+        while (!table.IsPlaying(TableTag.kLicensing))
+            p.WaitFrames(1);
+        List<float> scales = [];
+        for (; table.IsPlaying(TableTag.kLicensing); p.WaitFrames(1))
+            scales.Add(AreaScale(table));
+        var dealt = AreaScale(table);
+
+        Assert.True(dealt < 0.9f * full, $"The outlines went from {full} to {dealt}.");
+        Assert.True(full - scales[0] < (full - dealt) / 2, $"The outlines stood at {scales[0]} as the deal began, of {full} to {dealt}.");
+        Assert.All(scales.Zip(scales.Skip(1)), pair => Assert.True(pair.Second <= pair.First + 1e-4f, $"The outlines grew in {scales}."));
+    });
+
+    private static float AreaScale(SolitaireTableCanvas table) => table.firstColumn.areaPose.Scale.Y;
+
     /// <summary>The longest column with only the first cards of its run; the rest of the run is on top of the waste.</summary>
     private static string ColumnOfLongest(int run)
     {
@@ -101,16 +147,36 @@ public class TableSizeTests(ITestOutputHelper output)
         return string.Join('/', piles);
     }
 
+    /// <summary>
+    /// Four faces from the king down on six backs, with the black cards up to the nine collected, so that nothing more can
+    /// be laid on them; the rest in the stock.
+    /// </summary>
+    private static string ShortRunOverCollectedRanks()
+    {
+        int[] collected = [.. Enumerable.Range(0, 9), .. Enumerable.Range(26, 9)];
+        int[] backs = [.. Enumerable.Range(39, Const.Solitaire.kTableauPiles - 1)];
+        int[] run = [12, 24, 10, 22];
+        var stock = Enumerable.Range(0, Const.CardCommon.kCards).Except(collected).Except(backs).Except(run);
+        var piles = new string[14];
+        Array.Fill(piles, "");
+        (piles[0], piles[2], piles[5]) = (Cards(collected[..9], 1), Cards(collected[9..], 1), Cards(stock, 0));
+        piles[12] = $"{Cards(backs, 0)},{Cards(run, 1)}";
+        return string.Join('/', piles);
+
+        static string Cards(IEnumerable<int> ids, int faceUp) => string.Join(',', ids.Select(id => $"{id}-{faceUp}"));
+    }
+
     /// <summary>Every card in the stock.</summary>
     private static string EmptyColumns() =>
         $"/////{string.Join(',', Enumerable.Range(0, Const.CardCommon.kCards).Select(card => $"{card}-0"))}////////";
 
-    // Till the cards have landed, and from the frame in which they set off: the card width that they land at.
-    private static float AssertEveryFrame(Tester p, SolitaireTableCanvas table, string when)
+    // Till the cards have landed, and from the frame in which they set off: the card width that they land at. A card let go
+    // from the hand settles from its lifted size, and is left out of the sizes compared.
+    private static float AssertEveryFrame(Tester p, SolitaireTableCanvas table, string when, CardUI? lifted = null)
     {
         for (var frame = 0; table.HoldsResize; frame++, p.WaitFrames(1))
         {
-            var scales = table.cardUIs.Where(card => card.Node.ActiveInTree).Select(card => card.Node.WorldScale.Y)
+            var scales = table.cardUIs.Where(card => card.Node.ActiveInTree && card != lifted).Select(card => card.Node.WorldScale.Y)
                 .Concat(table.pilesInPlay.Select(pile => pile.areaPose.Scale.Y)).ToList();
             Assert.True(scales.Max() - scales.Min() < 1e-3f * scales.Max(),
                 $"In frame {frame} {when}, the table is drawn at scales from {scales.Min()} to {scales.Max()}.");

@@ -36,6 +36,7 @@ public abstract class TableAnimationDealing(string tag, float duration, IReadOnl
         var done = WhenAll(cards.Count, Finish);
         foreach (var (i, card) in cards.Index())
             Send(card, card.cardInfo!.faceUp ? view => view.DoTurnUpAnimation(duration, done) : done, (i + 1) * delayStep);
+        tableUI.BringAreasAlong(duration + cards.Count * delayStep);
         if (cards.Count == 0)
             Finish();
     }

@@ -77,6 +77,7 @@ public sealed partial class SolitaireTableCanvas
     {
         if (playableRound is not { } round)
             return;
+        KeepOffTheBars(card);
         if (ChooseDrop(card, round.GetCardManualSolutions(card.cardInfo!)) is { } step)
         {
             round.ApplyStep(step);
@@ -90,6 +91,16 @@ public sealed partial class SolitaireTableCanvas
         }
 
         cardDidDragCallback?.Invoke();
+    }
+
+    // A run let go low on a long column flies home from where it lies while the table may shrink under it: it sets off from
+    // above the bottom bar, so that it hangs over the bar in no frame.
+    private void KeepOffTheBars(CardUI card)
+    {
+        var floor = firstColumn.Node.CanvasRect.Bottom;
+        var low = RunOf(card).Min(held => held.Node.CanvasRect.Bottom);
+        if (low < floor)
+            card.Node.CanvasPosition += new Vector2(0, floor - low);
     }
 
     private void Tap(CardUI card)

@@ -18,9 +18,10 @@ public sealed partial class SolitaireTableCanvas : TableCanvas
     private readonly FlipCardBaseHander[] m_flipCardBaseHanders;
     private Round? m_gameRound;
 
-    // What the zoom makes room for, as the views last showed the round: the longest fan, the furthest that a column could
-    // still come to reach, and the bars' lift; and the fan that the table is drawn small enough for now.
-    private (float Fan, float Reach, float Lift) m_room;
+    // What the zoom makes room for, as the views last showed the round: the longest fan, how far the longest column and
+    // the furthest of any could still come to reach, and the bars' lift; and the fan that the table is drawn small enough
+    // for now.
+    private (float Fan, (float Longest, float Any) Reach, float Lift) m_room;
     private float m_heldFan;
 
     public SolitaireTableCanvas() : base(Const.CardCommon.kCards)
@@ -103,8 +104,8 @@ public sealed partial class SolitaireTableCanvas : TableCanvas
 
     /// <summary>Puts the views of these piles, or of all, where the model says. Without a round all lie in the stock.</summary>
     /// <remarks>
-    /// The table is drawn smaller while a column would need it to show every index, and larger again once no column can
-    /// outgrow it; then every pile moves, and the cards fly to their new places as to any other.
+    /// The table is drawn smaller while a column would need it to show every index, and larger again once no column could
+    /// outgrow it with the cards on it; then every pile moves, and the cards fly to their new places as to any other.
     /// </remarks>
     /// <param name="keepZoom">Keeps the table's size, for cards that are still to fly from the places they show now.</param>
     public void Reload(bool forceFold = false, Pile? from = null, Pile? to = null, bool keepZoom = false)
@@ -114,7 +115,7 @@ public sealed partial class SolitaireTableCanvas : TableCanvas
         if (!keepZoom)
         {
             var fan = columns.Select(pile => TableauPileUI.LeastFan(pile.cards)).DefaultIfEmpty().Max();
-            m_room = (fan, round == null ? 0 : Reach(round.table), tableauPileOffsetY);
+            m_room = (fan, round == null ? default : Reach(round.table), tableauPileOffsetY);
         }
 
         if (!keepZoom && Rezoom())
@@ -145,18 +146,20 @@ public sealed partial class SolitaireTableCanvas : TableCanvas
     // The room is the one that the table is drawn in now, so the fan held is settled as the zoom is, however early.
     protected override float ZoomFor(Vector2 room, bool isPortrait)
     {
-        m_heldFan = TableLayout.HeldFan(room, isPortrait, m_heldFan, m_room.Fan, m_room.Reach, m_room.Lift);
-        return TableLayout.Zoom(room, isPortrait, m_heldFan, m_room.Lift);
+        var (fan, (reach, anyReach), lift) = m_room;
+        m_heldFan = TableLayout.HeldFan(room, isPortrait, m_heldFan, fan, reach, anyReach, lift);
+        return TableLayout.Zoom(room, isPortrait, m_heldFan, lift);
     }
 
-    // How far the longest column could come to reach at the least steps: its top card taking a run down to the lowest rank
-    // whose cards of the colour wanted are not all collected yet.
-    private static float Reach(Table table)
+    // How far a column could come to reach at the least steps: its top card taking a run down to the lowest rank whose
+    // cards of the colour wanted are not all collected yet. Cards laid on it only use up that reach; it grows again only
+    // where a king comes to an empty column, which is not counted.
+    private static (float Longest, float Any) Reach(Table table)
     {
         var collected = new int[kFoundationPiles];
         foreach (var top in table.foundation.piles.Select(pile => pile.top).OfType<Card>())
             collected[(int)top.suit] = (int)top.value + 1;
-        return table.tableau.piles.Max(column =>
+        var reaches = table.tableau.piles.Select(column =>
         {
             var more = 0;
             if (column.top is { faceUp: true } top)
@@ -166,8 +169,10 @@ public sealed partial class SolitaireTableCanvas : TableCanvas
                     more++;
             }
 
-            return TableauPileUI.LeastFan(column.cards) + more * TableauPileUI.kCardFaceLeastInterval;
-        });
+            var fan = TableauPileUI.LeastFan(column.cards);
+            return (Fan: fan, Reach: fan + more * TableauPileUI.kCardFaceLeastInterval);
+        }).ToList();
+        return (reaches.MaxBy(column => column)!.Reach, reaches.Max(column => column.Reach));
 
         // The suits of a colour are every other one, from the black spades and the red hearts on.
         bool AllCollected(Card.Value value, bool red) =>

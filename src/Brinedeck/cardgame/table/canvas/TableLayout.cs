@@ -15,10 +15,6 @@ public sealed record TableLayout(Vector2[] Columns, float ColumnHeight, Vector2[
     // How many faces' steps more than fit at full size the table makes room for when it first shrinks.
     private const int kFirstShrinkFaces = 3;
 
-    // Six cards face down under a run from king to ace.
-    private static readonly float s_longestFan =
-        TableauPileUI.LeastFan(backSteps: Const.Solitaire.kTableauPiles - 1, faceSteps: (int)Card.Value.VK);
-
     private const float kWideMargin = 12;
     private const float kWideRowGap = 28;
 
@@ -52,20 +48,23 @@ public sealed record TableLayout(Vector2[] Columns, float ColumnHeight, Vector2[
     /// <summary>
     /// The fan that the table makes room for after a move, given the one that it made room for before. It changes size
     /// seldom: a column that outgrows the table shrinks it at once to make room for three faces' steps more than fit at
-    /// full size, and one that outgrows that shrinks it for the longest column that play can make, so that it never
-    /// shrinks a third time. It grows back only once every column fits at full size and none can outgrow that again.
+    /// full size, and one that outgrows that shrinks it for all that the longest column can still come to, so that only
+    /// another column's growing past that shrinks it a third time. It grows back only once every column fits at full size
+    /// and none can outgrow that again with the cards on it.
     /// </summary>
     /// <param name="held">The fan that the table made room for until now.</param>
     /// <param name="fan">How far the longest column reaches below its first card at the least steps.</param>
-    /// <param name="reach">How far a column could still come to reach, with every card that may yet be laid on it.</param>
+    /// <param name="reach">How far the longest column could still come to reach, with every card that may yet be laid on it.</param>
+    /// <param name="anyReach">The furthest that any column could still come to reach so.</param>
     /// <param name="lift">As for <see cref="Zoom"/>.</param>
-    public static float HeldFan(Vector2 room, bool isPortrait, float held, float fan, float reach, float lift = 0)
+    public static float HeldFan(
+        Vector2 room, bool isPortrait, float held, float fan, float reach, float anyReach, float lift = 0)
     {
         var full = FullSizeFan(room, isPortrait, lift);
         if (fan <= MathF.Max(held, full))
-            return fan <= full && (held <= full || reach <= full) ? fan : held;
-        var first = MathF.Min(full + kFirstShrinkFaces * TableauPileUI.kCardFaceLeastInterval, s_longestFan);
-        return fan <= first ? first : MathF.Max(fan, s_longestFan);
+            return fan <= full && (held <= full || anyReach <= full) ? fan : held;
+        var first = MathF.Min(full + kFirstShrinkFaces * TableauPileUI.kCardFaceLeastInterval, reach);
+        return fan <= first ? first : MathF.Max(fan, reach);
     }
 
     /// <summary>The longest fan that leaves the table at full size.</summary>
