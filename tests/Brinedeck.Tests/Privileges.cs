@@ -31,6 +31,18 @@ internal static class Privileges
     /// <exception cref="InvalidOperationException">The command failed.</exception>
     public static void AsOtherUser(string command) => Run(AsOtherUserCommand(command));
 
+    /// <summary>
+    /// Puts a mount where the game keeps a file, such as a save's backup, until it is disposed: the system will neither
+    /// rename a mount nor rename a file over it, so that it bars every save that keeps one, whoever runs the game.
+    /// </summary>
+    public static IDisposable MountInPlaceOf(string file)
+    {
+        File.Delete(file);
+        Directory.CreateDirectory(file);
+        Run("mount", "-t", "tmpfs", "tmpfs", file);
+        return new Mount(file);
+    }
+
     /// <exception cref="InvalidOperationException">The command failed.</exception>
     public static void Run(params string[] command)
     {
@@ -59,4 +71,18 @@ internal static class Privileges
 
     private static Process Start(string[] command) =>
         Process.Start(new ProcessStartInfo(command[0], command[1..]) { RedirectStandardError = true })!;
+
+    private sealed class Mount(string place) : IDisposable
+    {
+        private bool m_isGone;
+
+        public void Dispose()
+        {
+            if (m_isGone)
+                return;
+            Run("umount", place);
+            Directory.Delete(place);
+            m_isGone = true;
+        }
+    }
 }

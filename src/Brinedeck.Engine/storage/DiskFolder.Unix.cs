@@ -177,10 +177,10 @@ public sealed partial class DiskFolder
             }
         }
 
-        /// <summary>Whether a name as long as the path, in the folder, could not be named by its path.</summary>
+        /// <summary>Whether the path, of a file in the folder, is longer than the system takes.</summary>
         public static bool IsPathTooLong(string path) => Encoding.UTF8.GetByteCount(path) >= LongestPath;
 
-        /// <summary>Opens the name in the folder, with the mode for a file that the call makes; never a name's own parent.</summary>
+        /// <summary>Opens the name in the folder, with the mode for a file that the call makes: a name of the folder's own, never a path.</summary>
         public static SafeFileHandle OpenAt(SafeFileHandle folder, string name, int flags, out int error)
         {
             CheckPlainName(name);
@@ -307,7 +307,7 @@ public sealed partial class DiskFolder
         private static extern int statxOfDescriptor(int descriptor, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mask, byte[] record);
 
         // The record of 64-bit inodes, which Intel Macs give under names of their own: st_mode and st_nlink follow a 4-byte
-        // st_dev, then the 8-byte st_ino and st_uid, and st_size follows st_gid, st_rdev and four times of 16 bytes.
+        // st_dev, then the 8-byte st_ino and st_uid; st_size follows st_gid, st_rdev, four bytes of padding and four times.
         private static class MacStatus
         {
             private const int kSizeAt = 96;

@@ -12,6 +12,7 @@ public class NoticeTests
     {
         Skip.IfNot(Privileges.CanMount, "Only the administrator can mount what stands in the backup's place and bars the saves.");
         using var scenario = new Scenario();
+        string obstacle = Path.Combine(scenario.DataFolder, PreferenceStore.kBackupName);
         try
         {
             RunBarringSaves(scenario);
@@ -19,7 +20,6 @@ public class NoticeTests
         finally
         {
             // A mount left by a failure would keep the scenario's folder from going.
-            string obstacle = Path.Combine(scenario.DataFolder, PreferenceStore.kBackupName);
             if (File.ReadAllText("/proc/mounts").Contains($" {obstacle} ", StringComparison.Ordinal))
                 Privileges.Run("umount", obstacle);
         }
@@ -166,21 +166,14 @@ public class NoticeTests
 
     private static string SavePath(Tester p) => Path.Combine(p.Host.DataFolder, PreferenceStore.kFileName);
 
-    // A mount in the place of the save's backup fails every save that keeps one: it can be neither replaced nor moved
-    // aside, as a folder there would be.
+    // In the scenario's own process, which the mount outlives unless it is undone.
+    private static IDisposable? s_barrier;
+
     private static void BarSaves(Tester p, bool barred)
     {
-        string obstacle = SavePath(p) + ".bak";
         if (barred)
-        {
-            File.Delete(obstacle);
-            Directory.CreateDirectory(obstacle);
-            Privileges.Run("mount", "-t", "tmpfs", "tmpfs", obstacle);
-        }
+            s_barrier = Privileges.MountInPlaceOf(SavePath(p) + ".bak");
         else
-        {
-            Privileges.Run("umount", obstacle);
-            Directory.Delete(obstacle);
-        }
+            s_barrier?.Dispose();
     }
 }
