@@ -13,21 +13,18 @@ public sealed partial class DiskFolder
         public const int kHandleDiskFull = 39;
         public const int kDiskFull = 112;
 
+        // A share mode binds only the handles opened to read or write: one opened to list the folder and pass through it,
+        // sharing all but deletion, is what keeps the folder from being renamed or deleted.
+        private const uint kListAndTraverse = 0x1 | 0x20;
         private const uint kReadAttributes = 0x80;
         private const uint kShareReadAndWrite = 0x3;
         private const uint kShareAll = 0x7;
         private const uint kOpenExisting = 3;
         private const uint kFolderSemantics = 0x02000000;
 
-        // BY_HANDLE_FILE_INFORMATION: the volume's serial number, then the file's index in two halves.
-        private const int kInformationBytes = 52;
-        private const int kVolumeAt = 28;
-        private const int kIndexHighAt = 40;
-        private const int kIndexLowAt = 44;
-
         /// <summary>Opens the folder so that it stays at its path for as long as the handle is held.</summary>
         /// <exception cref="IOException">It cannot be opened.</exception>
-        public static SafeFileHandle OpenFolder(string path) => Open(path, kShareReadAndWrite);
+        public static SafeFileHandle OpenFolder(string path) => Open(path, kListAndTraverse, kShareReadAndWrite);
 
         /// <summary>Whether the path names the folder that the handle holds, and not another put in its place.</summary>
         public static bool IsSameFolder(SafeFileHandle folder, string path)
@@ -35,7 +32,7 @@ public sealed partial class DiskFolder
             SafeFileHandle named;
             try
             {
-                named = Open(path, kShareAll);
+                named = Open(path, kReadAttributes, kShareAll);
             }
             catch (IOException)
             {
@@ -45,30 +42,71 @@ public sealed partial class DiskFolder
                 return Identity(named) is { } found && found == Identity(folder);
         }
 
-        private static SafeFileHandle Open(string path, uint share)
+        /// <summary>How many names the open file has; a file that the game made has one.</summary>
+        /// <exception cref="IOException">The system cannot say.</exception>
+        public static uint NamesOf(SafeFileHandle file) =>
+            GetFileInformationByHandle(file, out var information) ? information.NumberOfLinks : throw Failure("the open file");
+
+        private static SafeFileHandle Open(string path, uint access, uint share)
         {
-            var handle = CreateFileW(path, kReadAttributes, share, 0, kOpenExisting, kFolderSemantics, 0);
+            var handle = CreateFileW(Extended(path), access, share, 0, kOpenExisting, kFolderSemantics, 0);
             if (!handle.IsInvalid)
                 return handle;
-            int error = Marshal.GetLastPInvokeError();
             handle.Dispose();
-            throw new IOException($"{Marshal.GetPInvokeErrorMessage(error)} : '{path}'", error);
+            throw Failure(path);
+        }
+
+        // The prefix that lets a full path pass 259 characters; a network path takes it in its own form.
+        private static string Extended(string path) => path switch
+        {
+            _ when path.StartsWith(@"\\?\", StringComparison.Ordinal) => path,
+            _ when path.StartsWith(@"\\", StringComparison.Ordinal) => @"\\?\UNC\" + path[2..],
+            _ => @"\\?\" + path,
+        };
+
+        private static IOException Failure(string path)
+        {
+            int error = Marshal.GetLastPInvokeError();
+            return new IOException($"{Marshal.GetPInvokeErrorMessage(error)} : '{path}'", error);
         }
 
         private static (uint Volume, ulong Index)? Identity(SafeFileHandle file)
         {
-            byte[] information = new byte[kInformationBytes];
-            if (!GetFileInformationByHandle(file, information))
+            if (!GetFileInformationByHandle(file, out var information))
                 return null;
-            ulong index = ((ulong)BitConverter.ToUInt32(information, kIndexHighAt) << 32) | BitConverter.ToUInt32(information, kIndexLowAt);
-            return (BitConverter.ToUInt32(information, kVolumeAt), index);
+            return (information.VolumeSerialNumber, ((ulong)information.FileIndexHigh << 32) | information.FileIndexLow);
         }
+
+        // BY_HANDLE_FILE_INFORMATION, which the system fills in.
+#pragma warning disable CS0649
+        [StructLayout(LayoutKind.Sequential)]
+        private struct FileInformation
+        {
+            public uint FileAttributes;
+            public FileTime CreationTime;
+            public FileTime LastAccessTime;
+            public FileTime LastWriteTime;
+            public uint VolumeSerialNumber;
+            public uint FileSizeHigh;
+            public uint FileSizeLow;
+            public uint NumberOfLinks;
+            public uint FileIndexHigh;
+            public uint FileIndexLow;
+        }
+
+        [StructLayout(LayoutKind.Sequential)]
+        private struct FileTime
+        {
+            public uint Low;
+            public uint High;
+        }
+#pragma warning restore CS0649
 
         [DllImport("kernel32.dll", CharSet = CharSet.Unicode, SetLastError = true)]
         private static extern SafeFileHandle CreateFileW(string name, uint access, uint share, nint security, uint disposition, uint flags, nint template);
 
         [DllImport("kernel32.dll", SetLastError = true)]
         [return: MarshalAs(UnmanagedType.Bool)]
-        private static extern bool GetFileInformationByHandle(SafeFileHandle file, byte[] information);
+        private static extern bool GetFileInformationByHandle(SafeFileHandle file, out FileInformation information);
     }
 }
