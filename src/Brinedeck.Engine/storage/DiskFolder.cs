@@ -153,7 +153,7 @@ public sealed partial class DiskFolder : IFileSystem, IDisposable
         try
         {
             if (!OperatingSystem.IsWindows())
-                return Unix.StatusAt(m_folder, name, PathOf(name)) is { IsPlainFile: true } status ? status.Size : 0;
+                return Unix.StatusAt(m_folder, name, PathOf(name)) is { IsOwnPlainFile: true } status ? status.Size : 0;
             CheckStillTheFolder();
             var file = new FileInfo(PathOf(name));
             return file.Exists && !file.Attributes.HasFlag(FileAttributes.ReparsePoint) ? file.Length : 0;
@@ -194,15 +194,16 @@ public sealed partial class DiskFolder : IFileSystem, IDisposable
     }
 
     // What stands in the new name that is no plain file of the folder's own, such as a folder in the backup's place, is set
-    // aside first: it would stop the rename, and every save with it. No rename puts a folder over a file, so a folder in
-    // the old name, where the new one holds a file, is set aside in its stead, and the file is kept.
+    // aside first: it would stop the rename, and every save with it. What stands in the old name that is no such file is
+    // set aside in its turn, rather than moved where the game reads a file, such as a folder into the backup's place;
+    // only a move that sets it aside moves it as asked.
     public void Move(string from, string to)
     {
         CheckLength(to);
         try
         {
             ClearTheWay(to, isLeftoverKept: true);
-            if (KindAt(from) == kFolder && Exists(to))
+            if (KindAt(from) is { Length: > 0 } && !SafeFiles.IsSetAsideName(from, to))
             {
                 ClearTheWay(from, isLeftoverKept: true);
                 return;
@@ -367,16 +368,47 @@ public sealed partial class DiskFolder : IFileSystem, IDisposable
             CheckStillTheFolder();
             if (WindowsKind(PathOf(name)) is { Length: > 0 } kind)
                 throw new IOException($"{name} is {kind}, and is not read.");
-            return File.OpenHandle(PathOf(name), FileMode.Open, FileAccess.Read, FileShare.Read);
+            var opened = File.OpenHandle(PathOf(name), FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (NamesOfOpen(opened) == 1)
+                return opened;
+            opened.Dispose();
+            throw new IOException($"{name} is a file with other names elsewhere, and is not read.");
         }
         var file = Unix.OpenAt(m_folder, name, Unix.kReadOnly | Unix.NoFollow | Unix.NonBlocking | Unix.NoTerminal, out int error);
         if (file.IsInvalid)
             throw error == Unix.LinkFound ? new IOException($"{name} is a link, and is not read.") : Unix.Failure(error, PathOf(name));
-        var status = Unix.StatusOf(file, PathOf(name));
-        if (status.IsPlainFile)
+        var status = StatusOfOpen(file, PathOf(name));
+        if (status.IsOwnPlainFile)
             return file;
         file.Dispose();
         throw new IOException($"{name} is {status.Kind}, and is not read.");
+    }
+
+    // Closed at once where the status cannot be read, rather than left to the finaliser.
+    private static Status StatusOfOpen(SafeFileHandle file, string path)
+    {
+        try
+        {
+            return Unix.StatusOf(file, path);
+        }
+        catch
+        {
+            file.Dispose();
+            throw;
+        }
+    }
+
+    private static uint NamesOfOpen(SafeFileHandle file)
+    {
+        try
+        {
+            return Win32.NamesOf(file);
+        }
+        catch
+        {
+            file.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Opens the file at its end, where it is a plain file of the folder's own, or makes it.</summary>
@@ -400,7 +432,7 @@ public sealed partial class DiskFolder : IFileSystem, IDisposable
             }
             // What stood there may have changed since, and the descriptor is what is written to.
             var file = Unix.OpenAt(m_folder, name, Unix.kWriteOnly | Unix.Appending | Unix.NoFollow | Unix.NonBlocking | Unix.NoTerminal, out int error);
-            if (!file.IsInvalid && Unix.StatusOf(file, PathOf(name)).IsOwnPlainFile)
+            if (!file.IsInvalid && StatusOfOpen(file, PathOf(name)).IsOwnPlainFile)
                 return Private(file, PathOf(name));
             file.Dispose();
             if (error is not (0 or Unix.kNoEntry) && error != Unix.LinkFound)
@@ -577,7 +609,7 @@ public sealed partial class DiskFolder : IFileSystem, IDisposable
             var file = Made(kLockName, Unix.kReadWrite | Unix.NonBlocking)
                 ?? Unix.OpenAt(m_folder, kLockName, Unix.kReadWrite | Unix.NoFollow | Unix.NonBlocking | Unix.NoTerminal, out error);
 
-            if (!file.IsInvalid && Unix.StatusOf(file, path).IsOwnPlainFile)
+            if (!file.IsInvalid && StatusOfOpen(file, path).IsOwnPlainFile)
             {
                 if (Unix.flock(file, Unix.kExclusive | Unix.kNoWait) == 0)
                     return Private(file, path);

@@ -293,17 +293,18 @@ public sealed class DiskFolderTests : InTemporaryFolder
     }
 
     /// <summary>
-    /// A link planted where the game reads a store, to a file elsewhere that holds values, is not read through: its values
-    /// are not loaded, the link is set aside as damage, and the file it led to stays as it was.
+    /// A link planted where the game reads a store, or another name of a file elsewhere that holds values, is not read
+    /// through: its values are not loaded, it is set aside as damage, and the file it led to stays as it was.
     /// </summary>
-    [Theory]
-    [InlineData(PreferenceStore.kFileName)]
-    [InlineData("native-state.json")]
+    [SkippableTheory]
+    [InlineData(PreferenceStore.kFileName, "link")]
+    [InlineData("native-state.json", "link")]
+    [InlineData(PreferenceStore.kFileName, "hard link")]
+    [InlineData("native-state.json", "hard link")]
     [UnsupportedOSPlatform("windows")]
-    public void ALinkWhereAStoreIsReadIsNotReadThroughAndIsSetAside(string name)
+    public void ALinkWhereAStoreIsReadIsNotReadThroughAndIsSetAside(string name, string planted)
     {
-        if (OperatingSystem.IsWindows())
-            return;
+        Skip.If(OperatingSystem.IsWindows(), "Making a link takes a privilege on Windows.");
         string outside = Directory.CreateDirectory(Path.Combine(Folder, "outside")).FullName;
         using (var elsewhere = DiskFolder.Shared(outside))
         {
@@ -314,7 +315,10 @@ public sealed class DiskFolderTests : InTemporaryFolder
         }
         byte[] before = File.ReadAllBytes(Path.Combine(outside, name));
         string data = Directory.CreateDirectory(Path.Combine(Folder, "data")).FullName;
-        File.CreateSymbolicLink(Path.Combine(data, name), Path.Combine(outside, name));
+        if (planted == "link")
+            File.CreateSymbolicLink(Path.Combine(data, name), Path.Combine(outside, name));
+        else
+            Privileges.Run("ln", Path.Combine(outside, name), Path.Combine(data, name));
 
         using (var folder = new DiskFolder(data))
         {
@@ -330,7 +334,11 @@ public sealed class DiskFolderTests : InTemporaryFolder
             Assert.NotEqual(name == PreferenceStore.kFileName ? 7777 : "outside", loaded);
         }
 
-        Assert.Equal(Path.Combine(outside, name), new FileInfo(Path.Combine(data, name + ".damaged-1")).LinkTarget);
+        var setAside = new FileInfo(Path.Combine(data, name + ".damaged-1"));
+        if (planted == "link")
+            Assert.Equal(Path.Combine(outside, name), setAside.LinkTarget);
+        else
+            Assert.Equal(before, File.ReadAllBytes(setAside.FullName));
         Assert.Equal(before, File.ReadAllBytes(Path.Combine(outside, name)));
         Assert.Equal([name], Directory.GetFileSystemEntries(outside).Select(Path.GetFileName));
     }
@@ -392,14 +400,13 @@ public sealed class DiskFolderTests : InTemporaryFolder
     /// A folder named by a link to a folder whose name is no UTF-8 is the folder that the link leads to, byte for byte: not
     /// one beside it whose name reads alike once decoded, which stays as it was, nor a failure where there is none such.
     /// </summary>
-    [Theory]
+    [SkippableTheory]
     [InlineData(true)]
     [InlineData(false)]
     [UnsupportedOSPlatform("windows")]
     public void ALinkToAFolderNamedInNoUtf8LeadsToThatFolderAlone(bool isLookalikeThere)
     {
-        if (!OperatingSystem.IsLinux())
-            return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "Only Linux names a folder in bytes that are no UTF-8; macOS and Windows refuse them.");
         // Only the shell can name the folder in bytes that .NET cannot write.
         const string kRealFolder = "\"$(printf 'real\\377')\"";
         Privileges.Run("sh", "-c", $"cd '{Folder}' && mkdir {kRealFolder} && ln -s {kRealFolder} link");
@@ -433,15 +440,14 @@ public sealed class DiskFolderTests : InTemporaryFolder
     /// What is put where a save keeps its backup during play, after the game opened its files, costs no save: it is set
     /// aside, saying so, and the backup is kept in its place; nothing that a link there leads to is touched.
     /// </summary>
-    [Theory]
+    [SkippableTheory]
     [InlineData("folder")]
     [InlineData("link")]
     [InlineData("pipe")]
     [UnsupportedOSPlatform("windows")]
     public void WhatIsPutInTheBackupsPlaceDuringPlayCostsNoSave(string planted)
     {
-        if (OperatingSystem.IsWindows())
-            return;
+        Skip.If(OperatingSystem.IsWindows(), "Making a link or a pipe takes what Windows does not give a test.");
         string outside = Path.Combine(Folder, "player's file");
         File.WriteAllBytes(outside, [7]);
         string data = Directory.CreateDirectory(Path.Combine(Folder, "data")).FullName;
@@ -478,6 +484,57 @@ public sealed class DiskFolderTests : InTemporaryFolder
         int Coins(string path) => (int)PreferenceSnapshot.Read(File.ReadAllBytes(path)).Values["coins"];
         Assert.Equal((5, 4), (Coins(Path.Combine(data, PreferenceStore.kFileName)), Coins(backup)));
         Assert.Equal($"A {planted} stood where the game writes {PreferenceStore.kBackupName}, and is set aside as {PreferenceStore.kBackupName}.damaged-1.", Assert.Single(log));
+        Assert.Equal([7], File.ReadAllBytes(outside));
+    }
+
+    /// <summary>
+    /// What is put in the save's own place during play, before any backup is kept, goes to no backup's place, where it
+    /// would be read as the save: it is set aside, saying so, and the save lands; nothing that a link there leads to is
+    /// touched.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData("folder")]
+    [InlineData("link")]
+    [InlineData("hard link")]
+    [UnsupportedOSPlatform("windows")]
+    public void WhatIsPutInTheSavesPlaceBeforeABackupIsSetAsideNotKeptAsTheBackup(string planted)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "Making a link takes a privilege on Windows.");
+        string outside = Path.Combine(Folder, "player's file");
+        File.WriteAllBytes(outside, [7]);
+        string data = Directory.CreateDirectory(Path.Combine(Folder, "data")).FullName;
+        string file = Path.Combine(data, PreferenceStore.kFileName);
+        var log = new List<string>();
+        void Listen(LogEntry entry) => log.Add(entry.Message);
+
+        using (var folder = new DiskFolder(data))
+        {
+            var store = new PreferenceStore();
+            store.Open(folder);
+            if (planted == "folder")
+                Directory.CreateDirectory(file);
+            else if (planted == "link")
+                File.CreateSymbolicLink(file, outside);
+            else
+                Privileges.Run("ln", outside, file);
+
+            LogStream.Received += Listen;
+            try
+            {
+                store.Set("coins", 5);
+                store.Flush();
+                Assert.False(store.IsDirty);
+            }
+            finally
+            {
+                LogStream.Received -= Listen;
+            }
+        }
+
+        string kind = planted == "hard link" ? "A file with other names elsewhere" : $"A {planted}";
+        Assert.Equal($"{kind} stood where the game writes {PreferenceStore.kFileName}, and is set aside as {PreferenceStore.kFileName}.damaged-1.", Assert.Single(log));
+        Assert.Equal(5, PreferenceSnapshot.Read(File.ReadAllBytes(file)).Values["coins"]);
+        Assert.False(Path.Exists(Path.Combine(data, PreferenceStore.kBackupName)));
         Assert.Equal([7], File.ReadAllBytes(outside));
     }
 }
