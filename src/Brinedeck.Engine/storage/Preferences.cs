@@ -79,6 +79,10 @@ public static class Preferences
     /// <summary>The notice that tells the player that progress is not being saved, and why.</summary>
     public static string SaveFailedNotice(WriteFailure cause) => cause == WriteFailure.Other ? kSaveFailedNotice : kSaveFailedNotice + cause;
 
+    /// <summary>The notice for a common cause that names, as its one argument, the file that could not be written.</summary>
+    public static string SaveFailedAtFileNotice(WriteFailure cause) =>
+        cause == WriteFailure.Other ? kSaveFailedAtFileNotice : kSaveFailedNotice + cause + "File";
+
     // The store goes on trying, so the player is told without being stopped, until a save lands.
     private static void ReportFailure(Exception failure)
     {
@@ -90,7 +94,9 @@ public static class Preferences
             return;
         }
         var cause = DiskFolder.FailureOf(failure);
-        if (cause != WriteFailure.Other)
+        if (cause != WriteFailure.Other && DiskFolder.FileOf(failure) is { } blamed)
+            Notices.PostUntilWithdrawn(kSavingSubject, SaveFailedAtFileNotice(cause), blamed);
+        else if (cause != WriteFailure.Other)
             Notices.PostUntilWithdrawn(kSavingSubject, SaveFailedNotice(cause));
         else if (DiskFolder.FileOf(failure) is { } file)
             Notices.PostUntilWithdrawn(kSavingSubject, kSaveFailedAtFileNotice, file, SystemWords(failure.GetBaseException().Message));
