@@ -67,8 +67,18 @@ internal static partial class RunningCopy
         }
     }
 
-    /// <summary>Clears a request that a start left behind.</summary>
-    public static void Forget(IFileSystem folder) => folder.Delete(kRequestName);
+    /// <summary>Clears a request that a start left behind. One that can be neither removed nor set aside stops no start.</summary>
+    public static void Forget(IFileSystem folder)
+    {
+        try
+        {
+            folder.Delete(kRequestName);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            LogStream.Warning($"The request to come forward that an earlier start left could not be cleared: {failure.Message}");
+        }
+    }
 
     // Answered while it is asked, or as the second start has already given up.
     private static string? AnswerIn(IFileSystem folder)

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text;
 using Microsoft.Win32.SafeHandles;
 
 namespace Brinedeck.Engine;
@@ -10,7 +11,8 @@ public sealed partial class DiskFolder
     /// <param name="Links">How many names the file has: a plain file made by the game has one.</param>
     /// <param name="Mode">The permission bits, of <c>st_mode</c>'s lower twelve.</param>
     /// <param name="Owner">The user that the file belongs to.</param>
-    private readonly record struct Status(int Type, long Links, int Mode, uint Owner)
+    /// <param name="Size">Its length in bytes.</param>
+    private readonly record struct Status(int Type, long Links, int Mode, uint Owner, long Size)
     {
         public bool IsPlainFile => Type == Unix.kRegular;
 
@@ -21,7 +23,7 @@ public sealed partial class DiskFolder
         {
             Unix.kRegular when Links > 1 => "a file with other names elsewhere",
             Unix.kRegular => "a file",
-            Unix.kDirectory => "a folder",
+            Unix.kDirectory => kFolder,
             Unix.kLink => "a link",
             Unix.kPipe => "a pipe",
             Unix.kSocket => "a socket",
@@ -63,17 +65,16 @@ public sealed partial class DiskFolder
         public const int kNotSupportedOnMac = 45;
         public const int kNoOperationOnMac = 102;
 
-        private const int kCurrentFolder = -100;
-        private const int kNoFollowingLinks = 0x100;
         private const int kStatusBytes = 256;
 
         public const int kModeBits = 0xFFF;
 
-        // statx's mask of type, mode, links and owner, and the places of those in its record.
-        private const int kStatusWanted = 0xF;
+        // statx's mask of type, mode, links, owner and size, and the places of those in its record.
+        private const int kStatusWanted = 0x20F;
         private const int kLinksAt = 16;
         private const int kOwnerAt = 20;
         private const int kModeAt = 28;
+        private const int kSizeAt = 40;
 
         public static int CloseOnExec => OperatingSystem.IsMacOS() ? 0x1000000 : 0x80000;
 
@@ -97,6 +98,11 @@ public sealed partial class DiskFolder
 
         public static int LinkFound => OperatingSystem.IsMacOS() ? 62 : 40;
 
+        private static int NoFollowingLinks => OperatingSystem.IsMacOS() ? 0x20 : 0x100;
+
+        // The longest path that the system takes, its closing zero byte included.
+        private static int LongestPath => OperatingSystem.IsMacOS() ? 1024 : 4096;
+
         public static int NameTooLong => OperatingSystem.IsMacOS() ? 63 : 36;
 
         public static bool MeansDiskFull(int error) =>
@@ -117,12 +123,13 @@ public sealed partial class DiskFolder
 
         public static Exception LastFailure(string path) => Failure(Marshal.GetLastPInvokeError(), path);
 
-        /// <summary>What stands at the path, the link itself where it is one; null where nothing does.</summary>
+        /// <summary>What stands in the name in the folder, the link itself where it is one; null where nothing does.</summary>
+        /// <param name="path">The file's path, for a message.</param>
         /// <exception cref="IOException">The system cannot tell.</exception>
-        public static Status? StatusAt(string path)
+        public static Status? StatusAt(SafeFileHandle folder, string name, string path)
         {
             byte[] record = new byte[kStatusBytes];
-            int result = OperatingSystem.IsMacOS() ? MacStatus.OfPath(path, record) : statx(kCurrentFolder, path, kNoFollowingLinks, kStatusWanted, record);
+            int result = OperatingSystem.IsMacOS() ? MacStatus.OfName(folder, name, record) : statx(folder, name, NoFollowingLinks, kStatusWanted, record);
             if (result == 0)
                 return Read(record);
             int error = Marshal.GetLastPInvokeError();
@@ -135,38 +142,80 @@ public sealed partial class DiskFolder
             byte[] record = new byte[kStatusBytes];
             int descriptor = (int)file.DangerousGetHandle();
             const int kOfDescriptor = 0x1000;
-            int result = OperatingSystem.IsMacOS() ? MacStatus.OfDescriptor(descriptor, record) : statx(descriptor, "", kOfDescriptor, kStatusWanted, record);
+            int result = OperatingSystem.IsMacOS() ? MacStatus.OfDescriptor(descriptor, record) : statxOfDescriptor(descriptor, "", kOfDescriptor, kStatusWanted, record);
             return result == 0 ? Read(record) : throw LastFailure(path);
         }
 
         private static Status Read(byte[] record) => OperatingSystem.IsMacOS()
             ? MacStatus.Read(record)
-            : Of(BitConverter.ToUInt16(record, kModeAt), BitConverter.ToUInt32(record, kLinksAt), BitConverter.ToUInt32(record, kOwnerAt));
+            : Of(BitConverter.ToUInt16(record, kModeAt), BitConverter.ToUInt32(record, kLinksAt), BitConverter.ToUInt32(record, kOwnerAt),
+                BitConverter.ToInt64(record, kSizeAt));
 
-        private static Status Of(int mode, long links, uint owner) => new(mode & kTypeBits, links, mode & kModeBits, owner);
+        private static Status Of(int mode, long links, uint owner, long size) => new(mode & kTypeBits, links, mode & kModeBits, owner, size);
 
         /// <summary>
-        /// The folder's path through no link, where it is the user's own: one of another user's, such as a folder that the
-        /// game was pointed to by another hand, could be turned against the player by that user.
+        /// Opens the folder, through the links on its path as they stand now, where it is the user's own: one of another
+        /// user's, such as a folder that the game was pointed to by another hand, could be turned against the player by
+        /// that user. What is done to the path later changes nothing that the handle reaches.
         /// </summary>
-        /// <exception cref="IOException">It cannot be resolved, or it belongs to another user, as the message says.</exception>
-        public static string RealPath(string path)
+        /// <exception cref="IOException">It cannot be opened, or it belongs to another user, as the message says.</exception>
+        public static SafeFileHandle OpenFolder(string path)
         {
-            nint resolved = realpath(path, 0);
-            if (resolved == 0)
-                throw LastFailure(path);
-            string real;
+            // Not handed to a program that the game starts, such as a browser, which would keep the folder's lock after the game.
+            var folder = Open(path, kReadOnly | Folder, out int error);
+            if (folder.IsInvalid)
+                throw Failure(error, path);
             try
             {
-                real = Marshal.PtrToStringUTF8(resolved)!;
+                uint owner = StatusOf(folder, path).Owner;
+                return owner == geteuid() ? folder : throw new IOException($"it belongs to another user (number {owner})");
             }
-            finally
+            catch
             {
-                free(resolved);
+                folder.Dispose();
+                throw;
             }
-            if (StatusAt(real) is { Owner: var owner } && owner != geteuid())
-                throw new IOException($"it belongs to another user (number {owner})");
-            return real;
+        }
+
+        /// <summary>Whether the path, of a file in the folder, is longer than the system takes.</summary>
+        public static bool IsPathTooLong(string path) => Encoding.UTF8.GetByteCount(path) >= LongestPath;
+
+        /// <summary>Opens the name in the folder, with the mode for a file that the call makes: a name of the folder's own, never a path.</summary>
+        public static SafeFileHandle OpenAt(SafeFileHandle folder, string name, int flags, out int error)
+        {
+            CheckPlainName(name);
+            int descriptor;
+            do
+                descriptor = openat(folder, name, flags | CloseOnExec, kPrivateFile);
+            while (descriptor < 0 && Marshal.GetLastPInvokeError() == kInterrupted);
+            error = descriptor < 0 ? Marshal.GetLastPInvokeError() : 0;
+            return new SafeFileHandle(descriptor, ownsHandle: true);
+        }
+
+        /// <summary>Renames in the folder, replacing a file of the new name, and a link there itself, not what it leads to.</summary>
+        /// <exception cref="IOException">The system refused.</exception>
+        public static void Rename(SafeFileHandle folder, string from, string to, string fromPath)
+        {
+            CheckPlainName(from);
+            CheckPlainName(to);
+            if (renameat(folder, from, folder, to) != 0)
+                throw Failure(Marshal.GetLastPInvokeError(), $"{fromPath}' -> '{to}");
+        }
+
+        /// <summary>Removes the name from the folder, where it is there.</summary>
+        /// <exception cref="IOException">The system refused.</exception>
+        public static void Remove(SafeFileHandle folder, string name, string path)
+        {
+            CheckPlainName(name);
+            if (unlinkat(folder, name, 0) != 0 && Marshal.GetLastPInvokeError() is var error && error != kNoEntry)
+                throw Failure(error, path);
+        }
+
+        // A name is one of the folder's own: a separator or a parent would lead out of it.
+        private static void CheckPlainName(string name)
+        {
+            if (name.Length == 0 || name.Contains('/') || name is "." or "..")
+                throw new ArgumentException($"{name} is no name of a file in the folder.", nameof(name));
         }
 
         /// <summary>Opens the path, with the mode for a file that the call makes, and gives a handle that closes it.</summary>
@@ -227,22 +276,23 @@ public sealed partial class DiskFolder
         public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mode);
 
         [DllImport("libc", SetLastError = true)]
-        public static extern int fsync(int descriptor);
+        private static extern int openat(SafeFileHandle folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string name, int flags, int mode);
 
         [DllImport("libc", SetLastError = true)]
-        private static extern nint realpath([MarshalAs(UnmanagedType.LPUTF8Str)] string path, nint resolved);
+        private static extern int renameat(SafeFileHandle fromFolder, [MarshalAs(UnmanagedType.LPUTF8Str)] string from, SafeFileHandle toFolder,
+            [MarshalAs(UnmanagedType.LPUTF8Str)] string to);
 
-        [DllImport("libc")]
-        private static extern void free(nint memory);
+        [DllImport("libc", SetLastError = true)]
+        private static extern int unlinkat(SafeFileHandle folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string name, int flags);
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern int fsync(SafeFileHandle file);
 
         [DllImport("libc")]
         private static extern uint geteuid();
 
         [DllImport("libc", SetLastError = true)]
-        public static extern int flock(int descriptor, int operation);
-
-        [DllImport("libc", SetLastError = true)]
-        public static extern int close(int descriptor);
+        public static extern int flock(SafeFileHandle file, int operation);
 
         [DllImport("libc", SetLastError = true)]
         private static extern int fchmod(int descriptor, int mode);
@@ -251,29 +301,35 @@ public sealed partial class DiskFolder
         private static extern int mkdir([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int mode);
 
         [DllImport("libc", SetLastError = true)]
-        private static extern int statx(int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mask, byte[] record);
+        private static extern int statx(SafeFileHandle folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string name, int flags, int mask, byte[] record);
+
+        [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
+        private static extern int statxOfDescriptor(int descriptor, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mask, byte[] record);
 
         // The record of 64-bit inodes, which Intel Macs give under names of their own: st_mode and st_nlink follow a 4-byte
-        // st_dev, then the 8-byte st_ino and st_uid.
+        // st_dev, then the 8-byte st_ino and st_uid; st_size follows st_gid, st_rdev, four bytes of padding and four times.
         private static class MacStatus
         {
-            public static int OfPath(string path, byte[] record) =>
-                RuntimeInformation.ProcessArchitecture == Architecture.X64 ? lstatIntel(path, record) : lstat(path, record);
+            private const int kSizeAt = 96;
+
+            public static int OfName(SafeFileHandle folder, string name, byte[] record) => RuntimeInformation.ProcessArchitecture == Architecture.X64
+                ? fstatatIntel(folder, name, record, NoFollowingLinks)
+                : fstatat(folder, name, record, NoFollowingLinks);
 
             public static int OfDescriptor(int descriptor, byte[] record) =>
                 RuntimeInformation.ProcessArchitecture == Architecture.X64 ? fstatIntel(descriptor, record) : fstat(descriptor, record);
 
             public static Status Read(byte[] record) =>
-                Of(BitConverter.ToUInt16(record, 4), BitConverter.ToUInt16(record, 6), BitConverter.ToUInt32(record, 16));
+                Of(BitConverter.ToUInt16(record, 4), BitConverter.ToUInt16(record, 6), BitConverter.ToUInt32(record, 16), BitConverter.ToInt64(record, kSizeAt));
 
             [DllImport("libc", SetLastError = true)]
-            private static extern int lstat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte[] record);
+            private static extern int fstatat(SafeFileHandle folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string name, byte[] record, int flags);
 
             [DllImport("libc", SetLastError = true)]
             private static extern int fstat(int descriptor, byte[] record);
 
-            [DllImport("libc", EntryPoint = "lstat$INODE64", SetLastError = true)]
-            private static extern int lstatIntel([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte[] record);
+            [DllImport("libc", EntryPoint = "fstatat$INODE64", SetLastError = true)]
+            private static extern int fstatatIntel(SafeFileHandle folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string name, byte[] record, int flags);
 
             [DllImport("libc", EntryPoint = "fstat$INODE64", SetLastError = true)]
             private static extern int fstatIntel(int descriptor, byte[] record);

@@ -11,32 +11,35 @@ namespace Brinedeck.Engine;
 /// A folder on the disk. The player's data folder is opened exclusively: one process at a time can have it.
 /// </summary>
 /// <remarks>
-/// No file is written through a link, nor through another name of a file elsewhere: a file that the game makes is made new,
-/// and one that it adds to or locks must be a plain file of the folder's own. What else stands in such a name (a link, a
-/// pipe, a device, a folder) is set aside as damage, with a line in the log, and the file is made anew. On Unix, what the
-/// game makes is the owner's alone, whatever the umask. On Windows, where a link takes a privilege to make, a name that is
-/// a reparse point is set aside alike before it is opened, and the folder's access is left to the profile's. On Unix the
-/// folder's path is resolved through its links once, as it opens, and one that belongs to another user is refused.
+/// The folder is opened once, and every read, write, rename and removal in it is made through that handle, never by its
+/// path again: whatever is done to the path later, such as the folder moved away and a link to another put in its place,
+/// leads no write elsewhere. On Windows, which opens nothing relative to a folder, the handle is held without letting the
+/// folder be renamed or deleted, and the folder that the path names is checked against it before each step.
+/// No name in the folder is followed through a link, nor written through another name of a file elsewhere: a file that
+/// the game makes is made new, and one that it reads, adds to or locks must be a plain file of the folder's own. What
+/// else stands in such a name (a link, a pipe, a device, a folder) is set aside as damage, with a line in the log, and
+/// the game goes on. On Unix, what the game makes is the owner's alone, whatever the umask, and a folder that belongs to
+/// another user is refused.
 /// </remarks>
 public sealed partial class DiskFolder : IFileSystem, IDisposable
 {
     /// <summary>
-    /// The longest name that may be written in the folder: the check at opening writes one as long, so that a folder whose
-    /// path leaves too little room for its files is refused then, not at every save.
+    /// The longest name that may be written in the folder: the check at opening writes one as long, and refuses a folder
+    /// whose path leaves too little room for it, so that a path too long is found then, not at every save.
     /// </summary>
     public const int kLongestName = 48;
 
     private const string kLockName = "lock";
+    private const string kBlamedFile = "Brinedeck.File";
+    private const string kFolder = "a folder";
     private const int kMostProbes = 3;
 
     private static readonly TimeSpan s_lockPatience = TimeSpan.FromSeconds(0.5);
 
     private readonly IDisposable? m_lock;
-    private readonly int m_folderLock = -1;
 
-    // The folder as it was found when opened, through no link: a link on the way that is turned elsewhere later turns no
-    // write with it.
-    private readonly string m_root;
+    // The folder as it was when opened. On Unix every step goes through it, and its lock is held on it.
+    private readonly SafeFileHandle m_folder;
 
     /// <summary>Opens the player's data folder, making it if need be.</summary>
     /// <exception cref="IOException">
@@ -49,39 +52,34 @@ public sealed partial class DiskFolder : IFileSystem, IDisposable
 
     private DiskFolder(string path, bool isExclusive)
     {
-        Location = m_root = Path.GetFullPath(path);
+        Location = Path.GetFullPath(path);
         try
         {
             MakeFolder(Location);
-            if (!OperatingSystem.IsWindows())
-                m_root = Unix.RealPath(Location);
-            Probe();
+            m_folder = OperatingSystem.IsWindows() ? Win32.OpenFolder(Location) : Unix.OpenFolder(Location);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new IOException($"The data folder {Location} cannot be written: {WhyUnwritable(e)}.", e);
         }
 
-        if (!isExclusive)
-            return;
-
-        // A process that forks to start a program, as a test or a copy of the game closing the folder may, leaves the
-        // child its descriptors, locks and all, until the program starts, however they were opened: a lock so held is
-        // waited for a moment. A copy of the game holds its locks for as long as it runs.
-        var waited = Stopwatch.StartNew();
-        while (true)
+        try
         {
             try
             {
-                (m_lock, m_folderLock) = TakeLocks();
-                return;
+                Probe();
             }
-            catch (IOException e) when (e is not UnusableLockException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                if (waited.Elapsed >= s_lockPatience)
-                    throw new FolderInUseException($"Another copy of the game is already running on {Location}.", e);
-                Thread.Sleep(10);
+                throw new IOException($"The data folder {Location} cannot be written: {WhyUnwritable(e)}.", e);
             }
+            if (isExclusive)
+                m_lock = WaitForLocks();
+        }
+        catch
+        {
+            m_folder.Dispose();
+            throw;
         }
     }
 
@@ -108,54 +106,151 @@ public sealed partial class DiskFolder : IFileSystem, IDisposable
         };
     }
 
+    /// <summary>The name of the folder's file that a failed step could not write, or that stood in its way; null where none is known.</summary>
+    public static string? FileOf(Exception failure) => failure.Data[kBlamedFile] as string;
+
     /// <summary>Whether a refused change of mode, by its error, says that the file system keeps no modes, and is used so.</summary>
     internal static bool MeansKeepsNoModes(int error) => Unix.MeansKeepsNoModes(error);
 
     // A folder in a file's place is there too, to be refused as no plain file and set aside; taken as absent, it would
-    // stop every write that moves a file into its place.
-    public bool Exists(string name) => File.Exists(PathOf(name)) || Directory.Exists(PathOf(name));
+    // stop every write that moves a file into its place. A link is there, wherever it leads.
+    public bool Exists(string name)
+    {
+        try
+        {
+            if (!OperatingSystem.IsWindows())
+                return Unix.StatusAt(m_folder, name, PathOf(name)) != null;
+            CheckStillTheFolder();
+            return WindowsKind(PathOf(name)) != null;
+        }
+        catch (Exception e) when (Blame(e, name))
+        {
+            throw;
+        }
+    }
 
-    public byte[] Read(string name) => File.ReadAllBytes(PathOf(name));
+    // Never through a link, nor from what is no plain file, such as a pipe that would hold the read up for ever.
+    public byte[] Read(string name)
+    {
+        try
+        {
+            using var file = OpenToRead(name);
+            var content = new MemoryStream();
+            byte[] buffer = new byte[64 * 1024];
+            for (int read; (read = RandomAccess.Read(file, buffer, content.Length)) > 0;)
+                content.Write(buffer, 0, read);
+            return content.ToArray();
+        }
+        catch (Exception e) when (Blame(e, name))
+        {
+            throw;
+        }
+    }
 
-    // A link is measured by what it leads to, which for a device or a pipe is nothing.
-    public long Length(string name) =>
-        new FileInfo(PathOf(name)) is { Exists: true } file ? (file.ResolveLinkTarget(returnFinalTarget: true) as FileInfo ?? file).Length : 0;
+    // What is no plain file, a link among them, has no content to read.
+    public long Length(string name)
+    {
+        try
+        {
+            if (!OperatingSystem.IsWindows())
+                return Unix.StatusAt(m_folder, name, PathOf(name)) is { IsOwnPlainFile: true } status ? status.Size : 0;
+            CheckStillTheFolder();
+            var file = new FileInfo(PathOf(name));
+            return file.Exists && !file.Attributes.HasFlag(FileAttributes.ReparsePoint) ? file.Length : 0;
+        }
+        catch (Exception e) when (Blame(e, name))
+        {
+            throw;
+        }
+    }
 
     public void Write(string name, byte[] content)
     {
-        using var file = new FileStream(MakeNew(name), FileAccess.Write);
-        file.Write(content);
-        file.Flush(flushToDisk: true);
+        try
+        {
+            using var file = new FileStream(MakeNew(name), FileAccess.Write);
+            file.Write(content);
+            file.Flush(flushToDisk: true);
+        }
+        catch (Exception e) when (Blame(e, name))
+        {
+            throw;
+        }
     }
 
     // Written at the end as it stands: Windows and macOS put what is written at the offset given, even to a file opened to
     // append, and a stream starts at the file's start.
     public void Append(string name, byte[] content)
     {
-        using var file = OpenToAppend(name);
-        RandomAccess.Write(file, content, RandomAccess.GetLength(file));
+        try
+        {
+            using var file = OpenToAppend(name);
+            RandomAccess.Write(file, content, RandomAccess.GetLength(file));
+        }
+        catch (Exception e) when (Blame(e, name))
+        {
+            throw;
+        }
     }
 
+    // What stands in the new name that is no plain file of the folder's own, such as a folder in the backup's place, is set
+    // aside first: it would stop the rename, and every save with it. What stands in the old name that is no such file is
+    // set aside in its turn, rather than moved where the game reads a file, such as a folder into the backup's place;
+    // only a move that sets it aside moves it as asked.
     public void Move(string from, string to)
     {
         CheckLength(to);
-        if (Directory.Exists(PathOf(from)))
-            Directory.Move(PathOf(from), PathOf(to));
-        else
-            File.Move(PathOf(from), PathOf(to), overwrite: true);
-        SyncFolder();
+        try
+        {
+            ClearTheWay(to, isLeftoverKept: true);
+            if (KindAt(from) is { Length: > 0 } && !SafeFiles.IsSetAsideName(from, to))
+            {
+                ClearTheWay(from, isLeftoverKept: true);
+                return;
+            }
+            if (!OperatingSystem.IsWindows())
+                Unix.Rename(m_folder, from, to, PathOf(from));
+            else if (Directory.Exists(PathOf(from)))
+                Directory.Move(PathOf(from), PathOf(to));
+            else
+                File.Move(PathOf(from), PathOf(to), overwrite: true);
+            SyncFolder();
+        }
+        catch (Exception e) when (Blame(e, to))
+        {
+            throw;
+        }
     }
 
-    public void Delete(string name) => File.Delete(PathOf(name));
+    // What is no plain file of the folder's own is set aside rather than removed, as a folder cannot be deleted as a file.
+    public void Delete(string name)
+    {
+        try
+        {
+            ClearTheWay(name, isLeftoverKept: false);
+        }
+        catch (Exception e) when (Blame(e, name))
+        {
+            throw;
+        }
+    }
 
     public void Dispose()
     {
-        if (m_folderLock >= 0)
-            _ = Unix.close(m_folderLock);
         m_lock?.Dispose();
+        m_folder.Dispose();
     }
 
-    private string PathOf(string name) => Path.Combine(m_root, name);
+    // For the log and for messages, and on Windows for the steps themselves.
+    private string PathOf(string name) => Path.Combine(Location, name);
+
+    // The first name blamed is the one that failed: a step that sets another aside on the way blames that.
+    private static bool Blame(Exception failure, string name)
+    {
+        if (!failure.Data.Contains(kBlamedFile))
+            failure.Data[kBlamedFile] = name;
+        return false;
+    }
 
     // A name longer than the check's could fail where the check passed.
     private static void CheckLength(string name)
@@ -183,16 +278,23 @@ public sealed partial class DiskFolder : IFileSystem, IDisposable
         }
     }
 
-    // As long a name as any that the game writes. One planted in the name is left as it is, and another name tried.
+    /// <summary>
+    /// Writes as long a name as any that the game writes, and refuses a folder whose path leaves no room for it: the files
+    /// are written through the folder's handle, but their paths are what the player and other programs see. What was
+    /// planted in the name is set aside, as anywhere else.
+    /// </summary>
     private void Probe()
     {
+        if (!OperatingSystem.IsWindows() && Unix.IsPathTooLong(PathOf(new string('x', kLongestName))))
+            throw Unix.Failure(Unix.NameTooLong, PathOf(new string('x', kLongestName)));
+        string name = $"probe-{Environment.ProcessId}-".PadRight(kLongestName, 'x');
         for (int attempt = 1; ; attempt++)
         {
-            string name = $"probe-{Environment.ProcessId}-{attempt}-".PadRight(kLongestName, 'x');
             if (OperatingSystem.IsWindows())
             {
                 try
                 {
+                    CheckStillTheFolder();
                     new FileStream(PathOf(name), FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose).Dispose();
                     return;
                 }
@@ -202,18 +304,18 @@ public sealed partial class DiskFolder : IFileSystem, IDisposable
             }
             else
             {
-                using var probe = Unix.Open(PathOf(name), Unix.kWriteOnly | Unix.Create | Unix.New | Unix.NoFollow, out int error);
+                using var probe = Unix.OpenAt(m_folder, name, Unix.kWriteOnly | Unix.Create | Unix.New | Unix.NoFollow, out int error);
                 if (!probe.IsInvalid)
                 {
                     // On macOS on Arm, the mode that open is given is not the one it reads.
                     Unix.MakePrivate(probe, PathOf(name));
-                    File.Delete(PathOf(name));
+                    Unix.Remove(m_folder, name, PathOf(name));
                     return;
                 }
                 if (error != Unix.kExists || attempt == kMostProbes)
                     throw Unix.Failure(error, PathOf(name));
             }
-            LogStream.Warning($"Something stood where the data folder's check writes {name}, and is left as it is.");
+            ClearTheWay(name, isLeftoverKept: false);
         }
     }
 
@@ -221,27 +323,26 @@ public sealed partial class DiskFolder : IFileSystem, IDisposable
     private SafeFileHandle MakeNew(string name)
     {
         CheckLength(name);
-        string path = PathOf(name);
         if (OperatingSystem.IsWindows())
         {
             ClearTheWay(name, isLeftoverKept: false);
-            return File.OpenHandle(path, FileMode.CreateNew, FileAccess.Write);
+            return File.OpenHandle(PathOf(name), FileMode.CreateNew, FileAccess.Write);
         }
         while (true)
         {
-            if (Made(path, Unix.kWriteOnly) is { } file)
+            if (Made(name, Unix.kWriteOnly) is { } file)
                 return file;
             ClearTheWay(name, isLeftoverKept: false);
         }
     }
 
     // Made new, never through what stands in the name, and the owner's alone whatever the umask; null where the name is taken.
-    private static SafeFileHandle? Made(string path, int flags)
+    private SafeFileHandle? Made(string name, int flags)
     {
-        var file = Unix.Open(path, flags | Unix.Create | Unix.New | Unix.NoFollow, out int error);
+        var file = Unix.OpenAt(m_folder, name, flags | Unix.Create | Unix.New | Unix.NoFollow, out int error);
         if (file.IsInvalid)
-            return error == Unix.kExists ? null : throw Unix.Failure(error, path);
-        return Private(file, path);
+            return error == Unix.kExists ? null : throw Unix.Failure(error, PathOf(name));
+        return Private(file, PathOf(name));
     }
 
     // A file that was there, made by an older version or another hand, is the owner's alone from now on.
@@ -259,33 +360,83 @@ public sealed partial class DiskFolder : IFileSystem, IDisposable
         }
     }
 
+    /// <exception cref="IOException">What stands in the name is no plain file, or cannot be read.</exception>
+    private SafeFileHandle OpenToRead(string name)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            CheckStillTheFolder();
+            if (WindowsKind(PathOf(name)) is { Length: > 0 } kind)
+                throw new IOException($"{name} is {kind}, and is not read.");
+            var opened = File.OpenHandle(PathOf(name), FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (NamesOfOpen(opened) == 1)
+                return opened;
+            opened.Dispose();
+            throw new IOException($"{name} is a file with other names elsewhere, and is not read.");
+        }
+        var file = Unix.OpenAt(m_folder, name, Unix.kReadOnly | Unix.NoFollow | Unix.NonBlocking | Unix.NoTerminal, out int error);
+        if (file.IsInvalid)
+            throw error == Unix.LinkFound ? new IOException($"{name} is a link, and is not read.") : Unix.Failure(error, PathOf(name));
+        var status = StatusOfOpen(file, PathOf(name));
+        if (status.IsOwnPlainFile)
+            return file;
+        file.Dispose();
+        throw new IOException($"{name} is {status.Kind}, and is not read.");
+    }
+
+    // Closed at once where the status cannot be read, rather than left to the finaliser.
+    private static Status StatusOfOpen(SafeFileHandle file, string path)
+    {
+        try
+        {
+            return Unix.StatusOf(file, path);
+        }
+        catch
+        {
+            file.Dispose();
+            throw;
+        }
+    }
+
+    private static uint NamesOfOpen(SafeFileHandle file)
+    {
+        try
+        {
+            return Win32.NamesOf(file);
+        }
+        catch
+        {
+            file.Dispose();
+            throw;
+        }
+    }
+
     /// <summary>Opens the file at its end, where it is a plain file of the folder's own, or makes it.</summary>
     private SafeFileHandle OpenToAppend(string name)
     {
         CheckLength(name);
-        string path = PathOf(name);
         if (OperatingSystem.IsWindows())
         {
             ClearTheWay(name, isLeftoverKept: true);
-            return File.OpenHandle(path, FileMode.Append, FileAccess.Write);
+            return File.OpenHandle(PathOf(name), FileMode.Append, FileAccess.Write);
         }
         while (true)
         {
-            if (Unix.StatusAt(path) is not { IsOwnPlainFile: true })
+            if (Unix.StatusAt(m_folder, name, PathOf(name)) is not { IsOwnPlainFile: true })
             {
                 ClearTheWay(name, isLeftoverKept: true);
                 // Another process that shares the folder may make it first, to be added to in turn.
-                if (Made(path, Unix.kWriteOnly | Unix.Appending) is { } made)
+                if (Made(name, Unix.kWriteOnly | Unix.Appending) is { } made)
                     return made;
                 continue;
             }
             // What stood there may have changed since, and the descriptor is what is written to.
-            var file = Unix.Open(path, Unix.kWriteOnly | Unix.Appending | Unix.NoFollow | Unix.NonBlocking | Unix.NoTerminal, out int error);
-            if (!file.IsInvalid && Unix.StatusOf(file, path).IsOwnPlainFile)
-                return Private(file, path);
+            var file = Unix.OpenAt(m_folder, name, Unix.kWriteOnly | Unix.Appending | Unix.NoFollow | Unix.NonBlocking | Unix.NoTerminal, out int error);
+            if (!file.IsInvalid && StatusOfOpen(file, PathOf(name)).IsOwnPlainFile)
+                return Private(file, PathOf(name));
             file.Dispose();
             if (error is not (0 or Unix.kNoEntry) && error != Unix.LinkFound)
-                throw Unix.Failure(error, path);
+                throw Unix.Failure(error, PathOf(name));
         }
     }
 
@@ -295,19 +446,13 @@ public sealed partial class DiskFolder : IFileSystem, IDisposable
     /// </summary>
     private void ClearTheWay(string name, bool isLeftoverKept)
     {
-        string path = PathOf(name);
-        string? kind = OperatingSystem.IsWindows() ? WindowsKind(path) : Unix.StatusAt(path) switch
-        {
-            null => null,
-            { IsOwnPlainFile: true } => "",
-            var other => other.Value.Kind,
-        };
+        string? kind = KindAt(name);
         if (kind == null)
             return;
         if (kind.Length == 0)
         {
             if (!isLeftoverKept)
-                File.Delete(path);
+                RemoveFile(name);
             return;
         }
         try
@@ -316,8 +461,34 @@ public sealed partial class DiskFolder : IFileSystem, IDisposable
         }
         catch (Exception e) when ((e is IOException or UnauthorizedAccessException) && Exists(name))
         {
-            throw new IOException($"{name} is {kind}, which cannot be moved aside ({e.Message.TrimEnd('.')}).", e);
+            var failure = new IOException($"{name} is {kind}, which cannot be moved aside ({e.Message.TrimEnd('.')}).", e);
+            Blame(failure, name);
+            throw failure;
         }
+    }
+
+    // Null where nothing stands in the name; empty for a plain file of the folder's own; else what it is, in words for the log.
+    private string? KindAt(string name)
+    {
+        if (!OperatingSystem.IsWindows())
+        {
+            return Unix.StatusAt(m_folder, name, PathOf(name)) switch
+            {
+                null => null,
+                { IsOwnPlainFile: true } => "",
+                var other => other.Value.Kind,
+            };
+        }
+        CheckStillTheFolder();
+        return WindowsKind(PathOf(name));
+    }
+
+    private void RemoveFile(string name)
+    {
+        if (OperatingSystem.IsWindows())
+            File.Delete(PathOf(name));
+        else
+            Unix.Remove(m_folder, name, PathOf(name));
     }
 
     private static string Capitalised(string kind) => char.ToUpperInvariant(kind[0]) + kind[1..];
@@ -331,9 +502,16 @@ public sealed partial class DiskFolder : IFileSystem, IDisposable
         return entry.Attributes switch
         {
             var attributes when attributes.HasFlag(FileAttributes.ReparsePoint) => "a link",
-            var attributes when attributes.HasFlag(FileAttributes.Directory) => "a folder",
+            var attributes when attributes.HasFlag(FileAttributes.Directory) => kFolder,
             _ => "",
         };
+    }
+
+    /// <exception cref="IOException">The path no longer names the folder that was opened.</exception>
+    private void CheckStillTheFolder()
+    {
+        if (!Win32.IsSameFolder(m_folder, Location))
+            throw new IOException($"The data folder {Location} was moved or replaced since the game opened it, and nothing is written through its old path.");
     }
 
     // In the player's words where the cause is a common one; otherwise as the system put it.
@@ -363,19 +541,30 @@ public sealed partial class DiskFolder : IFileSystem, IDisposable
     {
         if (OperatingSystem.IsWindows())
             return;
-        int folder = Unix.open(m_root, Unix.kReadOnly | Unix.CloseOnExec, 0);
-        if (folder < 0)
-            throw Unix.LastFailure(m_root);
-        try
+        // Some file systems cannot sync a folder, and say so; they have nothing more to write.
+        int error = Unix.fsync(m_folder) == 0 ? 0 : Marshal.GetLastPInvokeError();
+        if (error != 0 && !Unix.MeansCannotSync(error))
+            throw Unix.Failure(error, Location);
+    }
+
+    // A process that forks to start a program, as a test or a copy of the game closing the folder may, leaves the child its
+    // descriptors, locks and all, until the program starts, however they were opened: a lock so held is waited for a
+    // moment. A copy of the game holds its locks for as long as it runs.
+    private IDisposable WaitForLocks()
+    {
+        var waited = Stopwatch.StartNew();
+        while (true)
         {
-            // Some file systems cannot sync a folder, and say so; they have nothing more to write.
-            int error = Unix.fsync(folder) == 0 ? 0 : Marshal.GetLastPInvokeError();
-            if (error != 0 && !Unix.MeansCannotSync(error))
-                throw Unix.Failure(error, m_root);
-        }
-        finally
-        {
-            _ = Unix.close(folder);
+            try
+            {
+                return TakeLocks();
+            }
+            catch (IOException e) when (e is not UnusableLockException)
+            {
+                if (waited.Elapsed >= s_lockPatience)
+                    throw new FolderInUseException($"Another copy of the game is already running on {Location}.", e);
+                Thread.Sleep(10);
+            }
         }
     }
 
@@ -388,12 +577,14 @@ public sealed partial class DiskFolder : IFileSystem, IDisposable
     /// </summary>
     /// <exception cref="IOException">Another process holds a lock.</exception>
     /// <exception cref="UnusableLockException">What stands in the lock's place cannot be moved aside.</exception>
-    private (IDisposable File, int Folder) TakeLocks()
+    private IDisposable TakeLocks()
     {
         IDisposable file = OperatingSystem.IsWindows() ? OpenWindowsLock() : LockFile();
         try
         {
-            return (file, OperatingSystem.IsWindows() ? -1 : LockFolder());
+            if (!OperatingSystem.IsWindows())
+                LockFolder();
+            return file;
         }
         catch (IOException)
         {
@@ -415,11 +606,12 @@ public sealed partial class DiskFolder : IFileSystem, IDisposable
         while (true)
         {
             int error = 0;
-            var file = Made(path, Unix.kReadWrite | Unix.NonBlocking) ?? Unix.Open(path, Unix.kReadWrite | Unix.NoFollow | Unix.NonBlocking | Unix.NoTerminal, out error);
+            var file = Made(kLockName, Unix.kReadWrite | Unix.NonBlocking)
+                ?? Unix.OpenAt(m_folder, kLockName, Unix.kReadWrite | Unix.NoFollow | Unix.NonBlocking | Unix.NoTerminal, out error);
 
-            if (!file.IsInvalid && Unix.StatusOf(file, path).IsOwnPlainFile)
+            if (!file.IsInvalid && StatusOfOpen(file, path).IsOwnPlainFile)
             {
-                if (Unix.flock((int)file.DangerousGetHandle(), Unix.kExclusive | Unix.kNoWait) == 0)
+                if (Unix.flock(file, Unix.kExclusive | Unix.kNoWait) == 0)
                     return Private(file, path);
                 error = Marshal.GetLastPInvokeError();
                 file.Dispose();
@@ -427,7 +619,7 @@ public sealed partial class DiskFolder : IFileSystem, IDisposable
             }
             file.Dispose();
             // A folder cannot be opened to write, and gives an error of its own.
-            if (error is not (0 or Unix.kNoEntry) && error != Unix.LinkFound && Unix.StatusAt(path) is not { Type: Unix.kDirectory })
+            if (error is not (0 or Unix.kNoEntry) && error != Unix.LinkFound && Unix.StatusAt(m_folder, kLockName, path) is not { Type: Unix.kDirectory })
                 throw Unix.Failure(error, path);
             SetAsideInLocksPlace(isLeftoverKept: true);
         }
@@ -448,26 +640,13 @@ public sealed partial class DiskFolder : IFileSystem, IDisposable
         }
     }
 
-    /// <summary>The descriptor that holds the lock, or -1 where the folder cannot be opened or its file system cannot lock.</summary>
+    /// <summary>Locks the folder's own handle, which holds until it closes; a file system that cannot lock is used unlocked.</summary>
     /// <exception cref="IOException">Another process holds the lock.</exception>
-    private int LockFolder()
+    private void LockFolder()
     {
-        // Not handed to a program that the game starts, such as a browser, which would keep the folder barred after the game.
-        int folder = Unix.open(m_root, Unix.kReadOnly | Unix.CloseOnExec, 0);
-        if (folder < 0 || Unix.flock(folder, Unix.kExclusive | Unix.kNoWait) == 0)
-            return folder;
-
-        int error = Marshal.GetLastPInvokeError();
-        _ = Unix.close(folder);
-        return error == Unix.WouldBlock ? throw new IOException($"The folder {Location} is locked.") : -1;
+        if (Unix.flock(m_folder, Unix.kExclusive | Unix.kNoWait) != 0 && Marshal.GetLastPInvokeError() == Unix.WouldBlock)
+            throw new IOException($"The folder {Location} is locked.");
     }
 
     private sealed class UnusableLockException(string message, Exception cause) : IOException(message, cause);
-
-    private static class Win32
-    {
-        public const int kWriteProtected = 19;
-        public const int kHandleDiskFull = 39;
-        public const int kDiskFull = 112;
-    }
 }

@@ -12,6 +12,12 @@ public static class Preferences
     /// </summary>
     public const string kSaveFailedNotice = "SaveFailed";
 
+    /// <summary>
+    /// The notice that tells the player that progress is not being saved where one file is to blame, naming that file, with
+    /// the system's own words for why.
+    /// </summary>
+    public const string kSaveFailedAtFileNotice = "SaveFailedFile";
+
     /// <summary>The notice that tells the player that progress is saved again, after saves had failed.</summary>
     public const string kSavedAgainNotice = "SaveWorksAgain";
 
@@ -63,10 +69,19 @@ public static class Preferences
     /// it once every record of the reward is set, and before the reward is shown or reported, so that the disk never holds
     /// one half of it. A failure is told as any save's is, and the store goes on trying.
     /// </summary>
-    public static void SaveNow() => Store.Flush();
+    /// <returns>Whether every change is on the disk.</returns>
+    public static bool SaveNow()
+    {
+        Store.Flush();
+        return !Store.IsDirty;
+    }
 
     /// <summary>The notice that tells the player that progress is not being saved, and why.</summary>
     public static string SaveFailedNotice(WriteFailure cause) => cause == WriteFailure.Other ? kSaveFailedNotice : kSaveFailedNotice + cause;
+
+    /// <summary>The notice for a common cause that names, as its one argument, the file that could not be written.</summary>
+    public static string SaveFailedAtFileNotice(WriteFailure cause) =>
+        cause == WriteFailure.Other ? kSaveFailedAtFileNotice : kSaveFailedNotice + cause + "File";
 
     // The store goes on trying, so the player is told without being stopped, until a save lands.
     private static void ReportFailure(Exception failure)
@@ -79,10 +94,18 @@ public static class Preferences
             return;
         }
         var cause = DiskFolder.FailureOf(failure);
-        Notices.PostUntilWithdrawn(kSavingSubject, SaveFailedNotice(cause), cause == WriteFailure.Other ? [SystemWords(failure.Message)] : []);
+        if (cause != WriteFailure.Other && DiskFolder.FileOf(failure) is { } blamed)
+            Notices.PostUntilWithdrawn(kSavingSubject, SaveFailedAtFileNotice(cause), blamed);
+        else if (cause != WriteFailure.Other)
+            Notices.PostUntilWithdrawn(kSavingSubject, SaveFailedNotice(cause));
+        else if (DiskFolder.FileOf(failure) is { } file)
+            Notices.PostUntilWithdrawn(kSavingSubject, kSaveFailedAtFileNotice, file, SystemWords(failure.GetBaseException().Message));
+        else
+            Notices.PostUntilWithdrawn(kSavingSubject, kSaveFailedNotice, SystemWords(failure.Message));
     }
 
-    // On Unix the system's words are followed by the path, which the log keeps and which is too long for the notice.
+    // On Unix the system's words are followed by the path, which the log keeps and which is too long for the notice. Where
+    // one file stood in the way of another, the system's words are those of the step that failed on it.
     private static string SystemWords(string message) =>
         message.IndexOf(" : '", StringComparison.Ordinal) is > 0 and var pathAt ? message[..pathAt] : message;
 

@@ -3,6 +3,16 @@ namespace Brinedeck.Engine;
 /// <summary>The ways of writing that leave a whole file behind whatever step is cut short.</summary>
 public static class SafeFiles
 {
+    /// <summary>Whether the one name is the other's as <c>SetAside</c> gives it, such as "preferences.json.damaged-2".</summary>
+    public static bool IsSetAsideName(string name, string keptAs)
+    {
+        if (!keptAs.StartsWith(name + ".", StringComparison.Ordinal))
+            return false;
+        string rest = keptAs[(name.Length + 1)..];
+        int dash = rest.LastIndexOf('-');
+        return dash > 0 && dash < rest.Length - 1 && rest[..dash].All(char.IsAsciiLetterLower) && rest[(dash + 1)..].All(char.IsAsciiDigit);
+    }
+
     extension(IFileSystem files)
     {
         /// <summary>

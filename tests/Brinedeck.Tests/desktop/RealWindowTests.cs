@@ -341,19 +341,17 @@ public sealed class RealWindowTests : IDisposable
         Assert.InRange(rate, 40, 65);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("TERM")]
     [InlineData("INT")]
     [InlineData("close")]
     public void AGameThatCannotSaveEndsWithinASecondWhenAskedAndLeavesTheLastGoodSaveWhole(string request)
     {
+        Skip.IfNot(Privileges.CanMount, "Only the administrator can mount what stands in the backup's place and bars the saves.");
         m_computer.PrepareRegular(wins: 1);
 
-        // A folder that holds a file, in the place of the save's backup, fails every save, even for an administrator: a file
-        // is never renamed over a folder.
         string save = Path.Combine(m_computer.DataFolder, PreferenceStore.kFileName);
-        File.Delete(save + ".bak");
-        File.WriteAllText(Path.Combine(Directory.CreateDirectory(save + ".bak").FullName, "held"), "");
+        using var barrier = Privileges.MountInPlaceOf(save + ".bak");
         byte[] lastGood = File.ReadAllBytes(save);
         using var game = new RunningGame(m_display, m_computer.DataFolder);
         game.WaitForError("could not be saved");

@@ -3,13 +3,30 @@ namespace Brinedeck.Tests;
 public class NoticeTests
 {
     /// <summary>
-    /// The notice names the cause, in the system's words where it is no common one; once a save lands it gives way to the
-    /// word that progress is saved again and goes by itself, and saves that fail anew are told anew.
+    /// The notice names the cause, in the system's words where it is no common one, and the file to blame; once a save lands
+    /// it gives way to the word that progress is saved again and goes by itself, and saves that fail anew are told anew. A
+    /// reward paid meanwhile is never logged as saved.
     /// </summary>
-    [Fact]
+    [SkippableFact]
     public void WhenSavesFailPlayGoesOnTheSavesAreRetriedUntilOneLandsAndThePlayerIsToldWhyAndWhenTheyWorkAgain()
     {
+        Skip.IfNot(Privileges.CanMount, "Only the administrator can mount what stands in the backup's place and bars the saves.");
         using var scenario = new Scenario();
+        string obstacle = Path.Combine(scenario.DataFolder, PreferenceStore.kBackupName);
+        try
+        {
+            RunBarringSaves(scenario);
+        }
+        finally
+        {
+            // A mount left by a failure would keep the scenario's folder from going.
+            if (File.ReadAllText("/proc/mounts").Contains($" {obstacle} ", StringComparison.Ordinal))
+                Privileges.Run("umount", obstacle);
+        }
+    }
+
+    private static void RunBarringSaves(Scenario scenario)
+    {
         scenario.Run(p =>
         {
             p.ExpectError("could not be saved");
@@ -18,7 +35,8 @@ public class NoticeTests
             BarSaves(p, true);
             p.WinDealAtOnce();
             var settlement = p.Find<UIGameSettleForm>();
-            p.WaitUntil(() => p.SeesText("Is a directory"));
+            string barred = Loc.Format(Preferences.kSaveFailedAtFileNotice, PreferenceStore.kBackupName, "Device or resource busy");
+            p.WaitUntil(() => p.SeesText(barred));
             var notice = p.Find("Notice");
             Assert.Equal(0, PreferenceSnapshot.Read(File.ReadAllBytes(SavePath(p)))!.Values.GetValueOrDefault("Player_totalWinCount", 0));
 
@@ -28,14 +46,17 @@ public class NoticeTests
             p.WaitUntil(() => !notice.Active, seconds: 6);
 
             BarSaves(p, true);
-            p.Click("OK", within: settlement);
+            p.Click(p.Find("VideoBonus", settlement));
             p.WaitUntil(() => GameEntry.Procedure.Current is ProcedureMain);
-            p.WaitUntil(() => notice.Active && p.SeesText("Is a directory"));
+            p.WaitUntil(() => notice.Active && p.SeesText(barred));
+            Assert.Contains(p.Log, entry => entry.Message.Contains("paid but not saved, as the save failed"));
+            Assert.DoesNotContain(p.Log, entry => entry.Message.Contains("paid and saved"));
             p.Click("OK", within: notice);
             p.WaitUntil(() => !notice.Active);
             p.WaitSeconds(2);
             Assert.Equal(2, p.Log.Count(entry => entry.Message.Contains("could not be saved")));
             Assert.False(notice.Active);
+            BarSaves(p, false);
         });
     }
 
@@ -145,18 +166,14 @@ public class NoticeTests
 
     private static string SavePath(Tester p) => Path.Combine(p.Host.DataFolder, PreferenceStore.kFileName);
 
-    // A folder that holds a file, in the place of the save's backup, fails every save that keeps one, even for an
-    // administrator: a file is never renamed over a folder.
+    // In the scenario's own process, which the mount outlives unless it is undone.
+    private static IDisposable? s_barrier;
+
     private static void BarSaves(Tester p, bool barred)
     {
-        var obstacle = new DirectoryInfo(SavePath(p) + ".bak");
         if (barred)
-        {
-            File.Delete(obstacle.FullName);
-            obstacle.Create();
-            File.WriteAllText(Path.Combine(obstacle.FullName, "held"), "");
-        }
+            s_barrier = Privileges.MountInPlaceOf(SavePath(p) + ".bak");
         else
-            obstacle.Delete(recursive: true);
+            s_barrier?.Dispose();
     }
 }

@@ -13,7 +13,7 @@ public sealed class Phrasebook
     ];
 
     /// <summary>Keys whose placeholder holds the system's own words, which no translation gives.</summary>
-    private static readonly string[] s_systemWords = [Preferences.kSaveFailedNotice];
+    private static readonly string[] s_systemWords = [Preferences.kSaveFailedNotice, Preferences.kSaveFailedAtFileNotice];
 
     private readonly List<TranslationSource> m_sources =
         [.. LocalizationMgrComponent.Sources.Select(LocalizationMgrComponent.MakeSource)];

@@ -15,7 +15,7 @@ internal sealed class CoinVideo(int adId, Func<UICoinCell?> counter)
     }
 
     /// <summary>A video's coins report to nobody, so only the log tells when they are on the disk.</summary>
-    public static void Saved(int adId, int coins) => LogStream.Info($"Video {adId} paid and saved: {coins} coins.");
+    public static void Paid(int adId, int coins, bool isSaved) => LogStream.Info($"Video {adId} paid {PlayerPrefsMgr.Outcome(isSaved)}: {coins} coins.");
 
     private void VideoDismiss(bool result, ADMgr.AdType adType)
     {
@@ -23,8 +23,7 @@ internal sealed class CoinVideo(int adId, Func<UICoinCell?> counter)
         if (!result)
             return;
         GameEntry.Data.Game.currentCoin += Reward;
-        PlayerPrefsMgr.Save(directly: true);
-        Saved(adId, Reward);
+        Paid(adId, Reward, PlayerPrefsMgr.Save(directly: true));
         counter()?.FlyCoinEffect(Reward).Forget();
     }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Runtime.Versioning;
+using Brinedeck.Desktop;
 using Brinedeck.Native;
 
 namespace Brinedeck.Tests;
@@ -65,10 +66,16 @@ public sealed class DiskFolderTests : InTemporaryFolder
     /// <summary>
     /// What stands where the game writes, planted as a link out of the folder, another name of a file outside it, a pipe or
     /// a folder, is never written through: the file outside stays as it was, nothing is made outside, what was planted is
-    /// set aside and logged, and the game's file is made anew in the folder, the owner's alone.
+    /// set aside and logged, and the game's file is made anew in the folder, the owner's alone. A folder where a start
+    /// clears its request to come forward costs no start.
     /// </summary>
     [SkippableTheory]
     [InlineData("probe", "link")]
+    [InlineData("probe", "folder")]
+    [InlineData("events.jsonl", "folder")]
+    [InlineData("lock", "folder")]
+    [InlineData("come-forward", "folder")]
+    [InlineData("come-forward", "link")]
     [InlineData("events.jsonl", "link")]
     [InlineData("events.jsonl", "dangling link")]
     [InlineData("events.jsonl", "hard link")]
@@ -108,8 +115,12 @@ public sealed class DiskFolderTests : InTemporaryFolder
         try
         {
             using var folder = new DiskFolder(data);
+            RunningCopy.Forget(folder);
             var store = new PreferenceStore();
             store.Open(folder);
+            // The second save keeps the first as its backup.
+            store.Set("coins", 4);
+            store.Flush();
             store.Set("coins", 5);
             store.Flush();
             new StoredFile<NativeState>(folder, "native-state.json").Change(_ => { });
@@ -273,5 +284,251 @@ public sealed class DiskFolderTests : InTemporaryFolder
         }
         var refusal = Assert.Throws<IOException>(() => new DiskFolder(data));
         Assert.Equal($"The data folder {data} cannot be written: its path is too long for the names of its files.", refusal.Message);
+    }
+
+    /// <summary>
+    /// A link planted where the game reads a store, or another name of a file elsewhere that holds values, is not read
+    /// through: its values are not loaded, it is set aside as damage, and the file it led to stays as it was.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData(PreferenceStore.kFileName, "link")]
+    [InlineData("native-state.json", "link")]
+    [InlineData(PreferenceStore.kFileName, "hard link")]
+    [InlineData("native-state.json", "hard link")]
+    [UnsupportedOSPlatform("windows")]
+    public void ALinkWhereAStoreIsReadIsNotReadThroughAndIsSetAside(string name, string planted)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "Making a link takes a privilege on Windows.");
+        string outside = Directory.CreateDirectory(Path.Combine(Folder, "outside")).FullName;
+        using (var elsewhere = DiskFolder.Shared(outside))
+        {
+            if (name == PreferenceStore.kFileName)
+                elsewhere.Write(name, PreferenceSnapshot.Write(new() { ["coins"] = 7777 }));
+            else
+                Assert.True(new StoredFile<NativeState>(elsewhere, name).Change(state => state.AccountId = "outside"));
+        }
+        byte[] before = File.ReadAllBytes(Path.Combine(outside, name));
+        string data = Directory.CreateDirectory(Path.Combine(Folder, "data")).FullName;
+        if (planted == "link")
+            File.CreateSymbolicLink(Path.Combine(data, name), Path.Combine(outside, name));
+        else
+            Privileges.Run("ln", Path.Combine(outside, name), Path.Combine(data, name));
+
+        using (var folder = new DiskFolder(data))
+        {
+            object loaded;
+            if (name == PreferenceStore.kFileName)
+            {
+                var store = new PreferenceStore();
+                store.Open(folder);
+                loaded = store.Get("coins", 0);
+            }
+            else
+                loaded = new StoredFile<NativeState>(folder, name).Value.AccountId;
+            Assert.NotEqual(name == PreferenceStore.kFileName ? 7777 : "outside", loaded);
+        }
+
+        var setAside = new FileInfo(Path.Combine(data, name + ".damaged-1"));
+        if (planted == "link")
+            Assert.Equal(Path.Combine(outside, name), setAside.LinkTarget);
+        else
+            Assert.Equal(before, File.ReadAllBytes(setAside.FullName));
+        Assert.Equal(before, File.ReadAllBytes(Path.Combine(outside, name)));
+        Assert.Equal([name], Directory.GetFileSystemEntries(outside).Select(Path.GetFileName));
+    }
+
+    /// <summary>
+    /// Whoever can write the folder's parent, another user among them, may move the folder away during play and put a link
+    /// to another folder of the player's in its place: the saves and the log that follow still go to the folder that was
+    /// opened, and the other folder stays as it was.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    [UnsupportedOSPlatform("windows")]
+    public void TheFolderSwappedForALinkDuringPlayLeadsNoWriteElsewhere(bool isParentAnotherUsers)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "Making a link takes a privilege on Windows.");
+        Skip.If(isParentAnotherUsers && !Privileges.CanActAsOtherUser,
+            $"Only the administrator, with setpriv, can give the parent folder to {Privileges.kOtherUser} and swap the folder as that user.");
+        string parent = Directory.CreateDirectory(Path.Combine(Folder, "shared")).FullName;
+        string data = Path.Combine(parent, "data");
+        string other = Directory.CreateDirectory(Path.Combine(Folder, "other")).FullName;
+        byte[] theirs = PreferenceSnapshot.Write(new() { ["coins"] = 7 });
+        File.WriteAllBytes(Path.Combine(other, PreferenceStore.kFileName), theirs);
+        string swap = $"mv '{data}' '{data}.away' && ln -s '{other}' '{data}'";
+        if (isParentAnotherUsers)
+        {
+            File.SetUnixFileMode(Folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute
+                | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute);
+            Privileges.Run("chown", Privileges.kOtherUser, parent);
+        }
+
+        using (var folder = new DiskFolder(data))
+        {
+            var store = new PreferenceStore();
+            store.Open(folder);
+            store.Set("coins", 5);
+            store.Flush();
+            if (isParentAnotherUsers)
+                Privileges.AsOtherUser(swap);
+            else
+                Privileges.Run("sh", "-c", swap);
+            Assert.Equal(other, new FileInfo(data).LinkTarget);
+
+            store.Set("coins", 6);
+            store.Flush();
+            new Journal(folder, isAllowed: () => true).For("app").Write("logEvent", "start");
+            Assert.False(store.IsDirty);
+        }
+
+        Assert.Equal([PreferenceStore.kFileName], Directory.GetFileSystemEntries(other).Select(Path.GetFileName));
+        Assert.Equal(theirs, File.ReadAllBytes(Path.Combine(other, PreferenceStore.kFileName)));
+        string away = data + ".away";
+        int Coins(string name) => (int)PreferenceSnapshot.Read(File.ReadAllBytes(Path.Combine(away, name))).Values["coins"];
+        Assert.Equal((6, 5), (Coins(PreferenceStore.kFileName), Coins(PreferenceStore.kBackupName)));
+        Assert.True(File.Exists(Path.Combine(away, "events.jsonl")));
+    }
+
+    /// <summary>
+    /// A folder named by a link to a folder whose name is no UTF-8 is the folder that the link leads to, byte for byte: not
+    /// one beside it whose name reads alike once decoded, which stays as it was, nor a failure where there is none such.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    [UnsupportedOSPlatform("windows")]
+    public void ALinkToAFolderNamedInNoUtf8LeadsToThatFolderAlone(bool isLookalikeThere)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "Only Linux names a folder in bytes that are no UTF-8; macOS and Windows refuse them.");
+        // Only the shell can name the folder in bytes that .NET cannot write.
+        const string kRealFolder = "\"$(printf 'real\\377')\"";
+        Privileges.Run("sh", "-c", $"cd '{Folder}' && mkdir {kRealFolder} && ln -s {kRealFolder} link");
+        string lookalike = Path.Combine(Folder, "real\uFFFD");
+        if (isLookalikeThere)
+            Directory.CreateDirectory(lookalike);
+        string link = Path.Combine(Folder, "link");
+        try
+        {
+            using (var folder = new DiskFolder(link))
+            {
+                var store = new PreferenceStore();
+                store.Open(folder);
+                store.Set("coins", 5);
+                store.Flush();
+            }
+
+            Assert.Equal(5, PreferenceSnapshot.Read(File.ReadAllBytes(Path.Combine(link, PreferenceStore.kFileName))).Values["coins"]);
+            Assert.Equal(isLookalikeThere, Directory.Exists(lookalike));
+            if (isLookalikeThere)
+                Assert.Empty(Directory.GetFileSystemEntries(lookalike));
+        }
+        finally
+        {
+            // .NET cannot name it to delete it.
+            Privileges.Run("sh", "-c", $"cd '{Folder}' && rm -r {kRealFolder}");
+        }
+    }
+
+    /// <summary>
+    /// What is put where a save keeps its backup during play, after the game opened its files, costs no save: it is set
+    /// aside, saying so, and the backup is kept in its place; nothing that a link there leads to is touched.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData("folder")]
+    [InlineData("link")]
+    [InlineData("pipe")]
+    [UnsupportedOSPlatform("windows")]
+    public void WhatIsPutInTheBackupsPlaceDuringPlayCostsNoSave(string planted)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "Making a link or a pipe takes what Windows does not give a test.");
+        string outside = Path.Combine(Folder, "player's file");
+        File.WriteAllBytes(outside, [7]);
+        string data = Directory.CreateDirectory(Path.Combine(Folder, "data")).FullName;
+        string backup = Path.Combine(data, PreferenceStore.kBackupName);
+        var log = new List<string>();
+        void Listen(LogEntry entry) => log.Add(entry.Message);
+
+        using (var folder = new DiskFolder(data))
+        {
+            var store = new PreferenceStore();
+            store.Open(folder);
+            store.Set("coins", 4);
+            store.Flush();
+            if (planted == "folder")
+                File.WriteAllBytes(Path.Combine(Directory.CreateDirectory(backup).FullName, "held"), []);
+            else if (planted == "link")
+                File.CreateSymbolicLink(backup, outside);
+            else
+                Privileges.Run("mkfifo", backup);
+
+            LogStream.Received += Listen;
+            try
+            {
+                store.Set("coins", 5);
+                store.Flush();
+                Assert.False(store.IsDirty);
+            }
+            finally
+            {
+                LogStream.Received -= Listen;
+            }
+        }
+
+        int Coins(string path) => (int)PreferenceSnapshot.Read(File.ReadAllBytes(path)).Values["coins"];
+        Assert.Equal((5, 4), (Coins(Path.Combine(data, PreferenceStore.kFileName)), Coins(backup)));
+        Assert.Equal($"A {planted} stood where the game writes {PreferenceStore.kBackupName}, and is set aside as {PreferenceStore.kBackupName}.damaged-1.", Assert.Single(log));
+        Assert.Equal([7], File.ReadAllBytes(outside));
+    }
+
+    /// <summary>
+    /// What is put in the save's own place during play, before any backup is kept, goes to no backup's place, where it
+    /// would be read as the save: it is set aside, saying so, and the save lands; nothing that a link there leads to is
+    /// touched.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData("folder")]
+    [InlineData("link")]
+    [InlineData("hard link")]
+    [UnsupportedOSPlatform("windows")]
+    public void WhatIsPutInTheSavesPlaceBeforeABackupIsSetAsideNotKeptAsTheBackup(string planted)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "Making a link takes a privilege on Windows.");
+        string outside = Path.Combine(Folder, "player's file");
+        File.WriteAllBytes(outside, [7]);
+        string data = Directory.CreateDirectory(Path.Combine(Folder, "data")).FullName;
+        string file = Path.Combine(data, PreferenceStore.kFileName);
+        var log = new List<string>();
+        void Listen(LogEntry entry) => log.Add(entry.Message);
+
+        using (var folder = new DiskFolder(data))
+        {
+            var store = new PreferenceStore();
+            store.Open(folder);
+            if (planted == "folder")
+                Directory.CreateDirectory(file);
+            else if (planted == "link")
+                File.CreateSymbolicLink(file, outside);
+            else
+                Privileges.Run("ln", outside, file);
+
+            LogStream.Received += Listen;
+            try
+            {
+                store.Set("coins", 5);
+                store.Flush();
+                Assert.False(store.IsDirty);
+            }
+            finally
+            {
+                LogStream.Received -= Listen;
+            }
+        }
+
+        string kind = planted == "hard link" ? "A file with other names elsewhere" : $"A {planted}";
+        Assert.Equal($"{kind} stood where the game writes {PreferenceStore.kFileName}, and is set aside as {PreferenceStore.kFileName}.damaged-1.", Assert.Single(log));
+        Assert.Equal(5, PreferenceSnapshot.Read(File.ReadAllBytes(file)).Values["coins"]);
+        Assert.False(Path.Exists(Path.Combine(data, PreferenceStore.kBackupName)));
+        Assert.Equal([7], File.ReadAllBytes(outside));
     }
 }

@@ -84,11 +84,11 @@ public static partial class PlayerPrefsMgr
     /// A change reaches the disk within a second in any case; <paramref name="directly"/> writes it before this returns, as a
     /// reward's records must be once they are all set, before the reward is shown or reported.
     /// </summary>
-    public static void Save(bool directly)
-    {
-        if (directly)
-            Preferences.SaveNow();
-    }
+    /// <returns>Whether the changes are on the disk: false for a write that failed, or one left to the next frames.</returns>
+    public static bool Save(bool directly) => directly && Preferences.SaveNow();
+
+    /// <summary>How a reward's line in the log says whether it reached the disk, as <see cref="Save"/> told.</summary>
+    public static string Outcome(bool isSaved) => isSaved ? "and saved" : "but not saved, as the save failed";
 
     private static void Write<T>(string key, T value, Action<string, T> store, ValueType type, bool backup)
     {

@@ -88,8 +88,7 @@ public sealed partial class UIGameSettleForm : UGuiForm
             return;
         int coins = GameEntry.Define.WIN_COIN * (m_adBonus - 1);
         GameEntry.Data.Game.currentCoin += coins;
-        PlayerPrefsMgr.Save(directly: true);
-        CoinVideo.Saved(TaskAdBehaviour.SettlementAdId(m_adBonus), coins);
+        CoinVideo.Paid(TaskAdBehaviour.SettlementAdId(m_adBonus), coins, PlayerPrefsMgr.Save(directly: true));
         Close();
     }
 }

@@ -102,10 +102,10 @@ public sealed class TaskDailySign : BaseTaskBehaviour
         var gift = today.fishCell ? FishGift.Grant(today.fishId) : null;
         if (gift is null)
             GameEntry.Data.Game.currentCoin += today.coin * multiplier;
-        PlayerPrefsMgr.Save(directly: true);
+        string outcome = PlayerPrefsMgr.Outcome(PlayerPrefsMgr.Save(directly: true));
         LogStream.Info(gift is null
-            ? $"Sign-in day {today.index + 1} claimed and saved: {today.coin * multiplier} coins."
-            : $"Sign-in day {today.index + 1} claimed and saved: fish {gift.FishId}.");
+            ? $"Sign-in day {today.index + 1} claimed {outcome}: {today.coin * multiplier} coins."
+            : $"Sign-in day {today.index + 1} claimed {outcome}: fish {gift.FishId}.");
         return gift;
     }
 

@@ -95,10 +95,10 @@ public sealed class TaskTreasure : BaseTaskBehaviour
         Record.ClaimedCount++;
         m_redDotHasShow = false;
         GameEntry.Data.Game.currentCoin += m_TreasureList[index].coin;
-        PlayerPrefsMgr.Save(directly: true);
+        bool isSaved = PlayerPrefsMgr.Save(directly: true);
 
         // The treasure reports to no analytics, so only the log tells when its claim is on the disk.
-        LogStream.Info($"Treasure {index} claimed and saved: {m_TreasureList[index].coin} coins.");
+        LogStream.Info($"Treasure {index} claimed {PlayerPrefsMgr.Outcome(isSaved)}: {m_TreasureList[index].coin} coins.");
     }
 
     private void FlushTime()
