@@ -2,7 +2,10 @@ using System.Diagnostics;
 
 namespace Brinedeck.Tests;
 
-/// <summary>What only the administrator can set up for a test: another user's hand in a folder, and a mount.</summary>
+/// <summary>
+/// What only the administrator can set up for a test, another user's hand in a folder and a mount, and what stands in for a
+/// mount where a mode will do.
+/// </summary>
 internal static class Privileges
 {
     public const string kOtherUser = "nobody";
@@ -26,6 +29,33 @@ internal static class Privileges
 
     /// <summary>Whether this process can mount a file system of its own.</summary>
     public static bool CanMount => s_canMount.Value;
+
+    /// <summary>Whether <see cref="BarSaves"/> can bar the saves here.</summary>
+    public static bool CanBarSaves => CanMount || (!OperatingSystem.IsWindows() && !Environment.IsPrivilegedProcess);
+
+    /// <summary>
+    /// Bars every save in an open data folder until it is disposed: as the administrator, whom no mode stops, with a mount in
+    /// the backup's place; as anyone else by taking away the right to write in the folder.
+    /// </summary>
+    public static IDisposable BarSaves(string dataFolder)
+    {
+        if (CanMount)
+            return MountInPlaceOf(Path.Combine(dataFolder, PreferenceStore.kBackupName));
+        if (OperatingSystem.IsWindows() || Environment.IsPrivilegedProcess)
+            throw new InvalidOperationException("Nothing here can bar the saves.");
+        var mode = File.GetUnixFileMode(dataFolder);
+        File.SetUnixFileMode(dataFolder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        return new Undo(() =>
+        {
+            if (!OperatingSystem.IsWindows())
+                File.SetUnixFileMode(dataFolder, mode);
+        });
+    }
+
+    /// <summary>The notice that the player is shown while <see cref="BarSaves"/> bars the saves, once the game's texts are loaded.</summary>
+    public static string BarredSavesNotice() => CanMount
+        ? Loc.Format(Preferences.kSaveFailedAtFileNotice, PreferenceStore.kBackupName, "Device or resource busy")
+        : Loc.Format(Preferences.SaveFailedAtFileNotice(WriteFailure.NotPermitted), PreferenceStore.kFileName + ".tmp");
 
     /// <summary>Runs the shell's command as <see cref="kOtherUser"/>, with no group of this process's.</summary>
     /// <exception cref="InvalidOperationException">The command failed.</exception>
@@ -71,6 +101,11 @@ internal static class Privileges
 
     private static Process Start(string[] command) =>
         Process.Start(new ProcessStartInfo(command[0], command[1..]) { RedirectStandardError = true })!;
+
+    private sealed class Undo(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
 
     private sealed class Mount(string place) : IDisposable
     {

@@ -347,13 +347,17 @@ public sealed class RealWindowTests : IDisposable
     [InlineData("close")]
     public void AGameThatCannotSaveEndsWithinASecondWhenAskedAndLeavesTheLastGoodSaveWhole(string request)
     {
-        Skip.IfNot(Privileges.CanMount, "Only the administrator can mount what stands in the backup's place and bars the saves.");
+        Skip.IfNot(Privileges.CanBarSaves, "The administrator, whom no mode stops, bars the saves with a mount, and cannot mount here.");
         m_computer.PrepareRegular(wins: 1);
 
         string save = Path.Combine(m_computer.DataFolder, PreferenceStore.kFileName);
-        using var barrier = Privileges.MountInPlaceOf(save + ".bak");
-        byte[] lastGood = File.ReadAllBytes(save);
+        // A mount bars the saves from the start; a folder that cannot be written, only once the game has opened it, which
+        // may have saved by then.
+        using var barrier = Privileges.CanMount ? Privileges.BarSaves(m_computer.DataFolder) : null;
         using var game = new RunningGame(m_display, m_computer.DataFolder);
+        _ = game.Window;
+        using var late = barrier == null ? Privileges.BarSaves(m_computer.DataFolder) : null;
+        byte[] lastGood = File.ReadAllBytes(save);
         game.WaitForError("could not be saved");
         Thread.Sleep(500); // while the notice comes in
 

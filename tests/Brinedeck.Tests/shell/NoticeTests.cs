@@ -10,7 +10,7 @@ public class NoticeTests
     [SkippableFact]
     public void WhenSavesFailPlayGoesOnTheSavesAreRetriedUntilOneLandsAndThePlayerIsToldWhyAndWhenTheyWorkAgain()
     {
-        Skip.IfNot(Privileges.CanMount, "Only the administrator can mount what stands in the backup's place and bars the saves.");
+        Skip.IfNot(Privileges.CanBarSaves, "The administrator, whom no mode stops, bars the saves with a mount, and cannot mount here.");
         using var scenario = new Scenario();
         string obstacle = Path.Combine(scenario.DataFolder, PreferenceStore.kBackupName);
         try
@@ -22,6 +22,9 @@ public class NoticeTests
             // A mount left by a failure would keep the scenario's folder from going.
             if (File.ReadAllText("/proc/mounts").Contains($" {obstacle} ", StringComparison.Ordinal))
                 Privileges.Run("umount", obstacle);
+            // So would a folder left read-only.
+            else if (!OperatingSystem.IsWindows() && !Privileges.CanMount && Directory.Exists(scenario.DataFolder))
+                File.SetUnixFileMode(scenario.DataFolder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         }
     }
 
@@ -30,12 +33,15 @@ public class NoticeTests
         scenario.Run(p =>
         {
             p.ExpectError("could not be saved");
+            // A folder that cannot be written bars the native side's record as well as the saves.
+            if (!Privileges.CanMount)
+                p.ExpectError("Could not use 'native-state.json'");
             p.StartGame();
             p.WaitUntil(() => File.Exists(SavePath(p)));
             BarSaves(p, true);
             p.WinDealAtOnce();
             var settlement = p.Find<UIGameSettleForm>();
-            string barred = Loc.Format(Preferences.kSaveFailedAtFileNotice, PreferenceStore.kBackupName, "Device or resource busy");
+            string barred = Privileges.BarredSavesNotice();
             p.WaitUntil(() => p.SeesText(barred));
             var notice = p.Find("Notice");
             Assert.Equal(0, PreferenceSnapshot.Read(File.ReadAllBytes(SavePath(p)))!.Values.GetValueOrDefault("Player_totalWinCount", 0));
@@ -172,7 +178,7 @@ public class NoticeTests
     private static void BarSaves(Tester p, bool barred)
     {
         if (barred)
-            s_barrier = Privileges.MountInPlaceOf(SavePath(p) + ".bak");
+            s_barrier = Privileges.BarSaves(p.Host.DataFolder);
         else
             s_barrier?.Dispose();
     }
