@@ -48,5 +48,7 @@ for runtime in osx-arm64 osx-x64; do
 done
 
 count() { sed -nE "s/.*<Counters .*[[:space:]]$1=\"([0-9]+)\".*/\1/p" "$results/tests.trx"; }
-echo "$(count passed) passed, $(count failed) failed"
+# A test that cannot set up its case on this machine is skipped: its result is "NotExecuted", which the counters leave out.
+skipped=$({ grep -o '<UnitTestResult [^>]*outcome="NotExecuted"' "$results/tests.trx" || true; } | wc -l)
+echo "$(count passed) passed, $(count failed) failed, $skipped skipped"
 exit $status

@@ -1,17 +1,14 @@
 using System.Security.Cryptography;
-using System.Text;
 using System.Text.RegularExpressions;
-using System.Xml;
-using System.Xml.Linq;
 
 namespace Brinedeck.Harness;
 
 /// <summary>
-/// A bundle's seal, Contents/_CodeSignature/CodeResources: a hash of every file in Contents but the program, which carries
-/// its own signature, and the cdhash of each library, which is nested code; under rules that say which paths the seal
-/// takes, by the weight of the rule that matches. "files" holds the resources by SHA-1 for the systems before 10.9,
-/// "files2" everything by SHA-256. The program's signature binds the seal, so a file changed, added or taken away after
-/// the sealing breaks the signature of the bundle as a whole. Where "files2" is there, the system reads it alone.
+/// Reads back a bundle's seal, Contents/_CodeSignature/CodeResources, and holds it to the files on the disk: it should hash
+/// every file in Contents but the program, which carries its own signature, and hold each library, which is nested code, by
+/// its cdhash; under rules that say which paths the seal takes, by the weight of the rule that matches. "files" holds the
+/// resources by SHA-1 for the systems before 10.9, "files2" everything by SHA-256. The program's signature binds the seal,
+/// so a file changed, added or taken away after the sealing breaks the signature of the bundle as a whole.
 /// </summary>
 public static class BundleSeal
 {
@@ -19,79 +16,12 @@ public static class BundleSeal
 
     private sealed record Rule(string Pattern, bool Omit = false, bool Nested = false, bool Optional = false, int Weight = 1);
 
-    // The rules that Apple's signing tool writes by default for a bundle with Contents/Resources: "rules" for the systems
-    // before 10.9, which sealed the resources alone, and "rules2", which seals everything, the libraries as nested code.
-    private static readonly Rule[] s_rules =
-    [
-        new("^Resources/"),
-        new("^Resources/.*\\.lproj/", Optional: true, Weight: 1000),
-        new("^Resources/.*\\.lproj/locversion.plist$", Omit: true, Weight: 1100),
-        new("^Resources/Base\\.lproj/", Weight: 1010),
-        new("^version.plist$"),
-    ];
-
-    private static readonly Rule[] s_rules2 =
-    [
-        new(".*\\.dSYM($|/)", Weight: 11),
-        new("^(.*/)?\\.DS_Store$", Omit: true, Weight: 2000),
-        new("^(Frameworks|SharedFrameworks|PlugIns|Plug-ins|XPCServices|Helpers|MacOS|Library/(Automator|Spotlight|LoginItems))/",
-            Nested: true, Weight: 10),
-        new(kEverything),
-        new("^Info\\.plist$", Omit: true, Weight: 20),
-        new("^PkgInfo$", Omit: true, Weight: 20),
-        new("^Resources/", Weight: 20),
-        new("^Resources/.*\\.lproj/", Optional: true, Weight: 1000),
-        new("^Resources/.*\\.lproj/locversion.plist$", Omit: true, Weight: 1100),
-        new("^Resources/Base\\.lproj/", Weight: 1010),
-        new("^[^/]+$", Nested: true, Weight: 10),
-        new("^embedded\\.provisionprofile$", Weight: 20),
-        new("^version\\.plist$", Weight: 20),
-    ];
-
     /// <summary>The rule that takes every file, which strict validation requires as it stands, plainly true.</summary>
     private const string kEverything = "^.*";
 
     /// <summary>The only files that strict validation lets rules leave out of the seal: any other omission is weak.</summary>
     private static readonly string[] s_allowedOmissions =
         ["^(.*/)?\\.DS_Store$", "^Info\\.plist$", "^PkgInfo$", "^Resources/.*\\.lproj/locversion.plist$"];
-
-    /// <summary>Writes the seal of the bundle at APP, whose libraries must be signed already, and returns its bytes.</summary>
-    public static byte[] Write(string app, string program)
-    {
-        var files = new List<XElement>();
-        var files2 = new List<XElement>();
-        foreach (var (path, file) in Sealed(app, program))
-        {
-            byte[] bytes = System.IO.File.ReadAllBytes(file);
-            if (Match(s_rules, path) is { Omit: false })
-                files.AddRange([Key(path), Data(SHA1.HashData(bytes))]);
-            if (Match(s_rules2, path) is not { Omit: false } rule)
-                continue;
-            files2.Add(Key(path));
-            if (rule.Nested)
-            {
-                byte[] cdHash = CodeSignature.CdHash(bytes)
-                    ?? throw new InvalidOperationException($"{path} is nested code that is not signed.");
-                files2.Add(Dict(Key("cdhash"), Data(cdHash), Key("requirement"), new XElement("string", Requirement(cdHash))));
-            }
-            else
-            {
-                files2.Add(Dict(Key("hash2"), Data(SHA256.HashData(bytes))));
-            }
-        }
-
-        var seal = new XDocument(
-            new XDocumentType("plist", "-//Apple//DTD PLIST 1.0//EN", "http://www.apple.com/DTDs/PropertyList-1.0.dtd", null),
-            new XElement("plist", new XAttribute("version", "1.0"), Dict(
-                Key("files"), Dict([.. files]), Key("files2"), Dict([.. files2]),
-                Key("rules"), Rules(s_rules), Key("rules2"), Rules(s_rules2))));
-        string to = Path.Combine(app, "Contents", File);
-        Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-        var settings = new XmlWriterSettings { Indent = true, IndentChars = "\t", Encoding = new UTF8Encoding(false) };
-        using (var writer = XmlWriter.Create(to, settings))
-            seal.Save(writer);
-        return System.IO.File.ReadAllBytes(to);
-    }
 
     /// <summary>What the system would find wrong with the seal of the bundle at APP: nothing where it holds every file.</summary>
     public static IEnumerable<string> Faults(string app, string program)
@@ -115,9 +45,9 @@ public static class BundleSeal
             yield break;
         }
 
-        // Where files2 is there, the system reads it alone: the older list and its rules need only be sound.
-        if (values.GetValueOrDefault("files") is not Dictionary<string, object> older
-            || older.Values.Any(entry => entry is not (byte[] or Dictionary<string, object>))
+        // Where files2 is there, the system reads it alone; the older list is held to the files all the same, below.
+        var older = values.GetValueOrDefault("files") as Dictionary<string, object>;
+        if (older == null || older.Values.Any(entry => entry is not (byte[] or Dictionary<string, object>))
             || ReadRules(values.GetValueOrDefault("rules")) == null)
         {
             yield return "The seal's files or rules are not a list of hashes and its rules.";
@@ -158,6 +88,8 @@ public static class BundleSeal
                 if (held?.GetValueOrDefault("cdhash") is not byte[] cdHash
                     || CodeSignature.CdHash(bytes) is not { } actual || !cdHash.SequenceEqual(actual))
                     yield return $"Contents/{path} is not the code that the bundle was sealed with.";
+                else if (held.GetValueOrDefault("requirement") as string != Requirement(cdHash))
+                    yield return $"Contents/{path} is sealed with a requirement other than its own cdhash.";
             }
             else if (held?.GetValueOrDefault("hash2") is not byte[] sha256 || !sha256.SequenceEqual(SHA256.HashData(bytes)))
             {
@@ -167,6 +99,17 @@ public static class BundleSeal
 
         foreach (string missing in sealedFiles.Keys.Where(path => !present.Contains(path)))
             yield return $"Contents/{missing} is in the seal but not in the bundle.";
+
+        // The older list, which systems before 10.9 read, must hold of the files as they are too.
+        foreach (var (path, entry) in older ?? [])
+        {
+            string file = Path.Combine(app, "Contents", path);
+            byte[]? sha1 = entry as byte[] ?? (entry as Dictionary<string, object>)?.GetValueOrDefault("hash") as byte[];
+            if (!System.IO.File.Exists(file))
+                yield return $"Contents/{path} is in the seal's older list but not in the bundle.";
+            else if (sha1 == null || !sha1.SequenceEqual(SHA1.HashData(System.IO.File.ReadAllBytes(file))))
+                yield return $"Contents/{path} has changed since the bundle was sealed, by the seal's older list.";
+        }
     }
 
     /// <summary>The symbolic links under FOLDER, which a seal must hold as links: none is followed.</summary>
@@ -238,23 +181,4 @@ public static class BundleSeal
     private static Rule? Match(Rule[] rules, string path) =>
         rules.Where(rule => Regex.IsMatch(path, rule.Pattern, RegexOptions.CultureInvariant))
             .OrderByDescending(rule => rule.Weight).FirstOrDefault();
-
-    private static XElement Rules(Rule[] rules) => Dict([.. rules.SelectMany(rule => new[]
-    {
-        Key(rule.Pattern),
-        rule is { Omit: false, Nested: false, Optional: false, Weight: 1 }
-            ? new XElement("true")
-            : Dict([
-                .. rule.Nested ? new[] { Key("nested"), new XElement("true") } : [],
-                .. rule.Omit ? new[] { Key("omit"), new XElement("true") } : [],
-                .. rule.Optional ? new[] { Key("optional"), new XElement("true") } : [],
-                Key("weight"), new XElement("real", rule.Weight),
-            ]),
-    })]);
-
-    private static XElement Key(string key) => new("key", key);
-
-    private static XElement Data(byte[] bytes) => new("data", Convert.ToBase64String(bytes));
-
-    private static XElement Dict(params XElement[] entries) => new("dict", entries);
 }

@@ -5,216 +5,160 @@ using System.Text;
 namespace Brinedeck.Harness;
 
 /// <summary>
-/// Writes and checks the ad hoc code signature of a one-processor Mach-O file, in the form that macOS reads: a SuperBlob at
-/// the end of __LINKEDIT, which LC_CODE_SIGNATURE points to, holding a code directory with a SHA-256 hash of each 4 KB page
-/// up to the signature and of the special slots, and an empty set of requirements. The code directory's own hash (its cdhash)
-/// is what a bundle's seal records of nested code. Its words are big-endian, where the Mach-O headers are little-endian.
+/// The code directory of a signature, field by field as it stands in the bytes: its words are big-endian, where the
+/// Mach-O headers are little-endian. The hashes of the special slots count down from the first page's.
+/// </summary>
+public sealed record CodeDirectory(
+    uint Version, uint Flags, int HashOffset, uint IdentifierOffset, int SpecialSlots, int CodeSlots, long CodeLimit,
+    byte HashSize, byte HashType, byte PageShift, uint ScatterOffset, uint TeamOffset, ulong CodeLimit64,
+    ulong ExecutableSegmentBase, ulong ExecutableSegmentLimit, ulong ExecutableSegmentFlags, string? Identifier, byte[] Bytes)
+{
+    /// <summary>The hash that SLOT holds: a page's from 0 up, a special slot's below; null where the slot is not there.</summary>
+    public byte[]? Hash(int slot)
+    {
+        long at = HashOffset + (long)slot * HashSize;
+        return slot >= -SpecialSlots && slot < CodeSlots && at >= 0 && at + HashSize <= Bytes.Length
+            ? Bytes[(int)at..(int)(at + HashSize)] : null;
+    }
+
+    /// <summary>The cdhash, by which a seal holds nested code: the directory's SHA-256, cut to 20 bytes.</summary>
+    public byte[] CdHash => SHA256.HashData(Bytes)[..20];
+}
+
+/// <summary>
+/// Reads back the ad hoc code signature of a one-processor Mach-O file and checks it against the file: the SuperBlob that
+/// LC_CODE_SIGNATURE points to at the end of __LINKEDIT, its code directory with a SHA-256 hash of each 4 KB page up to
+/// the signature and of the special slots, its empty requirements, and the empty wrapper where a signer's CMS would go.
 /// </summary>
 public static class CodeSignature
 {
     /// <summary>The special slots: what a program's signature binds besides its code.</summary>
     public const int InfoSlot = 1, RequirementsSlot = 2, ResourcesSlot = 3;
 
-    private const uint kEmbedded = 0xFADE0CC0, kDirectory = 0xFADE0C02, kRequirements = 0xFADE0C01, kWrapper = 0xFADE0B01;
-    private const uint kDirectorySlot = 0, kRequirementsSlot = 2, kWrapperSlot = 0x10000;
-    private const uint kVersion = 0x20400; // the version that carries the executable segment
-    private const uint kAdHoc = 0x2, kMainBinary = 0x1;
-    private const int kPageShift = 12, kPage = 1 << kPageShift, kHashSize = 32, kSha256 = 2, kHeader = 88;
-    private const uint kSegment64 = 0x19, kCodeSignatureCommand = 0x1D;
-    private const uint kExecute = 2;
+    private const uint kEmbedded = 0xFADE0CC0, kDirectoryMagic = 0xFADE0C02, kWrapperMagic = 0xFADE0B01;
+    private const uint kDirectoryType = 0, kRequirementsType = 2, kWrapperType = 0x10000;
+    private const uint kExecutableSegmentVersion = 0x20400, kAdHoc = 0x2, kMainBinary = 0x1, kExecute = 2;
+    private const int kHeader = 88, kPageShift = 12, kSha256 = 2, kHashSize = 32;
 
-    /// <summary>The empty requirements of an ad hoc signature: its magic, its length and no entries.</summary>
-    private static readonly byte[] s_requirements = Blob(kRequirements, 12);
+    /// <summary>The code directory of IMAGE's signature, or null where it has none that can be read.</summary>
+    public static CodeDirectory? Directory(byte[] image) =>
+        Signature(image) is var (_, blob) && Blob(blob, kDirectoryType) is { } bytes ? ReadDirectory(bytes) : null;
 
-    /// <summary>
-    /// IMAGE signed ad hoc under IDENTIFIER, its special slots binding INFO and RESOURCES where given: an existing signature
-    /// is replaced, and where there is none, a load command for it is added in the room that the headers leave.
-    /// </summary>
-    public static byte[] Sign(byte[] image, string identifier, byte[]? info = null, byte[]? resources = null)
-    {
-        var layout = Layout.Of(image) ?? throw new InvalidOperationException("It is no 64-bit Mach-O file for one processor.");
-        if (layout.LinkEdit < 0)
-            throw new InvalidOperationException("It has no __LINKEDIT segment to hold a signature.");
-        long linkEditOffset = (long)U64(image, layout.LinkEdit + 40);
-        long linkEditEnd = linkEditOffset + (long)U64(image, layout.LinkEdit + 48);
-
-        int commands = 32 + (int)LE(image, 20);
-        int codeLimit;
-        int command = layout.Signature;
-        if (command >= 0)
-        {
-            codeLimit = (int)LE(image, command + 8);
-            if (codeLimit < linkEditOffset || codeLimit > image.Length)
-                throw new InvalidOperationException("Its signature lies outside its __LINKEDIT segment.");
-        }
-        else
-        {
-            // The signature follows everything in the file, which __LINKEDIT must end.
-            if (linkEditEnd != image.Length)
-                throw new InvalidOperationException("Its __LINKEDIT segment does not end the file.");
-            if (commands + 16 > layout.FirstContent || image.AsSpan(commands, 16).ContainsAnyExcept((byte)0))
-                throw new InvalidOperationException("Its headers leave no room for the signature's load command.");
-            codeLimit = (image.Length + 15) & ~15;
-            command = commands;
-        }
-
-        byte[] name = Encoding.UTF8.GetBytes(identifier + "\0");
-        int special = info != null || resources != null ? ResourcesSlot : RequirementsSlot;
-        int pages = (codeLimit + kPage - 1) >> kPageShift;
-        int directoryLength = kHeader + name.Length + (special + pages) * kHashSize;
-        int blobLength = 12 + 3 * 8 + directoryLength + s_requirements.Length + 8;
-        int dataSize = (blobLength + 15) & ~15;
-
-        var signed = new byte[codeLimit + dataSize];
-        image.AsSpan(0, Math.Min(codeLimit, image.Length)).CopyTo(signed);
-        if (layout.Signature < 0)
-        {
-            Put32LE(signed, command, kCodeSignatureCommand);
-            Put32LE(signed, command + 4, 16);
-            Put32LE(signed, 16, LE(image, 16) + 1);
-            Put32LE(signed, 20, LE(image, 20) + 16);
-        }
-
-        Put32LE(signed, command + 8, (uint)codeLimit);
-        Put32LE(signed, command + 12, (uint)dataSize);
-        ulong linkEditSize = (ulong)(codeLimit + dataSize - linkEditOffset);
-        BinaryPrimitives.WriteUInt64LittleEndian(signed.AsSpan(layout.LinkEdit + 48), linkEditSize);
-        ulong memory = (linkEditSize + 0x3FFF) & ~0x3FFFUL; // whole pages of the larger, 16 KB, of the two processors
-        if (memory > U64(image, layout.LinkEdit + 32))
-            BinaryPrimitives.WriteUInt64LittleEndian(signed.AsSpan(layout.LinkEdit + 32), memory);
-
-        // The code directory, its identifier and its hashes: the special slots count down from the code's first.
-        var directory = new byte[directoryLength];
-        int hashes = kHeader + name.Length + special * kHashSize;
-        Put32(directory, 0, kDirectory);
-        Put32(directory, 4, (uint)directoryLength);
-        Put32(directory, 8, kVersion);
-        Put32(directory, 12, kAdHoc);
-        Put32(directory, 16, (uint)hashes);
-        Put32(directory, 20, kHeader);
-        Put32(directory, 24, (uint)special);
-        Put32(directory, 28, (uint)pages);
-        Put32(directory, 32, (uint)codeLimit);
-        directory[36] = kHashSize;
-        directory[37] = kSha256;
-        directory[39] = kPageShift;
-        // The scatter, team and 64-bit limit fields stay zero; then the segment that holds the code.
-        BinaryPrimitives.WriteUInt64BigEndian(directory.AsSpan(64), U64(image, layout.Text + 40));
-        BinaryPrimitives.WriteUInt64BigEndian(directory.AsSpan(72), U64(image, layout.Text + 48));
-        BinaryPrimitives.WriteUInt64BigEndian(directory.AsSpan(80), LE(image, 12) == kExecute ? kMainBinary : 0);
-        name.CopyTo(directory, kHeader);
-        foreach (var (slot, bound) in new[] { (InfoSlot, info), (RequirementsSlot, s_requirements), (ResourcesSlot, resources) })
-        {
-            if (bound != null && slot <= special)
-                SHA256.HashData(bound).CopyTo(directory, hashes - slot * kHashSize);
-        }
-
-        for (int page = 0; page < pages; page++)
-        {
-            int from = page << kPageShift;
-            SHA256.HashData(signed.AsSpan(from, Math.Min(kPage, codeLimit - from))).CopyTo(directory, hashes + page * kHashSize);
-        }
-
-        // The SuperBlob: the directory, the requirements, and the empty wrapper where a signer's CMS would go.
-        var blob = signed.AsSpan(codeLimit);
-        int at = 12 + 3 * 8;
-        Put32(blob, 0, kEmbedded);
-        Put32(blob, 4, (uint)blobLength);
-        Put32(blob, 8, 3);
-        var parts = new[] { (kDirectorySlot, directory), (kRequirementsSlot, s_requirements), (kWrapperSlot, Blob(kWrapper, 8)) };
-        foreach (var (i, (type, part)) in parts.Index())
-        {
-            Put32(blob, 12 + 8 * i, type);
-            Put32(blob, 16 + 8 * i, (uint)at);
-            part.CopyTo(blob[at..]);
-            at += part.Length;
-        }
-
-        return signed;
-    }
-
-    /// <summary>The cdhash of IMAGE's signature: its code directory's SHA-256, cut to 20 bytes; null where it has none.</summary>
-    public static byte[]? CdHash(byte[] image) =>
-        Directory(image) is { } directory ? SHA256.HashData(directory)[..20] : null;
+    /// <summary>The cdhash of IMAGE's signature; null where it has none.</summary>
+    public static byte[]? CdHash(byte[] image) => Directory(image)?.CdHash;
 
     /// <summary>
-    /// What the system would find wrong with IMAGE's signature: nothing where every page and every special slot matches,
-    /// INFO and RESOURCES being what a program's slots bind, or null where it binds none.
+    /// What the system would find wrong with IMAGE's signature, which should be ad hoc under IDENTIFIER: nothing where every
+    /// field is as macOS reads it and every page and special slot matches what the file holds, INFO and RESOURCES being what
+    /// a program's slots bind, or null where it binds none.
     /// </summary>
-    public static IEnumerable<string> Faults(byte[] image, byte[]? info = null, byte[]? resources = null)
+    public static IEnumerable<string> Faults(byte[] image, string identifier, byte[]? info = null, byte[]? resources = null)
     {
-        var layout = Layout.Of(image);
-        if (layout == null || layout.Signature < 0)
+        if (Headers.Of(image) is not { } headers || headers.Signature is not var (dataOffset, dataSize))
         {
             yield return "has no code signature";
             yield break;
         }
 
-        long dataOffset = LE(image, layout.Signature + 8), dataSize = LE(image, layout.Signature + 12);
-        long linkEditOffset = layout.LinkEdit < 0 ? 0 : (long)U64(image, layout.LinkEdit + 40);
-        long linkEditEnd = layout.LinkEdit < 0 ? 0 : linkEditOffset + (long)U64(image, layout.LinkEdit + 48);
-        if (dataOffset < linkEditOffset || dataOffset + dataSize > linkEditEnd || linkEditEnd > image.Length)
+        if (headers.LinkEdit is not var (linkEditOffset, linkEditSize)
+            || dataOffset < linkEditOffset || dataOffset + dataSize > linkEditOffset + linkEditSize
+            || linkEditOffset + linkEditSize > image.Length)
         {
             yield return "has a signature outside its __LINKEDIT segment";
             yield break;
         }
 
         // Strict validation takes nothing after __LINKEDIT, where bytes would lie outside every segment and every hash.
-        if (linkEditEnd != image.Length)
-            yield return $"has {image.Length - linkEditEnd} bytes after its __LINKEDIT segment";
+        if (linkEditOffset + linkEditSize != image.Length)
+            yield return $"has {image.Length - linkEditOffset - linkEditSize} bytes after its __LINKEDIT segment";
 
         byte[] blob = image[(int)dataOffset..(int)(dataOffset + dataSize)];
-        byte[]? directory = Directory(image);
-        if (directory == null)
+        if (blob.Length < 12 || BE(blob, 0) != kEmbedded || BE(blob, 4) > blob.Length || BE(blob, 4) < 12 + 8L * BE(blob, 8))
+        {
+            yield return "has a signature that is no SuperBlob within the room that LC_CODE_SIGNATURE gives it";
+            yield break;
+        }
+
+        var types = Enumerable.Range(0, (int)BE(blob, 8)).Select(i => BE(blob, 12 + 8 * i)).ToList();
+        if (types.Distinct().Count() != types.Count || types.Except([kDirectoryType, kRequirementsType, kWrapperType]).Any())
+            yield return $"has a SuperBlob of {string.Join(", ", types.Select(type => $"0x{type:x}"))}, where an ad hoc " +
+                "signature holds a code directory, its requirements and an empty wrapper once each";
+        if (Blob(blob, kDirectoryType) is not { } bytes || ReadDirectory(bytes) is not { } directory)
         {
             yield return "has a signature with no code directory";
             yield break;
         }
 
-        int hashes = (int)BE(directory, 16), special = (int)BE(directory, 24), pages = (int)BE(directory, 28);
-        long codeLimit = BE(directory, 32);
-        if (directory[36] != kHashSize || directory[37] != kSha256 || directory[39] != kPageShift)
+        if (directory.Version < kExecutableSegmentVersion)
+            yield return $"has a code directory of version 0x{directory.Version:x}, before the executable segment's 0x20400";
+        // Ad hoc alone: a linker's signature (0x20000) seals no bundle, and the hardened runtime (0x10000) would refuse the
+        // runtime's compiling as it runs, for want of an entitlement that this signature does not carry.
+        if (directory.Flags != kAdHoc)
+            yield return $"has flags 0x{directory.Flags:x}, where a signature without a signer has the ad hoc flag, 0x2, alone";
+        if (directory is not { HashSize: kHashSize, HashType: kSha256, PageShift: kPageShift })
         {
             yield return "has a signature that is not of SHA-256 hashes of 4 KB pages";
             yield break;
         }
 
-        if (Identifier(directory) == null)
+        if (directory.Identifier == null)
         {
             yield return "has a code directory whose identifier is not a string within it";
             yield break;
         }
 
-        if (codeLimit != dataOffset || pages != (codeLimit + kPage - 1) >> kPageShift
-            || hashes - special * kHashSize < kHeader || hashes + pages * kHashSize > directory.Length)
+        if (directory.Identifier != identifier)
+            yield return $"is signed as {directory.Identifier}, not {identifier}";
+        if (directory.ScatterOffset != 0 || directory.TeamOffset != 0 || directory.CodeLimit64 != 0)
+            yield return "has a scatter, a team or a 64-bit code limit, which an ad hoc signature of a small file has not";
+
+        // The hashes follow the identifier, and there is one for each page up to the signature.
+        long identifierEnd = directory.IdentifierOffset + Encoding.UTF8.GetByteCount(directory.Identifier) + 1;
+        if (directory.CodeLimit != dataOffset || directory.CodeSlots != (directory.CodeLimit + 4095) >> kPageShift
+            || directory.HashOffset - (long)directory.SpecialSlots * kHashSize < identifierEnd
+            || directory.Hash(directory.CodeSlots - 1) == null)
         {
             yield return "has a code directory that does not cover its code up to the signature";
             yield break;
         }
 
-        for (int page = 0; page < pages; page++)
+        // The executable segment is __TEXT, and only a program is the main binary.
+        var (textOffset, textSize) = headers.Text ?? (-1, -1);
+        if (directory.ExecutableSegmentBase != (ulong)textOffset || directory.ExecutableSegmentLimit != (ulong)textSize)
+            yield return $"gives its executable segment as {directory.ExecutableSegmentLimit} bytes from " +
+                $"{directory.ExecutableSegmentBase}, which is not __TEXT";
+        ulong mainBinary = headers.FileType == kExecute ? kMainBinary : 0;
+        if (directory.ExecutableSegmentFlags != mainBinary)
+            yield return $"has executable segment flags {directory.ExecutableSegmentFlags}, where it should have {mainBinary}";
+
+        for (int page = 0; page < directory.CodeSlots; page++)
         {
             int from = page << kPageShift;
-            var hash = SHA256.HashData(image.AsSpan(from, (int)Math.Min(kPage, codeLimit - from)));
-            if (!hash.AsSpan().SequenceEqual(directory.AsSpan(hashes + page * kHashSize, kHashSize)))
+            var hash = SHA256.HashData(image.AsSpan(from, (int)Math.Min(1 << kPageShift, directory.CodeLimit - from)));
+            if (!hash.AsSpan().SequenceEqual(directory.Hash(page)))
             {
-                yield return $"has changed since it was signed, from page {page} of {pages}";
+                yield return $"has changed since it was signed, from page {page} of {directory.CodeSlots}";
                 break;
             }
         }
 
-        byte[] requirements = Part(blob, kRequirementsSlot) ?? [];
+        byte[]? requirements = Blob(blob, kRequirementsType);
+        // The empty requirements: their magic, 0xFADE0C01, their length and no entries.
+        if (requirements is not [0xFA, 0xDE, 0x0C, 0x01, 0, 0, 0, 12, 0, 0, 0, 0])
+            yield return "has requirements that are not the empty set of an ad hoc signature";
+        if (Blob(blob, kWrapperType) is { } wrapper && (BE(wrapper, 0) != kWrapperMagic || wrapper.Length != 8))
+            yield return "has a wrapper other than the empty one of an ad hoc signature, where a signer's CMS would go";
         foreach (var (slot, what, bound) in new[]
         {
-            (InfoSlot, "Info.plist", info), (RequirementsSlot, "its requirements", requirements.Length > 0 ? requirements : null),
+            (InfoSlot, "Info.plist", info), (RequirementsSlot, "its requirements", requirements),
             (ResourcesSlot, "the seal (Contents/_CodeSignature/CodeResources)", resources),
         })
         {
-            var held = slot <= special ? directory.AsSpan(hashes - slot * kHashSize, kHashSize) : new byte[kHashSize];
-            if (bound == null && held.ContainsAnyExcept((byte)0))
+            var held = directory.Hash(-slot) ?? new byte[kHashSize];
+            if (bound == null && held.AsSpan().ContainsAnyExcept((byte)0))
                 yield return $"binds {what}, which is not there";
-            else if (bound != null && !held.SequenceEqual(SHA256.HashData(bound)))
-                yield return slot <= special && held.ContainsAnyExcept((byte)0)
+            else if (bound != null && !held.AsSpan().SequenceEqual(SHA256.HashData(bound)))
+                yield return held.AsSpan().ContainsAnyExcept((byte)0)
                     ? $"binds {what} as it was before a change" : $"does not bind {what}";
         }
     }
@@ -224,79 +168,63 @@ public static class CodeSignature
     {
         if (Directory(image) is not { } directory)
             return "not signed";
-        int hashes = (int)BE(directory, 16), special = (int)BE(directory, 24);
-        string name = Identifier(directory) ?? "no identifier";
         var bound = new[] { (InfoSlot, "Info.plist"), (RequirementsSlot, "requirements"), (ResourcesSlot, "CodeResources") }
-            .Where(slot => slot.Item1 <= special
-                && directory.AsSpan(hashes - slot.Item1 * kHashSize, kHashSize).ContainsAnyExcept((byte)0))
+            .Where(slot => directory.Hash(-slot.Item1) is { } hash && hash.AsSpan().ContainsAnyExcept((byte)0))
             .Select(slot => slot.Item2);
-        string kind = (BE(directory, 12) & kAdHoc) != 0 ? "ad hoc" : "by an identity";
-        return $"signed {kind} as {name}, {BE(directory, 28)} pages of SHA-256 up to byte {BE(directory, 32)}, " +
-            $"binding {string.Join(", ", bound)}; cdhash {Convert.ToHexStringLower(CdHash(image)!)}";
+        string kind = (directory.Flags & kAdHoc) != 0 ? "ad hoc" : "by an identity";
+        return $"signed {kind} as {directory.Identifier ?? "no identifier"}, {directory.CodeSlots} pages of SHA-256 up to " +
+            $"byte {directory.CodeLimit}, binding {string.Join(", ", bound)}; " +
+            $"cdhash {Convert.ToHexStringLower(directory.CdHash)}";
     }
 
-    /// <summary>The identifier that a code directory names, up to its NUL; null where it has none within the directory.</summary>
-    private static string? Identifier(byte[] directory)
+    private static CodeDirectory? ReadDirectory(byte[] bytes)
     {
-        if (directory.Length < kHeader)
+        if (bytes.Length < kHeader || BE(bytes, 0) != kDirectoryMagic)
             return null;
-        uint at = BE(directory, 20);
-        int end = at < directory.Length ? Array.IndexOf(directory, (byte)0, (int)at) : -1;
-        return end < 0 ? null : Encoding.UTF8.GetString(directory, (int)at, end - (int)at);
+        uint identifierAt = BE(bytes, 20);
+        int end = identifierAt < bytes.Length ? Array.IndexOf(bytes, (byte)0, (int)identifierAt) : -1;
+        return new CodeDirectory(
+            Version: BE(bytes, 8), Flags: BE(bytes, 12), HashOffset: (int)BE(bytes, 16), IdentifierOffset: identifierAt,
+            SpecialSlots: (int)BE(bytes, 24), CodeSlots: (int)BE(bytes, 28), CodeLimit: BE(bytes, 32),
+            HashSize: bytes[36], HashType: bytes[37], PageShift: bytes[39], ScatterOffset: BE(bytes, 44),
+            TeamOffset: BE(bytes, 48), CodeLimit64: BE64(bytes, 56), ExecutableSegmentBase: BE64(bytes, 64),
+            ExecutableSegmentLimit: BE64(bytes, 72), ExecutableSegmentFlags: BE64(bytes, 80),
+            Identifier: end < 0 ? null : Encoding.UTF8.GetString(bytes, (int)identifierAt, end - (int)identifierAt),
+            Bytes: bytes);
     }
 
-    /// <summary>The code directory of IMAGE's signature, or null where it has none.</summary>
-    private static byte[]? Directory(byte[] image)
-    {
-        if (Layout.Of(image) is not { Signature: >= 0 } layout)
-            return null;
-        long offset = LE(image, layout.Signature + 8), size = LE(image, layout.Signature + 12);
-        if (offset + size > image.Length)
-            return null;
-        return Part(image.AsSpan((int)offset, (int)size), kDirectorySlot) is { } part && BE(part, 0) == kDirectory
-            && part.Length >= kHeader ? part : null;
-    }
+    /// <summary>The signature's offset and its SuperBlob as LC_CODE_SIGNATURE places them, or null.</summary>
+    private static (long Offset, byte[] Blob)? Signature(byte[] image) =>
+        Headers.Of(image) is { Signature: var (offset, size) } && offset + size <= image.Length
+            ? (offset, image[(int)offset..(int)(offset + size)]) : null;
 
     /// <summary>The blob of TYPE in a SuperBlob, by the length that it gives itself, or null.</summary>
-    private static byte[]? Part(ReadOnlySpan<byte> blob, uint type)
+    private static byte[]? Blob(byte[] blob, uint type)
     {
         if (blob.Length < 12 || BE(blob, 0) != kEmbedded)
             return null;
-        uint count = BE(blob, 8);
-        for (int i = 0; i < count && 20 + 8 * i <= blob.Length; i++)
+        for (int i = 0; i < BE(blob, 8) && 20 + 8 * i <= blob.Length; i++)
         {
             if (BE(blob, 12 + 8 * i) != type)
                 continue;
-            int at = (int)BE(blob, 16 + 8 * i);
+            long at = BE(blob, 16 + 8 * i);
             if (at + 8 > blob.Length)
                 return null;
-            uint length = BE(blob, at + 4);
-            if (length < 8 || at + length > blob.Length)
-                return null;
-            return blob.Slice(at, (int)length).ToArray();
+            long length = BE(blob, (int)at + 4);
+            return length >= 8 && at + length <= blob.Length ? blob[(int)at..(int)(at + length)] : null;
         }
 
         return null;
     }
 
-    /// <summary>A blob of LENGTH bytes, all zero after its magic and its length.</summary>
-    private static byte[] Blob(uint magic, int length)
+    /// <summary>What the check reads of a 64-bit Mach-O file's headers: its type, __TEXT, __LINKEDIT and its signature.</summary>
+    private sealed record Headers(uint FileType, (long, long)? Text, (long, long)? LinkEdit, (long, long)? Signature)
     {
-        var blob = new byte[length];
-        Put32(blob, 0, magic);
-        Put32(blob, 4, (uint)length);
-        return blob;
-    }
-
-    /// <summary>Where a file's load commands of note start: __TEXT, __LINKEDIT and LC_CODE_SIGNATURE (-1 where absent).</summary>
-    private sealed record Layout(int Text, int LinkEdit, int Signature, long FirstContent)
-    {
-        public static Layout? Of(byte[] image)
+        public static Headers? Of(byte[] image)
         {
             if (image.Length < 32 || BinaryPrimitives.ReadUInt32LittleEndian(image) != 0xFEEDFACF)
                 return null;
-            int text = -1, linkEdit = -1, signature = -1;
-            long firstContent = image.Length;
+            (long, long)? text = null, linkEdit = null, signature = null;
             int at = 32, end = 32 + (int)LE(image, 20);
             for (uint i = 0, count = LE(image, 16); i < count; i++)
             {
@@ -305,44 +233,37 @@ public static class CodeSignature
                 uint kind = LE(image, at), size = LE(image, at + 4);
                 if (size < 8 || at + size > end)
                     return null;
-                if (kind == kSegment64 && size >= 72)
+                // LC_SEGMENT_64 names its segment and gives its offset and size in the file; LC_CODE_SIGNATURE its data's.
+                if (kind == 0x19 && size >= 72)
                 {
-                    string segment = Encoding.ASCII.GetString(image, at + 8, 16).TrimEnd('\0');
-                    if (segment == "__TEXT")
-                        text = at;
-                    else if (segment == "__LINKEDIT")
-                        linkEdit = at;
-                    // The headers may grow up to the first section's bytes, or the first segment's after __TEXT.
-                    long offset = (long)U64(image, at + 40);
-                    if (offset > 0 && U64(image, at + 48) > 0)
-                        firstContent = Math.Min(firstContent, offset);
-                    for (int section = 0; section < LE(image, at + 64) && at + 72 + 80 * (section + 1) <= at + size; section++)
+                    var place = ((long)LE64(image, at + 40), (long)LE64(image, at + 48));
+                    switch (Encoding.ASCII.GetString(image, at + 8, 16).TrimEnd('\0'))
                     {
-                        uint sectionOffset = LE(image, at + 72 + 80 * section + 48);
-                        if (sectionOffset > 0)
-                            firstContent = Math.Min(firstContent, sectionOffset);
+                        case "__TEXT":
+                            text = place;
+                            break;
+                        case "__LINKEDIT":
+                            linkEdit = place;
+                            break;
                     }
                 }
-                else if (kind == kCodeSignatureCommand && size >= 16)
+                else if (kind == 0x1D && size >= 16)
                 {
-                    signature = at;
+                    signature = (LE(image, at + 8), LE(image, at + 12));
                 }
 
                 at += (int)size;
             }
 
-            return text < 0 ? null : new Layout(text, linkEdit, signature, firstContent);
+            return new Headers(LE(image, 12), text, linkEdit, signature);
         }
     }
 
-    private static uint LE(byte[] image, int at) => BinaryPrimitives.ReadUInt32LittleEndian(image.AsSpan(at));
+    private static uint LE(byte[] bytes, int at) => BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(at));
 
-    private static uint BE(ReadOnlySpan<byte> bytes, int at) => BinaryPrimitives.ReadUInt32BigEndian(bytes[at..]);
+    private static ulong LE64(byte[] bytes, int at) => BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(at));
 
-    private static ulong U64(byte[] image, int at) => BinaryPrimitives.ReadUInt64LittleEndian(image.AsSpan(at));
+    private static uint BE(byte[] bytes, int at) => BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(at));
 
-    private static void Put32(Span<byte> bytes, int at, uint value) => BinaryPrimitives.WriteUInt32BigEndian(bytes[at..], value);
-
-    private static void Put32LE(byte[] bytes, int at, uint value) =>
-        BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(at), value);
+    private static ulong BE64(byte[] bytes, int at) => BinaryPrimitives.ReadUInt64BigEndian(bytes.AsSpan(at));
 }

@@ -88,7 +88,7 @@ public sealed class ExtractedWholeTests : InTemporaryFolder
     public void TheLibrariesLookedForAreThoseThatThePackagesHold()
     {
         Assert.Equal(WindowsBuild.NativeLibraries, Package.LibrariesFor(OSPlatform.Windows));
-        Assert.Equal(MacBundle.NativeLibraries, Package.LibrariesFor(OSPlatform.OSX));
+        Assert.Equal(MacBundleCheck.NativeLibraries, Package.LibrariesFor(OSPlatform.OSX));
     }
 
     /// <summary>The art is looked for where the game takes it: beside the program, or in a macOS bundle's Resources.</summary>

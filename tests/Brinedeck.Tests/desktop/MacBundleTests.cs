@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Security.Cryptography;
 using System.Text;
 using System.Xml.Linq;
+using Brinedeck.Packaging;
 
 namespace Brinedeck.Tests;
 
@@ -34,7 +35,7 @@ public sealed class MacBundleTests : IDisposable
             ],
             Directory.EnumerateFiles(contents, "*", SearchOption.AllDirectories)
                 .Select(file => Path.GetRelativePath(contents, file).Replace('\\', '/')).Order(StringComparer.Ordinal));
-        Assert.Empty(MacBundle.Faults(app, architecture));
+        Assert.Empty(MacBundleCheck.Faults(app, architecture));
 
         // The universal library keeps only the program's processor, its code as it was built, and a signature after it.
         string skia = Path.Combine(contents, "MacOS", "libSkiaSharp.dylib");
@@ -84,7 +85,7 @@ public sealed class MacBundleTests : IDisposable
             ],
             RuleTable(seal["rules2"]));
 
-        var plist = MacBundle.ReadPlist(Path.Combine(contents, "Info.plist"))!;
+        var plist = MacBundleCheck.ReadPlist(Path.Combine(contents, "Info.plist"))!;
         Assert.Equal("14.0", plist["LSMinimumSystemVersion"]); // the oldest that the runtime supports, above what the code needs
         Assert.Equal(App.Version, plist["CFBundleShortVersionString"]);
         Assert.Equal(MacBundle.Category, plist["LSApplicationCategoryType"]);
@@ -122,6 +123,10 @@ public sealed class MacBundleTests : IDisposable
         { "an Info.plist with a byte set to zero", "Contents/Info.plist is not a property list" },
         { "rules that leave out the art, the seal signed again", "The seal's rules2 leave out ^Resources/Assets/, and so" },
         { "rules that take every file with a weight, signed again", "The seal's rules2 do not take every file by ^.* alone" },
+        { "a stale hash in the seal's older list, signed again", "Contents/Resources/Assets/Art/app-icon.png has changed since " +
+            "the bundle was sealed, by the seal's older list" },
+        { "a library sealed under another requirement, signed again", "Contents/MacOS/libHarfBuzzSharp.dylib is sealed with a " +
+            "requirement other than its own cdhash" },
         { "a file beside the seal", "Contents/_CodeSignature/CodeSignature is beside the seal, where strict validation" },
         { "a file beside Contents", "Brinedeck.app/README lies beside Contents, where strict validation allows nothing" },
         { "a .DS_Store beside Contents and in the art, after sealing", "" },
@@ -211,7 +216,7 @@ public sealed class MacBundleTests : IDisposable
             case "a library changed and signed again":
                 string sdl = Path.Combine(code, "libSDL3.dylib");
                 Flip(sdl, kPage + 100);
-                File.WriteAllBytes(sdl, CodeSignature.Sign(File.ReadAllBytes(sdl), "libSDL3"));
+                File.WriteAllBytes(sdl, CodeSigner.Sign(File.ReadAllBytes(sdl), "libSDL3"));
                 break;
             case "a library that is not signed":
                 File.WriteAllBytes(Path.Combine(code, "libSDL3.dylib"), Thin(MachO.Arm64, false, new Version(12, 0), [kSystem]));
@@ -243,13 +248,19 @@ public sealed class MacBundleTests : IDisposable
                 File.WriteAllBytes(plist, info);
                 break;
             case "rules that leave out the art, the seal signed again":
-                EditSeal(app, rules2 => rules2.Add(new XElement("key", "^Resources/Assets/"),
+                EditSeal(app, entry => entry("rules2").Add(new XElement("key", "^Resources/Assets/"),
                     new XElement("dict", new XElement("key", "omit"), new XElement("true"), new XElement("key", "weight"),
                         new XElement("real", 3000))), "Resources/Assets/");
                 break;
             case "rules that take every file with a weight, signed again":
-                EditSeal(app, rules2 => (rules2.Elements("key").Single(key => key.Value == "^.*").NextNode as XElement)!
+                EditSeal(app, entry => (entry("rules2").Elements("key").Single(key => key.Value == "^.*").NextNode as XElement)!
                     .ReplaceWith(new XElement("dict", new XElement("key", "weight"), new XElement("real", 1))));
+                break;
+            case "a stale hash in the seal's older list, signed again":
+                EditSeal(app, entry => entry("files").Element("data")!.Value = Convert.ToBase64String(new byte[20]));
+                break;
+            case "a library sealed under another requirement, signed again":
+                EditSeal(app, entry => entry("files2").Descendants("string").First().Value = "cdhash H\"00\"");
                 break;
             case "a file beside the seal":
                 File.WriteAllText(Path.Combine(app, "Contents", "_CodeSignature", "CodeSignature"), "");
@@ -288,11 +299,43 @@ public sealed class MacBundleTests : IDisposable
                 break;
         }
 
-        var faults = MacBundle.Faults(app, architecture).ToList();
+        var faults = MacBundleCheck.Faults(app, architecture).ToList();
         if (fault == "")
             Assert.Empty(faults);
         else
             Assert.Contains(faults, said => said.Contains(fault, StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// A signature with one field of its format written wrong, as a writer that misread it would: each is set in the signed
+    /// file's bytes after signing, where no page hash reaches, and the check reads every field back from the bytes.
+    /// </summary>
+    [Theory]
+    [InlineData("libSDL3.dylib", 0u, 8, "00020300", "has a code directory of version 0x20300, before the executable")]
+    [InlineData("libSDL3.dylib", 0u, 12, "00000000", "has flags 0x0, where a signature without a signer has the ad hoc flag")]
+    [InlineData("libSDL3.dylib", 0u, 12, "00020002", "has flags 0x20002, where")]
+    [InlineData("libSDL3.dylib", 0u, 88 + 6, "34", "is signed as libSDL4, not libSDL3")]
+    [InlineData("Brinedeck", 0u, 88 + 4, "58", "is signed as org.Xrinedeck.Brinedeck, not org.brinedeck.Brinedeck")]
+    [InlineData("libSDL3.dylib", 0u, 32, "00001000", "has a code directory that does not cover its code up to the signature")]
+    [InlineData("libSDL3.dylib", 0u, 39, "0e", "is not of SHA-256 hashes of 4 KB pages")]
+    [InlineData("libSDL3.dylib", 0u, 37, "01", "is not of SHA-256 hashes of 4 KB pages")]
+    [InlineData("libSDL3.dylib", 0u, 76, "00001000", "gives its executable segment as 4096 bytes from 0, which is not __TEXT")]
+    [InlineData("libSDL3.dylib", 0u, 84, "00000001", "has executable segment flags 1, where it should have 0")]
+    [InlineData("Brinedeck", 0u, 84, "00000000", "has executable segment flags 0, where it should have 1")]
+    [InlineData("libSDL3.dylib", 2u, 8, "00000001", "has requirements that are not the empty set")]
+    [InlineData("libSDL3.dylib", 0x10000u, 0, "fade0c00", "has a wrapper other than the empty one")]
+    public void ASignatureWithAFieldWrittenWrongIsRefused(string file, uint part, int at, string bytes, string fault)
+    {
+        WriteBuild(MachO.Arm64);
+        string app = Make();
+        string path = Path.Combine(app, "Contents", "MacOS", file);
+        byte[] image = File.ReadAllBytes(path);
+        Convert.FromHexString(bytes).CopyTo(image, PartAt(image, part) + at);
+        File.WriteAllBytes(path, image);
+
+        var faults = MacBundleCheck.Faults(app, MachO.Arm64).ToList();
+        Assert.Contains(faults, said => said.StartsWith($"Contents/MacOS/{file} (arm64) ", StringComparison.Ordinal)
+            && said.Contains(fault, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -399,11 +442,11 @@ public sealed class MacBundleTests : IDisposable
         WriteBuild(MachO.Arm64);
         string vendor = new('v', 6000);
         File.WriteAllBytes(Path.Combine(Build, "libSkiaSharp.dylib"), Fat(
-            [.. kBoth.Select(a => CodeSignature.Sign(Thin(a, isProgram: false, new Version(12, 0), [kSystem]), vendor))]));
-        byte[] before = CodeSignature.Sign(Thin(MachO.Arm64, isProgram: false, new Version(12, 0), [kSystem]), vendor);
+            [.. kBoth.Select(a => CodeSigner.Sign(Thin(a, isProgram: false, new Version(12, 0), [kSystem]), vendor))]));
+        byte[] before = CodeSigner.Sign(Thin(MachO.Arm64, isProgram: false, new Version(12, 0), [kSystem]), vendor);
 
         string app = Make();
-        Assert.Empty(MacBundle.Faults(app, MachO.Arm64));
+        Assert.Empty(MacBundleCheck.Faults(app, MachO.Arm64));
         byte[] after = File.ReadAllBytes(Path.Combine(app, "Contents", "MacOS", "libSkiaSharp.dylib"));
         Assert.StartsWith("signed ad hoc as libSkiaSharp, 3 pages", CodeSignature.Describe(after));
         Assert.True(after.Length < before.Length - 5000, $"{after.Length} bytes, where the vendor's were {before.Length}");
@@ -412,6 +455,23 @@ public sealed class MacBundleTests : IDisposable
     }
 
     public void Dispose() => m_folder.Delete(recursive: true);
+
+    /// <summary>Where the blob of TYPE in the signature of a one-processor Mach-O file starts in the file.</summary>
+    private static int PartAt(byte[] image, uint type)
+    {
+        int command = 32, signature = -1;
+        for (int i = 0; i < BinaryPrimitives.ReadInt32LittleEndian(image.AsSpan(16)); i++)
+        {
+            if (BinaryPrimitives.ReadUInt32LittleEndian(image.AsSpan(command)) == 0x1D) // LC_CODE_SIGNATURE
+                signature = BinaryPrimitives.ReadInt32LittleEndian(image.AsSpan(command + 8));
+            command += BinaryPrimitives.ReadInt32LittleEndian(image.AsSpan(command + 4));
+        }
+
+        int count = BinaryPrimitives.ReadInt32BigEndian(image.AsSpan(signature + 8));
+        int entry = Enumerable.Range(0, count)
+            .Single(i => BinaryPrimitives.ReadUInt32BigEndian(image.AsSpan(signature + 12 + 8 * i)) == type);
+        return signature + BinaryPrimitives.ReadInt32BigEndian(image.AsSpan(signature + 16 + 8 * entry));
+    }
 
     private static void Flip(string file, int at)
     {
@@ -467,16 +527,16 @@ public sealed class MacBundleTests : IDisposable
             .Order(StringComparer.Ordinal);
 
     /// <summary>
-    /// Rewrites the bundle's seal with its rules2 as EDIT leaves them and without the files under DROPPED, and signs the
+    /// Rewrites the bundle's seal with its entries as EDIT leaves them and without the files under DROPPED, and signs the
     /// program again to bind it, as a tool with rules of its own would.
     /// </summary>
-    private static void EditSeal(string app, Action<XElement> edit, string? dropped = null)
+    private static void EditSeal(string app, Action<Func<string, XElement>> edit, string? dropped = null)
     {
         string seal = Path.Combine(app, "Contents", "_CodeSignature", "CodeResources");
         var document = XDocument.Load(seal);
         XElement Entry(string key) =>
             (document.Root!.Element("dict")!.Elements("key").Single(element => element.Value == key).NextNode as XElement)!;
-        edit(Entry("rules2"));
+        edit(Entry);
         var keys = Entry("files2").Elements("key").ToList();
         foreach (var key in keys.Where(key => dropped != null && key.Value.StartsWith(dropped, StringComparison.Ordinal)))
         {
@@ -486,7 +546,7 @@ public sealed class MacBundleTests : IDisposable
 
         document.Save(seal);
         string program = Path.Combine(app, "Contents", "MacOS", "Brinedeck");
-        File.WriteAllBytes(program, CodeSignature.Sign(File.ReadAllBytes(program), MacBundle.Identifier,
+        File.WriteAllBytes(program, CodeSigner.Sign(File.ReadAllBytes(program), MacBundle.Identifier,
             File.ReadAllBytes(Path.Combine(app, "Contents", "Info.plist")), File.ReadAllBytes(seal)));
     }
 

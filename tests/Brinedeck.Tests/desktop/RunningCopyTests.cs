@@ -5,11 +5,10 @@ namespace Brinedeck.Tests;
 public sealed class RunningCopyTests : InTemporaryFolder
 {
     /// <summary>A pipe made in the request's place is no request: looking for one goes on at once rather than waiting on it.</summary>
-    [Fact]
+    [SkippableFact]
     public void APipeInTheRequestsPlaceIsPassedOverAtOnce()
     {
-        if (OperatingSystem.IsWindows())
-            return;
+        Skip.If(OperatingSystem.IsWindows(), "A pipe is made with mkfifo, which Windows has not.");
         using var folder = DiskFolder.Shared(Folder);
         System.Diagnostics.Process.Start("mkfifo", Path.Combine(Folder, "come-forward")).WaitForExit();
         bool isAsked = false;

@@ -1,9 +1,12 @@
+using Brinedeck.Packaging;
+
 namespace Brinedeck.Tools;
 
 /// <summary>
 /// Makes Brinedeck.app of a published osx-arm64 or osx-x64 build, signed ad hoc and sealed, and checks it as the system
-/// would meet it: its layout, its Info.plist, its program and libraries for the processor it is made for, every library
-/// they load and that the game loads by name found, every signature and the seal, and its icon. It says what it read.
+/// would meet it, reading back what was written apart from the code that wrote it: its layout, its Info.plist, its program
+/// and libraries for the processor it is made for, every library they load and that the game loads by name found, every
+/// signature and the seal, and its icon. It says what it read.
 /// </summary>
 public sealed class MacosBundleCommand : ICommand
 {
@@ -38,12 +41,12 @@ public sealed class MacosBundleCommand : ICommand
             return 1;
         }
 
-        var faults = MacBundle.Faults(app, architecture).ToList();
+        var faults = MacBundleCheck.Faults(app, architecture).ToList();
         faults.ForEach(fault => Console.Error.WriteLine($"{app}: {fault}"));
         if (faults.Count == 0)
         {
             Console.WriteLine(app);
-            foreach (string line in MacBundle.Reading(app))
+            foreach (string line in MacBundleCheck.Reading(app))
                 Console.WriteLine($"  {line}");
         }
         return faults.Count == 0 ? 0 : 1;

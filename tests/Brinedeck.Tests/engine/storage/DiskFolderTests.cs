@@ -11,11 +11,10 @@ public sealed class DiskFolderTests : InTemporaryFolder
     /// A lock held a moment by another process, as a child forked to start a program holds its parent's until the program
     /// starts, is waited for: the folder is not taken for one that a copy of the game runs on.
     /// </summary>
-    [Fact]
+    [SkippableFact]
     public void ALockHeldAMomentByAnotherProcessIsWaitedFor()
     {
-        if (OperatingSystem.IsWindows())
-            return;
+        Skip.If(OperatingSystem.IsWindows(), "The other process holds its lock through flock, which Windows has not.");
         using var holder = Process.Start(new ProcessStartInfo("flock", ["-n", Folder, "-c", "echo held; sleep 0.1"]) { RedirectStandardOutput = true })!;
         Assert.Equal("held", holder.StandardOutput.ReadLine());
         new DiskFolder(Folder).Dispose();
@@ -68,7 +67,7 @@ public sealed class DiskFolderTests : InTemporaryFolder
     /// a folder, is never written through: the file outside stays as it was, nothing is made outside, what was planted is
     /// set aside and logged, and the game's file is made anew in the folder, the owner's alone.
     /// </summary>
-    [Theory]
+    [SkippableTheory]
     [InlineData("probe", "link")]
     [InlineData("events.jsonl", "link")]
     [InlineData("events.jsonl", "dangling link")]
@@ -85,8 +84,7 @@ public sealed class DiskFolderTests : InTemporaryFolder
     [UnsupportedOSPlatform("windows")]
     public void NothingPlantedInTheFolderIsWrittenThroughNorAnythingMadeOutsideIt(string name, string planted)
     {
-        if (OperatingSystem.IsWindows())
-            return;
+        Skip.If(OperatingSystem.IsWindows(), "Links, pipes and Unix modes are planted and checked, as Windows has them not.");
         string outside = Directory.CreateTempSubdirectory("brinedeck-outside-").FullName;
         string target = Path.Combine(outside, "player's file");
         byte[] kept = "the player's own"u8.ToArray();
@@ -147,7 +145,7 @@ public sealed class DiskFolderTests : InTemporaryFolder
     /// there with a loose mode as well; a folder that was there keeps the mode that its owner gave it. What is appended
     /// goes after what the file held.
     /// </summary>
-    [Theory]
+    [SkippableTheory]
     [InlineData(0, false)]
     [InlineData(0x12, false)]
     [InlineData(0x1FF & ~0x100, false)]
@@ -155,8 +153,7 @@ public sealed class DiskFolderTests : InTemporaryFolder
     [UnsupportedOSPlatform("windows")]
     public void WhatTheGameMakesIsTheOwnersAloneWhateverTheUmask(int umask, bool isFolderThere)
     {
-        if (OperatingSystem.IsWindows())
-            return;
+        Skip.If(OperatingSystem.IsWindows(), "The umask and Unix modes are not Windows's.");
         string data = Path.Combine(Folder, "made", "data");
         const UnixFileMode kLoose = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.GroupWrite
             | UnixFileMode.OtherRead | UnixFileMode.OtherWrite;
@@ -194,7 +191,7 @@ public sealed class DiskFolderTests : InTemporaryFolder
     /// A refused change of mode where the file system keeps none (FAT, exFAT, some shares) lets the game go on with the
     /// files as they are; one refused for another cause stops the write.
     /// </summary>
-    [Theory]
+    [SkippableTheory]
     [InlineData(1, true)]
     [InlineData(30, true)]
     [InlineData(95, true)]
@@ -203,8 +200,7 @@ public sealed class DiskFolderTests : InTemporaryFolder
     [InlineData(5, false)]
     public void AChangeOfModeRefusedByADiskThatKeepsNoneIsPassedOver(int error, bool isPassedOver)
     {
-        if (!OperatingSystem.IsLinux())
-            return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "The error numbers are Linux's.");
         Assert.Equal(isPassedOver, DiskFolder.MeansKeepsNoModes(error));
     }
 
@@ -215,11 +211,10 @@ public sealed class DiskFolderTests : InTemporaryFolder
     /// A folder opened through a link is written where the link led when it was opened, even once the link is turned to
     /// another folder, whose files stay as they were.
     /// </summary>
-    [Fact]
+    [SkippableFact]
     public void ALinkToTheFolderTurnedElsewhereAfterItOpensTurnsNoWrite()
     {
-        if (OperatingSystem.IsWindows())
-            return;
+        Skip.If(OperatingSystem.IsWindows(), "On Unix alone the folder's path is resolved through its links as it opens.");
         string first = Directory.CreateDirectory(Path.Combine(Folder, "first")).FullName;
         string other = Directory.CreateDirectory(Path.Combine(Folder, "other")).FullName;
         File.WriteAllBytes(Path.Combine(other, PreferenceStore.kFileName), [7]);
@@ -244,11 +239,11 @@ public sealed class DiskFolderTests : InTemporaryFolder
     }
 
     /// <summary>A folder of another user's, who could turn it against the player, is refused, saying so.</summary>
-    [Fact]
+    [SkippableFact]
     public void AFolderOfAnotherUsersIsRefused()
     {
-        if (OperatingSystem.IsWindows() || Environment.UserName != "root")
-            return;
+        Skip.If(OperatingSystem.IsWindows(), "A folder of another user's is refused on Unix alone.");
+        Skip.IfNot(Environment.IsPrivilegedProcess, "Only root can give a folder to another user.");
         string data = Directory.CreateDirectory(Path.Combine(Folder, "theirs")).FullName;
         Process.Start("chown", ["4321", data])!.WaitForExit();
 
@@ -261,14 +256,13 @@ public sealed class DiskFolderTests : InTemporaryFolder
     /// A folder is taken only where its longest name can be written: one whose path leaves too little room for the names
     /// of its files is refused as it opens, saying so, and not found out at every save.
     /// </summary>
-    [Theory]
+    [SkippableTheory]
     [InlineData(4095 - 1 - DiskFolder.kLongestName, true)]
     [InlineData(4095 - 1 - 21, false)]
     [InlineData(4095 - 1 - 12, false)]
     public void AFolderIsTakenOnlyWhereItsLongestNameFits(int pathBytes, bool isTaken)
     {
-        if (OperatingSystem.IsWindows())
-            return;
+        Skip.If(OperatingSystem.IsWindows(), "The longest path in bytes is Unix's.");
         string data = Deep(Folder, pathBytes);
         Assert.Equal(pathBytes, data.Length);
         if (isTaken)

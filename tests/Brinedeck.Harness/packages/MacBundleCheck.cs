@@ -1,33 +1,32 @@
 using System.Buffers.Binary;
 using System.Text;
-using System.Xml;
-using System.Xml.Linq;
 
 namespace Brinedeck.Harness;
 
 /// <summary>
-/// Makes Brinedeck.app of one published macOS build, and checks a bundle as the system would meet it. A bundle holds one
-/// processor's build: the executable of each is a one-file program with its own runtime, and two such programs cannot share
-/// one file, nor one folder.
+/// Checks a macOS bundle as the system would meet it, reading back what was written from the bytes alone: it shares
+/// nothing with the code that makes the bundle, so that a misreading of a format there cannot pass here too. A bundle holds
+/// one processor's build: the executable of each is a one-file program with its own runtime.
 /// </summary>
-public static class MacBundle
+public static class MacBundleCheck
 {
-    public const string Program = "Brinedeck";
-    public const string Category = "public.app-category.card-games";
-    public const string Identifier = "org.brinedeck.Brinedeck";
+    private const string kProgram = "Brinedeck";
+    private const string kCategory = "public.app-category.card-games";
+    private const string kIdentifier = "org.brinedeck.Brinedeck";
     private const string kIcon = "Brinedeck.icns";
 
     /// <summary>
     /// The oldest macOS that each major version of the bundled .NET runtime supports, by .NET's list of supported systems
-    /// (for .NET 10: macOS 26, 15 and 14). A runtime that it does not hold stops the bundle until a row is added for it.
+    /// (for .NET 10: macOS 26, 15 and 14). A runtime that it does not hold fails the check until a row is added for it.
     /// </summary>
-    public static readonly IReadOnlyDictionary<int, Version> RuntimeSystems = new Dictionary<int, Version> { [10] = new(14, 0) };
+    private static readonly IReadOnlyDictionary<int, Version> s_runtimeSystems =
+        new Dictionary<int, Version> { [10] = new(14, 0) };
 
     /// <summary>What may lie beside Contents in a bundle: strict validation refuses anything else there.</summary>
     private static readonly string[] s_besideContents = [".LSOverride", ".DS_Store", "Icon\r", ".SoftwareDepot.tracking"];
 
     /// <summary>Of an icon's side, the part that Apple's grid gives its art, centred: 824 of 1024.</summary>
-    public const double IconBody = 824.0 / 1024;
+    private const double kIconBody = 824.0 / 1024;
 
     /// <summary>
     /// The libraries that the packages copy beside the program, which the game finds by name only as it runs, so that no
@@ -37,7 +36,7 @@ public static class MacBundle
         ["libSDL3.dylib", "libSkiaSharp.dylib", "libHarfBuzzSharp.dylib"];
 
     /// <summary>The pictures that an icon file must hold, by kind: 16 to 512 points, each also at twice the pixels.</summary>
-    public static readonly IReadOnlyDictionary<string, int> IconSides = new Dictionary<string, int>
+    private static readonly IReadOnlyDictionary<string, int> s_iconSides = new Dictionary<string, int>
     {
         ["icp4"] = 16,
         ["icp5"] = 32,
@@ -50,84 +49,6 @@ public static class MacBundle
         ["ic14"] = 512,
         ["ic10"] = 1024,
     };
-
-    /// <summary>The game's icon for macOS, in the source tree that this program was built from.</summary>
-    public static string SourceIcon
-    {
-        get
-        {
-            var root = new DirectoryInfo(AppContext.BaseDirectory);
-            while (!File.Exists(Path.Combine(root.FullName, "Brinedeck.slnx")))
-                root = root.Parent ?? throw new InvalidOperationException("This was not built in the game's source tree.");
-            return Path.Combine(root.FullName, "src", "Brinedeck.Desktop", "icon", kIcon);
-        }
-    }
-
-    /// <summary>
-    /// Makes OUTPUT/Brinedeck.app of the build in BUILD: its code in Contents/MacOS, each library cut down to the executable's
-    /// processor, and its art and icon in Contents/Resources; then signs each library ad hoc, seals the bundle, and signs the
-    /// program last, so that it binds Info.plist and the seal.
-    /// </summary>
-    public static string Make(string build, string output, string icon, string version)
-    {
-        string executable = Path.Combine(build, Program);
-        if (!File.Exists(executable) || MachO.Read(executable) is not [{ IsProgram: true }, ..] program)
-            throw new InvalidOperationException($"{build} holds no {Program} program for macOS.");
-
-        if (program.Count != 1)
-            throw new InvalidOperationException($"{Program} is for {program.Count} processors, where a bundle holds one.");
-        string architecture = program[0].Architecture;
-        string app = Path.Combine(output, $"{Program}.app");
-        if (Directory.Exists(app))
-            Directory.Delete(app, recursive: true);
-        string code = Directory.CreateDirectory(Path.Combine(app, "Contents", "MacOS")).FullName;
-        string resources = Directory.CreateDirectory(Path.Combine(app, "Contents", "Resources")).FullName;
-
-        Version minimum = RuntimeSystem(File.ReadAllBytes(executable)) is (_, { } system)
-            ? system : throw new InvalidOperationException(RuntimeFault(executable));
-        if (Directory.EnumerateDirectories(build).FirstOrDefault(folder => Path.GetFileName(folder) != "Assets") is { } stray)
-            throw new InvalidOperationException(Stray(stray));
-        foreach (string file in Directory.EnumerateFiles(build))
-        {
-            string name = Path.GetFileName(file);
-            var slices = MachO.Read(file)
-                ?? throw new InvalidOperationException(Stray(file));
-            var kept = slices.FirstOrDefault(slice => slice.Architecture == architecture)
-                ?? throw new InvalidOperationException($"{name} has no code for {architecture}.");
-
-            // Each file keeps the program's processor alone, as a file for one processor, to be signed as such.
-            string to = Path.Combine(code, name);
-            File.WriteAllBytes(to, Slice(file, kept));
-            if (!OperatingSystem.IsWindows())
-                File.SetUnixFileMode(to, File.GetUnixFileMode(file));
-            if (kept.MinimumSystem > minimum)
-                minimum = kept.MinimumSystem;
-        }
-
-        CopyFolder(Path.Combine(build, "Assets"), Path.Combine(resources, "Assets"));
-        File.Copy(icon, Path.Combine(resources, kIcon));
-        File.WriteAllText(Path.Combine(app, "Contents", "PkgInfo"), "APPL????");
-        var settings = new XmlWriterSettings { Indent = true, Encoding = new UTF8Encoding(false) };
-        string info = Path.Combine(app, "Contents", "Info.plist");
-        using (var plist = XmlWriter.Create(info, settings))
-            InfoPlist(version, minimum).Save(plist);
-
-        Seal(app);
-        return app;
-    }
-
-    /// <summary>
-    /// Signs the code of the bundle at APP ad hoc and seals the bundle: each library first, then the seal of the rest, and
-    /// the program last, so that its signature binds Info.plist and the seal.
-    /// </summary>
-    public static void Seal(string app)
-    {
-        string code = Path.Combine(app, "Contents", "MacOS"), main = Path.Combine(code, Program);
-        foreach (string library in Directory.EnumerateFiles(code).Where(file => file != main).Order(StringComparer.Ordinal))
-            File.WriteAllBytes(library, Signed(library, Path.GetFileNameWithoutExtension(library)));
-        byte[] seal = BundleSeal.Write(app, main);
-        File.WriteAllBytes(main, Signed(main, Identifier, File.ReadAllBytes(Path.Combine(app, "Contents", "Info.plist")), seal));
-    }
 
     /// <summary>
     /// What the system or a player would find wrong with the bundle at APP, made for the processor ARCHITECTURE: nothing for
@@ -175,7 +96,7 @@ public static class MacBundle
         foreach (var (key, expected) in new[]
         {
             ("CFBundlePackageType", "APPL"), ("CFBundleInfoDictionaryVersion", "6.0"), ("NSHighResolutionCapable", "true"),
-            ("LSApplicationCategoryType", Category), ("CFBundleDisplayName", Program),
+            ("LSApplicationCategoryType", kCategory), ("CFBundleIdentifier", kIdentifier), ("CFBundleDisplayName", kProgram),
         })
         {
             if (values.GetValueOrDefault(key) != expected)
@@ -183,7 +104,7 @@ public static class MacBundle
         }
 
         string code = Path.Combine(contents, "MacOS");
-        string executable = Path.Combine(code, values.GetValueOrDefault("CFBundleExecutable") ?? Program);
+        string executable = Path.Combine(code, values.GetValueOrDefault("CFBundleExecutable") ?? kProgram);
         var program = File.Exists(executable) ? MachO.Read(executable) : null;
         if (program is not [{ IsProgram: true }, ..])
         {
@@ -259,9 +180,10 @@ public static class MacBundle
             foreach (var slice in slices)
             {
                 byte[] image = bytes.AsSpan((int)slice.Offset, (int)slice.Size).ToArray();
+                // The program is signed as the bundle's identifier, a library by its name.
                 var faults = isProgram
-                    ? CodeSignature.Faults(image, File.ReadAllBytes(plistFile), seal)
-                    : CodeSignature.Faults(image);
+                    ? CodeSignature.Faults(image, kIdentifier, File.ReadAllBytes(plistFile), seal)
+                    : CodeSignature.Faults(image, Path.GetFileNameWithoutExtension(file));
                 foreach (string fault in faults)
                     yield return $"{Path.GetRelativePath(app, file)} ({slice.Architecture}) {fault}.";
             }
@@ -276,7 +198,7 @@ public static class MacBundle
 
         string icon = Path.Combine(contents, "Resources", values.GetValueOrDefault("CFBundleIconFile") ?? kIcon);
         var pictures = File.Exists(icon) ? IconPictures(File.ReadAllBytes(icon)) : [];
-        foreach (var (kind, side) in IconSides)
+        foreach (var (kind, side) in s_iconSides)
         {
             if (pictures.GetValueOrDefault(kind) != side)
                 yield return $"The icon has no {side}-pixel picture of kind {kind}.";
@@ -284,7 +206,7 @@ public static class MacBundle
 
         foreach (var (kind, (side, bounds)) in IconArt(File.Exists(icon) ? File.ReadAllBytes(icon) : []))
         {
-            int margin = (int)(side * (1 - IconBody) / 2);
+            int margin = (int)(side * (1 - kIconBody) / 2);
             if (bounds.Left < margin || bounds.Top < margin || bounds.Right > side - margin || bounds.Bottom > side - margin)
             {
                 yield return $"The icon's {side}-pixel picture ({kind}) has its art at {bounds}, beyond the grid's " +
@@ -310,7 +232,7 @@ public static class MacBundle
         yield return $"Contents/{BundleSeal.File}: {files2.Count} files sealed by SHA-256, {nested} of them nested code by " +
             $"cdhash, {((Dictionary<string, object>)seal["files"]).Count} resources by SHA-1; {rules2.Count} rules, " +
             $"leaving out {string.Join(" ", omitted)}";
-        var (runtime, _) = RuntimeSystem(File.ReadAllBytes(Path.Combine(contents, "MacOS", Program)));
+        var (runtime, _) = RuntimeSystem(File.ReadAllBytes(Path.Combine(contents, "MacOS", kProgram)));
         yield return $"LSMinimumSystemVersion {ReadPlist(Path.Combine(contents, "Info.plist"))!["LSMinimumSystemVersion"]}, " +
             $"for the bundled .NET runtime {runtime}";
     }
@@ -334,7 +256,7 @@ public static class MacBundle
             : null;
 
     /// <summary>Each picture of an icon file by its kind, with the width of its PNG.</summary>
-    public static Dictionary<string, int> IconPictures(byte[] icns)
+    private static Dictionary<string, int> IconPictures(byte[] icns)
     {
         var pictures = new Dictionary<string, int>();
         for (int at = 8; at + 8 <= icns.Length;)
@@ -353,7 +275,7 @@ public static class MacBundle
     }
 
     /// <summary>Each picture in an icon file by its kind: its side, and the bounds of its pixels that are not faint.</summary>
-    public static Dictionary<string, (int Side, SkiaSharp.SKRectI Art)> IconArt(byte[] icns)
+    private static Dictionary<string, (int Side, SkiaSharp.SKRectI Art)> IconArt(byte[] icns)
     {
         var art = new Dictionary<string, (int, SkiaSharp.SKRectI)>();
         for (int at = 8; at + 8 <= icns.Length;)
@@ -409,16 +331,13 @@ public static class MacBundle
             && found.Any(other => other.Architecture == slice.Architecture));
     }
 
-    private static string Stray(string path) =>
-        $"{Path.GetFileName(path)} is neither code nor art, and has no place in the bundle.";
-
     private static bool IsSystemLibrary(string path) =>
         path.StartsWith("/usr/lib/", StringComparison.Ordinal) || path.StartsWith("/System/Library/", StringComparison.Ordinal);
 
     /// <summary>The runtime that PROGRAM carries, and the oldest macOS that it supports, where the table holds it.</summary>
     private static (Version? Runtime, Version? System) RuntimeSystem(byte[] program) =>
         SingleFileBundle.RuntimeVersion(program) is { } runtime
-            ? (runtime, RuntimeSystems.GetValueOrDefault(runtime.Major)) : (null, null);
+            ? (runtime, s_runtimeSystems.GetValueOrDefault(runtime.Major)) : (null, null);
 
     private static string RuntimeFault(string executable) =>
         RuntimeSystem(File.ReadAllBytes(executable)) is ({ } runtime, _)
@@ -429,55 +348,4 @@ public static class MacBundle
 
     private static string SystemVersion(Version version) =>
         version.Build > 0 ? version.ToString(3) : version.ToString(2);
-
-    private static XDocument InfoPlist(string version, Version minimum)
-    {
-        var entries = new (string Key, object Value)[]
-        {
-            ("CFBundleName", Program), ("CFBundleDisplayName", Program), ("CFBundleIdentifier", Identifier),
-            ("CFBundleVersion", version), ("CFBundleShortVersionString", version), ("CFBundlePackageType", "APPL"),
-            ("CFBundleInfoDictionaryVersion", "6.0"), ("CFBundleExecutable", Program), ("CFBundleIconFile", kIcon),
-            ("LSMinimumSystemVersion", SystemVersion(minimum)), ("LSApplicationCategoryType", Category),
-            ("NSHighResolutionCapable", true),
-        };
-        return new XDocument(
-            new XDocumentType("plist", "-//Apple//DTD PLIST 1.0//EN", "http://www.apple.com/DTDs/PropertyList-1.0.dtd", null),
-            new XElement("plist", new XAttribute("version", "1.0"), new XElement("dict", entries.SelectMany(entry => new[]
-            {
-                new XElement("key", entry.Key),
-                entry.Value is bool flag ? new XElement(flag ? "true" : "false") : new XElement("string", entry.Value),
-            }))));
-    }
-
-    private static byte[] Signed(string file, string identifier, byte[]? info = null, byte[]? seal = null)
-    {
-        try
-        {
-            return CodeSignature.Sign(File.ReadAllBytes(file), identifier, info, seal);
-        }
-        catch (InvalidOperationException e)
-        {
-            throw new InvalidOperationException($"{Path.GetFileName(file)} cannot be signed: {e.Message}", e);
-        }
-    }
-
-    /// <summary>The bytes of one slice of a Mach-O file: a file for one processor.</summary>
-    private static byte[] Slice(string file, MachOSlice slice)
-    {
-        using var from = File.OpenRead(file);
-        from.Position = slice.Offset;
-        var bytes = new byte[slice.Size];
-        from.ReadExactly(bytes);
-        return bytes;
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            string target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-    }
 }
