@@ -22,8 +22,8 @@ public static class ReferencePicture
     private const int kSteps = 16;
 
     // How far beyond its step's own reach a level may lie, for the rounding that Skia's routines differ by: its baseline
-    // routines and those that AVX-512 gives draw the screens held up to 1 level apart at half size, in some 300 to 3,000
-    // pixels of each, and this allows another processor's as much again.
+    // routines and those that AVX-512 gives were measured to draw the screens held at most 1 level apart at half size, in
+    // 306 to 3,509 pixels of each; 2 leaves 1 level more for another processor's routines.
     private const int kRounding = 2;
 
     // A screen may differ in so many pixels, no more: between two runs, with the checks on and off, alone or beside other
@@ -61,7 +61,13 @@ public static class ReferencePicture
     public static Difference Measure(SKBitmap kept, SKBitmap drawn)
     {
         if (kept.Width != drawn.Width || kept.Height != drawn.Height)
-            return new Difference(0, 0, default) { Size = $"{kept.Width}x{kept.Height}" };
+        {
+            return new Difference(0, 0, default)
+            {
+                Size = $"{kept.Width}x{kept.Height}",
+                Drawn = $"{drawn.Width}x{drawn.Height}",
+            };
+        }
 
         int count = 0, most = 0;
         var where = default(SKPointI);
@@ -113,11 +119,14 @@ public static class ReferencePicture
         /// <summary>The reference's size, where the screen's differs from it; null where they are alike.</summary>
         public string? Size { get; init; }
 
+        /// <summary>The screen's size, where it differs from the reference's.</summary>
+        public string? Drawn { get; init; }
+
         /// <summary>Whether the screen is as its reference, to within the pixels that a screen may differ in.</summary>
         public bool IsWithin => Size is null && Pixels <= kPixels;
 
         public override string ToString() => Size is { } size
-            ? $"size, as its reference is {size}"
+            ? $"size, as it is {Drawn} and its reference {size}"
             : $"{Pixels} pixels, by up to {Levels} levels beyond their steps at {Where.X},{Where.Y}";
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics.X86;
 using SkiaSharp;
 
 namespace Brinedeck.Tests;
@@ -73,11 +75,18 @@ public class ReferencePictureTests
 
     /// <summary>
     /// The table as dealt, with its cards, fish and labels, drawn on Skia's baseline routines in one process and on the best
-    /// this processor has in another, is as the other's reference either way, though the two differ in many pixels.
+    /// this processor has in another, is as the other's reference either way, though the two differ in many pixels; and in a
+    /// square window, where the two sets differ at full size, the baseline's drawing is as the reference kept in the
+    /// repository, which the best routines drew.
     /// </summary>
-    [Fact]
+    [SkippableFact]
     public void TheBaselineRoutinesDrawAsTheProcessorsBest()
     {
+        // Skia's routines beyond the baseline are for AVX2 and later: elsewhere the two sets are one, and nothing differs.
+        Skip.IfNot(
+            RuntimeInformation.ProcessArchitecture == Architecture.X64 && Avx2.IsSupported,
+            "This processor has no routines beyond Skia's baseline (AVX2 or later on x86-64) to hold them against.");
+
         var (best, onBest) = DrawTable(onBaseline: false);
         var (baseline, onBaseline) = DrawTable(onBaseline: true);
         Assert.False(onBest);
@@ -89,6 +98,12 @@ public class ReferencePictureTests
             using var drawn = SKBitmap.Decode(now);
             Assert.Null(ReferencePicture.Verdict(kept, drawn));
         }
+
+        var (square, isBaseline) = DrawTable(onBaseline: true, new WindowSize(1000, 1000));
+        Assert.True(isBaseline);
+        using var stored = SKBitmap.Decode(Path.Combine(RepositoryRoot(), "tests", "references", "table-dealt-1000x1000.png"));
+        using var drawnSquare = SKBitmap.Decode(square);
+        Assert.Null(ReferencePicture.Verdict(stored, drawnSquare));
     }
 
     // The button alone, whole and as cut, reduced as on the routines that drew it, as PNG files.
@@ -121,9 +136,9 @@ public class ReferencePictureTests
     }
 
     // The table dealt, held still and reduced, as a PNG file, and whether it was drawn on the baseline routines.
-    private static (byte[] Picture, bool OnBaseline) DrawTable(bool onBaseline)
+    private static (byte[] Picture, bool OnBaseline) DrawTable(bool onBaseline, WindowSize? size = null)
     {
-        using var scenario = OnRoutines(new Scenario { HoldsStill = true }, onBaseline);
+        using var scenario = OnRoutines(new Scenario(size) { HoldsStill = true }, onBaseline);
         return scenario.Play(p =>
         {
             p.WaitForDeal();
@@ -137,6 +152,14 @@ public class ReferencePictureTests
     {
         scenario.Variables[ProcessorFeatures.kBaselineVariable] = onBaseline ? "1" : "0";
         return scenario;
+    }
+
+    private static string RepositoryRoot()
+    {
+        var root = new DirectoryInfo(App.ContentFolder);
+        while (!File.Exists(Path.Combine(root.FullName, "Brinedeck.slnx")))
+            root = root.Parent!;
+        return root.FullName;
     }
 
     private static byte[] Reduced(SKBitmap full)
