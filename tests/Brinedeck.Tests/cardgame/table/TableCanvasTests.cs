@@ -79,7 +79,7 @@ public class TableCanvasTests
     [InlineData(1000, 0, 17.2f, 58.1f)]
     [InlineData(1150, -150, 17.2f, 58.1f)]
     [InlineData(830, 0, 13, 46)]
-    [InlineData(700, 0, 7.4f, 38f)]
+    [InlineData(700, 0, 5.1f, 39.1f)]
     public void ALongColumnClosesUpUntilItFits(float height, float extra, float back, float face) => Scenario.RunOnce(_ =>
     {
         var column = new TableauPileUI { extraHeight = extra }.Sized(144, height);

@@ -5,11 +5,12 @@ namespace Brinedeck.Tests;
 
 public class TableSizeTests(ITestOutputHelper output)
 {
-    private const int kEveryNthDeal = 50;
+    private const int kEveryNthDeal = 4;
 
-    // Deals of the list that a returning player is dealt, played by their hints: the table changes size at most twice in
-    // the median deal and three times in any, and starts each deal at full size; and the median over the deals of each
-    // deal's median card width is at least 80% of the full-size card's.
+    // Deals of the list that a returning player is dealt, played by their hints: in a wide window the table changes its
+    // layout at most twice in the median deal and three times in any, starts each deal at full size, and its median card
+    // over a deal is at least 95% as wide as a table kept just large enough for its longest column would show, in the
+    // median deal and over all; a tall one keeps its layout.
     [Theory]
     [InlineData(1280, 800)]
     [InlineData(1366, 768)]
@@ -21,42 +22,67 @@ public class TableSizeTests(ITestOutputHelper output)
         using var scenario = new Scenario(new WindowSize(width, height));
         var (full, played) = scenario.Play(p => PlayByHints(p, deals));
 
-        var changes = played.Select(Changes).ToArray();
-        var medians = played.Select(Median).ToArray();
-        var least = played.Select(widths => widths.Min()).ToArray();
-        output.WriteLine($"{width} x {height}, {played.Length} deals: size changes a deal {Median(changes)} "
-            + $"({changes.Min()} to {changes.Max()}); card widths at the start {Median(played.Select(widths => widths[0])):0.0}, "
-            + $"median {Median(medians):0.0} ({medians.Min():0.0} to {medians.Max():0.0}), "
-            + $"smallest {Median(least):0.0} ({least.Min():0.0} to {least.Max():0.0})");
-        output.WriteLine($"deal by deal, size changes {string.Join(' ', changes)}; median widths "
-            + string.Join(' ', medians.Select(median => $"{median:0.0}")));
+        var changes = played.Select(deal => Changes(deal.Select(move => move.Layout))).ToArray();
+        var medians = played.Select(deal => Median(deal.Select(move => move.Width))).ToArray();
+        output.WriteLine($"{width} x {height}, {played.Length} deals: layout changes a deal {Median(changes)} "
+            + $"({changes.Min()} to {changes.Max()}); card widths at the start {Median(played.Select(deal => deal[0].Width)):0.0}, "
+            + $"median {Median(medians):0.0} ({medians.Min():0.0} to {medians.Max():0.0})");
+        Assert.All(played, deal => Assert.Equal(full, deal[0].Width, 0.01f));
+        if (width < height)
+        {
+            Assert.All(changes, count => Assert.Equal(0, count));
+            return;
+        }
+
+        var kept = played.Select(deal => Median(JustLargeEnough(full, deal.Select(move => move.OldFan)))).ToArray();
+        var ratios = medians.Zip(kept, (median, old) => median / old).ToArray();
+        output.WriteLine($"kept just large enough, median {Median(kept):0.0}; a deal's median against that {Median(ratios):0.000} "
+            + $"({ratios.Min():0.000} to {ratios.Max():0.000}), under 95% in {ratios.Count(ratio => ratio < 0.95f)}");
         Assert.True(Median(changes) <= 2 && changes.Max() <= 3, $"The table changes size {string.Join(", ", changes)} times.");
-        Assert.All(played, widths => Assert.Equal(full, widths[0], 0.01f));
-        Assert.True(Median(medians) >= 0.8f * full, $"The deals' median cards are {Median(medians)} px wide in the median deal, of {full}.");
+        Assert.True(Median(ratios) >= 0.95f, $"The median deal's median card is {Median(ratios):0.000} of the one kept just large enough.");
+        Assert.True(Median(medians) >= 0.95f * Median(kept), $"The deals' median cards are {Median(medians)} px wide, of {Median(kept)}.");
     }
 
-    // A column that outgrows the table shrinks it for three faces' steps more than fit at full size, and one that outgrows
-    // that shrinks it for all that the longest column can still come to; a shorter column holds it, and so does one that
-    // fits while its cards could still grow longer; it grows back once nothing can, with the ranks below collected or with
-    // every card in the stock. All from before the table's first frame.
+    /// <summary>
+    /// The card widths of a table that shrinks just enough whenever its longest column outgrows it, and grows back to full
+    /// size once that column fits again: in a wide window, the row and a column's first card take 440 units of its height
+    /// and its fan at full size 200.
+    /// </summary>
+    private static IEnumerable<float> JustLargeEnough(float full, IEnumerable<float> fans)
+    {
+        const float kRowAndCard = 440, kFullFan = 200;
+        var held = 0f;
+        foreach (var fan in fans)
+        {
+            held = fan >= held || fan <= kFullFan ? fan : held;
+            yield return full * MathF.Min(1, (kRowAndCard + kFullFan) / (kRowAndCard + held));
+        }
+    }
+
+    // A column that outgrows the table shrinks it for three faces' steps more than fit at full size, one that outgrows that
+    // for two faces more than it shows, and a third time for all that it can still come to; a shorter column holds it. From
+    // one shrink it grows back once nothing can outgrow it, with the ranks below collected; from two it keeps its size till
+    // the next deal, even with every card in the stock. All from before the table's first frame.
     [Fact]
-    public void ALongColumnShrinksTheTableInTwoStepsAndItGrowsBackOnlyOnceNoColumnCanOutgrowIt() => Scenario.PlayOnce(p =>
+    public void ALongColumnShrinksTheTableInThreeStepsAtMostAndItGrowsBackOnlyFromTheFirst() => Scenario.PlayOnce(p =>
     {
         var table = p.SetUpLoneTable();
-        var round = new Round();
-        round.InitByDatas(Deck.Ordered(Const.CardCommon.kCards), GameMode.Draw1Card);
-        table.gameRound = round;
-        (string Position, string Size)[] steps =
+        var round = NewRound();
+        (string? Position, string Size)[] steps =
         [
-            (ColumnOfLongest(run: 5), "smaller"), (ColumnOfLongest(run: 7), "same"), (ColumnOfLongest(run: 8), "smaller"),
-            (ColumnOfLongest(run: 13), "same"), (ColumnOfLongest(run: 8), "same"), (ColumnOfLongest(run: 2), "same"),
-            (ShortRunOverCollectedRanks(), "full"), (ColumnOfLongest(run: 5), "smaller"), (EmptyColumns(), "full"),
+            (ColumnOfLongest(run: 5), "smaller"), (ColumnOfLongest(run: 7), "same"), (ShortRunOverCollectedRanks(), "full"),
+            (ColumnOfLongest(run: 5), "smaller"), (ColumnOfLongest(run: 8), "smaller"), (ColumnOfLongest(run: 10), "same"),
+            (ShortRunOverCollectedRanks(), "same"), (ColumnOfLongest(run: 11), "smaller"), (ColumnOfLongest(run: 13), "same"),
+            (EmptyColumns(), "same"), (null, "full"),
         ];
         var full = Width(table);
         var was = full;
         foreach (var (position, size) in steps)
         {
-            round.table.Deserialize(position);
+            if (position == null)
+                round = NewRound();
+            else
+                round.table.Deserialize(position);
             table.Reload();
             var now = Width(table);
             var fan = round.table.tableau.piles.Max(pile => TableauPileUI.LeastFan(pile.cards));
@@ -68,7 +94,36 @@ public class TableSizeTests(ITestOutputHelper output)
             }, $"With a fan of {fan} the cards are {now} px wide, after {was}, where {size} was wanted.");
             was = now;
         }
+
+        Round NewRound()
+        {
+            var round = new Round();
+            round.InitByDatas(Deck.Ordered(Const.CardCommon.kCards), GameMode.Draw1Card);
+            table.gameRound = round;
+            return round;
+        }
     }, WindowSize.Wide);
+
+    // Past the full size's fan, a card's height, the row first closes up to the columns, by as much as the column outgrows
+    // it, with the cards as large; only then does the table shrink, from the same size on.
+    [Fact]
+    public void TheRowClosesUpToTheColumnsBeforeTheTableShrinks()
+    {
+        var room = new Vector2(1920, 1200);
+        var full = TableLayout.Zoom(room, isPortrait: false);
+        var open = Gap(0, full);
+        foreach (var (past, closed, zoom) in new[] { (10f, 10f, full), (20f, 20f, full), (66f, 20f, 910f / 686) })
+        {
+            var fan = CardUI.kSize.Y + past;
+            var now = TableLayout.Zoom(room, false, fan);
+            Assert.Equal(zoom, now, 1e-4f);
+            Assert.Equal(open - closed, Gap(fan, now), 1e-3f);
+        }
+
+        // Between the foundations' row and the columns, in table units.
+        float Gap(float fan, float zoom) => TableLayout.For(room / zoom, false, Setting.Hand.Right, zoom, fan) is var layout
+            ? layout.Foundations[0].Y - CardUI.kSize.Y - layout.Columns[0].Y : 0;
+    }
 
     // The table shrinks as a card is laid on its longest column, and grows back as the cards are gathered: in every frame
     // the cards, the outlines and the marks are drawn at one size, and all between the bars.
@@ -188,27 +243,41 @@ public class TableSizeTests(ITestOutputHelper output)
         return Width(table);
     }
 
-    private static float[] PlayDeal(SolitaireTableCanvas table, byte[] deal)
+    /// <summary>
+    /// After each move: the card's width, that and where the columns start, and the longest column's fan at the least
+    /// steps that the table took until now, with the backs 9 units apart.
+    /// </summary>
+    private record struct Move(float Width, (float Width, float Top) Layout, float OldFan);
+
+    private static Move[] PlayDeal(SolitaireTableCanvas table, byte[] deal)
     {
         var round = new Round();
         round.InitByDatas(deal, GameMode.Draw1Card);
         table.Reload(forceFold: true);
         table.gameRound = round;
         table.Reload();
-        List<float> widths = [Width(table)];
+        List<Move> moves = [Seen()];
         while (round.status == Round.Status.Playing && round.moves < HintPlayer.kMoveLimit)
         {
             HintPlayer.FollowHint(round);
             table.Reload();
-            widths.Add(Width(table));
+            moves.Add(Seen());
         }
 
-        return [.. widths];
+        return [.. moves];
+
+        Move Seen()
+        {
+            var width = Width(table);
+            var oldFan = round.table.tableau.piles.Max(pile => pile.cards.SkipLast(1)
+                .Sum(card => card == null ? 0 : card.faceUp ? TableauPileUI.kCardFaceLeastInterval : 9));
+            return new Move(width, (width, TableCanvas.RectTransToScreenPos(table.firstColumn.pileBaseUI).Y), oldFan);
+        }
     }
 
-    // The width of a card at full size, and of a card after each move of each deal, which ends where the game would start
-    // finishing it by itself.
-    private static (float Full, float[][] Played) PlayByHints(Tester p, byte[][] deals)
+    // The width of a card at full size, and what a player sees after each move of each deal, which ends where the game would
+    // start finishing it by itself.
+    private static (float Full, Move[][] Played) PlayByHints(Tester p, byte[][] deals)
     {
         var table = p.WaitForDeal();
         table.Reload(forceFold: true);
@@ -217,8 +286,8 @@ public class TableSizeTests(ITestOutputHelper output)
 
     private static float Width(TableCanvas table) => TableCanvas.RectTransToScreenPos(table.firstColumn.pileBaseUI).Width;
 
-    private static int Changes(float[] widths) =>
-        widths.Zip(widths.Skip(1)).Count(pair => MathF.Abs(pair.First - pair.Second) > 0.01f);
+    private static int Changes(IEnumerable<(float Width, float Top)> layouts) => layouts.Zip(layouts.Skip(1))
+        .Count(pair => MathF.Abs(pair.First.Width - pair.Second.Width) > 0.01f || MathF.Abs(pair.First.Top - pair.Second.Top) > 0.01f);
 
     private static float Median(IEnumerable<float> values) =>
         values.Order().ToArray() is var sorted ? sorted[sorted.Length / 2] : 0;

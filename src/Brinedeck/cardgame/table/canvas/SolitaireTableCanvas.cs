@@ -18,11 +18,10 @@ public sealed partial class SolitaireTableCanvas : TableCanvas
     private readonly FlipCardBaseHander[] m_flipCardBaseHanders;
     private Round? m_gameRound;
 
-    // What the zoom makes room for, as the views last showed the round: the longest fan, how far the longest column and
-    // the furthest of any could still come to reach, and the bars' lift; and the fan that the table is drawn small enough
-    // for now.
-    private (float Fan, (float Longest, float Any) Reach, float Lift) m_room;
-    private float m_heldFan;
+    // What the zoom makes room for, as the views last showed the round: the longest fan, how far any column could still
+    // come to reach, and the bars' lift; and the fan that the table is drawn small enough for now.
+    private (float Fan, float Reach, float Lift) m_room;
+    private HeldRoom m_held;
 
     public SolitaireTableCanvas() : base(Const.CardCommon.kCards)
     {
@@ -61,6 +60,8 @@ public sealed partial class SolitaireTableCanvas : TableCanvas
         {
             CancelCurrentAnimation(keepStatus: false);
             m_gameRound?.ShowDepthInfo -= UpdateDepthText;
+            if (value != m_gameRound)
+                m_held = default;
             m_gameRound = value;
             if (value != null)
                 Bind(value);
@@ -146,20 +147,20 @@ public sealed partial class SolitaireTableCanvas : TableCanvas
     // The room is the one that the table is drawn in now, so the fan held is settled as the zoom is, however early.
     protected override float ZoomFor(Vector2 room, bool isPortrait)
     {
-        var (fan, (reach, anyReach), lift) = m_room;
-        m_heldFan = TableLayout.HeldFan(room, isPortrait, m_heldFan, fan, reach, anyReach, lift);
-        return TableLayout.Zoom(room, isPortrait, m_heldFan, lift);
+        var (fan, reach, lift) = m_room;
+        m_held = TableLayout.HeldFan(room, isPortrait, m_held, fan, reach, lift);
+        return TableLayout.Zoom(room, isPortrait, m_held.Fan, lift);
     }
 
-    // How far a column could come to reach at the least steps: its top card taking a run down to the lowest rank whose
-    // cards of the colour wanted are not all collected yet. Cards laid on it only use up that reach; it grows again only
-    // where a king comes to an empty column, which is not counted.
-    private static (float Longest, float Any) Reach(Table table)
+    // How far any column could come to reach at the least steps: its top card taking a run down to the lowest rank whose
+    // cards of the colour wanted are not all collected yet. Cards laid on a column only use up that reach; it grows again
+    // only where a king comes to an empty column, which is not counted.
+    private static float Reach(Table table)
     {
         var collected = new int[kFoundationPiles];
         foreach (var top in table.foundation.piles.Select(pile => pile.top).OfType<Card>())
             collected[(int)top.suit] = (int)top.value + 1;
-        var reaches = table.tableau.piles.Select(column =>
+        return table.tableau.piles.Max(column =>
         {
             var more = 0;
             if (column.top is { faceUp: true } top)
@@ -169,10 +170,8 @@ public sealed partial class SolitaireTableCanvas : TableCanvas
                     more++;
             }
 
-            var fan = TableauPileUI.LeastFan(column.cards);
-            return (Fan: fan, Reach: fan + more * TableauPileUI.kCardFaceLeastInterval);
-        }).ToList();
-        return (reaches.MaxBy(column => column)!.Reach, reaches.Max(column => column.Reach));
+            return TableauPileUI.LeastFan(column.cards) + more * TableauPileUI.kCardFaceLeastInterval;
+        });
 
         // The suits of a colour are every other one, from the black spades and the red hearts on.
         bool AllCollected(Card.Value value, bool red) =>
@@ -181,7 +180,7 @@ public sealed partial class SolitaireTableCanvas : TableCanvas
 
     protected override void PlacePiles(Vector2 size, bool isPortrait, Setting.Hand hand)
     {
-        var layout = TableLayout.For(size, isPortrait, hand, boardZoom);
+        var layout = TableLayout.For(size, isPortrait, hand, boardZoom, m_held.Fan, m_room.Lift);
         foreach (var (column, place) in m_goTableauPiles.Zip(layout.Columns))
         {
             column.Pin(Anchor.Top).At(place).Sized(CardUI.kSize.X, layout.ColumnHeight);

@@ -12,8 +12,13 @@ public sealed record TableLayout(Vector2[] Columns, float ColumnHeight, Vector2[
     private const float kEdge = 20;
     private static readonly float s_snugWidth = (Const.Solitaire.kTableauPiles - 1) * kSnugPitch + CardUI.kSize.X + 2 * kEdge;
 
-    // How many faces' steps more than fit at full size the table makes room for when it first shrinks.
+    // How many faces' steps more than fit at full size the table makes room for at most when it first shrinks, and how
+    // many more than the longest column shows when it shrinks a second time.
     private const int kFirstShrinkFaces = 3;
+    private const int kSecondShrinkFaces = 2;
+
+    // How far the gap between the row and the columns closes up for a long column before the table shrinks.
+    private const float kRowGapClosing = 20;
 
     private const float kWideMargin = 12;
     private const float kWideRowGap = 28;
@@ -22,49 +27,59 @@ public sealed record TableLayout(Vector2[] Columns, float ColumnHeight, Vector2[
     public static Insets BarRoom(bool isPortrait) => isPortrait ? new Insets(0, 170, 0, 230) : new Insets(0, 120, 0, 170);
 
     /// <param name="zoom">How many units of the bars a unit of the table is.</param>
-    public static TableLayout For(Vector2 size, bool isPortrait, Setting.Hand hand, float zoom = 1)
+    /// <param name="fan">The fan that the table makes room for; past the full size's, the row closes up to the columns.</param>
+    /// <param name="lift">As for <see cref="Zoom"/>.</param>
+    public static TableLayout For(Vector2 size, bool isPortrait, Setting.Hand hand, float zoom = 1, float fan = 0, float lift = 0)
     {
         var bars = BarRoom(isPortrait);
         var room = new Insets(0, bars.Top / zoom, 0, bars.Bottom / zoom);
         var (margin, gap) = Row(isPortrait);
         var pitch = Math.Clamp((size.X - 2 * kEdge - CardUI.kSize.X) / (Const.Solitaire.kTableauPiles - 1), kTallPitch, kRoomyPitch);
-        return Rows(size, SideOf(hand), room, pitch, margin, gap);
+        var closing = RowClosing(size * zoom, isPortrait, fan, lift);
+        return Rows(size, SideOf(hand), room, pitch, margin, gap - closing);
     }
 
     /// <summary>
     /// How much larger than the bars the table is drawn in a window of this size in the bars' units. It is as large as the
     /// window's width allows with the columns at the snug pitch, and its height with a card's height of fan below the first
     /// card of a column, and never smaller than the bars. A column whose fan reaches further, in table units at the least
-    /// steps that show every index, makes it smaller still, until the column fits.
+    /// steps that show every index, first closes the gap between the row and the columns and then makes it smaller still,
+    /// until the column fits.
     /// </summary>
     /// <param name="fan">How far the longest column reaches below its first card at the least steps.</param>
     /// <param name="lift">What a button or a banner over the bottom bar takes from the columns' height, in the bars' units.</param>
     public static float Zoom(Vector2 room, bool isPortrait, float fan = 0, float lift = 0)
     {
         var (height, rowAndCard) = Heights(room, isPortrait);
-        return MathF.Min(Roomy(room, height, rowAndCard), (height + lift) / (rowAndCard + fan));
+        var closing = RowClosing(room, isPortrait, fan, lift);
+        return MathF.Min(Roomy(room, height, rowAndCard), (height + lift) / (rowAndCard - closing + fan));
     }
 
     /// <summary>
     /// The fan that the table makes room for after a move, given the one that it made room for before. It changes size
-    /// seldom: a column that outgrows the table shrinks it at once to make room for three faces' steps more than fit at
-    /// full size, and one that outgrows that shrinks it for all that the longest column can still come to, so that only
-    /// another column's growing past that shrinks it a third time. It grows back only once every column fits at full size
-    /// and none can outgrow that again with the cards on it.
+    /// seldom: a column that outgrows the table shrinks it at once for three faces' steps more than fit at full size, and
+    /// one that outgrows that for two faces more than the column shows, neither for more than any column could still come
+    /// to; a third shrink makes room for all that any column can come to, and a face more than the longest shows at least.
+    /// From one shrink it grows back once every column fits at full size and none could outgrow that with the cards on it;
+    /// from two, it keeps its size for the rest of the deal, where growing back would make a third or a fourth change.
     /// </summary>
-    /// <param name="held">The fan that the table made room for until now.</param>
+    /// <param name="held">The fan that the table made room for until now, and how often it has shrunk since full size.</param>
     /// <param name="fan">How far the longest column reaches below its first card at the least steps.</param>
-    /// <param name="reach">How far the longest column could still come to reach, with every card that may yet be laid on it.</param>
-    /// <param name="anyReach">The furthest that any column could still come to reach so.</param>
+    /// <param name="reach">The furthest that any column could still come to reach so, with every card that may yet be laid on it.</param>
     /// <param name="lift">As for <see cref="Zoom"/>.</param>
-    public static float HeldFan(
-        Vector2 room, bool isPortrait, float held, float fan, float reach, float anyReach, float lift = 0)
+    public static HeldRoom HeldFan(Vector2 room, bool isPortrait, HeldRoom held, float fan, float reach, float lift = 0)
     {
         var full = FullSizeFan(room, isPortrait, lift);
-        if (fan <= MathF.Max(held, full))
-            return fan <= full && (held <= full || anyReach <= full) ? fan : held;
-        var first = MathF.Min(full + kFirstShrinkFaces * TableauPileUI.kCardFaceLeastInterval, reach);
-        return fan <= first ? first : MathF.Max(fan, reach);
+        if (fan <= MathF.Max(held.Fan, full))
+            return fan <= full && (held.Fan <= full || (reach <= full && held.Shrinks == 1)) ? new HeldRoom(fan, 0) : held;
+        var face = TableauPileUI.kCardFaceLeastInterval;
+        var made = (held.Shrinks + 1) switch
+        {
+            1 => MathF.Min(full + kFirstShrinkFaces * face, reach),
+            2 => MathF.Min(fan + kSecondShrinkFaces * face, reach),
+            _ => MathF.Max(fan + face, reach),
+        };
+        return new HeldRoom(MathF.Max(fan, made), held.Shrinks + 1);
     }
 
     /// <summary>The longest fan that leaves the table at full size.</summary>
@@ -73,6 +88,11 @@ public sealed record TableLayout(Vector2[] Columns, float ColumnHeight, Vector2[
         var (height, rowAndCard) = Heights(room, isPortrait);
         return (height + lift) / Roomy(room, height, rowAndCard) - rowAndCard;
     }
+
+    // How far the gap between the row and the columns closes for this fan: not at all while the table is at full size
+    // without it, and as far as it can before the table shrinks.
+    private static float RowClosing(Vector2 room, bool isPortrait, float fan, float lift) =>
+        Math.Clamp(fan - FullSizeFan(room, isPortrait, lift), 0, kRowGapClosing);
 
     internal static float SideOf(Setting.Hand hand) => hand == Setting.Hand.Right ? 1 : -1;
 
@@ -108,3 +128,6 @@ public sealed record TableLayout(Vector2[] Columns, float ColumnHeight, Vector2[
             new Vector2(side * 1.5f * pitch, rowTop));
     }
 }
+
+/// <summary>The fan that the table makes room for, and how often it has shrunk since it was last at full size.</summary>
+public readonly record struct HeldRoom(float Fan, int Shrinks);

@@ -13,7 +13,7 @@ public class TableauPileUI : PileUI
     public const float kCardFaceLeastInterval = 46;
 
     /// <summary>The least step after a card face down at which the backs can still be counted.</summary>
-    public const float kCardBackLeastInterval = 9;
+    public const float kCardBackLeastInterval = 6;
 
     private readonly Image m_imageAreaBg = new Image().Sized(CardUI.kSize).Pin(Anchor.Top);
 
