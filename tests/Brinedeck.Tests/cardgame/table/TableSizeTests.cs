@@ -126,7 +126,8 @@ public class TableSizeTests(ITestOutputHelper output)
     }
 
     // The table shrinks as a card is laid on its longest column, and grows back as the cards are gathered: in every frame
-    // the cards, the outlines and the marks are drawn at one size, and all between the bars.
+    // the cards, the outlines and the marks, the stock's light blinking for a hint among them, are drawn at one size, and
+    // all between the bars.
     [Fact]
     public void EveryFrameOfASizeChangeShowsOneLayoutBetweenTheBars() => Scenario.PlayOnce(p =>
     {
@@ -140,6 +141,7 @@ public class TableSizeTests(ITestOutputHelper output)
         var next = round.table.waste.pile.top!;
         Assert.NotNull(round.CardClicked(next));
         table.DoRealCardUIStatusChangedAnimation(TableCanvas.kMoveSeconds);
+        table.stockPile.light.DoBlinkAnimation(1, null);
         var shrunk = AssertEveryFrame(p, table, "as the table shrinks");
         Assert.True(shrunk < full - 10, $"The table went from {full} to {shrunk} px.");
         Assert.Equal(next, round.table.tableau.piles[^1].top);
@@ -164,8 +166,51 @@ public class TableSizeTests(ITestOutputHelper output)
         var dropped = table.GetCardUI(next.id);
         p.Drag(dropped, table.GetCardUI(round.table.tableau.piles[^1].top!.id));
         Assert.Equal(next, round.table.tableau.piles[^1].top);
-        var shrunk = AssertEveryFrame(p, table, "as the dropped card lands", dropped);
+        var shrunk = AssertEveryFrame(p, table, "as the dropped card lands", [dropped]);
         Assert.True(shrunk < full - 10, $"The table went from {full} to {shrunk} px.");
+    });
+
+    // A card picked up in flight while the table shrinks, alone or with the run that lies on it, keeps the size that it
+    // flew at and comes to the new one with the rest of the table, as it grows in the hand; dropped where it may go, it
+    // lands there as any drop does.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARunPickedUpAsTheTableShrinksShrinksWithItAndLandsAsUsual(bool kingsRun) => Scenario.PlayOnce(p =>
+    {
+        var table = p.WaitForDeal();
+        var round = table.gameRound!;
+        round.table.Deserialize(ColumnOfLongest(run: 4));
+        table.Reload();
+        p.WaitFrames(2);
+        var full = Width(table);
+
+        var laid = round.table.waste.pile.top!;
+        Assert.NotNull(round.CardClicked(laid));
+        table.DoRealCardUIStatusChangedAnimation(TableCanvas.kMoveSeconds);
+        p.WaitFrames(2);
+        var longest = table.ViewOf(round.table.tableau.piles[^1])!;
+        var (card, target, to) = kingsRun
+            ? (longest.cardUIs.First(view => view.cardInfo!.faceUp), table.firstColumn.pileBaseUI, round.table.tableau.piles[0])
+            : (table.GetCardUI(round.table.waste.pile.top!.id), table.GetCardUI(laid.id).Node, laid.pile);
+        var run = table.RunOf(card);
+        Assert.True(card.isAnimating && table.HoldsResize, "The card is not in flight as the table changes size.");
+
+        var grip = p.PointOn(card);
+        List<Action> hands = [() => p.PressAt(grip)];
+        for (var steps = 8; steps > 0; steps--)
+        {
+            var share = 1f / steps;
+            hands.Add(() => p.MoveTo(Pointer.Position + (target.CanvasRect.Center - card.Node.CanvasRect.Center) * share));
+        }
+
+        AssertEveryFrame(p, table, "as the card is picked up", hands: [.. hands]);
+        Assert.True(card.isDragged, "The card is in the hand.");
+        p.Release();
+        var shrunk = AssertEveryFrame(p, table, "as the dropped card lands", run);
+        Assert.True(shrunk < full - 10, $"The table went from {full} to {shrunk} px.");
+        Assert.Equal(to, card.cardInfo!.pile);
+        TableAssert.ShowsTheModel(table);
     });
 
     // A game resumed with its longest column is gathered at full size and dealt at a smaller one: the outlines shrink from
@@ -225,22 +270,38 @@ public class TableSizeTests(ITestOutputHelper output)
     private static string EmptyColumns() =>
         $"/////{string.Join(',', Enumerable.Range(0, Const.CardCommon.kCards).Select(card => $"{card}-0"))}////////";
 
-    // Till the cards have landed, and from the frame in which they set off: the card width that they land at. A card let go
-    // from the hand settles from its lifted size, and is left out of the sizes compared.
-    private static float AssertEveryFrame(Tester p, SolitaireTableCanvas table, string when, CardUI? lifted = null)
+    // Till the cards have landed, and from the frame in which they set off, while the hands act one frame each: the card
+    // width that they land at. A card in the hand is drawn larger by its lift, and goes where the pointer takes it; cards
+    // let go from the hand settle from their lifted size, and are left out of the sizes compared. What a pile draws of its
+    // own, outlines, icons, lights and bursts, keeps the size of the cards.
+    private static float AssertEveryFrame(
+        Tester p, SolitaireTableCanvas table, string when, IReadOnlyList<CardUI>? lifted = null, Action[]? hands = null)
     {
-        for (var frame = 0; table.HoldsResize; frame++, p.WaitFrames(1))
+        hands ??= [];
+        for (var frame = 0; frame < hands.Length || table.HoldsResize; frame++)
         {
-            var scales = table.cardUIs.Where(card => card.Node.ActiveInTree && card != lifted).Select(card => card.Node.WorldScale.Y)
-                .Concat(table.pilesInPlay.Select(pile => pile.areaPose.Scale.Y)).ToList();
+            var cards = table.cardUIs.Where(card => card.Node.ActiveInTree && lifted?.Contains(card) != true).ToList();
+            var drawn = table.pilesInPlay.SelectMany(pile => pile.Node.Subtree(activeOnly: true))
+                .Where(node => node.Get<Graphic>() != null && node.GetInParents<CardUI>() == null);
+            var scales = cards.Select(card => card.Node.WorldScale.Y / Lift(card))
+                .Concat(table.pilesInPlay.Select(pile => pile.areaPose.Scale.Y)).Concat(drawn.Select(node => node.WorldScale.Y))
+                .ToList();
             Assert.True(scales.Max() - scales.Min() < 1e-3f * scales.Max(),
                 $"In frame {frame} {when}, the table is drawn at scales from {scales.Min()} to {scales.Max()}.");
-            var rects = table.cardUIs.Select(card => card.Node.CanvasRect)
+            var rects = table.cardUIs.Where(card => !InHand(card)).Select(card => card.Node.CanvasRect)
                 .Concat(table.pilesInPlay.Select(pile => pile.pileBaseUI.CanvasRect));
             Assert.All(rects, rect => TableAssert.LiesBetweenTheBars(rect, $"in frame {frame} {when}"));
+            if (frame < hands.Length)
+                hands[frame]();
+            else
+                p.WaitFrames(1);
         }
 
         return Width(table);
+
+        static float Lift(CardUI card) => card.lift * (card.Node.Parent?.Get<CardUI>() is { } below ? Lift(below) : 1);
+
+        static bool InHand(CardUI card) => card.isDragged || card.Node.Parent?.Get<CardUI>() is { } below && InHand(below);
     }
 
     /// <summary>

@@ -209,7 +209,7 @@ public sealed partial class SolitaireTableCanvas : TableCanvas
 
         IEnumerable<PileUI> labelled = [.. m_goTableauPiles, .. m_goFoundationPiles];
         foreach (var (pile, label) in labelled.Zip(m_tableauDepthText.Concat(m_foundationDepthText)))
-            pile.With(label);
+            pile.marks.With(label);
     }
 
     private static Label DepthLabel(int _) => Kit.Text("", Typography.WaterCaption).Anchored(Anchor.Top).Hidden();

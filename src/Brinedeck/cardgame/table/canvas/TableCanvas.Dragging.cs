@@ -31,7 +31,7 @@ public abstract partial class TableCanvas
         foreach (var (pile, from) in SettleAreas(AreaPoses()))
             pile.BringAreaFrom(from, kMoveSeconds / 2);
 
-        var grip = card.Node.WorldPosition;
+        var (grip, caught) = (card.Node.WorldPosition, card.Node.WorldScale);
         foreach (var held in run)
         {
             held.CancelAnimation(keepStatus: true);
@@ -42,7 +42,9 @@ public abstract partial class TableCanvas
         card.SetToParent(transContainer);
         Chain(run);
         card.Node.WorldPosition = grip;
-        card.DoPickUpAnimation();
+
+        // At the size that it flew at, easing to the table's with the cards that fly on.
+        card.DoPickUpAnimation(caught / card.Node.WorldScale, kMoveSeconds / 2);
         m_held = run;
         m_grip = transContainer.FromCanvas(Pointer.PressPosition) - card.Node.LocalPosition;
     }

@@ -15,8 +15,12 @@ public sealed partial class CardUI
     private const int kMagicItemOrder = 4202;
 
     private Sequence? m_animationSeq;
+    private float m_lift = 1;
 
     public bool isAnimating => m_animationSeq != null;
+
+    /// <summary>How much larger the player's hand draws the card, and the cards that hang from it, than those around it.</summary>
+    public float lift => m_lift;
 
     public void CancelAnimation(bool keepStatus)
     {
@@ -50,8 +54,20 @@ public sealed partial class CardUI
         StartJourney(from, duration, finishedCallback, delay: 0);
     }
 
-    /// <summary>Grows in the player's hand.</summary>
-    public void DoPickUpAnimation() => Begin(null).Then(this.ScaleTo(kHeldScale, kPickUpSeconds));
+    /// <summary>
+    /// Grows in the player's hand. A card caught in flight while the table changes size starts at the size that it flew at,
+    /// as a share of its table's, and comes to its table's size over the seconds in which the cards around it fly on.
+    /// </summary>
+    public void DoPickUpAnimation(Vector2 caught, float catchUpSeconds)
+    {
+        var size = caught;
+        Begin(null)
+            .Then(Tween.Value(1, kHeldScale, kPickUpSeconds, lift => Show(m_lift = lift, size)))
+            .With(Tween.Value(0, 1, catchUpSeconds, progress => Show(m_lift, size = Vector2.Lerp(caught, Vector2.One, progress))));
+        Show(m_lift, size);
+
+        void Show(float lift, Vector2 flying) => Node.Scale = flying * lift;
+    }
 
     /// <summary>Flies to the centre of a new parent and takes on its angle and size.</summary>
     public void DoAttachAnimation(Node parent, float duration)
@@ -108,6 +124,7 @@ public sealed partial class CardUI
     private Sequence Begin(Action? finished)
     {
         CancelAnimation(keepStatus: true);
+        m_lift = 1;
         return m_animationSeq = Tween.Sequence().For(this).OnComplete(() =>
         {
             m_animationSeq = null;

@@ -48,6 +48,7 @@ public sealed partial class CardUI
         }
 
         (Node.LocalPosition, Node.Rotation, Node.Scale) = real.local;
+        m_lift = 1;
         (Node.Turn, Node.Alpha) = (real.turn, real.alpha);
         m_imageDisable?.Alpha = real.alphaDisable;
         SetFaceUp(real.faceUp);

@@ -9,6 +9,6 @@ public class HandPileUI() : MarkedPileUI(theme => theme.areaIconHandResource)
     {
         base.OnCreate();
         TakeTaps();
-        this.With(light.Stretch());
+        marks.With(light.Stretch());
     }
 }

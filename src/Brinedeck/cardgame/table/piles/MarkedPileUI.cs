@@ -33,6 +33,6 @@ public class FoundationPileUI() : MarkedPileUI(theme => theme.areaIconFoundation
     protected override void OnCreate()
     {
         base.OnCreate();
-        this.With(m_collectionEffect);
+        marks.With(m_collectionEffect);
     }
 }

@@ -22,6 +22,9 @@ public class PileUI : Component
     /// <remarks>Its pivot is the top edge's middle, where the table places its piles, whatever a column's height.</remarks>
     protected Node area { get; } = new Node("Area").Stretch().Pivoted(Anchor.Top);
 
+    /// <summary>What a pile shows over its cards, such as a light or a burst; it stands and moves as the area does.</summary>
+    public Node marks { get; } = new Node("Marks").Stretch().Pivoted(Anchor.Top);
+
     public void ShowArea() => area.Active = true;
 
     public void HideArea() => area.Active = false;
@@ -36,8 +39,9 @@ public class PileUI : Component
     public CardUI.Pose areaPose => new(area.WorldPosition, area.WorldRotation, area.WorldScale);
 
     /// <summary>
-    /// Takes the area from where it stood on the screen to its own place, over the seconds in which the cards fly from
-    /// theirs, so that the outlines and marks keep with the cards while the table changes size.
+    /// Takes the area, and the marks over the cards, from where the area stood on the screen to their own place, over the
+    /// seconds in which the cards fly from theirs, so that the outlines and marks keep with the cards while the table
+    /// changes size.
     /// </summary>
     public void BringAreaFrom(CardUI.Pose from, float seconds)
     {
@@ -52,6 +56,7 @@ public class PileUI : Component
             var (position, scale) = (area.WorldPosition, area.WorldScale);
             area.WorldPosition = Vector2.Lerp(from.Position, position, progress);
             area.WorldScale = Vector2.Lerp(from.Scale, scale, progress);
+            (marks.Position, marks.Scale) = (area.Position, area.Scale);
         }
     }
 
@@ -62,11 +67,11 @@ public class PileUI : Component
         m_areaShift = null;
     }
 
-    /// <summary>Puts the area in its own place at once.</summary>
+    /// <summary>Puts the area and the marks in their own place at once.</summary>
     public void SettleArea()
     {
         StopArea();
-        (area.Position, area.Scale) = (Vector2.Zero, Vector2.One);
+        (area.Position, area.Scale) = (marks.Position, marks.Scale) = (Vector2.Zero, Vector2.One);
     }
 
     public virtual void ReloadTheme()
@@ -106,5 +111,5 @@ public class PileUI : Component
     /// <summary>Makes the area answer taps.</summary>
     protected void TakeTaps() => area.Add(new Button()).Clicked += () => pileDidClickedCallback?.Invoke(this);
 
-    protected override void OnCreate() => this.Sized(CardUI.kSize).With(area, cardsContainer);
+    protected override void OnCreate() => this.Sized(CardUI.kSize).With(area, cardsContainer, marks);
 }

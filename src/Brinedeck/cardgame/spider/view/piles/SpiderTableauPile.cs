@@ -29,7 +29,7 @@ public sealed class SpiderTableauPile : TableauPileUI
     protected override void OnCreate()
     {
         base.OnCreate();
-        this.With(light.Sized(CardUI.kSize).Pin(Anchor.Top));
+        marks.With(light.Sized(CardUI.kSize).Pin(Anchor.Top));
     }
 
     private (ColumnSpacing Spacing, bool IsCompact) SpacingOf(IReadOnlyList<Card?> cards)
