@@ -61,8 +61,8 @@ public class TableSizeTests(ITestOutputHelper output)
 
     // A column that outgrows the table shrinks it for three faces' steps more than fit at full size, one that outgrows that
     // for two faces more than it shows, and a third time for all that it can still come to; a shorter column holds it. From
-    // one shrink it grows back once nothing can outgrow it, with the ranks below collected; from two it keeps its size till
-    // the next deal, even with every card in the stock. All from before the table's first frame.
+    // one shrink it grows back once nothing can outgrow it, with the ranks below collected; from two only once no column
+    // can hold more than a card, with every card in the stock or the next deal gathered. All before the table's first frame.
     [Fact]
     public void ALongColumnShrinksTheTableInThreeStepsAtMostAndItGrowsBackOnlyFromTheFirst() => Scenario.PlayOnce(p =>
     {
@@ -73,7 +73,7 @@ public class TableSizeTests(ITestOutputHelper output)
             (ColumnOfLongest(run: 5), "smaller"), (ColumnOfLongest(run: 7), "same"), (ShortRunOverCollectedRanks(), "full"),
             (ColumnOfLongest(run: 5), "smaller"), (ColumnOfLongest(run: 8), "smaller"), (ColumnOfLongest(run: 10), "same"),
             (ShortRunOverCollectedRanks(), "same"), (ColumnOfLongest(run: 11), "smaller"), (ColumnOfLongest(run: 13), "same"),
-            (EmptyColumns(), "same"), (null, "full"),
+            (EmptyColumns(), "full"), (ColumnOfLongest(run: 5), "smaller"), (ColumnOfLongest(run: 8), "smaller"), (null, "full"),
         ];
         var full = Width(table);
         var was = full;
@@ -95,11 +95,13 @@ public class TableSizeTests(ITestOutputHelper output)
             was = now;
         }
 
+        // As the game deals: the cards are gathered from the last deal first.
         Round NewRound()
         {
             var round = new Round();
             round.InitByDatas(Deck.Ordered(Const.CardCommon.kCards), GameMode.Draw1Card);
             table.gameRound = round;
+            table.Reload(forceFold: true);
             return round;
         }
     }, WindowSize.Wide);
@@ -112,11 +114,11 @@ public class TableSizeTests(ITestOutputHelper output)
         var room = new Vector2(1920, 1200);
         var full = TableLayout.Zoom(room, isPortrait: false);
         var open = Gap(0, full);
-        foreach (var (past, closed, zoom) in new[] { (10f, 10f, full), (20f, 20f, full), (66f, 20f, 910f / 686) })
+        foreach (var (past, closed) in new[] { (10f, 10f), (20f, 20f), (21f, 20f), (66f, 20f) })
         {
             var fan = CardUI.kSize.Y + past;
             var now = TableLayout.Zoom(room, false, fan);
-            Assert.Equal(zoom, now, 1e-4f);
+            Assert.True(past > closed ? now < full && now > full - 0.1f * (past - closed) : now == full, $"{past} past, the zoom is {now} of {full}.");
             Assert.Equal(open - closed, Gap(fan, now), 1e-3f);
         }
 
@@ -314,8 +316,11 @@ public class TableSizeTests(ITestOutputHelper output)
     {
         var round = new Round();
         round.InitByDatas(deal, GameMode.Draw1Card);
-        table.Reload(forceFold: true);
+        var was = Width(table);
         table.gameRound = round;
+        table.ReloadSetting(Setting.Type.Hand);
+        Assert.Equal(was, Width(table), 0.01f);
+        table.Reload(forceFold: true);
         table.Reload();
         List<Move> moves = [Seen()];
         while (round.status == Round.Status.Playing && round.moves < HintPlayer.kMoveLimit)

@@ -110,7 +110,9 @@ public sealed class DiskFolderTests : InTemporaryFolder
         plant();
 
         var log = new List<string>();
-        void Listen(LogEntry entry) => log.Add(entry.Message);
+        // Only what this test logs: the tests that run alongside log too.
+        var thread = Environment.CurrentManagedThreadId;
+        void Listen(LogEntry entry) => log.AddRange(Environment.CurrentManagedThreadId == thread ? [entry.Message] : []);
         LogStream.Received += Listen;
         try
         {
@@ -447,7 +449,9 @@ public sealed class DiskFolderTests : InTemporaryFolder
         string data = Directory.CreateDirectory(Path.Combine(Folder, "data")).FullName;
         string backup = Path.Combine(data, PreferenceStore.kBackupName);
         var log = new List<string>();
-        void Listen(LogEntry entry) => log.Add(entry.Message);
+        // Only what this test logs: the tests that run alongside log too.
+        var thread = Environment.CurrentManagedThreadId;
+        void Listen(LogEntry entry) => log.AddRange(Environment.CurrentManagedThreadId == thread ? [entry.Message] : []);
 
         using (var folder = new DiskFolder(data))
         {
@@ -499,7 +503,9 @@ public sealed class DiskFolderTests : InTemporaryFolder
         string data = Directory.CreateDirectory(Path.Combine(Folder, "data")).FullName;
         string file = Path.Combine(data, PreferenceStore.kFileName);
         var log = new List<string>();
-        void Listen(LogEntry entry) => log.Add(entry.Message);
+        // Only what this test logs: the tests that run alongside log too.
+        var thread = Environment.CurrentManagedThreadId;
+        void Listen(LogEntry entry) => log.AddRange(Environment.CurrentManagedThreadId == thread ? [entry.Message] : []);
 
         using (var folder = new DiskFolder(data))
         {

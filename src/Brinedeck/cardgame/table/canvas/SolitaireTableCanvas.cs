@@ -60,8 +60,6 @@ public sealed partial class SolitaireTableCanvas : TableCanvas
         {
             CancelCurrentAnimation(keepStatus: false);
             m_gameRound?.ShowDepthInfo -= UpdateDepthText;
-            if (value != m_gameRound)
-                m_held = default;
             m_gameRound = value;
             if (value != null)
                 Bind(value);

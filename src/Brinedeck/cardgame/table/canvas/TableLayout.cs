@@ -59,9 +59,10 @@ public sealed record TableLayout(Vector2[] Columns, float ColumnHeight, Vector2[
     /// The fan that the table makes room for after a move, given the one that it made room for before. It changes size
     /// seldom: a column that outgrows the table shrinks it at once for three faces' steps more than fit at full size, and
     /// one that outgrows that for two faces more than the column shows, neither for more than any column could still come
-    /// to; a third shrink makes room for all that any column can come to, and a face more than the longest shows at least.
-    /// From one shrink it grows back once every column fits at full size and none could outgrow that with the cards on it;
-    /// from two, it keeps its size for the rest of the deal, where growing back would make a third or a fourth change.
+    /// to; a third shrink makes room for all that any column can come to, or a face more than the longest shows where that
+    /// is more. From one shrink it grows back once every column fits at full size and none could outgrow that with the
+    /// cards on it; from two, only once no column can hold more than a card, as when the deal is gathered or won, since
+    /// growing back sooner would make a third or a fourth change.
     /// </summary>
     /// <param name="held">The fan that the table made room for until now, and how often it has shrunk since full size.</param>
     /// <param name="fan">How far the longest column reaches below its first card at the least steps.</param>
@@ -71,7 +72,7 @@ public sealed record TableLayout(Vector2[] Columns, float ColumnHeight, Vector2[
     {
         var full = FullSizeFan(room, isPortrait, lift);
         if (fan <= MathF.Max(held.Fan, full))
-            return fan <= full && (held.Fan <= full || (reach <= full && held.Shrinks == 1)) ? new HeldRoom(fan, 0) : held;
+            return fan <= full && (held.Fan <= full || (reach <= full && (held.Shrinks == 1 || reach == 0))) ? new HeldRoom(fan, 0) : held;
         var face = TableauPileUI.kCardFaceLeastInterval;
         var made = (held.Shrinks + 1) switch
         {
