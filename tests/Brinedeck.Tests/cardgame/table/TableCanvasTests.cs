@@ -119,10 +119,10 @@ public class TableCanvasTests
                 GameEntry.Setting.RightHand = rightHand;
                 var where = $"at {size}, {(rightHand ? "right" : "left")} hand";
 
-                // Gathered first, as for a new deal: a dealt column could still outgrow the full size, which would keep
-                // the table at the size that the longest column gave it.
-                table.Reload(forceFold: true);
+                // Gathered for the deal, as a new deal is: a dealt column could still outgrow the full size, which would
+                // keep the table at the size that the longest column gave it.
                 table.gameRound!.table.Deserialize(dealt);
+                table.Reload(forceFold: true);
                 table.Reload();
                 p.WaitFrames(2);
                 Assert.InRange(TableCanvas.RectTransToScreenPos(table.GetCardUI(0).Node).Width, least, most);

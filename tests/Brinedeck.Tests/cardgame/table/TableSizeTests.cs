@@ -215,25 +215,41 @@ public class TableSizeTests(ITestOutputHelper output)
         TableAssert.ShowsTheModel(table);
     });
 
-    // A game resumed with its longest column is gathered at full size and dealt at a smaller one: the outlines shrink from
-    // where they stood while the cards are dealt, rather than at once.
-    [Fact]
-    public void TheOutlinesShrinkAlongWithTheDealOfAResumedGame() => Scenario.PlayOnce(p =>
+    // A game resumed with its longest column is dealt at a smaller size than a fresh deal. The table takes that size before
+    // the deal, so that every frame of it, the cards still waiting in the stock among them, is drawn at one size: gathered
+    // from a table at full size, it shrinks as the cards fly into the stock, from where it stood rather than at once; shown
+    // afresh, as when the game opens, it stands at the deal's size from its first frame.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AResumedGameTakesTheSizeOfItsDealBeforeTheCardsAreDealt(bool gathered) => Scenario.PlayOnce(p =>
     {
         var table = p.WaitForDeal();
         var full = AreaScale(table);
         table.gameRound!.table.Deserialize(CardPlay.LongestColumn());
-        table.DoRealCardUIStatusChangedAnimation(TableCanvas.kMoveSeconds, TableTag.kStartedFold, forceFold: true);
-        while (!table.IsPlaying(TableTag.kLicensing))
-            p.WaitFrames(1);
-        List<float> scales = [];
-        for (; table.IsPlaying(TableTag.kLicensing); p.WaitFrames(1))
-            scales.Add(AreaScale(table));
+        if (gathered)
+        {
+            table.DoRealCardUIStatusChangedAnimation(TableCanvas.kMoveSeconds, TableTag.kStartedFold, forceFold: true);
+        }
+        else
+        {
+            table.HideGame();
+            table.ShowGame(animated: true, foldAnim: false);
+            p.WaitUntil(() => table.HoldsResize);
+        }
+
+        List<(bool Dealing, float Scale)> frames = [];
+        AssertEveryFrame(p, table, "as the resumed game is gathered and dealt",
+            eachFrame: () => frames.Add((table.IsPlaying(TableTag.kLicensing), AreaScale(table))));
         var dealt = AreaScale(table);
+        var scales = frames.ConvertAll(frame => frame.Scale);
 
         Assert.True(dealt < 0.9f * full, $"The outlines went from {full} to {dealt}.");
-        Assert.True(full - scales[0] < (full - dealt) / 2, $"The outlines stood at {scales[0]} as the deal began, of {full} to {dealt}.");
-        Assert.All(scales.Zip(scales.Skip(1)), pair => Assert.True(pair.Second <= pair.First + 1e-4f, $"The outlines grew in {scales}."));
+        Assert.Contains(frames, frame => frame.Dealing);
+        var first = gathered ? full : dealt;
+        Assert.True(MathF.Abs(first - scales[0]) < (full - dealt) / 2, $"The outlines stood at {scales[0]} as the cards set off, of {full} to {dealt}.");
+        Assert.All(scales.Zip(scales.Skip(1)), pair => Assert.True(pair.Second <= pair.First + 1e-4f, $"The outlines grew in {string.Join(", ", scales)}."));
+        Assert.All(frames.Where(frame => frame.Dealing), frame => Assert.Equal(dealt, frame.Scale, 1e-4f));
     });
 
     private static float AreaScale(SolitaireTableCanvas table) => table.firstColumn.areaPose.Scale.Y;
@@ -275,9 +291,10 @@ public class TableSizeTests(ITestOutputHelper output)
     // Till the cards have landed, and from the frame in which they set off, while the hands act one frame each: the card
     // width that they land at. A card in the hand is drawn larger by its lift, and goes where the pointer takes it; cards
     // let go from the hand settle from their lifted size, and are left out of the sizes compared. What a pile draws of its
-    // own, outlines, icons, lights and bursts, keeps the size of the cards.
+    // own, outlines, icons, lights and bursts, keeps the size of the cards. Each frame checked is then handed to the caller.
     private static float AssertEveryFrame(
-        Tester p, SolitaireTableCanvas table, string when, IReadOnlyList<CardUI>? lifted = null, Action[]? hands = null)
+        Tester p, SolitaireTableCanvas table, string when, IReadOnlyList<CardUI>? lifted = null, Action[]? hands = null,
+        Action? eachFrame = null)
     {
         hands ??= [];
         for (var frame = 0; frame < hands.Length || table.HoldsResize; frame++)
@@ -293,6 +310,7 @@ public class TableSizeTests(ITestOutputHelper output)
             var rects = table.cardUIs.Where(card => !InHand(card)).Select(card => card.Node.CanvasRect)
                 .Concat(table.pilesInPlay.Select(pile => pile.pileBaseUI.CanvasRect));
             Assert.All(rects, rect => TableAssert.LiesBetweenTheBars(rect, $"in frame {frame} {when}"));
+            eachFrame?.Invoke();
             if (frame < hands.Length)
                 hands[frame]();
             else

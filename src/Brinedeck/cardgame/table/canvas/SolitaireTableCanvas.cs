@@ -105,20 +105,25 @@ public sealed partial class SolitaireTableCanvas : TableCanvas
     /// <remarks>
     /// The table is drawn smaller while a column would need it to show every index, and larger again once no column could
     /// outgrow it with the cards on it; then every pile moves, and the cards fly to their new places as to any other.
+    /// Gathered into the stock for a deal, it already takes the size that the round is dealt at, counting its shrinks
+    /// afresh, so that the cards wait in the stock at the size that they fly out at and the deal keeps one size.
     /// </remarks>
+    /// <param name="forceFold">Gathers every card into the stock, to deal the round from there.</param>
     /// <param name="keepZoom">Keeps the table's size, for cards that are still to fly from the places they show now.</param>
     public void Reload(bool forceFold = false, Pile? from = null, Pile? to = null, bool keepZoom = false)
     {
-        var round = forceFold ? null : m_gameRound;
-        var columns = round?.table.tableau.piles ?? [];
         if (!keepZoom)
         {
+            var columns = m_gameRound?.table.tableau.piles ?? [];
             var fan = columns.Select(pile => TableauPileUI.LeastFan(pile.cards)).DefaultIfEmpty().Max();
-            m_room = (fan, round == null ? default : Reach(round.table), tableauPileOffsetY);
+            m_room = (fan, m_gameRound == null ? default : Reach(m_gameRound.table), tableauPileOffsetY);
+            if (forceFold)
+                m_held = default;
+            if (Rezoom())
+                (from, to) = (null, null);
         }
 
-        if (!keepZoom && Rezoom())
-            (from, to) = (null, null);
+        var round = forceFold ? null : m_gameRound;
         if (round == null)
         {
             FoldInto(m_goHandPile);
