@@ -133,12 +133,7 @@ public class TableSizeTests(ITestOutputHelper output)
     [Fact]
     public void EveryFrameOfASizeChangeShowsOneLayoutBetweenTheBars() => Scenario.PlayOnce(p =>
     {
-        var table = p.WaitForDeal();
-        var round = table.gameRound!;
-        round.table.Deserialize(ColumnOfLongest(run: 4));
-        table.Reload();
-        p.WaitFrames(2);
-        var full = Width(table);
+        var (table, round, full) = WithALongColumn(p);
 
         var next = round.table.waste.pile.top!;
         Assert.NotNull(round.CardClicked(next));
@@ -157,12 +152,7 @@ public class TableSizeTests(ITestOutputHelper output)
     [Fact]
     public void ARunDroppedOnTheLongestColumnStaysBetweenTheBarsAsTheTableShrinks() => Scenario.PlayOnce(p =>
     {
-        var table = p.WaitForDeal();
-        var round = table.gameRound!;
-        round.table.Deserialize(ColumnOfLongest(run: 4));
-        table.Reload();
-        p.WaitFrames(2);
-        var full = Width(table);
+        var (table, round, full) = WithALongColumn(p);
 
         var next = round.table.waste.pile.top!;
         var dropped = table.GetCardUI(next.id);
@@ -180,12 +170,7 @@ public class TableSizeTests(ITestOutputHelper output)
     [InlineData(true)]
     public void ARunPickedUpAsTheTableShrinksShrinksWithItAndLandsAsUsual(bool kingsRun) => Scenario.PlayOnce(p =>
     {
-        var table = p.WaitForDeal();
-        var round = table.gameRound!;
-        round.table.Deserialize(ColumnOfLongest(run: 4));
-        table.Reload();
-        p.WaitFrames(2);
-        var full = Width(table);
+        var (table, round, full) = WithALongColumn(p);
 
         var laid = round.table.waste.pile.top!;
         Assert.NotNull(round.CardClicked(laid));
@@ -251,6 +236,17 @@ public class TableSizeTests(ITestOutputHelper output)
         Assert.All(scales.Zip(scales.Skip(1)), pair => Assert.True(pair.Second <= pair.First + 1e-4f, $"The outlines grew in {string.Join(", ", scales)}."));
         Assert.All(frames.Where(frame => frame.Dealing), frame => Assert.Equal(dealt, frame.Scale, 1e-4f));
     });
+
+    /// <summary>A dealt table with its longest column four faces long, drawn at full size, and its card's width.</summary>
+    private static (SolitaireTableCanvas Table, Round Round, float Full) WithALongColumn(Tester p)
+    {
+        var table = p.WaitForDeal();
+        var round = table.gameRound!;
+        round.table.Deserialize(ColumnOfLongest(run: 4));
+        table.Reload();
+        p.WaitFrames(2);
+        return (table, round, Width(table));
+    }
 
     private static float AreaScale(SolitaireTableCanvas table) => table.firstColumn.areaPose.Scale.Y;
 
