@@ -64,7 +64,7 @@ public class TableSizeTests(ITestOutputHelper output)
     // one shrink it grows back once nothing can outgrow it, with the ranks below collected; from two only once no column
     // can hold more than a card, with every card in the stock or the next deal gathered. All before the table's first frame.
     [Fact]
-    public void ALongColumnShrinksTheTableInThreeStepsAtMostAndItGrowsBackOnlyFromTheFirst() => Scenario.PlayOnce(p =>
+    public void ALongColumnShrinksTheTableInThreeStepsAndItGrowsBackOnlyFromTheFirst() => Scenario.PlayOnce(p =>
     {
         var table = p.SetUpLoneTable();
         var round = NewRound();
@@ -107,24 +107,28 @@ public class TableSizeTests(ITestOutputHelper output)
     }, WindowSize.Wide);
 
     // Past the full size's fan, a card's height, the row first closes up to the columns, by as much as the column outgrows
-    // it, with the cards as large; only then does the table shrink, from the same size on.
+    // it, with the cards as large; only then does the table shrink, just enough for the column to reach the bottom bar.
     [Fact]
     public void TheRowClosesUpToTheColumnsBeforeTheTableShrinks()
     {
         var room = new Vector2(1920, 1200);
         var full = TableLayout.Zoom(room, isPortrait: false);
-        var open = Gap(0, full);
+        var open = Gap(Layout(0, full));
         foreach (var (past, closed) in new[] { (10f, 10f), (20f, 20f), (21f, 20f), (66f, 20f) })
         {
             var fan = CardUI.kSize.Y + past;
-            var now = TableLayout.Zoom(room, false, fan);
-            Assert.True(past > closed ? now < full && now > full - 0.1f * (past - closed) : now == full, $"{past} past, the zoom is {now} of {full}.");
-            Assert.Equal(open - closed, Gap(fan, now), 1e-3f);
+            var zoom = TableLayout.Zoom(room, false, fan);
+            var layout = Layout(fan, zoom);
+            Assert.True(past > closed ? zoom < full : zoom == full, $"{past} past, the zoom is {zoom} of {full}.");
+            Assert.Equal(open - closed, Gap(layout), 1e-3f);
+            if (past > closed)
+                Assert.Equal(fan, layout.ColumnHeight - CardUI.kSize.Y, 1e-2f);
         }
 
+        TableLayout Layout(float fan, float zoom) => TableLayout.For(room / zoom, false, Setting.Hand.Right, zoom, fan);
+
         // Between the foundations' row and the columns, in table units.
-        float Gap(float fan, float zoom) => TableLayout.For(room / zoom, false, Setting.Hand.Right, zoom, fan) is var layout
-            ? layout.Foundations[0].Y - CardUI.kSize.Y - layout.Columns[0].Y : 0;
+        static float Gap(TableLayout layout) => layout.Foundations[0].Y - CardUI.kSize.Y - layout.Columns[0].Y;
     }
 
     // The table shrinks as a card is laid on its longest column, and grows back as the cards are gathered: in every frame
@@ -145,6 +149,22 @@ public class TableSizeTests(ITestOutputHelper output)
 
         table.EndGame();
         Assert.Equal(full, AssertEveryFrame(p, table, "as the table grows back"), 0.01f);
+    });
+
+    // A game won from a shrunk table plays its win at that size, with no jump; it grows back as the cards are gathered.
+    [Fact]
+    public void AWinFromAShrunkTableKeepsItsSizeUntilTheCardsAreGathered() => Scenario.PlayOnce(p =>
+    {
+        var (table, round, full) = WithALongColumn(p);
+        Assert.NotNull(round.CardClicked(round.table.waste.pile.top!));
+        table.DoRealCardUIStatusChangedAnimation(TableCanvas.kMoveSeconds);
+        var shrunk = AssertEveryFrame(p, table, "as the table shrinks");
+
+        round.TestWinDirectly();
+        table.DoWinAnimationExternel();
+        for (var frame = 0; frame < 30; frame++, p.WaitFrames(1))
+            Assert.Equal(shrunk, Width(table), 0.01f);
+        Assert.True(shrunk < full - 10, $"The table went from {full} to {shrunk} px.");
     });
 
     // A card dragged onto the longest column, centre on centre, shrinks the table as it is let go: its flight home hangs

@@ -97,7 +97,8 @@ public sealed partial class SolitaireTableCanvas
     {
         if (m_gameRound?.ShowWinAnimation() != true)
             return;
-        Rearrange(() => Reload());
+        // The win plays at the size that the finish ended at: the table takes its own again as the cards are gathered.
+        Rearrange(() => Reload(keepZoom: true));
         ShowAnimation(WinAnimation.For(CardDataMgr.S.GetUsingAnimationTheme()), cancelCurrent: true);
     }
 

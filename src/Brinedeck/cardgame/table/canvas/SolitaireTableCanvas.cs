@@ -18,8 +18,9 @@ public sealed partial class SolitaireTableCanvas : TableCanvas
     private readonly FlipCardBaseHander[] m_flipCardBaseHanders;
     private Round? m_gameRound;
 
-    // What the zoom makes room for, as the views last showed the round: the longest fan, how far any column could still
-    // come to reach, and the bars' lift; and the fan that the table is drawn small enough for now.
+    // What the zoom makes room for, from the round's columns as last reloaded (while they are gathered too, for the deal to
+    // come): the longest fan, how far any column could still come to reach, and the bars' lift; and the fan that the table
+    // is drawn small enough for now, with how often it has shrunk since it was at full size.
     private (float Fan, float Reach, float Lift) m_room;
     private HeldRoom m_held;
 

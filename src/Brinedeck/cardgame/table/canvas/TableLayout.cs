@@ -61,8 +61,8 @@ public sealed record TableLayout(Vector2[] Columns, float ColumnHeight, Vector2[
     /// one that outgrows that for two faces more than the column shows, neither for more than any column could still come
     /// to; a third shrink makes room for all that any column can come to, or a face more than the longest shows where that
     /// is more. From one shrink it grows back once every column fits at full size and none could outgrow that with the
-    /// cards on it; from two, only once no column can hold more than a card, as when the deal is gathered or won, since
-    /// growing back sooner would make a third or a fourth change.
+    /// cards on it; from two, only once no column can hold more than a card, as when the cards are gathered, since growing
+    /// back sooner would make a third or a fourth change.
     /// </summary>
     /// <param name="held">The fan that the table made room for until now, and how often it has shrunk since full size.</param>
     /// <param name="fan">How far the longest column reaches below its first card at the least steps.</param>
