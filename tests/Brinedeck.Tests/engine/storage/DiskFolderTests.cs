@@ -109,12 +109,7 @@ public sealed class DiskFolderTests : InTemporaryFolder
         };
         plant();
 
-        var log = new List<string>();
-        // Only what this test logs: the tests that run alongside log too.
-        var thread = Environment.CurrentManagedThreadId;
-        void Listen(LogEntry entry) => log.AddRange(Environment.CurrentManagedThreadId == thread ? [entry.Message] : []);
-        LogStream.Received += Listen;
-        try
+        var log = Logged(() =>
         {
             using var folder = new DiskFolder(data);
             RunningCopy.Forget(folder);
@@ -128,11 +123,7 @@ public sealed class DiskFolderTests : InTemporaryFolder
             new StoredFile<NativeState>(folder, "native-state.json").Change(_ => { });
             new Journal(folder, isAllowed: () => true).For("app").Write("logEvent", "start");
             Assert.False(store.IsDirty);
-        }
-        finally
-        {
-            LogStream.Received -= Listen;
-        }
+        });
 
         if (planted == "dangling link")
             Assert.False(File.Exists(target));
@@ -448,11 +439,7 @@ public sealed class DiskFolderTests : InTemporaryFolder
         File.WriteAllBytes(outside, [7]);
         string data = Directory.CreateDirectory(Path.Combine(Folder, "data")).FullName;
         string backup = Path.Combine(data, PreferenceStore.kBackupName);
-        var log = new List<string>();
-        // Only what this test logs: the tests that run alongside log too.
-        var thread = Environment.CurrentManagedThreadId;
-        void Listen(LogEntry entry) => log.AddRange(Environment.CurrentManagedThreadId == thread ? [entry.Message] : []);
-
+        List<string> log;
         using (var folder = new DiskFolder(data))
         {
             var store = new PreferenceStore();
@@ -466,17 +453,12 @@ public sealed class DiskFolderTests : InTemporaryFolder
             else
                 Privileges.Run("mkfifo", backup);
 
-            LogStream.Received += Listen;
-            try
+            log = Logged(() =>
             {
                 store.Set("coins", 5);
                 store.Flush();
                 Assert.False(store.IsDirty);
-            }
-            finally
-            {
-                LogStream.Received -= Listen;
-            }
+            });
         }
 
         int Coins(string path) => (int)PreferenceSnapshot.Read(File.ReadAllBytes(path)).Values["coins"];
@@ -502,11 +484,7 @@ public sealed class DiskFolderTests : InTemporaryFolder
         File.WriteAllBytes(outside, [7]);
         string data = Directory.CreateDirectory(Path.Combine(Folder, "data")).FullName;
         string file = Path.Combine(data, PreferenceStore.kFileName);
-        var log = new List<string>();
-        // Only what this test logs: the tests that run alongside log too.
-        var thread = Environment.CurrentManagedThreadId;
-        void Listen(LogEntry entry) => log.AddRange(Environment.CurrentManagedThreadId == thread ? [entry.Message] : []);
-
+        List<string> log;
         using (var folder = new DiskFolder(data))
         {
             var store = new PreferenceStore();
@@ -518,17 +496,12 @@ public sealed class DiskFolderTests : InTemporaryFolder
             else
                 Privileges.Run("ln", outside, file);
 
-            LogStream.Received += Listen;
-            try
+            log = Logged(() =>
             {
                 store.Set("coins", 5);
                 store.Flush();
                 Assert.False(store.IsDirty);
-            }
-            finally
-            {
-                LogStream.Received -= Listen;
-            }
+            });
         }
 
         string kind = planted == "hard link" ? "A file with other names elsewhere" : $"A {planted}";
@@ -536,5 +509,24 @@ public sealed class DiskFolderTests : InTemporaryFolder
         Assert.Equal(5, PreferenceSnapshot.Read(File.ReadAllBytes(file)).Values["coins"]);
         Assert.False(Path.Exists(Path.Combine(data, PreferenceStore.kBackupName)));
         Assert.Equal([7], File.ReadAllBytes(outside));
+    }
+
+    // What this test's own thread logs while it does this: the tests that run alongside log too.
+    private static List<string> Logged(Action act)
+    {
+        var log = new List<string>();
+        var thread = Environment.CurrentManagedThreadId;
+        void Listen(LogEntry entry) => log.AddRange(Environment.CurrentManagedThreadId == thread ? [entry.Message] : []);
+        LogStream.Received += Listen;
+        try
+        {
+            act();
+        }
+        finally
+        {
+            LogStream.Received -= Listen;
+        }
+
+        return log;
     }
 }
